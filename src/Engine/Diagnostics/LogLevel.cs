@@ -1,0 +1,9 @@
+namespace Ovra.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

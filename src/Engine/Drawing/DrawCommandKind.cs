@@ -1,0 +1,7 @@
+namespace Ovra.Drawing;
+
+public enum DrawCommandKind
+{
+    FillRect,
+    Text,
+}

@@ -1,0 +1,33 @@
+namespace Ovra.Drawing;
+
+/// <summary>
+/// Immediate-mode drawing in screen pixels, above everything else: filled rectangles and text labels, drawn in the
+/// order they were added. Code adds to it during the frame; the host draws it and the world clears it next frame.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _commands = new DrawCommand[32];
+    private int _count;
+
+    public int Count => _count;
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _count);
+
+    public void FillRect(ScreenRect rect, Color color) => Add(new DrawCommand(DrawCommandKind.FillRect, rect, color, null, 0f));
+
+    /// <summary>A text whose top-left corner is at the rectangle's; the size is in pixels.</summary>
+    public void Text(string text, float x, float y, float fontSize, Color color) =>
+        Add(new DrawCommand(DrawCommandKind.Text, new ScreenRect(x, y, 0f, fontSize), color, text, fontSize));
+
+    internal void Clear() => _count = 0;
+
+    private void Add(DrawCommand command)
+    {
+        if (_count == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+
+        _commands[_count++] = command;
+    }
+}

@@ -1,0 +1,59 @@
+using Ovra.Core;
+using Ovra.Diagnostics;
+using Ovra.Loading;
+
+namespace Ovra.Hosting;
+
+/// <summary>
+/// The start-up both hosts share: a new world, the log sinks, the first four load phases, the first scene,
+/// then the last load phase. Frames follow.
+/// </summary>
+public sealed class GameStartup : IDisposable
+{
+    private readonly LogFileSink _logFile;
+
+    private GameStartup(World world, LogFileSink logFile)
+    {
+        World = world;
+        _logFile = logFile;
+    }
+
+    public World World { get; }
+
+    public string LogFilePath => _logFile.FilePath;
+
+    public static GameStartup Boot(HostOptions options, int screenWidth, int screenHeight)
+    {
+        var world = new World(new WorldSettings
+        {
+            DataPath = options.DataPath,
+            Seed = options.Seed,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            RethrowCallbackErrors = options.RethrowCallbackErrors,
+        });
+        var logFile = new LogFileSink(Path.Combine(options.DataPath, "logs", "engine.log"));
+        world.Log.AddListener(logFile.Write);
+        if (options.EchoLogToConsole)
+        {
+            world.Log.AddListener(ConsoleSink.Write);
+        }
+
+        options.Compose?.Invoke(world);
+        var phases = new LoadPhaseRunner(options.Assemblies, world.Log);
+        phases.Run(LoadPhase.SubsystemRegistration);
+        phases.Run(LoadPhase.AfterAssembliesLoaded);
+        phases.Run(LoadPhase.BeforeSplashScreen);
+        phases.Run(LoadPhase.BeforeSceneLoad);
+        world.Scenes.LoadNow(options.FirstScene);
+        phases.Run(LoadPhase.AfterSceneLoad);
+        return new GameStartup(world, logFile);
+    }
+
+    public void Dispose()
+    {
+        World.Log.RemoveListener(_logFile.Write);
+        World.Log.RemoveListener(ConsoleSink.Write);
+        _logFile.Dispose();
+    }
+}

@@ -1,0 +1,28 @@
+using System.Reflection;
+
+namespace Ovra.Hosting;
+
+/// <summary>What both hosts need to start a game: where it saves, its seed, its code and its first scene.</summary>
+public sealed record HostOptions
+{
+    public required string DataPath { get; init; }
+
+    public required IReadOnlyList<Assembly> Assemblies { get; init; }
+
+    public required string FirstScene { get; init; }
+
+    /// <summary>Registers the scenes and templates on a new world, before any load phase runs.</summary>
+    public Action<Core.World>? Compose { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Window host: write the last frame here as a PNG before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool EchoLogToConsole { get; init; } = true;
+
+    public bool RethrowCallbackErrors { get; init; }
+}

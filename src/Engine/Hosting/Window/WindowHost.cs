@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ovra.Core;
+using Raylib_cs;
+
+namespace Ovra.Hosting.Window;
+
+/// <summary>
+/// Runs the game in a resizable portrait window through Raylib. Window focus and minimising become the focus and pause
+/// callbacks; closing the window runs the quit callbacks.
+/// </summary>
+public sealed class WindowHost
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+    public const string Title = "Quibbly";
+
+    private readonly HostOptions _options;
+    private readonly WindowRenderer _renderer = new();
+    private bool _hadFocus;
+    private bool _mouseDown;
+
+    public WindowHost(HostOptions options)
+    {
+        _options = options;
+    }
+
+    /// <summary>Opens the window, runs frames until it closes (or the frame limit), and returns the exit code.</summary>
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened; try --headless.");
+            return 1;
+        }
+
+        using GameStartup startup = GameStartup.Boot(_options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        World world = startup.World;
+        Raylib.SetTargetFPS(world.Clock.TargetFrameRate);
+        int targetFps = world.Clock.TargetFrameRate;
+        long frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (world.Clock.TargetFrameRate != targetFps)
+            {
+                targetFps = world.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+
+            PollWindowState(world);
+            PollPointer(world);
+            world.Update(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            _renderer.Draw(world);
+            Raylib.EndDrawing();
+            world.EndFrame();
+
+            frames++;
+            if (_options.MaxFrames > 0 && frames >= _options.MaxFrames)
+            {
+                break;
+            }
+        }
+
+        if (_options.ScreenshotPath is not null)
+        {
+            SaveScreenshot(_options.ScreenshotPath);
+        }
+
+        world.Quit();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void PollWindowState(World world)
+    {
+        world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.SetPaused(Raylib.IsWindowMinimized());
+
+        // Without a window manager (a virtual display) a window may never get focus; only a focus once held can be lost.
+        bool focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+        if (_hadFocus)
+        {
+            world.SetFocus(focused);
+        }
+    }
+
+    private void PollPointer(World world)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        world.Input.Hover(mouse);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down)
+        {
+            world.Input.SetPointer(0, mouse);
+        }
+        else if (_mouseDown)
+        {
+            world.Input.ReleasePointer(0);
+        }
+
+        _mouseDown = down;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Reflection;
+using Ovra.Diagnostics;
+
+namespace Ovra.Loading;
+
+/// <summary>
+/// Finds the static methods marked with <see cref="RunAtLoadAttribute"/> in the given assemblies and runs each phase's
+/// methods when asked. Within a phase the order is by type and method name, so it does not depend on reflection order.
+/// </summary>
+public sealed class LoadPhaseRunner
+{
+    private readonly Dictionary<LoadPhase, List<MethodInfo>> _hooks = [];
+    private readonly HashSet<LoadPhase> _ran = [];
+    private readonly EngineLog _log;
+
+    public LoadPhaseRunner(IEnumerable<Assembly> assemblies, EngineLog log)
+    {
+        _log = log;
+        foreach (Assembly assembly in assemblies.Distinct())
+        {
+            foreach (Type type in SafeTypes(assembly))
+            {
+                foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    RunAtLoadAttribute? mark = method.GetCustomAttribute<RunAtLoadAttribute>();
+                    if (mark is null)
+                    {
+                        continue;
+                    }
+
+                    if (method.GetParameters().Length != 0 || method.ContainsGenericParameters)
+                    {
+                        throw new InvalidOperationException($"{type.FullName}.{method.Name} is marked to run at load but takes parameters; load hooks take none.");
+                    }
+
+                    if (!_hooks.TryGetValue(mark.Phase, out List<MethodInfo>? list))
+                    {
+                        _hooks[mark.Phase] = list = [];
+                    }
+
+                    list.Add(method);
+                }
+            }
+        }
+
+        foreach (List<MethodInfo> list in _hooks.Values)
+        {
+            list.Sort((a, b) =>
+            {
+                int byType = string.CompareOrdinal(a.DeclaringType!.FullName, b.DeclaringType!.FullName);
+                return byType != 0 ? byType : string.CompareOrdinal(a.Name, b.Name);
+            });
+        }
+    }
+
+    public IReadOnlyList<MethodInfo> HooksOf(LoadPhase phase) =>
+        _hooks.TryGetValue(phase, out List<MethodInfo>? list) ? list : [];
+
+    /// <summary>Runs one phase's hooks, once; a failing hook is logged and the rest still run.</summary>
+    public void Run(LoadPhase phase)
+    {
+        if (!_ran.Add(phase))
+        {
+            return;
+        }
+
+        foreach (MethodInfo method in HooksOf(phase))
+        {
+            try
+            {
+                method.Invoke(null, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                _log.Exception(e.InnerException, $"Load hook {method.DeclaringType!.Name}.{method.Name} ({phase})");
+            }
+        }
+    }
+
+    /// <summary>An assembly and everything it references, transitively, leaving out the framework's own.</summary>
+    public static IReadOnlyList<Assembly> WithReferences(Assembly root)
+    {
+        var found = new List<Assembly>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Stack<Assembly>();
+        pending.Push(root);
+        while (pending.Count > 0)
+        {
+            Assembly assembly = pending.Pop();
+            if (!seen.Add(assembly.FullName!))
+            {
+                continue;
+            }
+
+            found.Add(assembly);
+            foreach (AssemblyName reference in assembly.GetReferencedAssemblies())
+            {
+                if (IsFramework(reference.Name) || seen.Contains(reference.FullName))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    pending.Push(Assembly.Load(reference));
+                }
+                catch (FileNotFoundException)
+                {
+                    // Optional references (analyzers, design-time only) are not shipped.
+                }
+            }
+        }
+
+        return found;
+    }
+
+    private static bool IsFramework(string? name) =>
+        name is null || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
+        || name == "mscorlib" || name == "netstandard" || name.StartsWith("Raylib", StringComparison.Ordinal);
+
+    private static Type[] SafeTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return [.. e.Types.Where(t => t is not null).Cast<Type>()];
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ovra.Routines;
+
+internal enum RoutineStep
+{
+    Frame,
+    EndOfFrame,
+}

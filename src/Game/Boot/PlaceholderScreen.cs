@@ -1,0 +1,20 @@
+using Ovra.Core;
+using Ovra.Drawing;
+
+namespace Quibbly.Game.Boot;
+
+/// <summary>A plain screen shown while the game has nothing else to show yet.</summary>
+public sealed class PlaceholderScreen : Component, IUpdatable
+{
+    private static readonly Color Background = Color.FromHex("#3FA7F5");
+    private static readonly Color Ink = Color.White;
+
+    public void Update()
+    {
+        ScreenInfo screen = World.Screen;
+        World.Overlay.FillRect(new ScreenRect(0, 0, screen.Width, screen.Height), Background);
+        float titleSize = screen.Width / 7f;
+        World.Overlay.Text("Quibbly", screen.Width * 0.22f, screen.Height * 0.4f, titleSize, Ink);
+        World.Overlay.Text("Loading...", screen.Width * 0.36f, screen.Height * 0.4f + titleSize * 1.3f, titleSize * 0.35f, Ink);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace Quibbly.Game.CommandLine;
+
+/// <summary>The command line of the game, parsed.</summary>
+public sealed record GameOptions
+{
+    public const string Usage = """
+        Usage: dotnet run --project src/Game -- [options]
+
+          --headless          run without a window (fixed 1/60 s steps, no drawing)
+          --frames N          stop after N frames and exit with code 0
+          --data-dir PATH     keep saves, logs and analytics in PATH instead of the default data folder
+          --seed N            seed the game's random source (an integer)
+          --screenshot PATH   window only: write the last frame to PATH as a PNG before exiting
+          --help              print this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public int Frames { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new GameOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out string? frames, out error) || !TryPositive(arg, frames!, out int count, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { Frames = count };
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out string? seedText, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed needs an integer, not '{seedText}'.";
+                        return null;
+                    }
+
+                    options = options with { Seed = seed };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out string? dataDir, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { DataDir = dataDir };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out string? shot, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return null;
+            }
+        }
+
+        return options;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string? value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = null;
+            error = $"{args[i]} needs a value.";
+            return false;
+        }
+
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    private static bool TryPositive(string option, string text, out int value, out string? error)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0)
+        {
+            error = null;
+            return true;
+        }
+
+        error = $"{option} needs a whole number above 0, not '{text}'.";
+        return false;
+    }
+}

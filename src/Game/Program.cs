@@ -1,0 +1,53 @@
+using Ovra.Hosting;
+using Ovra.Hosting.Window;
+using Ovra.Persistence;
+using Quibbly.Game.Boot;
+using Quibbly.Game.CommandLine;
+
+GameOptions? options = GameOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(GameOptions.Usage);
+    return 2;
+}
+
+if (options.Headless && options.ScreenshotPath is not null)
+{
+    Console.Error.WriteLine("--screenshot needs the window; leave out --headless.");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(GameOptions.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.Out.WriteLine(GameOptions.Usage);
+    return 0;
+}
+
+var host = new HostOptions
+{
+    DataPath = DataFolder.Resolve(options.DataDir),
+    Assemblies = GameComposition.Assemblies,
+    FirstScene = GameComposition.BootScene,
+    Compose = GameComposition.Compose,
+    Seed = options.Seed,
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+};
+
+if (!options.Headless)
+{
+    return new WindowHost(host).Run();
+}
+
+using var headless = new HeadlessHost(host);
+int frames = options.Frames > 0 ? options.Frames : int.MaxValue;
+for (int i = 0; i < frames && !headless.World.IsQuitting; i++)
+{
+    headless.RunFrame();
+}
+
+return 0;
