@@ -1,0 +1,45 @@
+namespace Ovra.Assets;
+
+/// <summary>
+/// Finds the game's content folder: "assets" beside the program, or, when run from a build or test folder of the
+/// source tree, the "assets" folder at the top of that tree.
+/// </summary>
+public static class AssetLocator
+{
+    private static readonly Lazy<string> RootFolder = new(FindRoot);
+
+    public static string Root => RootFolder.Value;
+
+    /// <summary>The full path of a content file given by its path under the content folder ("fonts/x.ttf").</summary>
+    public static string PathOf(string relativePath)
+    {
+        ArgumentNullException.ThrowIfNull(relativePath);
+        string full = Path.GetFullPath(Path.Combine(Root, relativePath));
+        if (!full.StartsWith(Root, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"'{relativePath}' points outside the content folder; give a path under it.", nameof(relativePath));
+        }
+
+        return full;
+    }
+
+    private static string FindRoot()
+    {
+        string beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside))
+        {
+            return Path.GetFullPath(beside) + Path.DirectorySeparatorChar;
+        }
+
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Quibbly.slnx")))
+            {
+                return candidate + Path.DirectorySeparatorChar;
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No 'assets' folder beside {AppContext.BaseDirectory} or above it.");
+    }
+}
