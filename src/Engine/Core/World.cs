@@ -114,7 +114,9 @@ public sealed class World
         _lateUpdates.Compact();
         RunStarts();
 
+        // Components that join during this frame get their first calls next frame, after their start.
         int count = _updates.Count;
+        int lateCount = _lateUpdates.Count;
         for (int i = 0; i < count; i++)
         {
             Component? c = _updates[i];
@@ -137,8 +139,7 @@ public sealed class World
         StepSystems(FrameStage.Tweens);
         StepSystems(FrameStage.Animation);
 
-        count = _lateUpdates.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < lateCount; i++)
         {
             Component? c = _lateUpdates[i];
             if (c is null)

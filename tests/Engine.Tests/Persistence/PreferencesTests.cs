@@ -1,0 +1,68 @@
+using Ovra.Diagnostics;
+using Ovra.Persistence;
+using TestKit;
+
+namespace Ovra.Engine.Tests.Persistence;
+
+public sealed class PreferencesTests
+{
+    [Fact]
+    public void ValuesSurviveARestartWithTheirTypes()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(Preferences.FileName);
+        Preferences first = Preferences.Open(path, new EngineLog());
+        first.SetInt("level", 7);
+        first.SetFloat("volume", 0.1f);
+        first.SetString("name", "Dört \"quoted\"");
+        first.Save();
+
+        Preferences second = Preferences.Open(path, new EngineLog());
+
+        Assert.Equal(7, second.GetInt("level"));
+        Assert.Equal(0.1f, second.GetFloat("volume"));
+        Assert.Equal("Dört \"quoted\"", second.GetString("name"));
+        Assert.Equal(-1, second.GetInt("volume", -1));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void ChangesAreWrittenAtTheEndOfTheFrame()
+    {
+        using var folder = new TempFolder();
+        using (SceneTest test = SceneTest.Plain(folder: folder))
+        {
+            test.World.Preferences.SetInt("money", 120);
+            test.Frames(1);
+            Preferences reread = Preferences.Open(test.World.Preferences.FilePath, new EngineLog());
+            Assert.Equal(120, reread.GetInt("money"));
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"int\":")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"int\":\"text\"}}}")]
+    [InlineData("[1,2,3]")]
+    public void UnreadableFileIsSetAsideAndTheStoreStartsEmpty(string contents)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(Preferences.FileName);
+        File.WriteAllText(path, contents);
+        var log = new EngineLog();
+        var errors = new List<LogEntry>();
+        log.AddListener(errors.Add);
+
+        Preferences prefs = Preferences.Open(path, log);
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.Single(errors, e => e.Level == LogLevel.Error);
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".unreadable-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        Assert.Equal(1, Preferences.Open(path, new EngineLog()).GetInt("a"));
+    }
+}

@@ -1,0 +1,36 @@
+using Quibbly.Game.CommandLine;
+
+namespace Quibbly.Game.Tests.CommandLine;
+
+public sealed class GameOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        GameOptions? options = GameOptions.Parse(
+            ["--headless", "--frames", "600", "--data-dir", "/tmp/q", "--seed", "-5", "--screenshot", "shot.png"], out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.True(options.Headless);
+        Assert.Equal(600, options.Frames);
+        Assert.Equal("/tmp/q", options.DataDir);
+        Assert.Equal(-5, options.Seed);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'.")]
+    [InlineData("--frames", "--frames needs a value.")]
+    [InlineData("--frames 0", "--frames needs a whole number above 0, not '0'.")]
+    [InlineData("--frames ten", "--frames needs a whole number above 0, not 'ten'.")]
+    [InlineData("--seed 1.5", "--seed needs an integer, not '1.5'.")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    public void MistakesAreNamed(string line, string message)
+    {
+        GameOptions? options = GameOptions.Parse(line.Split(' '), out string? error);
+
+        Assert.Null(options);
+        Assert.Equal(message, error);
+    }
+}
