@@ -1,0 +1,61 @@
+namespace com.tovrask.sdk;
+
+public static partial class TovraskSDK
+{
+    /// <summary>The keys under which the services bind the functions the facade runs.</summary>
+    public static class SDKQuery
+    {
+        public static class Mediation
+        {
+            public const string PREFIX = "MediationQ_";
+            public const string IS_INTERSTITIAL_AD_READY = "MediationQ_IsInterstitialAdReady";
+            public const string IS_INTERSTITIAL_AD_IN_GAP = "MediationQ_IsInterstitialAdInGap";
+            public const string IS_REWARDED_AD_READY = "MediationQ_IsRewardedAdReady";
+            public const string ARE_BANNER_ADS_DISABLED = "MediationQ_AreBannerAdsDisabled";
+            public const string ARE_INTERSTITIAL_ADS_DISABLED = "MediationQ_AreInterstitialAdsDisabled";
+            public const string SHOW_REWARDED_AD = "MediationQ_ShowRewardedAd";
+            public const string SHOW_INTERSTITIAL_AD = "MediationQ_ShowInterstitialAd";
+            public const string DISABLE_INTERSTITAL_ADS = "MediationQ_DisableInterstitialAds";
+            public const string ENABLE_INTERSTITAL_ADS = "MediationQ_EnableInterstitialAds";
+            public const string SHOW_BANNER_FIELD = "MediationQ_ShowBannerField";
+            public const string HIDE_BANNER_FIELD = "MediationQ_HideBannerField";
+            public const string DISABLE_BANNER_ADS = "MediationQ_DisableBannerAds";
+            public const string ENABLE_BANNER_ADS = "MediationQ_EnableBannerAds";
+        }
+
+        public static class Analytics
+        {
+            public const string PREFIX = "Analytics_";
+            public const string UPDATE_USER_PROPERTY = "Analytics_UpdateUserProperty";
+        }
+
+        public static class Coroutines
+        {
+            public const string PREFIX = "Coroutines_";
+            public const string GET_COROUTINE_RUNNER = "Coroutines_GetCoroutineRunner";
+        }
+
+        public static class RemoteConfig
+        {
+            public const string PREFIX = "RC_";
+            public const string GET_INT = "RC_GetInt";
+            public const string GET_STRING = "RC_GetString";
+            public const string GET_BOOL = "RC_GetBool";
+            public const string GET_FLOAT = "RC_GetFloat";
+            public const string GET_DOUBLE = "RC_GetDouble";
+            public const string GET_LONG = "RC_GetLong";
+        }
+
+        public static class RemoteDocument
+        {
+            public const string PREFIX = "RD_";
+            public const string GET_DOCUMENT = "RD_GetDoc";
+        }
+
+        public static class IPLocation
+        {
+            public const string PREFIX = "IPL_";
+            public const string GET_IP_LOCATION = "IPL_GetIPLocation";
+        }
+    }
+}
