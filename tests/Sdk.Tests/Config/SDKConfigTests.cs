@@ -1,11 +1,9 @@
 using com.tovrask.sdk;
 using Ovra.Drawing;
-using Tovrask.Sdk.Tests.Data;
 using static com.tovrask.sdk.SDKConfig;
 
 namespace Tovrask.Sdk.Tests.Config;
 
-[Collection(SdkDataCollection.Name)]
 public sealed class SDKConfigTests
 {
     public static TheoryData<SDKConfigKeys> AbsentKeys =>

@@ -3,7 +3,6 @@ using static com.tovrask.sdk.GlobalData;
 
 namespace Tovrask.Sdk.Tests.Data;
 
-[Collection(SdkDataCollection.Name)]
 public sealed class GlobalDataTests
 {
     private static string NewKey() => "Test_" + Guid.NewGuid().ToString("N");

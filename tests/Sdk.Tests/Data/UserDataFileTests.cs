@@ -5,7 +5,6 @@ using TestKit;
 namespace Tovrask.Sdk.Tests.Data;
 
 /// <summary>The file "playerData.bin": its stored form, restarts, when it is written, and files that cannot be read.</summary>
-[Collection(SdkDataCollection.Name)]
 public sealed class UserDataFileTests : IDisposable
 {
     private readonly SceneTest _scene = SceneTest.Plain();

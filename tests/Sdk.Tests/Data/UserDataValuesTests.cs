@@ -6,7 +6,6 @@ using TestKit;
 namespace Tovrask.Sdk.Tests.Data;
 
 /// <summary>Typed loads, change callbacks and the one-time move of values out of the preference store.</summary>
-[Collection(SdkDataCollection.Name)]
 public sealed class UserDataValuesTests : IDisposable
 {
     private readonly SceneTest _scene = SceneTest.Plain(rethrow: false);

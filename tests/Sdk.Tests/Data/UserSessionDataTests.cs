@@ -2,7 +2,6 @@ using com.tovrask.sdk;
 
 namespace Tovrask.Sdk.Tests.Data;
 
-[Collection(SdkDataCollection.Name)]
 public sealed class UserSessionDataTests
 {
     [Fact]
