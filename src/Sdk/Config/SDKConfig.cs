@@ -55,8 +55,8 @@ public static partial class SDKConfig
             string[] parts = item.Split('=');
             if (parts.Length < 2)
             {
-                // Nothing to pair it with; the other items still count.
-                Warn($"{key}: the item '{item}' has no '=' and is skipped.");
+                // Nothing to pair it with; the other items still count. The item's text stays out of the log.
+                Warn($"{key}: an item without '=' is skipped.");
                 continue;
             }
 
