@@ -1,0 +1,52 @@
+namespace com.tovrask.sdk;
+
+public static partial class SDKConfig
+{
+    /// <summary>
+    /// The table's keys. The prefix says what is stored: STR_ text, INT_ int, ARRAY_INT_ int[], BOOL_ bool,
+    /// COLOR_ the engine's colour. The numbers are fixed; the debug viewer lists them in this order.
+    /// </summary>
+    public enum SDKConfigKeys
+    {
+        STR_IRON_SRC_APP_KEY_IOS = 0,
+        STR_IRON_SRC_APP_KEY_ANDROID = 1,
+        STR_IRON_SRC_URL_PRIVACY_POLICY = 2,
+        STR_IRON_SRC_URL_TERMS_OF_SERVICE = 3,
+        STR_IRON_SRC_ATT_DESCR_EN = 4,
+        STR_IRON_SRC_ATT_DESCR_DE = 5,
+        STR_IRON_SRC_ATT_DESCR_ES = 6,
+        STR_IRON_SRC_ATT_DESCR_FR = 7,
+        STR_IRON_SRC_ATT_DESCR_JA = 8,
+        STR_IRON_SRC_ATT_DESCR_KO = 9,
+        STR_IRON_SRC_ATT_DESCR_CH_SIMP = 10,
+        STR_IRON_SRC_ATT_DESCR_CH_TRAD = 11,
+        INT_INTERSTITIAL_SHOW_GAP = 12,
+        STR_ADJUST_APP_TOKEN = 13,
+        ARRAY_INT_AD_REQUEST_GAPS = 14,
+        STR_ADJUST_INTERSTITIAL_EVENT_ID = 15,
+        STR_ADJUST_INTERSTITIAL_OPP_EVENT_ID = 16,
+        STR_ADJUST_REWARDED_EVENT_ID = 17,
+        STR_ADJUST_REWARDED_OPP_EVENT_ID = 18,
+        STR_ADJUST_UCS_ID = 19,
+        STR_ADJUST_REMOTE_CONFIG_ID = 20,
+        STR_ADJUST_FACEBOOK_ILRD_EVENT_ID = 21,
+        STR_APPLE_APP_ID = 22,
+        STR_FACEBOOK_APP_ID = 23,
+        STR_FACEBOOK_APP_NAME = 24,
+        STR_FACEBOOK_CLIENT_TOKEN = 25,
+        STR_GAMEANALYTICS_GAME_KEY_ANDROID = 26,
+        STR_GAMEANALYTICS_SECRET_KEY_ANDROID = 27,
+        STR_GAMEANALYTICS_GAME_KEY_IOS = 28,
+        STR_GAMEANALYTICS_SECRET_KEY_IOS = 29,
+        STR_ADMOB_APP_ID_ANDROID = 30,
+        STR_ADMOB_APP_ID_IOS = 31,
+        BOOL_RESET_INTERSTITIAL_GAP_AFTER_REWARDED = 32,
+        BOOL_SHOW_BANNER_AUTOMATICALLY = 33,
+        COLOR_BANNER_BACKGROUND_COLOR = 34,
+        STR_BANNER_CUSTOM_POSITION = 35,
+        STR_APP_NAME_EN = 36,
+        STR_APP_NAME_CH = 37,
+        STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS = 38,
+        STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS = 39,
+    }
+}
