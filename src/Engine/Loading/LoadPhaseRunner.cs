@@ -77,47 +77,6 @@ public sealed class LoadPhaseRunner
         }
     }
 
-    /// <summary>An assembly and everything it references, transitively, leaving out the framework's own.</summary>
-    public static IReadOnlyList<Assembly> WithReferences(Assembly root)
-    {
-        var found = new List<Assembly>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var pending = new Stack<Assembly>();
-        pending.Push(root);
-        while (pending.Count > 0)
-        {
-            Assembly assembly = pending.Pop();
-            if (!seen.Add(assembly.FullName!))
-            {
-                continue;
-            }
-
-            found.Add(assembly);
-            foreach (AssemblyName reference in assembly.GetReferencedAssemblies())
-            {
-                if (IsFramework(reference.Name) || seen.Contains(reference.FullName))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    pending.Push(Assembly.Load(reference));
-                }
-                catch (FileNotFoundException)
-                {
-                    // Optional references (analyzers, design-time only) are not shipped.
-                }
-            }
-        }
-
-        return found;
-    }
-
-    private static bool IsFramework(string? name) =>
-        name is null || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
-        || name == "mscorlib" || name == "netstandard" || name.StartsWith("Raylib", StringComparison.Ordinal);
-
     private static Type[] SafeTypes(Assembly assembly)
     {
         try

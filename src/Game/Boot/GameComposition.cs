@@ -1,6 +1,6 @@
 using System.Reflection;
 using Ovra.Core;
-using Ovra.Loading;
+using com.tovrask.sdk;
 
 namespace Quibbly.Game.Boot;
 
@@ -9,7 +9,12 @@ public static class GameComposition
 {
     public const string BootScene = "Boot";
 
-    public static IReadOnlyList<Assembly> Assemblies { get; } = LoadPhaseRunner.WithReferences(typeof(GameComposition).Assembly);
+    /// <summary>The game's own code and the SDK's; named here because the game need not use an SDK type to run its hooks.</summary>
+    public static IReadOnlyList<Assembly> Assemblies { get; } =
+    [
+        typeof(GameComposition).Assembly,
+        typeof(TovraskSDK).Assembly,
+    ];
 
     public static void Compose(World world)
     {
