@@ -1,0 +1,174 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.Drawing;
+
+namespace Ovra.Animation;
+
+/// <summary>Firing a clip's events and writing its tracks into the objects they name.</summary>
+public sealed partial class Animator
+{
+    /// <summary>Most laps of a looping clip whose events one frame fires; a longer jump skips the rest.</summary>
+    private const int MaxLapsPerFrame = 16;
+
+    private readonly Dictionary<AnimationTrack, object?> _bindings = [];
+    private readonly List<IAnimationEventReceiver> _receivers = [];
+
+    /// <summary>Fires each event whose time the clip passed between the two times, in order, once per lap.</summary>
+    private void FireEvents(AnimationClip clip, double from, double to, int entries)
+    {
+        IReadOnlyList<AnimationEvent> events = clip.Events;
+        if (events.Count == 0 || to < from || (to == from && !_includeStart))
+        {
+            return;
+        }
+
+        double length = clip.Length;
+        if (!clip.Loop || length <= 0.0)
+        {
+            FireWindow(events, 0.0, from, Math.Min(to, length), entries);
+            return;
+        }
+
+        long firstLap = (long)Math.Floor(from / length);
+        long lastLap = Math.Min((long)Math.Floor(to / length), firstLap + MaxLapsPerFrame);
+        for (long lap = firstLap; lap <= lastLap && entries == _entries; lap++)
+        {
+            FireWindow(events, lap * length, from, to, entries);
+        }
+    }
+
+    private void FireWindow(IReadOnlyList<AnimationEvent> events, double offset, double from, double to, int entries)
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            double at = offset + events[i].Time;
+            bool after = _includeStart ? at >= from : at > from;
+            if (after && at <= to)
+            {
+                Deliver(events[i]);
+                if (entries != _entries || !IsActiveAndEnabled)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private void Deliver(AnimationEvent animationEvent)
+    {
+        _receivers.Clear();
+        Owner.GetComponents(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            IAnimationEventReceiver receiver = _receivers[i];
+            try
+            {
+                receiver.OnAnimationEvent(animationEvent);
+            }
+            catch (Exception e) when (!World.Settings.RethrowCallbackErrors)
+            {
+                World.Log.Exception(e, $"Animation event \"{animationEvent.Name}\" on {Name} in {receiver.GetType().Name}");
+            }
+        }
+
+        _receivers.Clear();
+    }
+
+    private void WriteTracks(AnimationClip clip, double time)
+    {
+        float at = clip.Loop && clip.Length > 0f ? (float)(time % clip.Length) : (float)Math.Min(time, clip.Length);
+        IReadOnlyList<AnimationTrack> tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            AnimationTrack track = tracks[i];
+            object? target = Bind(track);
+            if (target is null || target is Component { IsDestroyed: true })
+            {
+                continue;
+            }
+
+            Write(track.Property, target, track.Sample(at));
+        }
+    }
+
+    private static void Write(TrackProperty property, object target, Vector4 v)
+    {
+        switch (property)
+        {
+            case TrackProperty.Position:
+                ((Transform)target).LocalPosition = new Vector3(v.X, v.Y, v.Z);
+                break;
+            case TrackProperty.Rotation:
+                ((Transform)target).LocalEulerAngles = new Vector3(v.X, v.Y, v.Z);
+                break;
+            case TrackProperty.Scale:
+                ((Transform)target).LocalScale = new Vector3(v.X, v.Y, v.Z);
+                break;
+            case TrackProperty.Alpha when target is IFadable fadable:
+                fadable.Alpha = v.X;
+                break;
+            case TrackProperty.Alpha:
+                var tintable = (ITintable)target;
+                tintable.Color = tintable.Color with { A = v.X };
+                break;
+            case TrackProperty.Color:
+                ((ITintable)target).Color = new Color(v.X, v.Y, v.Z, v.W);
+                break;
+            case TrackProperty.Fill:
+                ((IFillable)target).FillAmount = v.X;
+                break;
+        }
+    }
+
+    /// <summary>The object a track writes into, found once and remembered; null (with one warning) when there is none.</summary>
+    private object? Bind(AnimationTrack track)
+    {
+        if (_bindings.TryGetValue(track, out object? bound))
+        {
+            return bound;
+        }
+
+        object? holder = track.Target ?? FindByPath(track.Path ?? string.Empty);
+        bound = holder is null ? null : TargetOf(track.Property, holder);
+        if (bound is null)
+        {
+            World.Log.Warning($"Animator on {Name}: nothing at \"{track.Path ?? track.Target?.ToString()}\" takes {track.Property}.");
+        }
+
+        _bindings[track] = bound;
+        return bound;
+    }
+
+    private SceneObject? FindByPath(string path)
+    {
+        Transform? t = Transform;
+        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            t = t.Find(part);
+            if (t is null)
+            {
+                return null;
+            }
+        }
+
+        return t.Owner;
+    }
+
+    private static object? TargetOf(TrackProperty property, object holder)
+    {
+        SceneObject? obj = holder switch
+        {
+            SceneObject o => o,
+            Transform t => t.Owner,
+            Component c => c.Owner,
+            _ => null,
+        };
+        return property switch
+        {
+            TrackProperty.Position or TrackProperty.Rotation or TrackProperty.Scale => obj?.Transform,
+            TrackProperty.Alpha => holder as IFadable ?? (object?)(holder as ITintable) ?? obj?.GetComponent<IFadable>() ?? (object?)obj?.GetComponent<ITintable>(),
+            TrackProperty.Color => holder as ITintable ?? obj?.GetComponent<ITintable>(),
+            _ => holder as IFillable ?? obj?.GetComponent<IFillable>(),
+        };
+    }
+}
