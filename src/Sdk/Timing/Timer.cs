@@ -65,13 +65,9 @@ public sealed class Timer
         return this;
     }
 
+    /// <summary>Seconds to completion; zero or less completes on the first frame after the start.</summary>
     public Timer SetDuration(float seconds)
     {
-        if (seconds < 0f || float.IsNaN(seconds))
-        {
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A duration is zero seconds or more.");
-        }
-
         _duration = seconds;
         return this;
     }
