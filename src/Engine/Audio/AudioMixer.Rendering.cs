@@ -5,7 +5,8 @@ namespace Ovra.Audio;
 // Mixing the voices into mono 16-bit samples for a sound device; it allocates nothing.
 public sealed partial class AudioMixer
 {
-    private const int MixBlock = 1024;
+    /// <summary>Samples mixed at a time; a change of loudness ramps over one block.</summary>
+    internal const int MixBlock = 1024;
 
     private readonly float[] _mix = new float[MixBlock];
 
