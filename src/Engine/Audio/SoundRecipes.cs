@@ -94,6 +94,11 @@ public static class SoundRecipes
     /// </summary>
     public static AudioClip AmbientLoop(float rootHz = 110f, float brightness = 0.02f, float seconds = 4f, int seed = 17)
     {
+        if (!(seconds >= 1f) || float.IsInfinity(seconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "An ambient loop lasts a second or more.");
+        }
+
         const float blend = 0.5f;
         float total = seconds + blend;
         var fade = Envelope.Fade(0.001f, 0.001f);
