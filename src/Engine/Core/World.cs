@@ -106,7 +106,7 @@ public sealed class World
         _inFrame = true;
         Clock.Advance(realDelta);
         Overlay.Clear();
-        Input.BeginFrame();
+        Input.BeginFrame(this);
         StepSystems(FrameStage.Input);
         StepSystems(FrameStage.Physics);
 
