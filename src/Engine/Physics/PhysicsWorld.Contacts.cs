@@ -167,9 +167,10 @@ public sealed partial class PhysicsWorld
     private void Deliver(TriggerEvent e)
     {
         SceneObject owner = e.Target.Owner;
-        if (owner.IsDestroyed || (e.Enter && (e.Target.Slot < 0 || IndexOfContact(e.Target, e.Other) < 0)))
+        if (owner.IsDestroyed || (e.Enter && e.Target.Slot < 0))
         {
-            // An enter that a handler already undid is not worth telling.
+            // A collider switched off hears no more; one whose contact a handler already ended hears the enter,
+            // then the exit queued behind it.
             return;
         }
 
