@@ -1,0 +1,8 @@
+namespace Ovra.Physics;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Ovra.Mathematics;
+
+namespace Ovra.Physics;
+
+/// <summary>
+/// The broad phase: a uniform grid of cubes, hashed, each listing the colliders whose boxes touch it.
+/// A collider covering too many cells (a floor, a long wall) is kept in a short list of large ones instead.
+/// Empty cells go back to a pool, so a steady scene does not allocate.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    private const int MaxCellsPerCollider = 64;
+    private const int CoordinateLimit = (1 << 20) - 1;
+
+    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly Stack<List<Collider>> _spare = new();
+    private readonly List<Collider> _large = [];
+    private float _cellSize;
+    private float _inverseCellSize;
+    private bool _hasExtent;
+
+    public SpatialGrid(float cellSize)
+    {
+        SetCellSize(cellSize);
+    }
+
+    public float CellSize => _cellSize;
+
+    public IReadOnlyList<Collider> Large => _large;
+
+    /// <summary>A box around every collider the grid has held (it only grows); rays outside it meet nothing in the grid.</summary>
+    public Aabb Extent { get; private set; } = new(Vector3.Zero, Vector3.Zero);
+
+    public void SetCellSize(float cellSize)
+    {
+        _cellSize = cellSize;
+        _inverseCellSize = 1f / cellSize;
+    }
+
+    public void Insert(Collider collider)
+    {
+        Aabb bounds = collider.CachedBounds;
+        if (!TryRange(bounds, out GridRange range) || range.CellCount > MaxCellsPerCollider)
+        {
+            collider.IsLarge = true;
+            _large.Add(collider);
+            return;
+        }
+
+        collider.IsLarge = false;
+        collider.Cells = range;
+        AddToCells(collider, range);
+        Extent = _hasExtent ? Extent.Encapsulate(bounds) : bounds;
+        _hasExtent = true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.IsLarge)
+        {
+            _large.Remove(collider);
+            return;
+        }
+
+        RemoveFromCells(collider, collider.Cells);
+    }
+
+    /// <summary>Brings a moved collider's cells up to date; cheap when it stayed within the same cells.</summary>
+    public void Update(Collider collider)
+    {
+        Aabb bounds = collider.CachedBounds;
+        bool fits = TryRange(bounds, out GridRange range) && range.CellCount <= MaxCellsPerCollider;
+        if (fits && !collider.IsLarge && range == collider.Cells)
+        {
+            return;
+        }
+
+        Remove(collider);
+        Insert(collider);
+    }
+
+    public bool TryRange(in Aabb bounds, out GridRange range)
+    {
+        Vector3 low = bounds.Min * _inverseCellSize;
+        Vector3 high = bounds.Max * _inverseCellSize;
+        if (!(MathF.Abs(low.X) < CoordinateLimit && MathF.Abs(low.Y) < CoordinateLimit && MathF.Abs(low.Z) < CoordinateLimit
+            && MathF.Abs(high.X) < CoordinateLimit && MathF.Abs(high.Y) < CoordinateLimit && MathF.Abs(high.Z) < CoordinateLimit))
+        {
+            range = default;
+            return false;
+        }
+
+        range = new GridRange(
+            (int)MathF.Floor(low.X), (int)MathF.Floor(low.Y), (int)MathF.Floor(low.Z),
+            (int)MathF.Floor(high.X), (int)MathF.Floor(high.Y), (int)MathF.Floor(high.Z));
+        return true;
+    }
+
+    public List<Collider>? CellAt(int x, int y, int z) => _cells.TryGetValue(Key(x, y, z), out List<Collider>? cell) ? cell : null;
+
+    /// <summary>Adds every collider in the cells under the box, each once per stamp, plus the large ones.</summary>
+    public void Gather(in Aabb bounds, int stamp, List<Collider> results)
+    {
+        for (int i = 0; i < _large.Count; i++)
+        {
+            AddOnce(_large[i], stamp, results);
+        }
+
+        if (!TryRange(bounds, out GridRange range) || range.CellCount > MaxCellsPerCollider * 8)
+        {
+            foreach (List<Collider> cell in _cells.Values)
+            {
+                for (int i = 0; i < cell.Count; i++)
+                {
+                    AddOnce(cell[i], stamp, results);
+                }
+            }
+
+            return;
+        }
+
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    if (!_cells.TryGetValue(Key(x, y, z), out List<Collider>? cell))
+                    {
+                        continue;
+                    }
+
+                    for (int i = 0; i < cell.Count; i++)
+                    {
+                        AddOnce(cell[i], stamp, results);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void AddOnce(Collider collider, int stamp, List<Collider> results)
+    {
+        if (collider.QueryStamp == stamp)
+        {
+            return;
+        }
+
+        collider.QueryStamp = stamp;
+        results.Add(collider);
+    }
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    private void AddToCells(Collider collider, in GridRange range)
+    {
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    long key = Key(x, y, z);
+                    if (!_cells.TryGetValue(key, out List<Collider>? cell))
+                    {
+                        cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(4);
+                        _cells.Add(key, cell);
+                    }
+
+                    cell.Add(collider);
+                }
+            }
+        }
+    }
+
+    private void RemoveFromCells(Collider collider, in GridRange range)
+    {
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    long key = Key(x, y, z);
+                    if (!_cells.TryGetValue(key, out List<Collider>? cell))
+                    {
+                        continue;
+                    }
+
+                    int index = cell.IndexOf(collider);
+                    if (index < 0)
+                    {
+                        continue;
+                    }
+
+                    // Order inside a cell does not matter: move the last one into the gap.
+                    cell[index] = cell[^1];
+                    cell.RemoveAt(cell.Count - 1);
+                    if (cell.Count == 0)
+                    {
+                        _cells.Remove(key);
+                        _spare.Push(cell);
+                    }
+                }
+            }
+        }
+    }
+}
