@@ -29,7 +29,8 @@ public static class FixtureScene
         sky.SetFloat("_mult", 1.6f);
         sky.SetFloat("_pwer", 1.2f);
         settings.Sky = sky;
-        settings.AmbientMode = AmbientMode.Sky;
+        settings.AmbientMode = AmbientMode.Flat;
+        settings.AmbientColor = new Color(0.42f, 0.42f, 0.48f);
         settings.FogEnabled = true;
         settings.FogMode = FogMode.Linear;
         settings.FogColor = SkyBottom;

@@ -125,7 +125,7 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     public void Stop(bool withChildren = true, bool clear = false) => ForFamily(withChildren, clear ? static p => p.StopSelf(true) : static p => p.StopSelf(false));
 
     /// <summary>Removes every live particle; a playing system goes on emitting.</summary>
-    public void Clear(bool withChildren = true) => ForFamily(withChildren, static p => p._count = 0);
+    public void Clear(bool withChildren = true) => ForFamily(withChildren, static p => p.ClearSelf());
 
     /// <summary>Lets out this many particles now, playing or not.</summary>
     public void Emit(int count)
@@ -176,6 +176,12 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
         }
 
         IsPlaying = _count > 0;
+    }
+
+    private void ClearSelf()
+    {
+        _count = 0;
+        IsPlaying = IsEmitting;
     }
 
     private void ForFamily(bool withChildren, Action<ParticleSystem> action)

@@ -9,8 +9,9 @@ namespace Ovra.Rendering;
 /// </summary>
 internal sealed class SceneDrawList
 {
-    private static readonly OpaqueOrder _opaqueOrder = new();
-    private static readonly FarToNear _farToNear = new();
+    // Cached delegates: sorting through a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<DrawItem> _opaqueOrder = CompareOpaque;
+    private static readonly Comparison<DrawItem> _farToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
@@ -69,8 +70,8 @@ internal sealed class SceneDrawList
             }
         }
 
-        Array.Sort(_opaque, 0, _opaqueCount, _opaqueOrder);
-        Array.Sort(_transparent, 0, _transparentCount, _farToNear);
+        _opaque.AsSpan(0, _opaqueCount).Sort(_opaqueOrder);
+        _transparent.AsSpan(0, _transparentCount).Sort(_farToNear);
     }
 
     /// <summary>The largest stretch of the matrix's axes, to grow a bounding sphere with the object's scale.</summary>
@@ -92,23 +93,15 @@ internal sealed class SceneDrawList
         items[count++] = item;
     }
 
-    private sealed class OpaqueOrder : IComparer<DrawItem>
+    private static int CompareOpaque(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
+        int byShader = a.Material.Shader.SortId.CompareTo(b.Material.Shader.SortId);
+        if (byShader != 0)
         {
-            int byShader = a.Material.Shader.SortId.CompareTo(b.Material.Shader.SortId);
-            if (byShader != 0)
-            {
-                return byShader;
-            }
-
-            int byMaterial = a.Material.SortId.CompareTo(b.Material.SortId);
-            return byMaterial != 0 ? byMaterial : a.Distance.CompareTo(b.Distance);
+            return byShader;
         }
-    }
 
-    private sealed class FarToNear : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
+        int byMaterial = a.Material.SortId.CompareTo(b.Material.SortId);
+        return byMaterial != 0 ? byMaterial : a.Distance.CompareTo(b.Distance);
     }
 }
