@@ -8,6 +8,8 @@ internal sealed class WindowRenderer
 {
     private readonly IRenderPass[] _passes =
     [
+        new ScenePass(),
+        new OverlayCameraPass(),
         new OverlayPass(),
     ];
 

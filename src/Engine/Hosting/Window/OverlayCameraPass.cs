@@ -1,0 +1,17 @@
+using Ovra.Core;
+using Ovra.Rendering;
+
+namespace Ovra.Hosting.Window;
+
+/// <summary>Cameras that draw 3D objects above the interface; placed after the interface pass.</summary>
+internal sealed class OverlayCameraPass : IRenderPass
+{
+    public void Draw(World world)
+    {
+        RenderWorld? render = world.GetService<RenderWorld>();
+        if (render is not null)
+        {
+            SceneRenderer.For(world).DrawScreenCameras(world, render, CameraStage.AboveInterface);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Ovra.Core;
+using Ovra.Rendering;
+
+namespace Ovra.Hosting.Window;
+
+/// <summary>The 3D world, first of the passes: texture cameras, then the scene cameras to the window.</summary>
+internal sealed class ScenePass : IRenderPass
+{
+    public void Draw(World world)
+    {
+        RenderWorld? render = world.GetService<RenderWorld>();
+        if (render is null)
+        {
+            return;
+        }
+
+        SceneRenderer scene = SceneRenderer.For(world);
+        scene.DrawTextureCameras(render);
+        scene.DrawScreenCameras(world, render, CameraStage.Scene);
+    }
+}

@@ -1,0 +1,210 @@
+using Ovra.Core;
+using Ovra.Drawing;
+
+namespace Ovra.Rendering;
+
+/// <summary>
+/// Lets out particles from its object: a steady rate and timed bursts over a cycle of <see cref="Duration"/>
+/// seconds, each particle with a lifetime, speed, size and colour picked from their ranges. Particles live in world
+/// space and are drawn as camera-facing squares. With collision on, a particle whose path crosses a collider on
+/// <see cref="CollidesWith"/> is reported to <see cref="Hit"/> and to every <see cref="IParticleHitReceiver"/> on the
+/// collider's object. Simulation runs headless too; drawing only in the window.
+/// </summary>
+public sealed partial class ParticleSystem : Component, IRenderSlot
+{
+    [ThreadStatic]
+    private static List<ParticleSystem>? _family;
+
+    private Particle[] _particles = new Particle[32];
+    private int _count;
+    private int _maxParticles = 1000;
+    private float _duration = 1f;
+    private GameRandom? _random;
+
+    /// <summary>Raised for every particle that hits a collider.</summary>
+    public event Action<ParticleHit>? Hit;
+
+    /// <summary>Length of one cycle in seconds; bursts are timed within it.</summary>
+    public float Duration
+    {
+        get => _duration;
+        set
+        {
+            if (!(value > 0f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A cycle lasts more than 0 seconds.");
+            }
+
+            _duration = value;
+        }
+    }
+
+    /// <summary>Start the cycle over at its end instead of stopping.</summary>
+    public bool Looping { get; set; }
+
+    /// <summary>Start playing whenever the component is enabled.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    /// <summary>Run on real time, so the effect plays while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    public FloatRange StartLifetime { get; set; } = 1f;
+
+    public FloatRange StartSpeed { get; set; } = 5f;
+
+    /// <summary>Side of a particle's square in world units.</summary>
+    public FloatRange StartSize { get; set; } = 0.1f;
+
+    public ColorRange StartColor { get; set; } = Color.White;
+
+    /// <summary>Particles fade to clear over their life.</summary>
+    public bool FadeOut { get; set; } = true;
+
+    /// <summary>Share of the world's gravity (9.81 downwards) pulling on particles.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Particles per second while emitting, on top of the bursts.</summary>
+    public float RateOverTime { get; set; }
+
+    /// <summary>The bursts of each cycle.</summary>
+    public List<ParticleBurst> Bursts { get; } = [];
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+
+    /// <summary>Radius of the sphere, or of the cone's base disc.</summary>
+    public float ShapeRadius { get; set; }
+
+    /// <summary>Half the cone's opening in degrees; 0 shoots straight along the emitter's forward axis.</summary>
+    public float ConeAngle { get; set; } = 25f;
+
+    /// <summary>Live particles beyond this are not made.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            if (value < 1)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Allow at least one particle.");
+            }
+
+            _maxParticles = value;
+        }
+    }
+
+    /// <summary>Particles test their paths against colliders (needs an <see cref="IParticleCollisionWorld"/>).</summary>
+    public bool CollisionEnabled { get; set; }
+
+    /// <summary>Layer mask of the colliders particles can hit.</summary>
+    public int CollidesWith { get; set; } = Camera.AllLayers;
+
+    /// <summary>A particle that hits something dies; otherwise it stops where it hit.</summary>
+    public bool KillOnCollision { get; set; } = true;
+
+    /// <summary>Playing from <see cref="Play"/> until <see cref="Stop"/>, or until the cycle ended and the last particle died.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Still letting out new particles.</summary>
+    public bool IsEmitting { get; private set; }
+
+    public int ParticleCount => _count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time { get; private set; }
+
+    int IRenderSlot.RenderSlot { get; set; } = -1;
+
+    internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    private GameRandom Random => _random ??= new GameRandom((int)World.Random.NextUInt());
+
+    /// <summary>Starts (or restarts) the cycle; with children, every particle system below does the same.</summary>
+    public void Play(bool withChildren = true) => ForFamily(withChildren, static p => p.PlaySelf());
+
+    /// <summary>Stops letting out particles; the live ones finish their lives unless cleared.</summary>
+    public void Stop(bool withChildren = true, bool clear = false) => ForFamily(withChildren, clear ? static p => p.StopSelf(true) : static p => p.StopSelf(false));
+
+    /// <summary>Removes every live particle; a playing system goes on emitting.</summary>
+    public void Clear(bool withChildren = true) => ForFamily(withChildren, static p => p.ClearSelf());
+
+    /// <summary>Lets out this many particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Spawn();
+        }
+
+        if (_count > 0)
+        {
+            IsPlaying = true;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        RenderWorld.Of(World).Particles.Add(this);
+        if (PlayOnEnable)
+        {
+            PlaySelf();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        RenderWorld.Of(World).Particles.Remove(this);
+        IsPlaying = false;
+        IsEmitting = false;
+        _count = 0;
+    }
+
+    private void PlaySelf()
+    {
+        Time = 0f;
+        _rateCarry = 0f;
+        ResetBursts();
+        IsPlaying = true;
+        IsEmitting = true;
+    }
+
+    private void StopSelf(bool clear)
+    {
+        IsEmitting = false;
+        if (clear)
+        {
+            _count = 0;
+        }
+
+        IsPlaying = _count > 0;
+    }
+
+    private void ClearSelf()
+    {
+        _count = 0;
+        IsPlaying = IsEmitting;
+    }
+
+    private void ForFamily(bool withChildren, Action<ParticleSystem> action)
+    {
+        if (!withChildren)
+        {
+            action(this);
+            return;
+        }
+
+        List<ParticleSystem> family = _family ??= [];
+        int start = family.Count;
+        Owner.GetComponentsInChildren(includeInactive: false, family);
+        if (!IsActiveAndEnabled && !family.Contains(this))
+        {
+            family.Insert(start, this);
+        }
+
+        for (int i = start; i < family.Count; i++)
+        {
+            action(family[i]);
+        }
+
+        family.RemoveRange(start, family.Count - start);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ovra.Rendering;
+
+public enum ShaderPropertyKind
+{
+    Color,
+    Float,
+    Texture,
+}
