@@ -41,6 +41,20 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>The nearest collider the segment from one point to the other meets, as for a particle's step.</summary>
+    public bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layerMask = AllLayers, bool hitTriggers = true)
+    {
+        Vector3 along = to - from;
+        float length = along.Length();
+        if (!(length > 1e-12f))
+        {
+            hit = default;
+            return false;
+        }
+
+        return Raycast(new Ray(from, along / length), out hit, length, layerMask, hitTriggers);
+    }
+
     /// <summary>The collider touching the sphere whose surface is nearest its centre, or none.</summary>
     public Collider? OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = true)
     {

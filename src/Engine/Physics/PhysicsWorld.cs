@@ -6,7 +6,9 @@ namespace Ovra.Physics;
 /// <summary>
 /// The world's physics: moves rigid bodies, finds trigger contacts and reports them, answers ray and overlap
 /// queries. It steps once per frame at <see cref="FrameStage.Physics"/> with game time, so time scale 0 freezes
-/// bodies and contacts; queries are not stepped and work at any time scale.
+/// bodies and contacts; queries are not stepped and work at any time scale. A query reads the colliders' poses
+/// as they were at the step or the frame's first query, whichever came last; code that moves colliders and then
+/// asks again in the same frame calls <see cref="SyncTransforms"/> first.
 /// Per frame only colliders whose object moved (or changed layer or size) are checked: two still colliders
 /// keep whatever contact they had.
 /// </summary>

@@ -58,6 +58,21 @@ public sealed class QueryTests
         Assert.Equal(expected, found ? hit.Collider.Name : string.Empty);
     }
 
+    [Theory]
+    [InlineData(2f, 0f)]
+    [InlineData(3.6f, 3.5f)]
+    [InlineData(9f, 3.5f)]
+    public void ASegmentMeetsWhatLiesBetweenItsEnds(float reach, float expectedDistance)
+    {
+        using var test = SceneTest.Plain();
+        Sphere(test, "Balloon", new Vector3(0f, 0f, 4f), 0.5f);
+
+        bool found = PhysicsWorld.Of(test.World).Linecast(Vector3.Zero, new Vector3(0f, 0f, reach), out RaycastHit hit);
+
+        Assert.Equal(expectedDistance > 0f, found);
+        Assert.Equal(expectedDistance, found ? hit.Distance : 0f, 3);
+    }
+
     [Fact]
     public void ARayStopsAtItsMaximumDistance()
     {

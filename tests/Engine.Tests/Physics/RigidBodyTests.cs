@@ -127,6 +127,35 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void AFallingBallPassesThroughATriggerGateAndAWindTriggerSwitchesItsForce()
+    {
+        using var test = SceneTest.Plain();
+        Wall(test, "Floor", Vector3.Zero, new Vector3(40f, 0.2f, 40f));
+        SceneObject gate = test.Spawn("Gate");
+        gate.Transform.Position = new Vector3(0f, 2f, 0f);
+        var gateLog = gate.AddComponent<ContactLog>();
+        var gateBox = gate.AddComponent<BoxCollider>();
+        gateBox.Size = new Vector3(1f, 0.2f, 1f);
+        gateBox.IsTrigger = true;
+        SceneObject wind = test.Spawn("Wind");
+        wind.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        var windBox = wind.AddComponent<BoxCollider>();
+        windBox.Size = new Vector3(1f, 0.4f, 1f);
+        windBox.IsTrigger = true;
+        wind.AddComponent<ForceSwitch>();
+        RigidBody ball = Ball(test, "Ball", new Vector3(0f, 3f, 0f));
+        var push = ball.Owner.AddComponent<ConstantForce>();
+        push.Force = new Vector3(3f, 0f, 0f);
+        push.Enabled = false;
+
+        test.Seconds(3f);
+
+        Assert.Equal(["enter Ball", "exit Ball"], gateLog.Events);
+        Assert.InRange(ball.Transform.Position.X, 0.6f, 3f);
+        Assert.False(push.Enabled, "Leaving the wind switched the force off.");
+    }
+
+    [Fact]
     public void NothingMovesWhileTimeIsFrozen()
     {
         using var test = SceneTest.Plain();
@@ -152,6 +181,22 @@ public sealed class RigidBodyTests
         obj.Transform.Position = position;
         obj.AddComponent<BoxCollider>().Size = size;
         return obj;
+    }
+
+    /// <summary>Turns a ball's constant force on while the ball is inside, as a wind blower does.</summary>
+    private sealed class ForceSwitch : Component, ITriggerEnterHandler, ITriggerExitHandler
+    {
+        public void OnTriggerEnter(Collider other) => Switch(other, on: true);
+
+        public void OnTriggerExit(Collider other) => Switch(other, on: false);
+
+        private static void Switch(Collider other, bool on)
+        {
+            if (other.Owner.GetComponent<ConstantForce>() is { } force)
+            {
+                force.Enabled = on;
+            }
+        }
     }
 
     /// <summary>An open box two units wide, its floor top at y 0.1.</summary>
