@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             physics = new PhysicsWorld(world);
             world.SetService(physics);
+            world.SetService<Rendering.IParticleCollisionWorld>(physics);
             world.AddSystem(FrameStage.Physics, physics);
         }
 
