@@ -145,23 +145,23 @@ public static class FixtureScene
         return 3;
     }
 
-    /// <summary>Boxes, spheres, cylinders and capsules over the field and the sky in front of the camera, all in view.</summary>
-    private static int Scatter(World world, int count)
+    /// <summary>Boxes, spheres, cylinders and capsules at random points in the main camera's view, all drawn.</summary>
+    public static int Scatter(World world, int count)
     {
         if (count <= 0)
         {
             return 0;
         }
 
+        Camera camera = RenderWorld.Of(world).MainCamera!;
         var random = new GameRandom(7);
         PrimitiveShape[] shapes = [PrimitiveShape.Box, PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Capsule];
         Material[] materials = [Material.Lit(new Color(0.9f, 0.6f, 0.2f), "ScatterA"), Material.Lit(new Color(0.3f, 0.8f, 0.7f), "ScatterB"), Material.Lit(new Color(0.8f, 0.3f, 0.8f), "ScatterC")];
         for (int i = 0; i < count; i++)
         {
             var obj = new SceneObject(world, "Scatter");
-            float z = random.Range(10f, 90f);
-            float spread = z * 0.45f;
-            obj.Transform.Position = new Vector3(random.Range(-spread, spread), random.Range(0.5f, z * 0.6f), z);
+            var viewport = new Vector3(random.Range(0.1f, 0.9f), random.Range(0.1f, 0.9f), random.Range(12f, 90f));
+            obj.Transform.Position = camera.ViewportToWorldPoint(viewport);
             obj.Transform.LocalScale = new Vector3(random.Range(0.4f, 1.2f));
             obj.Transform.LocalEulerAngles = new Vector3(random.Range(0f, 360f), random.Range(0f, 360f), 0f);
             MeshRenderer.Add(obj, shapes[i % shapes.Length], materials[i % materials.Length]);

@@ -33,6 +33,21 @@ public sealed class FixtureSceneWindowTests
         Assert.True(DistinctColours(image) > 200, "A lit scene has many shades; this picture is nearly flat.");
     }
 
+    [WindowFact]
+    public void AFrozenFrameAtHalfResolutionStillShowsTheTrack()
+    {
+        using var folder = new TempFolder();
+        string screenshot = folder.File("frozen.png");
+
+        RunFixture("--screenshot", screenshot, "--frames", "20", "--frozen", "1", "--scale", "0.5");
+
+        PngPixels image = PngPixels.Read(screenshot);
+        (double r, double g, double b) sky = Average(image, 200, 5, 140, 40);
+        (double r, double g, double b) track = Average(image, 200, 860, 140, 80);
+        Assert.True(sky.b > sky.r + 0.25, $"The frozen frame should keep the sky at the top, got {sky}.");
+        Assert.True(track.b > track.g + 0.1 && track.r > track.g, $"The frozen frame should keep the track at the bottom, got {track}.");
+    }
+
     private static void RunFixture(params string[] args)
     {
         string baseDir = AppContext.BaseDirectory;

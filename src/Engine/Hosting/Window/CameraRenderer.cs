@@ -87,13 +87,23 @@ internal sealed partial class CameraRenderer
         }
     }
 
-    /// <summary>Stretches a texture over the whole target, turning render targets the right way up.</summary>
+    /// <summary>
+    /// Stretches a texture over the whole target, turning render targets the right way up. A drawn frame is copied
+    /// without blending: its alpha is what blending left there, not a wish to show what lies beneath.
+    /// </summary>
     internal static void DrawFullScreen(GpuTexture texture, int width, int height)
     {
         Texture2D t = texture.Texture;
         var source = new Rectangle(0, 0, t.Width, texture.Flipped ? -t.Height : t.Height);
+        Rlgl.DrawRenderBatchActive();
+        if (texture.Flipped)
+        {
+            Rlgl.DisableColorBlend();
+        }
+
         Raylib.DrawTexturePro(t, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawSky(Camera camera, Rendering.Material sky)
