@@ -1,11 +1,12 @@
 using Ovra.Core;
+using Ovra.Rendering;
 
 namespace Ovra.CameraRig;
 
 /// <summary>
 /// Sits on the real camera's object and puts it where the live virtual camera is, every frame before drawing,
 /// blending over <see cref="DefaultBlend"/> when the live camera changes. It only sets its object's transform and
-/// <see cref="FieldOfView"/>; whatever draws reads them. With no virtual camera enabled it leaves the object alone.
+/// <see cref="FieldOfView"/>, which a camera on the same object takes. With no virtual camera enabled it leaves the object alone.
 /// </summary>
 public sealed class CameraBrain : Component
 {
@@ -67,6 +68,10 @@ public sealed class CameraBrain : Component
         Transform.Position = pose.Position;
         Transform.Rotation = pose.Rotation;
         FieldOfView = pose.FieldOfView;
+        if (Owner.GetComponent<Camera>() is { } camera)
+        {
+            camera.FieldOfView = Math.Clamp(FieldOfView, 1f, 179f);
+        }
     }
 
     protected override void OnEnable() => CameraRigSystem.Of(World).Add(this);

@@ -104,6 +104,19 @@ public sealed class CameraRigTests
     }
 
     [Fact]
+    public void TheCameraOnTheBrainsObjectTakesTheLiveFieldOfView()
+    {
+        using var test = SceneTest.Plain();
+        CameraBrain brain = test.Spawn<CameraBrain>("Main camera");
+        Ovra.Rendering.Camera camera = brain.Owner.AddComponent<Ovra.Rendering.Camera>();
+        Camera(test, "Wide", Vector3.Zero, priority: 1).FieldOfView = 75f;
+
+        test.Frames(1);
+
+        Assert.Equal(75f, camera.FieldOfView);
+    }
+
+    [Fact]
     public void ABlendEasesInAndOutByDefaultAndEndsOnTheNewCamera()
     {
         using var test = SceneTest.Plain();
