@@ -8,6 +8,7 @@ internal sealed class WindowRenderer
 {
     private readonly IRenderPass[] _passes =
     [
+        new UiPass(),
         new OverlayPass(),
     ];
 
