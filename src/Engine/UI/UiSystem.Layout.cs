@@ -53,6 +53,7 @@ public sealed partial class UiSystem
         root.LocalScale = new Vector3(scale / SafeScale(parentScale.X), scale / SafeScale(parentScale.Y), 1f);
         root.Position = new Vector3(width * root.Pivot.X, height * root.Pivot.Y, 0f);
         root.Graphic?.OnRectResolved();
+        _ = root.LocalToWorld;
     }
 
     private static float SafeScale(float s) => MathF.Abs(s) < 1e-6f ? 1f : s;
@@ -153,6 +154,9 @@ public sealed partial class UiSystem
             {
                 node.WritePosition();
                 node.Graphic?.OnRectResolved();
+
+                // Refresh the cached world pose now, so the next outside change reports itself and asks for a layout.
+                _ = node.LocalToWorld;
             }
         }
 

@@ -23,6 +23,7 @@ public sealed class EventSystem : IFrameSystem
     private int _backspaces;
     private bool _submit;
     private Vector2 _lastHover = new(float.NaN, float.NaN);
+    private bool _mouseSeen;
 
     internal EventSystem(World world, UiSystem ui)
     {
@@ -100,7 +101,9 @@ public sealed class EventSystem : IFrameSystem
             Process(touch);
         }
 
-        if (!mouseTouching)
+        // The mouse hovers only once it has shown itself: a press, or a position reported away from the corner.
+        _mouseSeen |= mouseTouching || world.Input.PointerPosition != Vector2.Zero;
+        if (!mouseTouching && _mouseSeen)
         {
             Vector2 hover = world.Input.PointerPosition;
             if (hover != _lastHover || _ui.IsLayoutDirty)
