@@ -9,6 +9,7 @@ internal sealed class WindowRenderer
     private readonly IRenderPass[] _passes =
     [
         new ScenePass(),
+        new UiPass(),
         new OverlayCameraPass(),
         new OverlayPass(),
     ];

@@ -1,0 +1,99 @@
+using BenchmarkDotNet.Attributes;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Hosting;
+using Ovra.UI;
+using Ovra.UI.Layout;
+
+namespace Benchmarks;
+
+/// <summary>
+/// A screen of 500 interface elements (100 rows in a vertical list, each a horizontal row of two images and two
+/// labels): a full layout plus the draw list, as a frame where something moved costs, and the draw list alone, as a
+/// frame where nothing did.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class UiBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private UiSystem _ui = null!;
+    private string _data = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _data = Path.Combine(Path.GetTempPath(), "quibbly-bench", Guid.NewGuid().ToString("N"));
+        _host = new HeadlessHost(new HostOptions
+        {
+            DataPath = _data,
+            Assemblies = [],
+            FirstScene = "Bench",
+            Compose = world => world.Scenes.Register("Bench", Build),
+            EchoLogToConsole = false,
+        });
+        _ui = UiSystem.For(_host.World);
+        _host.RunFrames(2);
+        LayoutAndDrawList();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Benchmark]
+    public int LayoutAndDrawList()
+    {
+        _ui.MarkLayoutDirty();
+        return _ui.BuildDrawList().Count;
+    }
+
+    [Benchmark]
+    public int DrawListOnly() => _ui.BuildDrawList().Count;
+
+    private static void Build(World world)
+    {
+        RectTransform canvas = Element(world, "Canvas", null);
+        canvas.Owner.AddComponent<Canvas>();
+        CanvasScaler scaler = canvas.Owner.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new System.Numerics.Vector2(1080f, 1920f);
+        RectTransform list = Element(world, "List", canvas);
+        list.Stretch();
+        VerticalLayoutGroup column = list.Owner.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 2f;
+        column.ChildForceExpandHeight = false;
+        for (int r = 0; r < 100; r++)
+        {
+            RectTransform row = Element(world, $"Row{r}", list);
+            row.Owner.AddComponent<LayoutElement>().PreferredHeight = 17f;
+            HorizontalLayoutGroup cells = row.Owner.AddComponent<HorizontalLayoutGroup>();
+            cells.Spacing = 4f;
+            for (int c = 0; c < 4; c++)
+            {
+                RectTransform cell = Element(world, $"Cell{c}", row);
+                if (c % 2 == 0)
+                {
+                    cell.Owner.AddComponent<Image>().Color = new Color(0.2f + c * 0.1f, 0.3f, 0.5f);
+                }
+                else
+                {
+                    Label label = cell.Owner.AddComponent<Label>();
+                    label.Text = $"Row {r} cell {c}";
+                    label.FontSize = 14;
+                }
+            }
+        }
+    }
+
+    private static RectTransform Element(World world, string name, RectTransform? parent)
+    {
+        var rect = new RectTransform();
+        _ = new SceneObject(world, name, rect);
+        rect.SetParent(parent, keepWorldPose: false);
+        return rect;
+    }
+}

@@ -1,0 +1,81 @@
+using Ovra.Text;
+using Font = Raylib_cs.Font;
+using Raylib_cs;
+
+namespace Ovra.Hosting.Window;
+
+/// <summary>
+/// One font face rendered into a GPU glyph atlas, holding only the characters asked for so far; a new character
+/// rebuilds the atlas once.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    public const int BaseSize = 64;
+
+    private readonly FontFace _face;
+    private readonly HashSet<int> _codepoints = [];
+    private readonly Dictionary<int, int> _indices = [];
+    private bool _missing = true;
+    private Font _font;
+    private bool _loaded;
+
+    public FontAtlas(FontFace face)
+    {
+        _face = face;
+        for (int c = 32; c < 127; c++)
+        {
+            _codepoints.Add(c);
+        }
+    }
+
+    public Font Font => _font;
+
+    /// <summary>Atlas pixels to text pixels at a size: the atlas is cut at a pixel height, text sizes are per em.</summary>
+    public float ScaleFor(float size) => size * (_face.Ascender - _face.Descender) / ((float)_face.UnitsPerEm * BaseSize);
+
+    public void Request(int codepoint)
+    {
+        if (_codepoints.Add(codepoint))
+        {
+            _missing = true;
+        }
+    }
+
+    /// <summary>Rebuilds the atlas if characters were added since it was last built.</summary>
+    public void Refresh()
+    {
+        if (!_missing)
+        {
+            return;
+        }
+
+        _missing = false;
+        if (_loaded)
+        {
+            Raylib.UnloadFont(_font);
+        }
+
+        int[] codepoints = [.. _codepoints];
+        _font = Raylib.LoadFontEx(_face.FilePath, BaseSize, codepoints, codepoints.Length);
+        _loaded = true;
+        Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        _indices.Clear();
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            _indices[_font.Glyphs[i].Value] = i;
+        }
+    }
+
+    /// <summary>The atlas entry of a character, or -1 if the atlas lacks it.</summary>
+    public int IndexOf(int codepoint) => _indices.TryGetValue(codepoint, out int index) ? index : -1;
+
+    public void Dispose()
+    {
+        if (_loaded)
+        {
+            Raylib.UnloadFont(_font);
+            _loaded = false;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+namespace Ovra.UI;
+
+/// <summary>
+/// The root of a drawn interface, covering the screen. Canvases draw in order of <see cref="SortingOrder"/> (equal
+/// orders in hierarchy order), later ones on top; a canvas nested in another draws with it, unless it overrides the
+/// sorting and so draws as a layer of its own. A <see cref="CanvasScaler"/> on the same object sets its scale.
+/// </summary>
+public sealed class Canvas : UiBehaviour
+{
+    private int _sortingOrder;
+    private bool _overrideSorting;
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
+
+    /// <summary>For a nested canvas: draw as its own layer at its own sorting order.</summary>
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => SetLayoutField(ref _overrideSorting, value);
+    }
+
+    /// <summary>Screen pixels per canvas unit, set by the scaler at each layout.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    /// <summary>True when no enabled canvas is above this one.</summary>
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    /// <summary>The top-most canvas this one is part of.</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            Canvas root = this;
+            for (Canvas? c = ParentCanvas; c is not null; c = c.ParentCanvas)
+            {
+                root = c;
+            }
+
+            return root;
+        }
+    }
+
+    internal bool IsLayer => OverrideSorting || IsRootCanvas;
+
+    internal Canvas? ParentCanvas
+    {
+        get
+        {
+            for (Core.Transform? t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t is RectTransform { Canvas: { } canvas })
+                {
+                    return canvas;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RectTransform.Canvas = this;
+        Ui.AddCanvas(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (RectTransform.Canvas == this)
+        {
+            RectTransform.Canvas = null;
+        }
+
+        Ui.RemoveCanvas(this);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ovra.UI;
+
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break at the rectangle's width.</summary>
+    Wrap,
+
+    /// <summary>Lines run on past the rectangle.</summary>
+    Overflow,
+}

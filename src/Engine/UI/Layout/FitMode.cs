@@ -1,0 +1,11 @@
+namespace Ovra.UI.Layout;
+
+public enum FitMode
+{
+    /// <summary>The size is left as it is.</summary>
+    Unconstrained,
+
+    MinSize,
+
+    PreferredSize,
+}

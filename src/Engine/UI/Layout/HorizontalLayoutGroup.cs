@@ -1,0 +1,7 @@
+namespace Ovra.UI.Layout;
+
+/// <summary>Lines its children up left to right.</summary>
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    protected override int MainAxis => 0;
+}

@@ -1,0 +1,7 @@
+namespace Ovra.UI;
+
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

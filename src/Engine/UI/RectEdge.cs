@@ -1,0 +1,9 @@
+namespace Ovra.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

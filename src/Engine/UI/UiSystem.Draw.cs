@@ -1,0 +1,91 @@
+using Ovra.Drawing;
+
+namespace Ovra.UI;
+
+/// <summary>Building the frame's draw list: canvases back to front, each in hierarchy order, faded by their groups.</summary>
+public sealed partial class UiSystem
+{
+    /// <summary>Lays out if needed and fills <see cref="DrawList"/> with this frame's drawing.</summary>
+    public UiDrawList BuildDrawList()
+    {
+        LayoutIfDirty();
+        _drawList.Clear();
+        List<Canvas> layers = SortedLayers();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            Canvas layer = layers[i];
+            if (!layer.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            Emit(layer.RectTransform, AlphaAbove(layer.Transform), clipped: false, default, isLayerRoot: true);
+        }
+
+        return _drawList;
+    }
+
+    private void Emit(RectTransform node, float alpha, bool clipped, ScreenRect clip, bool isLayerRoot)
+    {
+        if (!isLayerRoot && node.Canvas is { OverrideSorting: true })
+        {
+            return;
+        }
+
+        if (node.Group is { } group)
+        {
+            alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        if (node.Graphic is { } graphic)
+        {
+            graphic.Emit(_drawList, new UiDrawContext(node.LocalToScreen, node.ResolvedSize, alpha, clipped, clip));
+        }
+
+        if (node.Mask is not null)
+        {
+            ScreenRect bounds = node.ScreenBounds;
+            clip = clipped ? Intersect(clip, bounds) : bounds;
+            clipped = true;
+        }
+
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            if (node.GetChild(i) is RectTransform child && child.Owner.ActiveSelf)
+            {
+                Emit(child, alpha, clipped, clip, isLayerRoot: false);
+            }
+        }
+    }
+
+    /// <summary>The alpha the groups above a canvas give it (1 for a root canvas).</summary>
+    private static float AlphaAbove(Core.Transform start)
+    {
+        float alpha = 1f;
+        for (Core.Transform? t = start.Parent; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform { Group: { } group })
+            {
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+
+        return alpha;
+    }
+
+    private static ScreenRect Intersect(ScreenRect a, ScreenRect b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        float right = MathF.Min(a.Right, b.Right), bottom = MathF.Min(a.Bottom, b.Bottom);
+        return new ScreenRect(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Ovra.UI;
+using Ovra.UI.Layout;
+using TestKit;
+
+namespace Ovra.Engine.Tests.UI;
+
+public sealed class LabelTests
+{
+    [Fact]
+    public void BestFitShrinksWhenTheTextGrowsAndGrowsBackWhenItShrinks()
+    {
+        using SceneTest test = SceneTest.Plain();
+        Canvas canvas = UiScene.Canvas(test.World);
+        Label label = UiScene.At(test.World, "Label", canvas, 0f, 0f, 300f, 60f).Add<Label>();
+        label.BestFit = true;
+        label.MinSize = 8;
+        label.MaxSize = 48;
+        label.Text = "Go";
+        test.Frames(1);
+        float shortSize = label.DrawnFontSize;
+
+        label.Text = "A sentence far too long to show at the largest size on one line";
+        test.Frames(1);
+        float longSize = label.DrawnFontSize;
+        label.Text = "Go";
+        test.Frames(1);
+
+        Assert.True(longSize < shortSize);
+        Assert.Equal(shortSize, label.DrawnFontSize);
+        Assert.True(label.Layout.Height <= 60f);
+    }
+
+    [Fact]
+    public void AFitterSizesALabelToItsPreferredWidth()
+    {
+        using SceneTest test = SceneTest.Plain();
+        Canvas canvas = UiScene.Canvas(test.World);
+        RectTransform rect = UiScene.At(test.World, "Label", canvas, 0f, 0f, 10f, 40f);
+        Label label = rect.Add<Label>();
+        label.FontSize = 30;
+        label.Text = "Fetch";
+        rect.Add<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        test.Frames(1);
+
+        Assert.Equal(label.PreferredWidth, rect.Size.X);
+        Assert.InRange(rect.Size.X, 60f, 120f);
+        Assert.Equal(1, label.Layout.LineCount);
+    }
+
+    [Fact]
+    public void ALinkIsFoundUnderAScreenPoint()
+    {
+        using SceneTest test = SceneTest.Plain();
+        Canvas canvas = UiScene.Canvas(test.World);
+        Label label = UiScene.At(test.World, "Label", canvas, 100f, 100f, 400f, 50f).Add<Label>();
+        label.FontSize = 20;
+        label.Text = "<link=privacy>Privacy</link> policy";
+        test.Frames(1);
+
+        Assert.Equal("privacy", label.FindLinkAt(new Vector2(110f, 110f)));
+        Assert.Null(label.FindLinkAt(new Vector2(300f, 110f)));
+    }
+}
