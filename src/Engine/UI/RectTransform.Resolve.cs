@@ -8,6 +8,7 @@ public sealed partial class RectTransform
 {
     internal Vector2 ResolvedSize;
     internal Vector2 PivotPosition;
+    internal Vector2 AnchorReference;
     internal Vector2 LayoutMin;
     internal Vector2 LayoutPreferred;
     internal Vector2 LayoutFlexible;
@@ -51,7 +52,8 @@ public sealed partial class RectTransform
     {
         ResolvedSize[axis] = MathF.Max(0f, parentSize * (_anchorMax[axis] - _anchorMin[axis]) + _sizeDelta[axis]);
         float anchor = _anchorMin[axis] + (_anchorMax[axis] - _anchorMin[axis]) * _pivot[axis];
-        PivotPosition[axis] = -parentPivot * parentSize + parentSize * anchor + _anchoredPosition[axis];
+        AnchorReference[axis] = -parentPivot * parentSize + parentSize * anchor;
+        PivotPosition[axis] = AnchorReference[axis] + _anchoredPosition[axis];
     }
 
     /// <summary>Moves the transform to the resolved pivot position, remembering it to tell later outside moves apart.</summary>

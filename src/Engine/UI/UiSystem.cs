@@ -15,7 +15,6 @@ public sealed partial class UiSystem : IFrameSystem
     private readonly List<Canvas> _layers = [];
     private readonly UiDrawList _drawList = new();
     private bool _layoutDirty = true;
-    private bool _layersDirty = true;
     private bool _inLayout;
 
     private UiSystem(World world)
@@ -81,32 +80,26 @@ public sealed partial class UiSystem : IFrameSystem
             _canvases.Add(canvas);
         }
 
-        _layersDirty = true;
         _layoutDirty = true;
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
         _canvases.Remove(canvas);
-        _layersDirty = true;
         _layoutDirty = true;
     }
 
     /// <summary>The canvases that draw as layers (roots and those overriding their sorting), back to front.</summary>
     private List<Canvas> SortedLayers()
     {
-        if (_layersDirty)
+        // Rebuilt each time: nesting and sorting flags can change without telling anyone, and the list is short.
+        _layers.Clear();
+        foreach (Canvas canvas in _canvases)
         {
-            _layers.Clear();
-            foreach (Canvas canvas in _canvases)
+            if (canvas.IsLayer)
             {
-                if (canvas.IsLayer)
-                {
-                    _layers.Add(canvas);
-                }
+                _layers.Add(canvas);
             }
-
-            _layersDirty = false;
         }
 
         // Insertion sort: stable, no allocation, and the list is short and nearly always sorted already.

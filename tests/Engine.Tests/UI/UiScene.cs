@@ -54,4 +54,7 @@ internal static class UiScene
         where T : class => rect.Owner.GetComponent<T>()!;
 
     public static Ovra.Drawing.Color StateTintForTests(this Graphic graphic) => graphic.StateTint;
+
+    public static List<T> GetComponentsInChildrenOf<T>(this RectTransform rect)
+        where T : class => rect.Owner.GetComponentsInChildren<T>();
 }
