@@ -17,9 +17,9 @@ public static partial class InGameAnalyticsProvider
 
     private const int NoLevelIndex = -1;
 
-    private static Func<int> _levelIndexGetter;
-    private static Func<string> _levelTagGetter;
-    private static Func<Dictionary<string, object>?> _additionalAnalyticsGetter;
+    private static Func<int> _levelIndexGetter = null!;
+    private static Func<string> _levelTagGetter = null!;
+    private static Func<Dictionary<string, object>?> _additionalAnalyticsGetter = null!;
     private static readonly GlobalData.GlobalDataObject _levelIndexObject;
     private static readonly GlobalData.GlobalDataObject _levelTagObject;
     private static int _lastLevelIndex = NoLevelIndex;
@@ -33,12 +33,10 @@ public static partial class InGameAnalyticsProvider
     static InGameAnalyticsProvider()
     {
         Type? game = FindGameClass();
-        _levelIndexGetter = GameFunction<Func<int>>(game, nameof(GetCurrentLevelIndex))
-            ?? (static () => Missing<int>(nameof(GetCurrentLevelIndex)));
-        _levelTagGetter = GameFunction<Func<string>>(game, nameof(GetCurrentLevelTag))
-            ?? (static () => Missing<string>(nameof(GetCurrentLevelTag)));
-        _additionalAnalyticsGetter = GameFunction<Func<Dictionary<string, object>?>>(game, nameof(GetAdditionalAnalytics))
-            ?? (static () => Missing<Dictionary<string, object>?>(nameof(GetAdditionalAnalytics)));
+        UseGameFunctions(
+            GameFunction<Func<int>>(game, nameof(GetCurrentLevelIndex)),
+            GameFunction<Func<string>>(game, nameof(GetCurrentLevelTag)),
+            GameFunction<Func<Dictionary<string, object>?>>(game, nameof(GetAdditionalAnalytics)));
         _levelIndexObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_INDEX);
         _levelTagObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_TAG);
     }
@@ -156,12 +154,12 @@ public static partial class InGameAnalyticsProvider
         _lastLevelIndexCache = levelIndex;
     }
 
-    /// <summary>Stands in for the game's class in tests; a null function keeps the one found.</summary>
+    /// <summary>Stands in for the game's class in tests; a null function is one the game lacks.</summary>
     internal static void UseGameFunctions(Func<int>? levelIndex, Func<string>? levelTag, Func<Dictionary<string, object>?>? additional)
     {
-        _levelIndexGetter = levelIndex ?? _levelIndexGetter;
-        _levelTagGetter = levelTag ?? _levelTagGetter;
-        _additionalAnalyticsGetter = additional ?? _additionalAnalyticsGetter;
+        _levelIndexGetter = levelIndex ?? (static () => Missing<int>(nameof(GetCurrentLevelIndex)));
+        _levelTagGetter = levelTag ?? (static () => Missing<string>(nameof(GetCurrentLevelTag)));
+        _additionalAnalyticsGetter = additional ?? (static () => Missing<Dictionary<string, object>?>(nameof(GetAdditionalAnalytics)));
     }
 
     private static void OnBeginTracking()
