@@ -34,9 +34,9 @@ public static partial class InGameAnalyticsProvider
     {
         Type? game = FindGameClass();
         UseGameFunctions(
-            GameFunction<Func<int>>(game, nameof(GetCurrentLevelIndex)),
-            GameFunction<Func<string>>(game, nameof(GetCurrentLevelTag)),
-            GameFunction<Func<Dictionary<string, object>?>>(game, nameof(GetAdditionalAnalytics)));
+            Reported(GameFunction<Func<int>>(game, nameof(GetCurrentLevelIndex)), nameof(GetCurrentLevelIndex)),
+            Reported(GameFunction<Func<string>>(game, nameof(GetCurrentLevelTag)), nameof(GetCurrentLevelTag)),
+            Reported(GameFunction<Func<Dictionary<string, object>?>>(game, nameof(GetAdditionalAnalytics)), nameof(GetAdditionalAnalytics)));
         _levelIndexObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_INDEX);
         _levelTagObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_TAG);
     }
@@ -68,9 +68,9 @@ public static partial class InGameAnalyticsProvider
         {
             index = _levelIndexGetter();
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            World.Current.Log.Error("Level index getter threw an exception");
+            LogFailure(e, "Level index getter threw an exception");
             return NoLevelIndex;
         }
 
@@ -86,9 +86,9 @@ public static partial class InGameAnalyticsProvider
         {
             tag = _levelTagGetter();
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            World.Current.Log.Error("Level tag getter threw an exception");
+            LogFailure(e, "Level tag getter threw an exception");
             return "-1";
         }
 
@@ -102,9 +102,9 @@ public static partial class InGameAnalyticsProvider
         {
             return _additionalAnalyticsGetter();
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            World.Current.Log.Error("Additional analytics getter threw an exception");
+            LogFailure(e, "Additional analytics getter threw an exception");
             return null;
         }
     }
@@ -203,4 +203,24 @@ public static partial class InGameAnalyticsProvider
 
     private static TResult Missing<TResult>(string name) =>
         throw new MissingMethodException($"The game has no static {name} returning {typeof(TResult).Name} in {GameClassName}; add it to the game's code.");
+
+    /// <summary>A function the game lacks was reported once, when it was looked for; one that threw is logged each time.</summary>
+    private static void LogFailure(Exception error, string line)
+    {
+        if (error is not MissingMethodException)
+        {
+            World.Current.Log.Error(line);
+        }
+    }
+
+    private static T? Reported<T>(T? function, string name)
+        where T : Delegate
+    {
+        if (function is null && World.HasCurrent)
+        {
+            World.Current.Log.Warning($"The game has no static {name} in {GameClassName}; the analytics go without what it would add.");
+        }
+
+        return function;
+    }
 }

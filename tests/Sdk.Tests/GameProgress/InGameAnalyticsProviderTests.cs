@@ -127,7 +127,7 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
     [Fact]
     public void FailingGameFunctionsLeaveTheirParametersOutAndAreLogged()
     {
-        InGameAnalyticsProvider.UseGameFunctions(null, null, null);
+        InGameAnalyticsProvider.UseGameFunctions(() => throw new InvalidOperationException("no session"), () => throw new InvalidOperationException("no session"), () => throw new InvalidOperationException("broken"));
         GlobalData.Set(SDKConstants.GlobalDataKeys.LEVEL_INDEX, 8);
 
         Dictionary<string, object> parameters = Parameters();
@@ -138,6 +138,18 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
             ["Level index getter threw an exception", "Level tag getter threw an exception", "Additional analytics getter threw an exception"],
             _world.Log.Errors.Select(e => e.Message));
         Assert.Equal(8, GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_INDEX).GetData<int>());
+    }
+
+    [Fact]
+    public void FunctionsTheGameLacksLeaveTheirParametersOutQuietly()
+    {
+        InGameAnalyticsProvider.UseGameFunctions(null, null, null);
+
+        Dictionary<string, object> parameters = Parameters();
+
+        Assert.Equal(["TriggerAction", "PrevOppLevelIndex", "LevelTag"], parameters.Keys);
+        Assert.Equal("-1", parameters["LevelTag"]);
+        Assert.Empty(_world.Log.Errors);
     }
 
     [Fact]
