@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace com.tovrask.sdk;
 
-/// <summary>Self-test marks for the game's three game-progress functions.</summary>
+/// <summary>
+/// Self-test marks for the game's three game-progress functions. A function that throws fails its test like one
+/// that answers "not implemented", so the debug tools can list it instead of stopping.
+/// </summary>
 public static class InGameAnalyticsImplementationTests
 {
     private const string Implemented = "Implemented";
@@ -10,23 +13,34 @@ public static class InGameAnalyticsImplementationTests
     public sealed class LevelIndexGettingTest(string testName) : CustomTestMethodAttribute(testName)
     {
         public override bool TestImplementation(MethodInfo method, out string message) =>
-            Judge((int)method.Invoke(null, null)! >= 0, "Returned -1 (Not Implemented)!", out message);
+            Judge(method, static result => result is int index && index >= 0, "Returned -1 (Not Implemented)!", out message);
     }
 
     public sealed class LevelTagGettingTest(string testName) : CustomTestMethodAttribute(testName)
     {
         public override bool TestImplementation(MethodInfo method, out string message) =>
-            Judge(!string.IsNullOrEmpty((string?)method.Invoke(null, null)), "Returned \"\" (Not Implemented)!", out message);
+            Judge(method, static result => !string.IsNullOrEmpty(result as string), "Returned \"\" (Not Implemented)!", out message);
     }
 
     public sealed class AdditionalAnalyticsGettingTest(string testName) : CustomTestMethodAttribute(testName)
     {
         public override bool TestImplementation(MethodInfo method, out string message) =>
-            Judge(method.Invoke(null, null) is not null, "Returned null (Not Implemented)!", out message);
+            Judge(method, static result => result is not null, "Returned null (Not Implemented)!", out message);
     }
 
-    private static bool Judge(bool passed, string failure, out string message)
+    private static bool Judge(MethodInfo method, Func<object?, bool> passes, string failure, out string message)
     {
+        ArgumentNullException.ThrowIfNull(method);
+        bool passed;
+        try
+        {
+            passed = passes(method.Invoke(null, null));
+        }
+        catch (TargetInvocationException)
+        {
+            passed = false;
+        }
+
         message = passed ? Implemented : failure;
         return passed;
     }

@@ -170,6 +170,7 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
     [InlineData(nameof(GoodGame.NoTag), typeof(InGameAnalyticsImplementationTests.LevelTagGettingTest), false, "Returned \"\" (Not Implemented)!")]
     [InlineData(nameof(GoodGame.Extras), typeof(InGameAnalyticsImplementationTests.AdditionalAnalyticsGettingTest), true, "Implemented")]
     [InlineData(nameof(GoodGame.NoExtras), typeof(InGameAnalyticsImplementationTests.AdditionalAnalyticsGettingTest), false, "Returned null (Not Implemented)!")]
+    [InlineData(nameof(GoodGame.Broken), typeof(InGameAnalyticsImplementationTests.LevelIndexGettingTest), false, "Returned -1 (Not Implemented)!")]
     public void SelfTestMarksJudgeTheMarkedFunction(string function, Type mark, bool passes, string message)
     {
         MethodInfo method = typeof(GoodGame).GetMethod(function)!;
@@ -212,6 +213,8 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
         public static Dictionary<string, object>? Extras() => [];
 
         public static Dictionary<string, object>? NoExtras() => null;
+
+        public static int Broken() => throw new InvalidOperationException("no session");
     }
 
     private sealed class TestButton : Component
