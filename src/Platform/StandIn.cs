@@ -10,6 +10,8 @@ namespace Platform;
 /// </summary>
 public abstract class StandIn : IFrameSystem
 {
+    private const int MaxRequests = 10_000;
+
     private readonly List<string> _requests = [];
     private readonly string _label;
 
@@ -19,12 +21,14 @@ public abstract class StandIn : IFrameSystem
         World = world;
         _label = label;
         Scheduler = new RealTimeScheduler(world);
-        world.AddSystem(FrameStage.BeforeDraw, this);
     }
 
     public World World { get; }
 
-    /// <summary>Every call made on this stand-in, in order, as short readable lines ("Rewarded.Show(Shop)").</summary>
+    /// <summary>
+    /// The calls made on this stand-in, in order, as short readable lines ("Rewarded.Show(Shop)"). A long session
+    /// keeps only the latest few thousand.
+    /// </summary>
     public IReadOnlyList<string> Requests => _requests;
 
     internal RealTimeScheduler Scheduler { get; }
@@ -44,6 +48,11 @@ public abstract class StandIn : IFrameSystem
 
     private protected void Record(string request, bool log = true)
     {
+        if (_requests.Count >= MaxRequests)
+        {
+            _requests.RemoveRange(0, MaxRequests / 2);
+        }
+
         _requests.Add(request);
         if (log)
         {
@@ -55,7 +64,7 @@ public abstract class StandIn : IFrameSystem
 
     private protected void Warn(string message) => World.Log.Warning($"[{_label}] {message}");
 
-    /// <summary>Makes this the world's one stand-in of its kind.</summary>
+    /// <summary>Makes this the world's one stand-in of its kind and starts its frame work; the last step of a constructor.</summary>
     private protected static void Register<T>(World world, T standIn)
         where T : StandIn
     {
@@ -65,5 +74,6 @@ public abstract class StandIn : IFrameSystem
         }
 
         world.SetService(standIn);
+        world.AddSystem(FrameStage.BeforeDraw, standIn);
     }
 }

@@ -1,6 +1,6 @@
 namespace Platform.Common;
 
-/// <summary>A piece of stand-in work waiting for its moment in real time; cancelling it means it never runs.</summary>
+/// <summary>Stand-in work waiting for its moment in real time; cancelling it means it never runs.</summary>
 internal sealed class ScheduledCall
 {
     internal ScheduledCall(double due, long order, Action action)
