@@ -1,8 +1,10 @@
+using com.tovrask.sdk;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
 using Ovra.Persistence;
 using Quibbly.Game.Boot;
 using Quibbly.Game.CommandLine;
+using Platform.RemoteConfig;
 
 GameOptions? options = GameOptions.Parse(args, out string? error);
 if (options is null)
@@ -26,6 +28,14 @@ if (options.ShowHelp)
     Console.Out.WriteLine(GameOptions.Usage);
     return 0;
 }
+
+var remoteDefaults = new RemoteConfigSettings();
+RemoteConfigServer.Settings = remoteDefaults with
+{
+    ServerPath = options.RemoteConfigPath is null ? null : Path.GetFullPath(options.RemoteConfigPath),
+    LatencySeconds = options.RemoteConfigLatency ?? remoteDefaults.LatencySeconds,
+    Offline = options.RemoteConfigOffline,
+};
 
 var host = new HostOptions
 {

@@ -8,12 +8,15 @@ public sealed record GameOptions
     public const string Usage = """
         Usage: dotnet run --project src/Game -- [options]
 
-          --headless          run without a window (fixed 1/60 s steps, no drawing)
-          --frames N          stop after N frames and exit with code 0
-          --data-dir PATH     keep saves, logs and analytics in PATH instead of the default data folder
-          --seed N            seed the game's random source (an integer)
-          --screenshot PATH   window only: write the last frame to PATH as a PNG before exiting
-          --help              print this text
+          --headless            run without a window (fixed 1/60 s steps, no drawing)
+          --frames N            stop after N frames and exit with code 0
+          --data-dir PATH       keep saves, logs and analytics in PATH instead of the default data folder
+          --seed N              seed the game's random source (an integer)
+          --screenshot PATH     window only: write the last frame to PATH as a PNG before exiting
+          --remote-config PATH  serve remote configuration from PATH instead of remote-config.json in the data folder
+          --rc-latency SECONDS  remote configuration answers after SECONDS of real time (default 0.5)
+          --rc-offline          remote configuration fetches fail, as without network
+          --help                print this text
         """;
 
     public bool Headless { get; init; }
@@ -27,6 +30,13 @@ public sealed record GameOptions
     public string? ScreenshotPath { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public string? RemoteConfigPath { get; init; }
+
+    /// <summary>Null keeps the stand-in's own latency.</summary>
+    public double? RemoteConfigLatency { get; init; }
+
+    public bool RemoteConfigOffline { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -81,6 +91,31 @@ public sealed record GameOptions
                     }
 
                     options = options with { ScreenshotPath = shot };
+                    break;
+                case "--remote-config":
+                    if (!TryValue(args, ref i, out string? serverPath, out error))
+                    {
+                        return null;
+                    }
+
+                    options = options with { RemoteConfigPath = serverPath };
+                    break;
+                case "--rc-latency":
+                    if (!TryValue(args, ref i, out string? latencyText, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!double.TryParse(latencyText, NumberStyles.Float, CultureInfo.InvariantCulture, out double latency) || !double.IsFinite(latency) || latency < 0)
+                    {
+                        error = $"--rc-latency needs seconds, 0 or more (such as 2.5), not '{latencyText}'.";
+                        return null;
+                    }
+
+                    options = options with { RemoteConfigLatency = latency };
+                    break;
+                case "--rc-offline":
+                    options = options with { RemoteConfigOffline = true };
                     break;
                 default:
                     error = $"Unknown option '{arg}'.";

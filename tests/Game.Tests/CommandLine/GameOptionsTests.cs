@@ -8,7 +8,9 @@ public sealed class GameOptionsTests
     public void EveryOptionIsRead()
     {
         GameOptions? options = GameOptions.Parse(
-            ["--headless", "--frames", "600", "--data-dir", "/tmp/q", "--seed", "-5", "--screenshot", "shot.png"], out string? error);
+            ["--headless", "--frames", "600", "--data-dir", "/tmp/q", "--seed", "-5", "--screenshot", "shot.png",
+             "--remote-config", "rc.json", "--rc-latency", "2.5", "--rc-offline"],
+            out string? error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -17,6 +19,15 @@ public sealed class GameOptionsTests
         Assert.Equal("/tmp/q", options.DataDir);
         Assert.Equal(-5, options.Seed);
         Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(("rc.json", 2.5, true), (options.RemoteConfigPath, options.RemoteConfigLatency, options.RemoteConfigOffline));
+    }
+
+    [Fact]
+    public void RemoteConfigurationIsLeftToItsStandInByDefault()
+    {
+        GameOptions options = GameOptions.Parse(["--headless"], out _)!;
+
+        Assert.Equal((null, null, false), (options.RemoteConfigPath, options.RemoteConfigLatency, options.RemoteConfigOffline));
     }
 
     [Theory]
@@ -26,6 +37,11 @@ public sealed class GameOptionsTests
     [InlineData("--frames ten", "--frames needs a whole number above 0, not 'ten'.")]
     [InlineData("--seed 1.5", "--seed needs an integer, not '1.5'.")]
     [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    [InlineData("--remote-config", "--remote-config needs a value.")]
+    [InlineData("--rc-latency", "--rc-latency needs a value.")]
+    [InlineData("--rc-latency -1", "--rc-latency needs seconds, 0 or more (such as 2.5), not '-1'.")]
+    [InlineData("--rc-latency soon", "--rc-latency needs seconds, 0 or more (such as 2.5), not 'soon'.")]
+    [InlineData("--rc-latency NaN", "--rc-latency needs seconds, 0 or more (such as 2.5), not 'NaN'.")]
     public void MistakesAreNamed(string line, string message)
     {
         GameOptions? options = GameOptions.Parse(line.Split(' '), out string? error);

@@ -1,0 +1,114 @@
+using Ovra.Core;
+
+namespace com.tovrask.sdk;
+
+/// <summary>
+/// The control the player touched. The interface's event system is read through two seams: its per-pointer records
+/// and the tests that tell a control (a button, then a click, pointer-down or pointer-up handler) from any component.
+/// Until an event system is plugged in, no control is found and the cached name stays "[NO_CLICKS_YET]".
+/// </summary>
+public static partial class InGameAnalyticsProvider
+{
+    private const string NoClicksYet = "[NO_CLICKS_YET]";
+    private const string CachedDown = "[CachedTrack(Down)]";
+    private const string CachedUp = "[CachedTrack(Up)]";
+
+    private static string _manuallyTrackedName = NoClicksYet;
+    private static Func<int, PointerRecord?>? _lastPointerDataGetter;
+    private static Func<Component, bool>[] _controlKinds = [];
+
+    private enum TouchKind
+    {
+        Down,
+        Up,
+    }
+
+    /// <summary>The event system's record of the touch with that index; none without an event system or for index -1.</summary>
+    public static PointerRecord? GetLastPointerEventDataForPointer(int touchIndex) =>
+        touchIndex < 0 || _lastPointerDataGetter is null ? null : _lastPointerDataGetter(touchIndex);
+
+    /// <summary>A touch began: forget the cached control, then cache the one under the finger, if any.</summary>
+    public static void OnTouchDownTracked(int touchCount)
+    {
+        _manuallyTrackedName = string.Empty;
+        if (FindTouchedControl(touchCount, TouchKind.Down) is { } control)
+        {
+            _manuallyTrackedName = CachedDown + control;
+        }
+    }
+
+    /// <summary>A touch ended: a control that took the press replaces the cached one; otherwise it stays.</summary>
+    public static void OnTouchUpTracked(int touchCount)
+    {
+        if (FindTouchedControl(touchCount, TouchKind.Up) is { } control)
+        {
+            _manuallyTrackedName = CachedUp + control;
+        }
+    }
+
+    /// <summary>
+    /// Plugs in the event system: its per-pointer records by touch index, and the control tests in order of
+    /// preference. Null unplugs it.
+    /// </summary>
+    internal static void UsePointerRecords(Func<int, PointerRecord?>? pointerData, params Func<Component, bool>[] controlKinds)
+    {
+        _lastPointerDataGetter = pointerData;
+        _controlKinds = controlKinds;
+    }
+
+    /// <summary>"Parent/Control" of the first touch, from the last one down, that rests on a control.</summary>
+    private static string? FindTouchedControl(int touchCount, TouchKind kind)
+    {
+        for (int index = touchCount - 1; ; index--)
+        {
+            if (GetLastPointerEventDataForPointer(index) is not { } pointer)
+            {
+                return null;
+            }
+
+            if (TargetOf(pointer, kind) is { } target && FindControl(target) is { } control)
+            {
+                return NameOf(control.Owner);
+            }
+        }
+    }
+
+    private static SceneObject? TargetOf(PointerRecord pointer, TouchKind kind)
+    {
+        if (kind == TouchKind.Down)
+        {
+            SceneObject? atPress = SceneObject.IsAlive(pointer.Hovered) ? pointer.Hovered : Alive(pointer.PressHit);
+            if (atPress is not null)
+            {
+                return atPress;
+            }
+        }
+
+        return SceneObject.IsAlive(pointer.Pressed) ? pointer.Pressed : Alive(pointer.LastPressed);
+    }
+
+    /// <summary>The first control of the most preferred kind, from the target up through its ancestors.</summary>
+    private static Component? FindControl(SceneObject target)
+    {
+        foreach (Func<Component, bool> isControl in _controlKinds)
+        {
+            for (Transform? at = target.Transform; at is not null; at = at.Parent)
+            {
+                foreach (Component component in at.Owner.Components)
+                {
+                    if (isControl(component))
+                    {
+                        return component;
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static string NameOf(SceneObject control) =>
+        control.Transform.Parent is { } parent ? parent.Owner.Name + "/" + control.Name : control.Name;
+
+    private static SceneObject? Alive(SceneObject? obj) => SceneObject.IsAlive(obj) ? obj : null;
+}

@@ -1,0 +1,226 @@
+using System.Reflection;
+using com.tovrask.sdk.utilities;
+using com.tovrask.sdk.utilities.instanced;
+using Ovra.Core;
+using Ovra.Loading;
+
+namespace com.tovrask.sdk;
+
+/// <summary>
+/// The game-progress parameters the SDK adds to analytics events: the control the player touched, the level index
+/// and tag, the level index at the ad occasion before the last one, and the game's extra parameters. The game answers
+/// through a static class of this same full name in its own code, found by name when this class is first used.
+/// </summary>
+public static partial class InGameAnalyticsProvider
+{
+    public const string GameClassName = "com.tovrask.sdk.InGameAnalyticsProvider";
+
+    private const int NoLevelIndex = -1;
+
+    private static Func<int> _levelIndexGetter = null!;
+    private static Func<string> _levelTagGetter = null!;
+    private static Func<Dictionary<string, object>?> _additionalAnalyticsGetter = null!;
+    private static readonly GlobalData.GlobalDataObject _levelIndexObject;
+    private static readonly GlobalData.GlobalDataObject _levelTagObject;
+    private static int _lastLevelIndex = NoLevelIndex;
+    private static int _lastLevelIndexCache = NoLevelIndex;
+
+    private static readonly Action _onBeginTracking = OnBeginTracking;
+    private static readonly Action _onAdOpportunity = OnAdOpportunity;
+    private static readonly Action<int> _onTouchDownTracked = OnTouchDownTracked;
+    private static readonly Action<int> _onTouchUpTracked = OnTouchUpTracked;
+
+    static InGameAnalyticsProvider()
+    {
+        Type? game = FindGameClass();
+        UseGameFunctions(
+            Reported(GameFunction<Func<int>>(game, nameof(GetCurrentLevelIndex)), nameof(GetCurrentLevelIndex)),
+            Reported(GameFunction<Func<string>>(game, nameof(GetCurrentLevelTag)), nameof(GetCurrentLevelTag)),
+            Reported(GameFunction<Func<Dictionary<string, object>?>>(game, nameof(GetAdditionalAnalytics)), nameof(GetAdditionalAnalytics)));
+        _levelIndexObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_INDEX);
+        _levelTagObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_TAG);
+    }
+
+    /// <summary>Also where each world starts over: no touch seen, no ad occasion yet.</summary>
+    [RunAtLoad(LoadPhase.AfterAssembliesLoaded)]
+    public static void Initialize()
+    {
+        _manuallyTrackedName = NoClicksYet;
+        _lastLevelIndex = NoLevelIndex;
+        _lastLevelIndexCache = NoLevelIndex;
+
+        TovraskSDK.AddListener(TovraskEvent.LevelTracking.BEGIN_TRACKING, _onBeginTracking, 0);
+        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.AD_INT_OPP, _onAdOpportunity);
+        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.AD_REW_OPP, _onAdOpportunity);
+
+        // Static events outlive a world; take the hooks off first so a second world does not add them twice.
+        TouchTrackingUtility.TouchDownTracked -= _onTouchDownTracked;
+        TouchTrackingUtility.TouchUpTracked -= _onTouchUpTracked;
+        TouchTrackingUtility.TouchDownTracked += _onTouchDownTracked;
+        TouchTrackingUtility.TouchUpTracked += _onTouchUpTracked;
+    }
+
+    /// <summary>The game's level index, mirrored into global data; -1 when the game cannot say.</summary>
+    public static int GetCurrentLevelIndex()
+    {
+        int index;
+        try
+        {
+            index = _levelIndexGetter();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, "Level index getter threw an exception");
+            return NoLevelIndex;
+        }
+
+        _levelIndexObject.Set(index);
+        return index;
+    }
+
+    /// <summary>The game's level tag, mirrored into global data; "-1" when the game cannot say.</summary>
+    public static string GetCurrentLevelTag()
+    {
+        string tag;
+        try
+        {
+            tag = _levelTagGetter();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, "Level tag getter threw an exception");
+            return "-1";
+        }
+
+        _levelTagObject.Set(tag);
+        return tag;
+    }
+
+    public static Dictionary<string, object>? GetAdditionalAnalytics()
+    {
+        try
+        {
+            return _additionalAnalyticsGetter();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, "Additional analytics getter threw an exception");
+            return null;
+        }
+    }
+
+    /// <summary>A new map of the parameters, in their order; absent ones are left out.</summary>
+    public static Dictionary<string, object> GetGameProgressTracingParameters()
+    {
+        var parameters = new Dictionary<string, object>();
+        string trigger = FindTouchedControl(World.Current.Input.TouchCount, TouchKind.Up) ?? string.Empty;
+        if (trigger.Length == 0)
+        {
+            trigger = _manuallyTrackedName;
+        }
+
+        if (trigger.Length > 0)
+        {
+            parameters["TriggerAction"] = trigger;
+        }
+
+        int levelIndex = GetCurrentLevelIndex();
+        if (levelIndex >= 0)
+        {
+            parameters["LevelIndex"] = levelIndex;
+        }
+
+        parameters["PrevOppLevelIndex"] = _lastLevelIndex;
+
+        string tag = GetCurrentLevelTag();
+        if (!string.IsNullOrEmpty(tag))
+        {
+            parameters["LevelTag"] = tag;
+        }
+
+        // Asked twice, as the game's function may build a fresh map per call; the second answer is the one added.
+        if (GetAdditionalAnalytics() is not null && GetAdditionalAnalytics() is { } extras)
+        {
+            DictionaryUtilities.AddRange(parameters, extras, DictionaryUtilities.ConflictMode.OVERWRITE);
+        }
+
+        return parameters;
+    }
+
+    /// <summary>After each call the earlier index holds what the call before this one gave.</summary>
+    public static void UpdateLastLevelIndexLocal(int levelIndex)
+    {
+        _lastLevelIndex = _lastLevelIndexCache;
+        _lastLevelIndexCache = levelIndex;
+    }
+
+    /// <summary>Stands in for the game's class in tests; a null function is one the game lacks.</summary>
+    internal static void UseGameFunctions(Func<int>? levelIndex, Func<string>? levelTag, Func<Dictionary<string, object>?>? additional)
+    {
+        _levelIndexGetter = levelIndex ?? (static () => Missing<int>(nameof(GetCurrentLevelIndex)));
+        _levelTagGetter = levelTag ?? (static () => Missing<string>(nameof(GetCurrentLevelTag)));
+        _additionalAnalyticsGetter = additional ?? (static () => Missing<Dictionary<string, object>?>(nameof(GetAdditionalAnalytics)));
+    }
+
+    private static void OnBeginTracking()
+    {
+        TovraskSDK.RemoveListener(TovraskEvent.LevelTracking.BEGIN_TRACKING, _onBeginTracking);
+        GetCurrentLevelIndex();
+        GetCurrentLevelTag();
+        UpdateLastLevelIndexLocal(GetCurrentLevelIndex());
+    }
+
+    private static void OnAdOpportunity() => UpdateLastLevelIndexLocal(GetCurrentLevelIndex());
+
+    private static Type? FindGameClass()
+    {
+        Assembly own = typeof(InGameAnalyticsProvider).Assembly;
+        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly != own && !assembly.IsDynamic && assembly.GetType(GameClassName, throwOnError: false) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The game's static function as a delegate; null when the game has none of that name and type.</summary>
+    private static T? GameFunction<T>(Type? game, string name)
+        where T : Delegate
+    {
+        MethodInfo? method = game?.GetMethod(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        try
+        {
+            return method?.CreateDelegate<T>();
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static TResult Missing<TResult>(string name) =>
+        throw new MissingMethodException($"The game has no static {name} returning {typeof(TResult).Name} in {GameClassName}; add it to the game's code.");
+
+    /// <summary>A function the game lacks was reported once, when it was looked for; one that threw is logged each time.</summary>
+    private static void LogFailure(Exception error, string line)
+    {
+        if (error is not MissingMethodException)
+        {
+            World.Current.Log.Error(line);
+        }
+    }
+
+    private static T? Reported<T>(T? function, string name)
+        where T : Delegate
+    {
+        if (function is null && World.HasCurrent)
+        {
+            World.Current.Log.Warning($"The game has no static {name} in {GameClassName}; the analytics go without what it would add.");
+        }
+
+        return function;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Reflection;
+using com.tovrask.sdk;
+using Quibbly.Game.Boot;
+using TestKit;
+
+namespace Quibbly.Game.Tests.Analytics;
+
+/// <summary>The game's half of the game-progress provider, reached as the SDK reaches it: by its full name.</summary>
+public sealed class InGameAnalyticsProviderTests
+{
+    private static readonly Type GameHalf = typeof(GameComposition).Assembly.GetType("com.tovrask.sdk.InGameAnalyticsProvider", throwOnError: true)!;
+
+    [Theory]
+    [InlineData("GetCurrentLevelIndex", "Returned -1 (Not Implemented)!")]
+    [InlineData("GetCurrentLevelTag", "Returned \"\" (Not Implemented)!")]
+    [InlineData("GetAdditionalAnalytics", "Returned null (Not Implemented)!")]
+    public void WithoutALevelSessionEachSelfTestFails(string function, string expected)
+    {
+        using SceneTest scene = SceneTest.Plain(rethrow: false);
+        MethodInfo method = GameHalf.GetMethod(function, BindingFlags.Static | BindingFlags.NonPublic)!;
+        CustomTestMethodAttribute mark = method.GetCustomAttribute<CustomTestMethodAttribute>()!;
+
+        bool passed = mark.TestImplementation(method, out string message);
+
+        Assert.False(passed);
+        Assert.Equal(expected, message);
+    }
+
+    [Fact]
+    public void TheExtraParametersWarnThatTheyAreMissing()
+    {
+        using SceneTest scene = SceneTest.Plain(rethrow: false);
+
+        object? result = GameHalf.GetMethod("GetAdditionalAnalytics", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
+
+        Assert.Null(result);
+        Assert.Single(scene.Log.Entries, e => e.Message == "GetAdditionalAnalytics is NOT IMPLEMENTED!");
+    }
+}
