@@ -1,11 +1,13 @@
 using Ovra.Core;
+using Ovra.UI.Controls;
+using Ovra.UI.Events;
 
 namespace com.tovrask.sdk;
 
 /// <summary>
-/// The control the player touched. The interface's event system is read through two seams: its per-pointer records
-/// and the tests that tell a control (a button, then a click, pointer-down or pointer-up handler) from any component.
-/// Until an event system is plugged in, no control is found and the cached name stays "[NO_CLICKS_YET]".
+/// The control the player touched, read from the interface's event system: its per-pointer records, and the tests
+/// that tell a control (a button, then a click, pointer-down or pointer-up handler) from any component. Both can be
+/// replaced for tests. Until a control is touched, the cached name stays "[NO_CLICKS_YET]".
 /// </summary>
 public static partial class InGameAnalyticsProvider
 {
@@ -14,8 +16,16 @@ public static partial class InGameAnalyticsProvider
     private const string CachedUp = "[CachedTrack(Up)]";
 
     private static string _manuallyTrackedName = NoClicksYet;
-    private static Func<int, PointerRecord?>? _lastPointerDataGetter;
-    private static Func<Component, bool>[] _controlKinds = [];
+    private static readonly Func<Component, bool>[] InterfaceControls =
+    [
+        static c => c is Button,
+        static c => c is IPointerClickHandler,
+        static c => c is IPointerDownHandler,
+        static c => c is IPointerUpHandler,
+    ];
+
+    private static Func<int, PointerRecord?> _lastPointerDataGetter = FromEventSystem;
+    private static Func<Component, bool>[] _controlKinds = InterfaceControls;
 
     private enum TouchKind
     {
@@ -25,7 +35,7 @@ public static partial class InGameAnalyticsProvider
 
     /// <summary>The event system's record of the touch with that index; none without an event system or for index -1.</summary>
     public static PointerRecord? GetLastPointerEventDataForPointer(int touchIndex) =>
-        touchIndex < 0 || _lastPointerDataGetter is null ? null : _lastPointerDataGetter(touchIndex);
+        touchIndex < 0 ? null : _lastPointerDataGetter(touchIndex);
 
     /// <summary>A touch began: forget the cached control, then cache the one under the finger, if any.</summary>
     public static void OnTouchDownTracked(int touchCount)
@@ -47,14 +57,19 @@ public static partial class InGameAnalyticsProvider
     }
 
     /// <summary>
-    /// Plugs in the event system: its per-pointer records by touch index, and the control tests in order of
-    /// preference. Null unplugs it.
+    /// Replaces the event system's per-pointer records by touch index, and the control tests in order of
+    /// preference, for tests. Null puts the interface's own back.
     /// </summary>
     internal static void UsePointerRecords(Func<int, PointerRecord?>? pointerData, params Func<Component, bool>[] controlKinds)
     {
-        _lastPointerDataGetter = pointerData;
-        _controlKinds = controlKinds;
+        _lastPointerDataGetter = pointerData ?? FromEventSystem;
+        _controlKinds = pointerData is null ? InterfaceControls : controlKinds;
     }
+
+    private static PointerRecord? FromEventSystem(int touchIndex) =>
+        EventSystem.Current?.PointerForTouch(touchIndex) is { } pointer
+            ? new PointerRecord(pointer.ObjectUnderPointer, pointer.PressRaycastObject, pointer.PressedObject, pointer.LastPressedObject)
+            : null;
 
     /// <summary>"Parent/Control" of the first touch, from the last one down, that rests on a control.</summary>
     private static string? FindTouchedControl(int touchCount, TouchKind kind)
