@@ -10,5 +10,7 @@ public static partial class TovraskSDK
         ConsumedEvents.Clear();
         FunctionBinder.Clear();
         Pipeline.ClearCache();
+        _countryCode = null;
+        Timer.ClearCache();
     }
 }

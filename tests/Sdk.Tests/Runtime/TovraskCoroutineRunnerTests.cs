@@ -14,14 +14,14 @@ public sealed class TovraskCoroutineRunnerTests
         int late = 0;
         using SceneTest scene = SdkWorld.Boot(() =>
         {
-            Assert.Throws<KeyNotFoundException>(() => FunctionBinder.Get<ICoroutineRunner>(SDKQuery.Coroutines.GET_COROUTINE_RUNNER));
+            Assert.Throws<KeyNotFoundException>(() => CoroutineRunner);
             DoIfOrWhenOccured(TovraskEvent.Ovra.CoroutineRunner.ON_COROUTINE_RUNNER_READY, () => early++);
         });
 
         DoIfOrWhenOccured(TovraskEvent.Ovra.CoroutineRunner.ON_COROUTINE_RUNNER_READY, () => late++);
 
         Assert.Equal((1, 1), (early, late));
-        Assert.NotNull(FunctionBinder.Get<ICoroutineRunner>(SDKQuery.Coroutines.GET_COROUTINE_RUNNER));
+        Assert.NotNull(CoroutineRunner);
     }
 
     [Fact]
@@ -112,5 +112,5 @@ public sealed class TovraskCoroutineRunnerTests
         Assert.True(done);
     }
 
-    private static ICoroutineRunner Runner() => FunctionBinder.Get<ICoroutineRunner>(SDKQuery.Coroutines.GET_COROUTINE_RUNNER)!;
+    private static ICoroutineRunner Runner() => CoroutineRunner!;
 }
