@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using Platform.Dialogs;
 
@@ -60,7 +61,7 @@ public sealed partial class TovraskIronSource
         }
         else
         {
-            TovraskSDK.LogErrorFormat("The consent popup ended without an answer ({0}); it is shown again.", answer.Error ?? answer.Result.ToString());
+            TovraskSDK.LogError($"The consent popup ended without an accepted answer ({answer.Error ?? answer.Result.ToString(CultureInfo.InvariantCulture)}); it is shown again.");
         }
 
         CheckConsentAndDo(action);

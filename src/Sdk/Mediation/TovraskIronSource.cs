@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Loading;
@@ -127,7 +128,7 @@ public sealed partial class TovraskIronSource : Component, ILateUpdatable
     /// </summary>
     private static void ShowRewardedBeforeInitialization(object? placement)
     {
-        TovraskSDK.LogErrorFormat("Called Before SDK Initialization : {0} : {1}", "ShowRewardedAd", placement);
+        TovraskSDK.LogError(string.Format(CultureInfo.InvariantCulture, "Called Before SDK Initialization : {0} : {1}", "ShowRewardedAd", placement));
         SendRewardedResult((string?)placement, false);
     }
 
