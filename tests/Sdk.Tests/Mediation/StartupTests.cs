@@ -182,4 +182,17 @@ public sealed class StartupTests : IDisposable
         _ads.RunTo(ready + 12.1);
         Assert.False(TovraskSDK.IsInterstitialInGap());
     }
+
+    [Fact]
+    public void TheApplicationsPauseReachesTheSdk()
+    {
+        _ads.Dialogs.ScriptAnswer(0);
+        _ads.Attribute();
+        _ads.RunUntilReady();
+
+        _ads.Scene.Host.SetPaused(true);
+        Assert.True(_ads.Network.IsApplicationPaused);
+        _ads.Scene.Host.SetPaused(false);
+        Assert.False(_ads.Network.IsApplicationPaused);
+    }
 }
