@@ -43,6 +43,7 @@ public sealed class FacadeTests : IDisposable
     [MemberData(nameof(QuietWhenUnbound))]
     public void ShowCallsWithNothingBoundDoNothing(string call, Action run)
     {
+        FunctionBinder.Clear(); // the services bind their keys at load
         Exception? thrown = Record.Exception(run);
 
         Assert.True(thrown is null && !_scene.Log.Errors.Any(), call);
@@ -67,6 +68,7 @@ public sealed class FacadeTests : IDisposable
     [MemberData(nameof(StrictWhenUnbound))]
     public void CallsThatNeedTheirServiceFailWhenNothingIsBound(string call, Action run)
     {
+        FunctionBinder.Clear(); // the services bind their keys at load
         Exception? thrown = Record.Exception(run);
 
         Assert.True(thrown is KeyNotFoundException, $"{call}: {thrown?.GetType().Name ?? "nothing"}");

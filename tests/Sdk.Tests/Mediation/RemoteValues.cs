@@ -1,0 +1,12 @@
+using com.tovrask.sdk;
+
+namespace Tovrask.Sdk.Tests.Mediation;
+
+/// <summary>Stands in for the analytics back end's remote getters.</summary>
+internal static class RemoteValues
+{
+    public static void BindInt(string key, int value) =>
+        TovraskSDK.FunctionBinder.Bind(
+            TovraskSDK.SDKQuery.RemoteConfig.GET_INT,
+            (object? asked, object? defaultValue) => (string?)asked == key ? value : defaultValue);
+}
