@@ -1,0 +1,7 @@
+namespace Platform.Attribution;
+
+public enum AttributionEnvironment
+{
+    Sandbox,
+    Production,
+}

@@ -1,0 +1,193 @@
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Input;
+
+namespace Platform.Dialogs;
+
+/// <summary>
+/// The platform's modal dialogs (the native two-button alert and the review card), one at a time over everything
+/// else. In the window a person presses a button; in tests and headless runs each dialog takes the next scripted
+/// answer, in a later frame. A dialog with no scripted answer waits for a press.
+/// </summary>
+public sealed class DialogHost : StandIn
+{
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color CardColor = new(0.97f, 0.97f, 0.98f);
+    private static readonly Color ButtonColor = new(0.2f, 0.45f, 0.9f);
+    private static readonly Color InkColor = new(0.1f, 0.1f, 0.12f);
+
+    private readonly Queue<ModalDialog> _waiting = new();
+    private readonly Queue<int> _script = new();
+    private ModalDialog? _showing;
+
+    public DialogHost(World world)
+        : base(world, "Dialogs")
+    {
+        Register(world, this);
+    }
+
+    public bool IsShowing => _showing is not null;
+
+    public string? ShowingTitle => _showing?.Title;
+
+    public IReadOnlyList<string> ShowingButtons => _showing?.Buttons ?? [];
+
+    public static DialogHost Of(World world) => world.GetService<DialogHost>() ?? new DialogHost(world);
+
+    /// <summary>A native alert with two buttons; the answer is the pressed button's index, 0 for the first.</summary>
+    public PlatformOperation<int> ShowAlert(string title, string message, string firstButton, string secondButton)
+    {
+        Record($"ShowAlert({title}, {firstButton}, {secondButton})");
+        return Show(title, message, [firstButton, secondButton]);
+    }
+
+    /// <summary>Queues the index of the button the next dialog to open is answered with.</summary>
+    public void ScriptAnswer(int buttonIndex)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(buttonIndex);
+        _script.Enqueue(buttonIndex);
+    }
+
+    internal PlatformOperation<int> Show(string title, string message, string[] buttons)
+    {
+        var dialog = new ModalDialog(title ?? string.Empty, message ?? string.Empty, buttons, new PlatformOperation<int>(World, $"dialog \"{title}\""));
+        _waiting.Enqueue(dialog);
+        if (_showing is null)
+        {
+            OpenNext();
+        }
+
+        return dialog.Answer;
+    }
+
+    internal ScreenRect CardRect()
+    {
+        float unit = Unit();
+        float width = Math.Min(World.Screen.Width * 0.86f, unit * 24f);
+        float height = unit * 9f + (_showing is null ? 0 : _showing.Lines((int)(width - unit * 2f), unit * 0.8f).Length * unit * 1.1f);
+        return new ScreenRect((World.Screen.Width - width) / 2f, (World.Screen.Height - height) / 2f, width, height);
+    }
+
+    internal ScreenRect ButtonRect(int index)
+    {
+        ScreenRect card = CardRect();
+        float unit = Unit();
+        int count = Math.Max(1, _showing?.Buttons.Length ?? 1);
+        float gap = unit * 0.6f;
+        float width = (card.Width - unit * 2f - gap * (count - 1)) / count;
+        return new ScreenRect(card.X + unit + index * (width + gap), card.Bottom - unit * 3.2f, width, unit * 2.2f);
+    }
+
+    private protected override void OnFrame()
+    {
+        if (_showing is { Answer.IsCancelled: true })
+        {
+            Note($"\"{_showing.Title}\" was cancelled");
+            _showing = null;
+            OpenNext();
+        }
+
+        if (_showing is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < World.Input.TouchCount && _showing is not null; i++)
+        {
+            Touch touch = World.Input.GetTouch(i);
+            if (touch.Phase != TouchPhase.Began)
+            {
+                continue;
+            }
+
+            for (int b = 0; b < _showing.Buttons.Length; b++)
+            {
+                if (ButtonRect(b).Contains(touch.Position))
+                {
+                    Answer(_showing, b);
+                    break;
+                }
+            }
+        }
+
+        if (_showing is not null)
+        {
+            Draw(_showing);
+        }
+    }
+
+    private void OpenNext()
+    {
+        while (_waiting.Count > 0)
+        {
+            ModalDialog dialog = _waiting.Dequeue();
+            if (dialog.Answer.IsCancelled)
+            {
+                continue;
+            }
+
+            _showing = dialog;
+            Note($"showing \"{dialog.Title}\"");
+            if (_script.Count > 0)
+            {
+                int index = _script.Dequeue();
+                if (index < dialog.Buttons.Length)
+                {
+                    Scheduler.After(0, () => Answer(dialog, index));
+                }
+                else
+                {
+                    Warn($"the scripted answer {index} does not fit \"{dialog.Title}\" ({dialog.Buttons.Length} buttons); it waits for a press");
+                }
+            }
+
+            return;
+        }
+    }
+
+    private void Answer(ModalDialog dialog, int index)
+    {
+        if (_showing != dialog)
+        {
+            return;
+        }
+
+        Record($"answered \"{dialog.Title}\" with {dialog.Buttons[index]}");
+        _showing = null;
+        dialog.Answer.Succeed(index);
+        if (_showing is null)
+        {
+            OpenNext();
+        }
+    }
+
+    private void Draw(ModalDialog dialog)
+    {
+        DrawList overlay = World.Overlay;
+        float unit = Unit();
+        overlay.FillRect(new ScreenRect(0, 0, World.Screen.Width, World.Screen.Height), Dim);
+        ScreenRect card = CardRect();
+        overlay.FillRect(card, CardColor);
+
+        float titleSize = unit * 1.1f;
+        overlay.Text(dialog.Title, card.X + unit, card.Y + unit, titleSize, InkColor);
+        float messageSize = unit * 0.8f;
+        string[] lines = dialog.Lines((int)(card.Width - unit * 2f), messageSize);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            overlay.Text(lines[i], card.X + unit, card.Y + unit * 3f + i * unit * 1.1f, messageSize, InkColor);
+        }
+
+        float labelSize = unit * 0.8f;
+        for (int b = 0; b < dialog.Buttons.Length; b++)
+        {
+            ScreenRect button = ButtonRect(b);
+            overlay.FillRect(button, ButtonColor);
+            string label = dialog.Buttons[b];
+            float x = button.X + Math.Max(0f, (button.Width - label.Length * labelSize * 0.55f) / 2f);
+            overlay.Text(label, x, button.Y + (button.Height - labelSize) / 2f, labelSize, Color.White);
+        }
+    }
+
+    private float Unit() => Math.Min(World.Screen.Width, World.Screen.Height) / 20f;
+}

@@ -1,0 +1,79 @@
+using Ovra.Core;
+using Platform.Common;
+
+namespace Platform;
+
+/// <summary>
+/// Base of every local stand-in for a vendor SDK. Each serves one world: it is that world's service, it does its
+/// delayed work on the world's real-time clock once per frame (before drawing), and it keeps a plain list of what it
+/// was asked, for tests and for a person reading the log.
+/// </summary>
+public abstract class StandIn : IFrameSystem
+{
+    private const int MaxRequests = 10_000;
+
+    private readonly List<string> _requests = [];
+    private readonly string _label;
+
+    private protected StandIn(World world, string label)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        World = world;
+        _label = label;
+        Scheduler = new RealTimeScheduler(world);
+    }
+
+    public World World { get; }
+
+    /// <summary>
+    /// The calls made on this stand-in, in order, as short readable lines ("Rewarded.Show(Shop)"). A long session
+    /// keeps only the latest few thousand.
+    /// </summary>
+    public IReadOnlyList<string> Requests => _requests;
+
+    internal RealTimeScheduler Scheduler { get; }
+
+    private protected double Now => World.Clock.RealtimeSinceStartup;
+
+    void IFrameSystem.Step(World world)
+    {
+        Scheduler.Step(_label);
+        OnFrame();
+    }
+
+    /// <summary>Per-frame work after the delayed work: reading taps, drawing.</summary>
+    private protected virtual void OnFrame()
+    {
+    }
+
+    private protected void Record(string request, bool log = true)
+    {
+        if (_requests.Count >= MaxRequests)
+        {
+            _requests.RemoveRange(0, MaxRequests / 2);
+        }
+
+        _requests.Add(request);
+        if (log)
+        {
+            World.Log.Info($"[{_label}] {request}");
+        }
+    }
+
+    private protected void Note(string message) => World.Log.Info($"[{_label}] {message}");
+
+    private protected void Warn(string message) => World.Log.Warning($"[{_label}] {message}");
+
+    /// <summary>Makes this the world's one stand-in of its kind and starts its frame work; the last step of a constructor.</summary>
+    private protected static void Register<T>(World world, T standIn)
+        where T : StandIn
+    {
+        if (world.GetService<T>() is not null)
+        {
+            throw new InvalidOperationException($"This world already has a {typeof(T).Name}; use {typeof(T).Name}.Of(world) to reach it.");
+        }
+
+        world.SetService(standIn);
+        world.AddSystem(FrameStage.BeforeDraw, standIn);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Platform.Ads;
+using TestKit;
+
+namespace Platform.Tests.Ads;
+
+public sealed class AdNetworkSettingsTests : IDisposable
+{
+    private readonly SceneTest _scene = SceneTest.Plain();
+
+    public void Dispose() => _scene.Dispose();
+
+    private string SettingsPath => Path.Combine(_scene.World.DataPath, AdNetworkSettings.FileName);
+
+    [Fact]
+    public void AMissingFileIsWrittenWithTheDefaults()
+    {
+        AdNetworkSettings settings = AdNetworkSettings.FromDataFolder(_scene.World);
+
+        Assert.Equal(new AdNetworkSettings(), settings);
+        using JsonDocument written = JsonDocument.Parse(File.ReadAllText(SettingsPath));
+        Assert.Equal(0.9, written.RootElement.GetProperty("fillRate").GetDouble());
+        Assert.Equal(new AdNetworkSettings(), AdNetworkSettings.FromDataFolder(_scene.World));
+    }
+
+    [Fact]
+    public void FileValuesOverTheDefaultsAndBadOnesFallBackWithALine()
+    {
+        File.WriteAllText(SettingsPath, """
+            { "fillRate": 0.5, "failureRate": 3, "adLengthSeconds": 2, "rewardedRevenue": null, "loadLatencySeconds": "fast", }
+            """);
+
+        AdNetworkSettings settings = AdNetworkSettings.FromDataFolder(_scene.World);
+
+        Assert.Equal(0.5, settings.FillRate);
+        Assert.Equal(2, settings.AdLengthSeconds);
+        Assert.Null(settings.RewardedRevenue);
+        Assert.Equal(new AdNetworkSettings().FailureRate, settings.FailureRate);
+        Assert.Equal(new AdNetworkSettings().LoadLatencySeconds, settings.LoadLatencySeconds);
+        Assert.Single(_scene.Log.Messages, m => m.Contains("\"failureRate\""));
+        Assert.Single(_scene.Log.Messages, m => m.Contains("\"loadLatencySeconds\""));
+    }
+
+    [Fact]
+    public void AnUnreadableFileGivesTheDefaultsAndIsLeftForThePersonToFix()
+    {
+        File.WriteAllText(SettingsPath, "{ fillRate: ");
+
+        AdNetworkSettings settings = AdNetworkSettings.FromDataFolder(_scene.World);
+
+        Assert.Equal(new AdNetworkSettings(), settings);
+        Assert.Equal("{ fillRate: ", File.ReadAllText(SettingsPath));
+        Assert.Contains(_scene.Log.Messages, m => m.Contains("uses its defaults"));
+    }
+
+    [Fact]
+    public void OutOfRangeSettingsFromCodeAreRefused()
+    {
+        var network = AdNetwork.Of(_scene.World);
+
+        ArgumentOutOfRangeException error = Assert.Throws<ArgumentOutOfRangeException>(() => network.Settings = network.Settings with { FillRate = 2 });
+
+        Assert.Equal("FillRate", error.ParamName);
+    }
+}
