@@ -18,6 +18,7 @@ public sealed partial class AdNetwork
         report.AppendLine(CultureInfo.InvariantCulture, $"Consent: {(HasConsent is null ? "MISSING" : HasConsent.Value ? "given" : "refused")}");
         report.AppendLine(CultureInfo.InvariantCulture, $"Pause game while an ad is open: {(PausesGameWhileAdOpen ? "yes" : "no")}; manual rewarded loading: {(ManualRewardedLoading ? "yes" : "no")}");
         report.AppendLine(CultureInfo.InvariantCulture, $"Metadata: {(_metaData.Count == 0 ? "none" : string.Join(", ", _metaData.Select(m => $"{m.Key}={m.Value}")))}");
+        report.AppendLine(CultureInfo.InvariantCulture, $"Ad quality: {(Quality.AppKey is null ? "not started" : $"started, user {Quality.Config?.UserId ?? "MISSING"}")}; consent: {(Quality.HasConsent is null ? "MISSING" : Quality.HasConsent.Value ? "given" : "refused")}");
         AppendListeners(report, "Interstitial", Interstitial);
         AppendListeners(report, "Rewarded", Rewarded);
         AppendListeners(report, "Banner", Banner);

@@ -31,6 +31,7 @@ public sealed partial class AdNetwork : StandIn
         Interstitial = new InterstitialSlot(this);
         Rewarded = new RewardedSlot(this);
         Banner = new BannerSlot(this);
+        Quality = new AdQualityPlugin(this);
         Register(world, this);
     }
 
@@ -42,6 +43,9 @@ public sealed partial class AdNetwork : StandIn
     public RewardedSlot Rewarded { get; }
 
     public BannerSlot Banner { get; }
+
+    /// <summary>The ad-quality plug-in that comes with the network.</summary>
+    public AdQualityPlugin Quality { get; }
 
     public AdNetworkSettings Settings
     {

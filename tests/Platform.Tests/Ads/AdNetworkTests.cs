@@ -242,6 +242,7 @@ public sealed class AdNetworkTests : IDisposable
 
         Assert.Contains("App key: MISSING", report);
         Assert.Contains("Consent: MISSING", report);
+        Assert.Contains("Ad quality: not started", report);
         Assert.Contains("Rewarded callbacks: NO LISTENER for LoadFailed", report);
         Assert.DoesNotContain("Loaded,", report.Split('\n').Single(l => l.StartsWith("Rewarded", StringComparison.Ordinal)));
         Assert.Contains(scene.Log.Messages, m => m.Contains("integration check"));

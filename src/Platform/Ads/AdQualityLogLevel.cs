@@ -1,0 +1,10 @@
+namespace Platform.Ads;
+
+public enum AdQualityLogLevel
+{
+    None,
+    Error,
+    Warning,
+    Info,
+    Verbose,
+}
