@@ -87,9 +87,20 @@ public static partial class TovraskAdjust
                 _knownAttribution = Client.Attribution;
                 return _knownAttribution is not null;
             },
-            static () =>
-            {
-                OnAttributionChanged(_knownAttribution!);
-                TovraskSDK.SendSDKEvent(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED);
-            });
+            OnAttributionKnown);
+
+    /// <summary>The ad stack starts even when the properties cannot be reported, or no ad would ever load.</summary>
+    private static void OnAttributionKnown()
+    {
+        try
+        {
+            OnAttributionChanged(_knownAttribution!);
+        }
+        catch (Exception e)
+        {
+            TovraskSDK.LogError(nameof(TovraskAdjust), "The attribution could not be reported as user properties: " + e.Message);
+        }
+
+        TovraskSDK.SendSDKEvent(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED);
+    }
 }

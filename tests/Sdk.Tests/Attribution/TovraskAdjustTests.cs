@@ -53,6 +53,17 @@ public sealed class TovraskAdjustTests : IDisposable
         Assert.Empty(_probe.Properties);
     }
 
+    [Fact]
+    public void TheAdStackStartsEvenWhenTheAttributionCannotBeReported()
+    {
+        Boot(new AttributionSettings { AttributionDelaySeconds = 0.1 });
+        TovraskSDK.FunctionBinder.Bind(TovraskSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (Action<object?, object?>)((_, _) => throw new InvalidOperationException("no analytics")));
+
+        Scene.RunUntil(() => TovraskSDK.IsEventEmitted(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED));
+
+        Assert.Contains(Scene.Log.Errors, e => e.Message.Contains("[TovraskAdjust]", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, "Organic", "spring", "NULL_TOKEN", "Organic", "spring")]
     [InlineData("tk1", null, null, "tk1", "NULL_NAME", "NULL_CAMPAIGN")]
