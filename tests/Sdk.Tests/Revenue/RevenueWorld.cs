@@ -12,17 +12,15 @@ internal static class RevenueWorld
 {
     public static SceneTest Boot(out AnalyticsProbe probe, bool backEndRunning = true, TempFolder? folder = null)
     {
-        AnalyticsProbe? attached = null;
         TovraskSDK.Reset();
 
         // A new run: the show counts of this process start again.
         UserSessionData.SetUserSessionValue(SessionKeys.INT_SHOW_COUNT, 0);
         UserSessionData.SetUserSessionValue(SessionKeys.REW_SHOW_COUNT, 0);
-        attached = AnalyticsProbe.Attach(backEndRunning);
+        probe = AnalyticsProbe.Attach(backEndRunning);
         SceneTest scene = SceneTest.Boot([typeof(TovraskSDK).Assembly], folder: folder);
         AttributionClient.Of(scene.World).Settings = new AttributionSettings { AttributionDelaySeconds = 0.05 };
         scene.RunUntil(() => TovraskSDK.IsEventEmitted(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED));
-        probe = attached;
         return scene;
     }
 
