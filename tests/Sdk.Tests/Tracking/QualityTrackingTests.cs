@@ -1,0 +1,107 @@
+using System.Numerics;
+using com.tovrask.sdk;
+using TestKit;
+using Keys = com.tovrask.sdk.SDKConstants.GlobalDataKeys;
+
+namespace Tovrask.Sdk.Tests.Tracking;
+
+public sealed class QualityTrackingTests : IDisposable
+{
+    private readonly SceneTest _scene;
+    private AnalyticsProbe _probe = null!;
+
+    public QualityTrackingTests()
+    {
+        // Global values outlive a world in this process; an earlier test's fetch start or touch must not count here.
+        foreach (string key in (string[])[Keys.RC_FETCHING_START_DATE_TIME, Keys.USER_FIRST_TOUCH_TIME])
+        {
+            if (GlobalData.Contains(key))
+            {
+                GlobalData.Delete(key);
+            }
+        }
+
+        _scene = SdkWorld.Boot(() => _probe = AnalyticsProbe.Attach());
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void EveryLoadPhaseIsStampedInOrder()
+    {
+        DateTime[] stamps =
+        [
+            .. new[] { Keys.SUBSYSTEM_REGISTRATION_DATE_TIME, Keys.ASSEMBLY_LOAD_DATE_TIME, Keys.BEFORE_SPLASH_SCREEN_LOAD_DATE_TIME, Keys.BEFORE_SCENE_LOAD_DATE_TIME, Keys.AFTER_SCENE_LOAD_DATE_TIME }
+                .Select(key => GlobalData.Get(key).GetData<DateTime>()),
+        ];
+
+        Assert.All(stamps, stamp => Assert.Equal(DateTimeKind.Utc, stamp.Kind));
+        Assert.Equal(stamps.Order(), stamps);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFetchIsTimedAndOnlyASuccessfulOneIsReported(bool success)
+    {
+        _scene.Seconds(2f);
+        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_STARTED);
+        _scene.Seconds(1.5f);
+        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED, success);
+        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED);
+
+        double stored = GlobalData.Get(Keys.RC_FETCHING_DURATION).GetData<double>();
+        Assert.InRange(stored, 1.49, 1.52);
+        if (success)
+        {
+            AnalyticsEventData report = Assert.Single(_probe.Events);
+            Assert.Equal("RC_ResponseTime", report.EventName);
+            Assert.Equal(stored, report.Parameters!["rsp_time"]);
+            Assert.Null(report.Options);
+        }
+        else
+        {
+            Assert.Empty(_probe.Events);
+        }
+    }
+
+    [Fact]
+    public void ACompletionWithoutAStartIsLoggedAndReportsNothing()
+    {
+        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED, true);
+
+        Assert.Contains(_scene.Log.Errors, e => e.Message.Contains("RConf_FetchingCompleted", StringComparison.Ordinal));
+        Assert.Empty(_probe.Events);
+    }
+
+    [Fact]
+    public void WithoutAReadyDeclarationTouchesSendNothing()
+    {
+        _scene.Tap(new Vector2(10, 10));
+
+        Assert.Empty(_probe.Events);
+        Assert.False(GlobalData.Contains(Keys.USER_FIRST_TOUCH_TIME));
+    }
+
+    [Fact]
+    public void TheReadyDeclarationAndTheFirstTouchAfterItAreEachReportedOnce()
+    {
+        _scene.Seconds(1f);
+        TovraskSDK.TrackAppBecameAvailableToInteract();
+        TovraskSDK.TrackAppBecameAvailableToInteract();
+        _scene.Seconds(2f);
+        _scene.Tap(new Vector2(10, 10)).Tap(new Vector2(30, 30));
+
+        Assert.Equal(["AppIsReadyToInteract", "AppIsReadyToInteract", "FirstUserInteraction"], _probe.Events.Select(e => e.EventName));
+        Assert.Equal(
+            ["m_duration_AssemblyLoad", "m_duration_AssemblyToSplash", "m_duration_SplashToSceneLoadStart", "m_duration_FirstSceneLoad", "m_duration_SceneLoadToInteractable", "m_duration_AppOpenToInteractable"],
+            _probe.Events[0].Parameters!.Keys);
+        Dictionary<string, object> touch = _probe.Events[2].Parameters!;
+        Assert.Equal(
+            ["m_duration_AssemblyLoad", "m_duration_AssemblyToSplash", "m_duration_SplashToSceneLoadStart", "m_duration_FirstSceneLoad", "m_duration_SceneLoadToTouch", "m_duration_AppOpenToTouch"],
+            touch.Keys);
+        Assert.InRange((double)touch["m_duration_SceneLoadToTouch"], 2.99, 3.1);
+        Assert.InRange((double)_probe.Events[0].Parameters!["m_duration_AppOpenToInteractable"], 0.99, 1.05);
+        Assert.Equal(GlobalData.GlobalDataState.Created, GlobalData.Get(Keys.USER_FIRST_TOUCH_TIME).CurrentState);
+    }
+}
