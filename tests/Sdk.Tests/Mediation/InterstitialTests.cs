@@ -1,5 +1,5 @@
 using com.tovrask.sdk;
-using Analytics = com.tovrask.sdk.TovraskEvent.InternalAnalytics;
+using InternalAnalytics = com.tovrask.sdk.TovraskEvent.InternalAnalytics;
 using Interstitial = com.tovrask.sdk.TovraskEvent.Advertisement.Interstitial;
 
 namespace Tovrask.Sdk.Tests.Mediation;
@@ -9,7 +9,7 @@ public sealed class InterstitialTests : IDisposable
 {
     private static readonly string[] Watched =
     [
-        Analytics.AD_INT_OPP, Analytics.AD_INT_G_OPP, Analytics.AD_INT_M_OPP, Analytics.AD_INT_START,
+        InternalAnalytics.AD_INT_OPP, InternalAnalytics.AD_INT_G_OPP, InternalAnalytics.AD_INT_M_OPP, InternalAnalytics.AD_INT_START,
         Interstitial.ON_JUST_BEFORE_AD_START, Interstitial.ON_AD_DISPLAYED_EVENT, Interstitial.ON_AD_HIDDEN_EVENT,
     ];
 
@@ -31,21 +31,21 @@ public sealed class InterstitialTests : IDisposable
         Assert.True(TovraskSDK.IsInterstitialAdReady());
         Assert.True(TovraskSDK.IsInterstitialInGap());
         TovraskSDK.ShowInterstitialAd();
-        Assert.Equal([Analytics.AD_INT_OPP, Analytics.AD_INT_G_OPP], _ads.Bus.Names);
+        Assert.Equal([InternalAnalytics.AD_INT_OPP, InternalAnalytics.AD_INT_G_OPP], _ads.Bus.Names);
 
         _ads.RunTo(_ready + 31);
-        Assert.Equal(1, _ads.Bus.Count(Analytics.AD_INT_M_OPP));
+        Assert.Equal(1, _ads.Bus.Count(InternalAnalytics.AD_INT_M_OPP));
         _ads.Bus.Clear();
         TovraskSDK.ShowInterstitialAd();
-        Assert.Equal([Analytics.AD_INT_OPP, Analytics.AD_INT_START, Interstitial.ON_JUST_BEFORE_AD_START], _ads.Bus.Names);
-        Assert.NotNull(Assert.Single(_ads.Bus.Sent, s => s.Name == Analytics.AD_INT_START).Payload);
+        Assert.Equal([InternalAnalytics.AD_INT_OPP, InternalAnalytics.AD_INT_START, Interstitial.ON_JUST_BEFORE_AD_START], _ads.Bus.Names);
+        Assert.NotNull(Assert.Single(_ads.Bus.Sent, s => s.Name == InternalAnalytics.AD_INT_START).Payload);
 
         _ads.RunUntil(() => _ads.Bus.Count(Interstitial.ON_AD_HIDDEN_EVENT) == 1, 300);
         Assert.True(TovraskSDK.IsInterstitialInGap());
         _ads.Seconds(0.5);
         _ads.Bus.Clear();
         TovraskSDK.ShowInterstitialAd();
-        Assert.Equal([Analytics.AD_INT_OPP, Analytics.AD_INT_G_OPP], _ads.Bus.Names);
+        Assert.Equal([InternalAnalytics.AD_INT_OPP, InternalAnalytics.AD_INT_G_OPP], _ads.Bus.Names);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class InterstitialTests : IDisposable
 
         TovraskSDK.ShowInterstitialAd();
 
-        Assert.Equal([Analytics.AD_INT_OPP], _ads.Bus.Names);
+        Assert.Equal([InternalAnalytics.AD_INT_OPP], _ads.Bus.Names);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class InterstitialTests : IDisposable
         Assert.True(TovraskSDK.IsInterstitialInGap());
         _ads.RunTo(_ready + 60.1);
         Assert.False(TovraskSDK.IsInterstitialInGap());
-        Assert.Equal(1, _ads.Bus.Count(Analytics.AD_INT_M_OPP));
+        Assert.Equal(1, _ads.Bus.Count(InternalAnalytics.AD_INT_M_OPP));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class InterstitialTests : IDisposable
 
         TovraskSDK.ShowInterstitialAd();
 
-        Assert.DoesNotContain(_ads.Bus.Names, n => n != Analytics.AD_INT_M_OPP);
+        Assert.DoesNotContain(_ads.Bus.Names, n => n != InternalAnalytics.AD_INT_M_OPP);
         Assert.True(TovraskSDK.IsInterstitialAdReady());
         Assert.True(TovraskSDK.AreInterstitialAdsDisabled());
         Assert.False(_ads.Network.IsShowing);

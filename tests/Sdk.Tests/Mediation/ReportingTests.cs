@@ -1,7 +1,7 @@
 using com.tovrask.sdk;
 using Platform.Ads;
 using Advertisement = com.tovrask.sdk.TovraskEvent.Advertisement;
-using Analytics = com.tovrask.sdk.TovraskEvent.InternalAnalytics;
+using InternalAnalytics = com.tovrask.sdk.TovraskEvent.InternalAnalytics;
 
 namespace Tovrask.Sdk.Tests.Mediation;
 
@@ -21,13 +21,13 @@ public sealed class ReportingTests : IDisposable
     public void AFailedLoadSendsItsErrorEventWithTheCodeTwice(string kind, string eventName)
     {
         _ads = AdScene.Boot();
-        _ads.Bus.Listen(Analytics.AD_ERROR);
+        _ads.Bus.Listen(InternalAnalytics.AD_ERROR);
         Slot(kind).Script(AdOutcome.LoadFailure);
         _ads.Attribute();
         _ads.RunUntilReady();
         _ads.Seconds(0.5);
 
-        (string name, Dictionary<string, object> parameters) = Assert.Single(_ads.Bus.Payloads<(string, Dictionary<string, object>)>(Analytics.AD_ERROR));
+        (string name, Dictionary<string, object> parameters) = Assert.Single(_ads.Bus.Payloads<(string, Dictionary<string, object>)>(InternalAnalytics.AD_ERROR));
         Assert.Equal(eventName, name);
         Assert.Equal(
             new Dictionary<string, object> { ["code"] = AdErrorCodes.NetworkError, ["description"] = "The ad request failed (simulated network error).", ["error_code"] = AdErrorCodes.NetworkError },
@@ -38,7 +38,7 @@ public sealed class ReportingTests : IDisposable
     public void AnInterstitialShowFailureNamesTheAdNetwork()
     {
         _ads = AdScene.Ready();
-        _ads.Bus.Listen(Analytics.AD_ERROR, Advertisement.Interstitial.ON_AD_DISPLAY_FAILED_EVENT);
+        _ads.Bus.Listen(InternalAnalytics.AD_ERROR, Advertisement.Interstitial.ON_AD_DISPLAY_FAILED_EVENT);
         _ads.Seconds(31);
         _ads.Network.Interstitial.Script(AdOutcome.ShowFailure);
 
@@ -46,7 +46,7 @@ public sealed class ReportingTests : IDisposable
         _ads.Scene.Frames(3);
 
         Assert.IsType<AdError>(Assert.Single(_ads.Bus.Sent, s => s.Name == Advertisement.Interstitial.ON_AD_DISPLAY_FAILED_EVENT).Payload);
-        (string name, Dictionary<string, object> parameters) = Assert.Single(_ads.Bus.Payloads<(string, Dictionary<string, object>)>(Analytics.AD_ERROR));
+        (string name, Dictionary<string, object> parameters) = Assert.Single(_ads.Bus.Payloads<(string, Dictionary<string, object>)>(InternalAnalytics.AD_ERROR));
         Assert.Equal("AD_INT_SHOW_ERROR", name);
         Assert.Equal(AdNetwork.NetworkName, parameters["adNetwork"]);
         Assert.False(TovraskSDK.IsInterstitialInGap());

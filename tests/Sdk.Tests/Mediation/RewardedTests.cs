@@ -1,6 +1,6 @@
 using com.tovrask.sdk;
 using Platform.Ads;
-using Analytics = com.tovrask.sdk.TovraskEvent.InternalAnalytics;
+using InternalAnalytics = com.tovrask.sdk.TovraskEvent.InternalAnalytics;
 using Rewarded = com.tovrask.sdk.TovraskEvent.Advertisement.Rewarded;
 using RewardHandling = com.tovrask.sdk.TovraskEvent.Advertisement.RewardHandling;
 
@@ -13,7 +13,7 @@ public sealed class RewardedTests : IDisposable
 
     public RewardedTests()
     {
-        _ads.Bus.Listen(RewardHandling.ON_REWARDED_RESULTED, Analytics.AD_REW_OPP, Analytics.AD_REW_START, Rewarded.ON_JUST_BEFORE_AD_START);
+        _ads.Bus.Listen(RewardHandling.ON_REWARDED_RESULTED, InternalAnalytics.AD_REW_OPP, InternalAnalytics.AD_REW_START, Rewarded.ON_JUST_BEFORE_AD_START);
         _ads.Seconds(1.5);
     }
 
@@ -32,7 +32,7 @@ public sealed class RewardedTests : IDisposable
         Assert.True(TovraskSDK.IsRewardedAdReady());
 
         TovraskSDK.ShowRewardedAd("ShopRewarded");
-        Assert.Equal([Analytics.AD_REW_OPP, Analytics.AD_REW_START, Rewarded.ON_JUST_BEFORE_AD_START], _ads.Bus.Names);
+        Assert.Equal([InternalAnalytics.AD_REW_OPP, InternalAnalytics.AD_REW_START, Rewarded.ON_JUST_BEFORE_AD_START], _ads.Bus.Names);
         Assert.Empty(Answers);
 
         _ads.Seconds(TovraskIronSource.ShowAnswerSeconds + 5);
@@ -56,7 +56,7 @@ public sealed class RewardedTests : IDisposable
         TovraskSDK.ShowRewardedAd("SkipButtonRewarded");
 
         Assert.Equal([new RewardedResult("SkipButtonRewarded", false)], Answers);
-        Assert.Equal([Analytics.AD_REW_OPP, RewardHandling.ON_REWARDED_RESULTED], _ads.Bus.Names);
+        Assert.Equal([InternalAnalytics.AD_REW_OPP, RewardHandling.ON_REWARDED_RESULTED], _ads.Bus.Names);
     }
 
     [Fact]
@@ -86,8 +86,8 @@ public sealed class RewardedTests : IDisposable
         _ads.Seconds(3);
 
         Assert.Equal([new RewardedResult("ShopRewarded", true)], Answers);
-        Assert.Equal(3, _ads.Bus.Count(Analytics.AD_REW_OPP));
-        Assert.Equal(1, _ads.Bus.Count(Analytics.AD_REW_START));
+        Assert.Equal(3, _ads.Bus.Count(InternalAnalytics.AD_REW_OPP));
+        Assert.Equal(1, _ads.Bus.Count(InternalAnalytics.AD_REW_START));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class RewardedTests : IDisposable
     [Fact]
     public void AFailedShowKeepsThePlacementButAnswersIt()
     {
-        _ads.Bus.Listen(Rewarded.ON_AD_DISPLAY_FAILED_EVENT, Analytics.AD_ERROR);
+        _ads.Bus.Listen(Rewarded.ON_AD_DISPLAY_FAILED_EVENT, InternalAnalytics.AD_ERROR);
         _ads.Network.Rewarded.Script(AdOutcome.ShowFailure);
         TovraskSDK.ShowRewardedAd("ShopRewarded");
 
@@ -129,9 +129,9 @@ public sealed class RewardedTests : IDisposable
 
         Assert.Equal([new RewardedResult("ShopRewarded", false)], Answers);
         Assert.Equal(
-            [Rewarded.ON_AD_DISPLAY_FAILED_EVENT, RewardHandling.ON_REWARDED_RESULTED, Analytics.AD_ERROR],
-            _ads.Bus.Names.Where(n => n is Rewarded.ON_AD_DISPLAY_FAILED_EVENT or RewardHandling.ON_REWARDED_RESULTED or Analytics.AD_ERROR));
-        (string name, Dictionary<string, object> parameters) = Assert.Single(_ads.Bus.Payloads<(string, Dictionary<string, object>)>(Analytics.AD_ERROR));
+            [Rewarded.ON_AD_DISPLAY_FAILED_EVENT, RewardHandling.ON_REWARDED_RESULTED, InternalAnalytics.AD_ERROR],
+            _ads.Bus.Names.Where(n => n is Rewarded.ON_AD_DISPLAY_FAILED_EVENT or RewardHandling.ON_REWARDED_RESULTED or InternalAnalytics.AD_ERROR));
+        (string name, Dictionary<string, object> parameters) = Assert.Single(_ads.Bus.Payloads<(string, Dictionary<string, object>)>(InternalAnalytics.AD_ERROR));
         Assert.Equal("AD_REW_SHOW_ERROR", name);
         Assert.Equal(AdNetwork.NetworkName, parameters["adNetwork"]);
         Assert.Equal(AdErrorCodes.ShowFailed, parameters["code"]);

@@ -2,7 +2,7 @@ using System.Text.Json;
 using com.tovrask.sdk;
 using Ovra.Core;
 using Platform.Attribution;
-using Mediation = com.tovrask.sdk.TovraskSDK.SDKQuery.Mediation;
+using MediationQuery = com.tovrask.sdk.TovraskSDK.SDKQuery.Mediation;
 
 namespace Tovrask.Sdk.Tests.Tracking;
 
@@ -21,9 +21,9 @@ internal sealed class AnalyticsProbe
         TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, payload => Events.Add((AnalyticsEventData)payload));
         TovraskSDK.AddListener(TovraskEvent.InternalAppTracking.APP_TRACKER_CUSTOM_EVENT, payload => AttributionEvents.Add((AppTrackingEventData)payload));
         TovraskSDK.FunctionBinder.Bind(TovraskSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (Action<object?, object?>)SetProperty);
-        TovraskSDK.FunctionBinder.Bind(Mediation.IS_INTERSTITIAL_AD_READY, () => InterstitialReady);
-        TovraskSDK.FunctionBinder.Bind(Mediation.IS_INTERSTITIAL_AD_IN_GAP, () => InterstitialInGap);
-        TovraskSDK.FunctionBinder.Bind(Mediation.IS_REWARDED_AD_READY, () => RewardedReady);
+        TovraskSDK.FunctionBinder.Bind(MediationQuery.IS_INTERSTITIAL_AD_READY, () => InterstitialReady);
+        TovraskSDK.FunctionBinder.Bind(MediationQuery.IS_INTERSTITIAL_AD_IN_GAP, () => InterstitialInGap);
+        TovraskSDK.FunctionBinder.Bind(MediationQuery.IS_REWARDED_AD_READY, () => RewardedReady);
     }
 
     public List<AnalyticsEventData> Events { get; } = [];
