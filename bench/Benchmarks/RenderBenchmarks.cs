@@ -6,7 +6,7 @@ using Ovra.Hosting;
 using Ovra.Hosting.Window;
 using Ovra.Rendering;
 using Raylib_cs;
-using RenderFixture;
+using WindowFixture;
 
 namespace Benchmarks;
 
@@ -42,8 +42,8 @@ public static class RenderBenchmarks
             {
                 DataPath = data,
                 Assemblies = [],
-                FirstScene = FixtureScene.SceneName,
-                Compose = w => w.Scenes.Register(FixtureScene.SceneName, Build),
+                FirstScene = TrackScene.SceneName,
+                Compose = w => w.Scenes.Register(TrackScene.SceneName, Build),
                 EchoLogToConsole = true,
             },
             Width,
@@ -77,13 +77,13 @@ public static class RenderBenchmarks
     private static void Build(World world)
     {
         // The fixture's own meshes plus enough scattered ones in view to make 2,000.
-        FixtureScene.Build(world);
+        TrackScene.Build(world);
         RenderWorld render = RenderWorld.Of(world);
         var list = new SceneDrawList();
         list.Build(render.MainCamera!, render);
         for (int drawn = list.Opaque.Length + list.Transparent.Length; drawn < DrawnMeshes; drawn = list.Opaque.Length + list.Transparent.Length)
         {
-            FixtureScene.Scatter(world, DrawnMeshes - drawn);
+            TrackScene.Scatter(world, DrawnMeshes - drawn);
             list.Build(render.MainCamera!, render);
         }
     }

@@ -14,7 +14,10 @@ public sealed class PlaceholderScreen : Component, IUpdatable
         ScreenInfo screen = World.Screen;
         World.Overlay.FillRect(new ScreenRect(0, 0, screen.Width, screen.Height), Background);
         float titleSize = screen.Width / 7f;
-        World.Overlay.Text("Quibbly", screen.Width * 0.22f, screen.Height * 0.4f, titleSize, Ink);
-        World.Overlay.Text("Loading...", screen.Width * 0.36f, screen.Height * 0.4f + titleSize * 1.3f, titleSize * 0.35f, Ink);
+        Centred("Quibbly", screen.Height * 0.4f, titleSize);
+        Centred("Loading...", screen.Height * 0.4f + titleSize * 1.3f, titleSize * 0.35f);
     }
+
+    private void Centred(string text, float y, float size) =>
+        World.Overlay.Text(text, (World.Screen.Width - World.Overlay.MeasureText(text, size).Width) / 2f, y, size, Ink);
 }

@@ -194,15 +194,13 @@ public sealed partial class AdNetwork
         }
 
         overlay.FillRect(close, ButtonColor);
-        float labelSize = unit * 0.9f;
-        overlay.Text("Close", close.X + (close.Width - 5 * labelSize * 0.55f) / 2f, close.Y + (close.Height - labelSize) / 2f, labelSize, Color.White);
+        TextIn(close, "Close", unit * 0.9f, Color.White);
     }
 
     private void DrawBanner(ScreenRect strip)
     {
         World.Overlay.FillRect(strip, BannerColor);
-        float size = Math.Max(10f, strip.Height * 0.35f);
-        World.Overlay.Text(BannerText, strip.X + (strip.Width - BannerText.Length * size * 0.55f) / 2f, strip.Y + (strip.Height - size) / 2f, size, InkColor);
+        TextIn(strip, BannerText, Math.Max(10f, strip.Height * 0.35f), InkColor);
     }
 
     private bool TappedInside(ScreenRect rect)
@@ -221,6 +219,11 @@ public sealed partial class AdNetwork
 
     private float Unit() => Math.Min(World.Screen.Width, World.Screen.Height) / 20f;
 
-    /// <summary>Roughly centred: the window's default font is about 0.55 of its size wide per character.</summary>
-    private float CenteredX(string text, float size) => Math.Max(0f, (World.Screen.Width - text.Length * size * 0.55f) / 2f);
+    private float CenteredX(string text, float size) => Math.Max(0f, (World.Screen.Width - World.Overlay.MeasureText(text, size).Width) / 2f);
+
+    private void TextIn(ScreenRect area, string text, float size, Color color)
+    {
+        (float width, float height) = World.Overlay.MeasureText(text, size);
+        World.Overlay.Text(text, area.X + (area.Width - width) / 2f, area.Y + (area.Height - height) / 2f, size, color);
+    }
 }

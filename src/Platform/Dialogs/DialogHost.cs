@@ -184,8 +184,8 @@ public sealed class DialogHost : StandIn
             ScreenRect button = ButtonRect(b);
             overlay.FillRect(button, ButtonColor);
             string label = dialog.Buttons[b];
-            float x = button.X + Math.Max(0f, (button.Width - label.Length * labelSize * 0.55f) / 2f);
-            overlay.Text(label, x, button.Y + (button.Height - labelSize) / 2f, labelSize, Color.White);
+            (float width, float height) = overlay.MeasureText(label, labelSize);
+            overlay.Text(label, button.X + Math.Max(0f, (button.Width - width) / 2f), button.Y + (button.Height - height) / 2f, labelSize, Color.White);
         }
     }
 

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Ovra.Drawing;
 using TestKit;
 
 namespace Quibbly.Game.Tests.EndToEnd;
@@ -46,30 +46,22 @@ public sealed class GameRunTests
         var (exitCode, _, errors) = GameProcess.Run("--frames", "20", "--data-dir", folder.Path, "--screenshot", shot);
 
         Assert.True(exitCode == 0, errors);
-        Image image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(540, image.Width);
-            Assert.Equal(960, image.Height);
-            var corner = Raylib.GetImageColor(image, 5, 5);
-            Assert.Equal((63, 167, 245), (corner.R, corner.G, corner.B));
-            Assert.True(CountNear(image, 255, 255, 255) > 500, "The title text is missing.");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        PngPicture picture = PngPicture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        (byte r, byte g, byte b, _) = picture[5, 5].ToBytes();
+        Assert.Equal((63, 167, 245), (r, g, b));
+        Assert.True(CountNear(picture, Color.White) > 500, "The title text is missing.");
     }
 
-    private static int CountNear(Image image, int r, int g, int b)
+    private static int CountNear(PngPicture picture, Color colour)
     {
         int count = 0;
-        for (int y = 0; y < image.Height; y += 2)
+        for (int y = 0; y < picture.Height; y += 2)
         {
-            for (int x = 0; x < image.Width; x += 2)
+            for (int x = 0; x < picture.Width; x += 2)
             {
-                Color c = Raylib.GetImageColor(image, x, y);
-                if (Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 30)
+                Color c = picture[x, y];
+                if (MathF.Abs(c.R - colour.R) + MathF.Abs(c.G - colour.G) + MathF.Abs(c.B - colour.B) < 30f / 255f)
                 {
                     count++;
                 }

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Ovra.Rendering;
+using Ovra.Text;
 using Raylib_cs;
 
 namespace Ovra.Hosting.Window;
 
-/// <summary>3D labels: each glyph of the font atlas as a quad in the label's plane.</summary>
-internal sealed unsafe partial class CameraRenderer
+/// <summary>3D labels: the game's font, laid out once per text, each glyph a quad from the shared atlases in the label's plane.</summary>
+internal sealed partial class CameraRenderer
 {
-    private Font _font;
-    private bool _fontLoaded;
+    /// <summary>Labels are laid out at the atlas's own size and scaled to their line height in the world.</summary>
+    private const float LabelLayoutSize = FontAtlas.BaseSize;
+
+    private LineLayouts? _labelLines;
 
     private void DrawLabels(Camera camera, RenderWorld render)
     {
@@ -17,17 +20,21 @@ internal sealed unsafe partial class CameraRenderer
             return;
         }
 
-        if (!_fontLoaded)
-        {
-            _font = Raylib.GetFontDefault();
-            _fontLoaded = true;
-        }
-
-        RenderSettings settings = render.Settings;
-        Vector3 eye = camera.Transform.Position;
+        _labelLines ??= new LineLayouts(Ovra.Text.Font.Default);
+        int slot = 0;
         foreach (TextLabel3D label in render.Labels.Items)
         {
-            if (label.Text.Length == 0 || !camera.IsLayerVisible(label.Owner.Layer))
+            GlyphRenderer.Shared.Request(_labelLines.Lay(slot++, label.Text, LabelLayoutSize).Glyphs);
+        }
+
+        GlyphRenderer.Shared.Refresh();
+        RenderSettings settings = render.Settings;
+        Vector3 eye = camera.Transform.Position;
+        slot = 0;
+        foreach (TextLabel3D label in render.Labels.Items)
+        {
+            TextLayout layout = _labelLines.Lay(slot++, label.Text, LabelLayoutSize);
+            if (layout.Glyphs.Length == 0 || !camera.IsLayerVisible(label.Owner.Layer))
             {
                 continue;
             }
@@ -44,66 +51,50 @@ internal sealed unsafe partial class CameraRenderer
             Drawing.Color color = Fogged(label.Color, settings, Vector3.Distance(origin, eye));
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(world));
-            DrawText(label, color);
+            DrawText(label, layout, color);
             Rlgl.PopMatrix();
         }
 
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>The label's text in its own plane: x to the right, y up, one line of height <see cref="TextLabel3D.Size"/>.</summary>
-    private void DrawText(TextLabel3D label, Drawing.Color color)
+    /// <summary>The label's line in its own plane: x to the right, y up, the line <see cref="TextLabel3D.Size"/> high and centred on the origin.</summary>
+    private static void DrawText(TextLabel3D label, TextLayout layout, Drawing.Color color)
     {
-        float scale = label.Size / _font.BaseSize;
-        float width = 0f;
-        foreach (char ch in label.Text)
-        {
-            width += Advance(ch) * scale;
-        }
-
-        float x = label.Alignment switch
+        float scale = label.Size / layout.Height;
+        float width = layout.Width * scale;
+        float left = label.Alignment switch
         {
             TextAlignment3D.Left => 0f,
             TextAlignment3D.Right => -width,
             _ => -width * 0.5f,
         };
         float top = label.Size * 0.5f;
-        (byte r, byte g, byte b, byte a) = color.ToBytes();
-        Rlgl.SetTexture(_font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(r, g, b, a);
-        foreach (char ch in label.Text)
+        foreach (ref readonly PlacedGlyph glyph in layout.Glyphs)
         {
-            int index = Raylib.GetGlyphIndex(_font, ch);
-            Rectangle rec = _font.Recs[index];
-            GlyphInfo glyph = _font.Glyphs[index];
-            float x0 = x + glyph.OffsetX * scale;
-            float y0 = top - glyph.OffsetY * scale;
-            float x1 = x0 + rec.Width * scale;
-            float y1 = y0 - rec.Height * scale;
-            float u0 = rec.X / _font.Texture.Width;
-            float v0 = rec.Y / _font.Texture.Height;
-            float u1 = (rec.X + rec.Width) / _font.Texture.Width;
-            float v1 = (rec.Y + rec.Height) / _font.Texture.Height;
-            Rlgl.TexCoord2f(u0, v0);
+            if (!GlyphRenderer.Shared.TryCut(glyph, color, out GlyphQuad quad))
+            {
+                continue;
+            }
+
+            float x0 = left + quad.Local.X * scale;
+            float x1 = left + quad.Local.Right * scale;
+            float y0 = top - quad.Local.Y * scale;
+            float y1 = top - quad.Local.Bottom * scale;
+            (byte r, byte g, byte b, byte a) = quad.Color.ToBytes();
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(quad.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(r, g, b, a);
+            Rlgl.TexCoord2f(quad.Uv.X, quad.Uv.Y);
             Rlgl.Vertex3f(x0, y0, 0f);
-            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.TexCoord2f(quad.Uv.X, quad.Uv.Bottom);
             Rlgl.Vertex3f(x0, y1, 0f);
-            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.TexCoord2f(quad.Uv.Right, quad.Uv.Bottom);
             Rlgl.Vertex3f(x1, y1, 0f);
-            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.TexCoord2f(quad.Uv.Right, quad.Uv.Y);
             Rlgl.Vertex3f(x1, y0, 0f);
-            x += Advance(ch) * scale;
+            Rlgl.End();
         }
-
-        Rlgl.End();
-    }
-
-    private float Advance(char ch)
-    {
-        int index = Raylib.GetGlyphIndex(_font, ch);
-        GlyphInfo glyph = _font.Glyphs[index];
-        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width;
-        return advance + _font.BaseSize / 10f;
     }
 }

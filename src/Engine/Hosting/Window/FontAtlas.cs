@@ -52,6 +52,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         _missing = false;
         if (_loaded)
         {
+            // Quads already batched with the old atlas draw before it goes (a new texture may reuse its id).
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(_font);
         }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ovra.Core;
 using Ovra.Drawing;
-using Ovra.Text;
 using Ovra.UI;
 using Ovra.UI.Events;
 using Raylib_cs;
@@ -10,11 +9,10 @@ namespace Ovra.Hosting.Window;
 
 /// <summary>
 /// Draws the interface's draw list: quads and pie fills through rlgl (so rotated and scaled elements draw right), text
-/// from per-face glyph atlases, clipping by scissor. Also hands the keyboard's typed text to the event system.
+/// through the window's glyph renderer, clipping by scissor. Also hands the keyboard's typed text to the event system.
 /// </summary>
 internal sealed unsafe class UiPass : IRenderPass
 {
-    private readonly Dictionary<FontFace, FontAtlas> _atlases = [];
     private readonly Dictionary<UI.Texture, (Texture2D Gpu, int Version)> _textures = [];
 
     public void Draw(World world)
@@ -51,13 +49,13 @@ internal sealed unsafe class UiPass : IRenderPass
             switch (command.Kind)
             {
                 case UiDrawKind.Quad:
-                    DrawQuad(command.Transform, command.Local, command.Uv, TextureId(command.Texture), command.Color);
+                    ScreenQuad.Draw(command.Transform, command.Local, command.Uv, TextureId(command.Texture), command.Color);
                     break;
                 case UiDrawKind.RadialFill:
                     DrawRadial(command);
                     break;
                 case UiDrawKind.Glyphs when command.Text is not null:
-                    DrawGlyphs(command);
+                    GlyphRenderer.Shared.Draw(command.Text.Glyphs, command.Transform, command.Color);
                     break;
             }
         }
@@ -94,36 +92,17 @@ internal sealed unsafe class UiPass : IRenderPass
         }
     }
 
-    private void PrepareAtlases(UiDrawList list)
+    private static void PrepareAtlases(UiDrawList list)
     {
         foreach (ref readonly UiDrawCommand command in list.Commands)
         {
-            if (command.Text is null)
+            if (command.Text is not null)
             {
-                continue;
-            }
-
-            foreach (ref readonly PlacedGlyph glyph in command.Text.Glyphs)
-            {
-                Atlas(glyph.Face).Request(glyph.Codepoint);
+                GlyphRenderer.Shared.Request(command.Text.Glyphs);
             }
         }
 
-        foreach (FontAtlas atlas in _atlases.Values)
-        {
-            atlas.Refresh();
-        }
-    }
-
-    private FontAtlas Atlas(FontFace face)
-    {
-        if (!_atlases.TryGetValue(face, out FontAtlas? atlas))
-        {
-            atlas = new FontAtlas(face);
-            _atlases[face] = atlas;
-        }
-
-        return atlas;
+        GlyphRenderer.Shared.Refresh();
     }
 
     private uint TextureId(UI.Texture? texture)
@@ -164,28 +143,6 @@ internal sealed unsafe class UiPass : IRenderPass
         }
     }
 
-    private static void DrawQuad(Matrix3x2 transform, ScreenRect local, ScreenRect uv, uint texture, Drawing.Color color)
-    {
-        Vector2 tl = Vector2.Transform(new Vector2(local.X, local.Y), transform);
-        Vector2 bl = Vector2.Transform(new Vector2(local.X, local.Bottom), transform);
-        Vector2 br = Vector2.Transform(new Vector2(local.Right, local.Bottom), transform);
-        Vector2 tr = Vector2.Transform(new Vector2(local.Right, local.Y), transform);
-        (byte r, byte g, byte b, byte a) = color.ToBytes();
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(uv.X, uv.Bottom);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(uv.Right, uv.Bottom);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(uv.Right, uv.Y);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-    }
-
     private void DrawRadial(in UiDrawCommand command)
     {
         Span<Vector2> points = stackalloc Vector2[RadialFillGeometry.MaxPoints];
@@ -213,36 +170,5 @@ internal sealed unsafe class UiPass : IRenderPass
         Vector2 screen = Vector2.Transform(local, command.Transform);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(screen.X, screen.Y);
-    }
-
-    private void DrawGlyphs(in UiDrawCommand command)
-    {
-        Drawing.Color tint = command.Color;
-        foreach (ref readonly PlacedGlyph glyph in command.Text!.Glyphs)
-        {
-            if (glyph.Codepoint == ' ')
-            {
-                continue;
-            }
-
-            FontAtlas atlas = Atlas(glyph.Face);
-            int index = atlas.IndexOf(glyph.Codepoint);
-            if (index < 0)
-            {
-                continue;
-            }
-
-            Raylib_cs.Font font = atlas.Font;
-            Rectangle rec = font.Recs[index];
-            GlyphInfo info = font.Glyphs[index];
-            float k = atlas.ScaleFor(glyph.Size);
-            float pad = font.GlyphPadding;
-            float top = glyph.Baseline - glyph.Face.AscentAt(glyph.Size);
-            var local = new ScreenRect(glyph.X + (info.OffsetX - pad) * k, top + (info.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
-            float tw = font.Texture.Width, th = font.Texture.Height;
-            var uv = new ScreenRect((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
-            Drawing.Color color = glyph.Color is { } own ? own with { A = own.A * tint.A } : tint;
-            DrawQuad(command.Transform, local, uv, font.Texture.Id, color);
-        }
     }
 }

@@ -3,15 +3,15 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
 
-namespace RenderFixture;
+namespace WindowFixture;
 
 /// <summary>
 /// A short stretch of race track on an open field: sky, sun, fog, a racer with a trail, balloons on both lanes,
 /// trees and rocks, a popping burst, a gate label. Extra primitives can be scattered for load.
 /// </summary>
-public static class FixtureScene
+public static class TrackScene
 {
-    public const string SceneName = "Fixture";
+    public const string SceneName = "Track";
     public const int BalloonLayer = 8;
 
     public static readonly Color SkyTop = new(0.2f, 0.45f, 0.9f);

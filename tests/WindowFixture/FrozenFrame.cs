@@ -1,7 +1,7 @@
 using Ovra.Core;
 using Ovra.Rendering;
 
-namespace RenderFixture;
+namespace WindowFixture;
 
 /// <summary>
 /// After a few frames copies the main camera's view once into a screen-sized texture, switches the main camera off

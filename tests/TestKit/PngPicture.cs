@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using Ovra.Drawing;
 
-namespace Ovra.Engine.Tests.UI;
+namespace TestKit;
 
 /// <summary>Reads the 8-bit RGB or RGBA, non-interlaced PNG files the window host writes as screenshots.</summary>
-internal sealed class PngPicture
+public sealed class PngPicture
 {
     private readonly byte[] _rgba;
 
@@ -63,6 +63,25 @@ internal sealed class PngPicture
             int i = (y * Width + x) * 4;
             return Color.FromBytes(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
         }
+    }
+
+    /// <summary>The mean colour of a rectangle of pixels.</summary>
+    public Color Average(int x, int y, int width, int height)
+    {
+        float r = 0f, g = 0f, b = 0f;
+        for (int row = y; row < y + height; row++)
+        {
+            for (int column = x; column < x + width; column++)
+            {
+                int i = (row * Width + column) * 4;
+                r += _rgba[i];
+                g += _rgba[i + 1];
+                b += _rgba[i + 2];
+            }
+        }
+
+        float n = width * height * 255f;
+        return new Color(r / n, g / n, b / n);
     }
 
     public int DistinctColours()

@@ -5,21 +5,21 @@ using Ovra.UI;
 using Ovra.UI.Controls;
 using Ovra.UI.Layout;
 
-namespace UiFixture;
+namespace WindowFixture;
 
 /// <summary>
 /// A screen with one of each widget, laid out by the toolkit: a title, a row of three buttons, a list, a pie-filled
 /// image, a toggle, a scroll view, a tilted image and a CJK line. Tests read where things landed from it.
 /// </summary>
-public sealed class FixtureScreen
+public sealed class InterfaceScreen
 {
-    public const string SceneName = "UiFixture";
+    public const string SceneName = "Interface";
 
     public static readonly Color Background = new(0.08f, 0.1f, 0.18f);
     public static readonly Color[] ButtonColors = [new(0.9f, 0.2f, 0.2f), new(0.2f, 0.8f, 0.3f), new(0.2f, 0.4f, 0.95f)];
     public static readonly Color PieColor = new(1f, 0.8f, 0.1f);
 
-    private FixtureScreen(World world)
+    private InterfaceScreen(World world)
     {
         CanvasObject = Make(world, "Canvas", null);
         Canvas = CanvasObject.AddComponent<Canvas>();
@@ -154,7 +154,7 @@ public sealed class FixtureScreen
 
     public Toggle Toggle { get; }
 
-    public static FixtureScreen Build(World world) => new(world);
+    public static InterfaceScreen Build(World world) => new(world);
 
     private static SceneObject Make(World world, string name, SceneObject? parent)
     {

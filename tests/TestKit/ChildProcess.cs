@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace TestKit;
+
+/// <summary>Runs a built .NET program of the solution in its own process and collects what it wrote.</summary>
+public static class ChildProcess
+{
+    /// <summary>Runs <c>dotnet program args</c>; a program still running after the timeout is killed and the test fails.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(string program, TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(program);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{Path.GetFileName(program)} did not exit within {timeout.TotalSeconds:0} s: {string.Join(' ', args)}");
+        }
+
+        return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+}
