@@ -141,8 +141,13 @@ public sealed class AudioMixingTests : IDisposable
         loop.Loop = true;
         loop.RollOff = AudioRollOff.Linear;
         Playing(AudioTestClips.Level(5f)).PlayOneShot(AudioTestClips.Samples(100));
-        Mixer.Render(_output);
-        Mixer.Advance(1f / 60f);
+
+        // The same steps once unmeasured, so first-use work (and the runtime's own) is done.
+        for (int i = 0; i < 100; i++)
+        {
+            Mixer.Render(_output);
+            Mixer.Advance(1f / 60f);
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
