@@ -6,11 +6,11 @@ using Ovra.Rendering;
 using WindowFixture;
 
 // Opens one fixture scene in a window, runs a number of frames and writes the last one as a PNG:
-//   WindowFixture Track|Interface --screenshot out.png [--frames 30] [--scatter 0] [--scale 1] [--frozen 0|1]
-// (--scatter, --scale and --frozen are for the track).
-if (args.Length == 0 || args[0] is not (TrackScene.SceneName or InterfaceScreen.SceneName))
+//   WindowFixture Track|Interface|RewardedAd --screenshot out.png [--frames 30] [--scatter 0] [--scale 1] [--frozen 0|1] [--data-dir PATH]
+// (--scatter, --scale and --frozen are for the track; the rewarded-ad scene ends itself once its card is up).
+if (args.Length == 0 || args[0] is not (TrackScene.SceneName or InterfaceScreen.SceneName or RewardedAdScene.SceneName))
 {
-    Console.Error.WriteLine($"Name the scene first: {TrackScene.SceneName} or {InterfaceScreen.SceneName}.");
+    Console.Error.WriteLine($"Name the scene first: {TrackScene.SceneName}, {InterfaceScreen.SceneName} or {RewardedAdScene.SceneName}.");
     return 2;
 }
 
@@ -20,6 +20,7 @@ int frames = 30;
 int scatter = 0;
 float scale = 1f;
 bool frozen = false;
+string? dataDir = null;
 for (int i = 1; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -39,8 +40,11 @@ for (int i = 1; i + 1 < args.Length; i += 2)
         case "--frozen":
             frozen = args[i + 1] == "1";
             break;
+        case "--data-dir":
+            dataDir = args[i + 1];
+            break;
         default:
-            Console.Error.WriteLine($"Unknown option {args[i]}; use --screenshot, --frames, --scatter, --scale or --frozen.");
+            Console.Error.WriteLine($"Unknown option {args[i]}; use --screenshot, --frames, --scatter, --scale, --frozen or --data-dir.");
             return 2;
     }
 }
@@ -55,12 +59,24 @@ void BuildTrack(World world)
     }
 }
 
-Action<World> build = scene == TrackScene.SceneName ? BuildTrack : world => InterfaceScreen.Build(world);
-string data = Path.Combine(Path.GetTempPath(), "quibbly-window-fixture", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+Action<World> build = scene switch
+{
+    TrackScene.SceneName => BuildTrack,
+    RewardedAdScene.SceneName => RewardedAdScene.Build,
+    _ => world => InterfaceScreen.Build(world),
+};
+string data = dataDir ?? Path.Combine(Path.GetTempPath(), "quibbly-window-fixture", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+Directory.CreateDirectory(data);
+bool withSdk = scene == RewardedAdScene.SceneName;
+if (withSdk)
+{
+    File.WriteAllText(Path.Combine(data, Platform.Ads.AdNetworkSettings.FileName), RewardedAdScene.AdSettings);
+}
+
 var host = new WindowHost(new HostOptions
 {
     DataPath = data,
-    Assemblies = [],
+    Assemblies = withSdk ? [typeof(com.tovrask.sdk.TovraskSDK).Assembly] : [],
     FirstScene = scene,
     Compose = world => world.Scenes.Register(scene, build),
     MaxFrames = frames,

@@ -42,7 +42,7 @@ public sealed class WindowHost
         Raylib.SetTargetFPS(world.Clock.TargetFrameRate);
         int targetFps = world.Clock.TargetFrameRate;
         long frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !world.IsQuitting)
         {
             if (world.Clock.TargetFrameRate != targetFps)
             {
