@@ -54,7 +54,7 @@ public class UiBenchmarks
     [Benchmark]
     public int DrawListOnly() => _ui.BuildDrawList().Count;
 
-    private static void Build(World world)
+    internal static void Build(World world)
     {
         RectTransform canvas = Element(world, "Canvas", null);
         canvas.Owner.AddComponent<Canvas>();
