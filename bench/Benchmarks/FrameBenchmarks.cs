@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Ovra.Core;
-using Ovra.Hosting;
 
 namespace Benchmarks;
 
@@ -8,39 +7,26 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private string _dataPath = null!;
+    private BenchWorld _bench = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dataPath = Path.Combine(Path.GetTempPath(), "quibbly-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost(new HostOptions
+        _bench = new BenchWorld(world =>
         {
-            DataPath = _dataPath,
-            Assemblies = [],
-            FirstScene = "Bench",
-            EchoLogToConsole = false,
-            Compose = world => world.Scenes.Register("Bench", w =>
+            for (int i = 0; i < 1000; i++)
             {
-                for (int i = 0; i < 1000; i++)
-                {
-                    new SceneObject(w, "Spinner").AddComponent<Spinner>();
-                }
-            }),
+                new SceneObject(world, "Spinner").AddComponent<Spinner>();
+            }
         });
-        _host.RunFrames(10);
+        _bench.Host.RunFrames(10);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_dataPath, recursive: true);
-    }
+    public void Cleanup() => _bench.Dispose();
 
     [Benchmark]
-    public void FrameWithThousandUpdatingObjects() => _host.RunFrame();
+    public void FrameWithThousandUpdatingObjects() => _bench.Host.RunFrame();
 
     private sealed class Spinner : Component, IUpdatable
     {

@@ -1,10 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Ovra.Core;
-using Ovra.Hosting;
 using Ovra.Mathematics;
 using Ovra.Physics;
 
@@ -16,7 +12,7 @@ namespace Benchmarks;
 /// and the enter and exit calls are in it.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(ShortInProcess))]
+[ShortRunJob]
 public class PhysicsBenchmarks
 {
     private const int StillCount = 10_000;
@@ -25,23 +21,14 @@ public class PhysicsBenchmarks
 
     private readonly Transform[] _moving = new Transform[MovingCount];
     private readonly Vector3[] _homes = new Vector3[MovingCount];
-    private HeadlessHost _host = null!;
+    private BenchWorld _bench = null!;
     private PhysicsWorld _physics = null!;
-    private string _dataPath = null!;
     private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dataPath = Path.Combine(Path.GetTempPath(), "quibbly-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost(new HostOptions
-        {
-            DataPath = _dataPath,
-            Assemblies = [],
-            FirstScene = "Field",
-            EchoLogToConsole = false,
-            Compose = world => world.Scenes.Register("Field", BuildField),
-        });
+        _bench = new BenchWorld(BuildField);
 
         // Warm up until every cell the movers visit exists and every list has grown to its size.
         for (int i = 0; i < 400; i++)
@@ -62,11 +49,7 @@ public class PhysicsBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_dataPath, recursive: true);
-    }
+    public void Cleanup() => _bench.Dispose();
 
     [Benchmark]
     public void FrameWith200MovingAmong10000Triggers() => Frame();
@@ -85,7 +68,7 @@ public class PhysicsBenchmarks
             _moving[i].Position = _homes[i] + new Vector3(2f * MathF.Sin(phase), 0f, 3f * MathF.Cos(phase * 0.7f));
         }
 
-        _host.RunFrame();
+        _bench.Host.RunFrame();
     }
 
     private void BuildField(World world)
@@ -118,14 +101,6 @@ public class PhysicsBenchmarks
         }
     }
 
-    private sealed class ShortInProcess : ManualConfig
-    {
-        public ShortInProcess()
-        {
-            // In process: the project's assembly name differs from its file name, which a separate build trips on.
-            AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
-        }
-    }
 
     private sealed class ContactCounter : Component, ITriggerEnterHandler, ITriggerExitHandler
     {

@@ -1,11 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Ovra.Core;
 using Ovra.Drawing;
-using Ovra.Hosting;
 using Ovra.Tweens;
 
 namespace Benchmarks;
@@ -15,29 +11,20 @@ namespace Benchmarks;
 /// the tween stage alone, and a whole headless frame around it. Steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(ShortInProcess))]
+[ShortRunJob]
 public class TweenBenchmarks
 {
     private const int TweenCount = 800;
 
-    private HeadlessHost _host = null!;
+    private BenchWorld _bench = null!;
     private TweenSystem _tweens = null!;
-    private string _dataPath = null!;
     private float _sink;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dataPath = Path.Combine(Path.GetTempPath(), "tween-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost(new HostOptions
-        {
-            DataPath = _dataPath,
-            Assemblies = [],
-            FirstScene = "Bench",
-            Compose = static world => world.Scenes.Register("Bench", static _ => { }),
-            EchoLogToConsole = false,
-        });
-        World world = _host.World;
+        _bench = new BenchWorld(static _ => { });
+        World world = _bench.World;
         _tweens = TweenSystem.For(world);
         for (int i = 0; i < TweenCount; i++)
         {
@@ -55,34 +42,22 @@ public class TweenBenchmarks
             tween.LoopForever(LoopMode.PingPong);
         }
 
-        _host.RunFrames(2);
+        _bench.Host.RunFrames(2);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_dataPath, recursive: true);
-    }
+    public void Cleanup() => _bench.Dispose();
 
     [Benchmark(Description = "800 tweens: tween stage")]
-    public void TweenStage() => _tweens.Step(_host.World);
+    public void TweenStage() => _tweens.Step(_bench.World);
 
     [Benchmark(Description = "800 tweens: whole headless frame")]
     public float WholeFrame()
     {
-        _host.RunFrame();
+        _bench.Host.RunFrame();
         return _sink;
     }
 
-    /// <summary>A short run inside this process: the bench project's assembly name differs from its file name.</summary>
-    private sealed class ShortInProcess : ManualConfig
-    {
-        public ShortInProcess()
-        {
-            AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
-        }
-    }
 
     private sealed class Fader : Component, IFadable
     {

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ovra.Core;
 using Ovra.Drawing;
-using Ovra.Hosting;
 using Ovra.UI;
 using Ovra.UI.Layout;
 
@@ -16,33 +15,20 @@ namespace Benchmarks;
 [ShortRunJob]
 public class UiBenchmarks
 {
-    private HeadlessHost _host = null!;
+    private BenchWorld _bench = null!;
     private UiSystem _ui = null!;
-    private string _data = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "quibbly-bench", Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost(new HostOptions
-        {
-            DataPath = _data,
-            Assemblies = [],
-            FirstScene = "Bench",
-            Compose = world => world.Scenes.Register("Bench", Build),
-            EchoLogToConsole = false,
-        });
-        _ui = UiSystem.For(_host.World);
-        _host.RunFrames(2);
+        _bench = new BenchWorld(Build);
+        _ui = UiSystem.For(_bench.World);
+        _bench.Host.RunFrames(2);
         LayoutAndDrawList();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Cleanup() => _bench.Dispose();
 
     [Benchmark]
     public int LayoutAndDrawList()
