@@ -14,6 +14,8 @@ namespace Tovrask.Sdk.Tests;
 /// </summary>
 internal static class SdkWorld
 {
+    private const int ShippedShowGap = 30;
+
     /// <param name="beforeBoot">Runs on the empty hub before the load hooks, like a service that starts earlier.</param>
     /// <param name="remote">The remote-configuration server file's text; null leaves no file (the stand-in writes its example).</param>
     /// <param name="remoteSettings">How the remote-configuration server behaves; null for the machine's settings.</param>
@@ -56,11 +58,15 @@ internal static class SdkWorld
             folder);
     }
 
-    /// <summary>Ends the run: the user data writes what it holds and lets go of the folder, then the world ends.</summary>
+    /// <summary>
+    /// Ends the run: the user data writes what it holds and lets go of the folder, the world ends, and the show gap
+    /// a served remote value changed is the shipped one again for tests that read the table without a world.
+    /// </summary>
     public static void End(SceneTest scene)
     {
         UserData.Reopen();
         scene.Dispose();
+        SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, ShippedShowGap);
     }
 
     /// <summary>
@@ -78,7 +84,7 @@ internal static class SdkWorld
     {
         TovraskSDK.Reset();
         UserData.Reopen();
-        SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 30);
+        SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, ShippedShowGap);
         InGameAnalyticsProvider.UseGameFunctions(null, null, null);
         InGameAnalyticsProvider.UsePointerRecords(null);
         UserSessionData.SetUserSessionValue(SessionKeys.INT_SHOW_COUNT, 0);
