@@ -83,10 +83,13 @@ public sealed partial class UserData
         }
     }
 
-    /// <summary>Drops the store (after its write in flight) so the next use loads the current world's file again.</summary>
+    /// <summary>
+    /// Drops the store so the next use loads the current world's file again. Its write in flight ends first, and what
+    /// was saved since (also while that write ran) is written then, or it would be lost with the store.
+    /// </summary>
     internal static void Reopen()
     {
-        _instance?.WaitForWrite();
+        _instance?.WriteNow();
         _instance = null;
     }
 

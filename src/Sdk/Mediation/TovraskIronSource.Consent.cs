@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ovra.Core;
+using Ovra.Platform;
 using Platform;
 using Platform.Dialogs;
 
@@ -56,7 +58,7 @@ public sealed partial class TovraskIronSource
             }
             else
             {
-                LinkOpener.Of(Ovra.Core.World.Current).Open(address);
+                LinkOpener.Of(World.Current).Open(address);
             }
         }
         else

@@ -8,8 +8,8 @@ using TestKit;
 namespace Tovrask.Sdk.Tests.Analytics;
 
 /// <summary>
-/// A headless world booted with the SDK's load hooks and its analytics and remote-configuration stand-ins set up
-/// as the test asks, with the SDK's process-wide state (hub, user data, settings table, game functions) fresh.
+/// An SDK world whose analytics and remote-configuration stand-ins are set up as the test asks, with readers for
+/// what the back ends wrote.
 /// </summary>
 internal sealed class AnalyticsWorld : IDisposable
 {
@@ -34,31 +34,14 @@ internal sealed class AnalyticsWorld : IDisposable
         DependencyStatus dependencies = DependencyStatus.Available,
         TempFolder? folder = null,
         Action? beforeBoot = null,
-        Action<World>? compose = null)
-    {
-        TovraskSDK.Reset();
-        UserData.Reopen();
-        SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 30);
-        InGameAnalyticsProvider.UseGameFunctions(null, null, null);
-        InGameAnalyticsProvider.UsePointerRecords(null);
-        folder ??= new TempFolder();
-        if (remote is not null)
-        {
-            File.WriteAllText(folder.File(ServerFile), remote);
-        }
-
-        beforeBoot?.Invoke();
-        SceneTest scene = SceneTest.Boot(
-            [typeof(TovraskSDK).Assembly],
-            world =>
-            {
-                _ = new PrimaryAnalytics(world, new PrimaryAnalyticsSettings { DependencyStatus = dependencies });
-                _ = new RemoteConfigClient(world, remoteSettings ?? new RemoteConfigSettings());
-                compose?.Invoke(world);
-            },
-            folder: folder);
-        return new AnalyticsWorld(scene);
-    }
+        Action<World>? compose = null) =>
+        new(SdkWorld.Boot(
+            beforeBoot,
+            folder: folder,
+            remote: remote,
+            remoteSettings: remoteSettings ?? new RemoteConfigSettings(),
+            analytics: new PrimaryAnalyticsSettings { DependencyStatus = dependencies },
+            compose: compose));
 
     /// <summary>The primary back end's lines of one kind ("event", "userProperty"), or of all kinds, in file order.</summary>
     public List<JsonElement> PrimaryLines(string? kind = null) => Lines(PrimaryAnalytics.Of(World).FilePath, kind);
@@ -87,11 +70,7 @@ internal sealed class AnalyticsWorld : IDisposable
         Scene.Host.Dispose();
     }
 
-    public void Dispose()
-    {
-        UserData.Reopen();
-        Scene.Dispose();
-    }
+    public void Dispose() => SdkWorld.End(Scene);
 
     private static List<JsonElement> Lines(string path, string? kind)
     {

@@ -50,13 +50,14 @@ public sealed class TovraskAdjustTests : IDisposable
         Scene.Frames(300);
 
         Assert.Equal(["ATTResulted"], _order);
-        Assert.Empty(_probe.Properties);
+        Assert.DoesNotContain(_probe.Properties, p => p.Name is "TL_Tracker" or "TL_TrackerName" or "TL_UID" or "TL_Campaign");
     }
 
     [Fact]
     public void TheAdStackStartsEvenWhenTheAttributionCannotBeReported()
     {
-        Boot(new AttributionSettings { AttributionDelaySeconds = 0.1 });
+        Boot(new AttributionSettings { AttributionDelaySeconds = 0.5 });
+        Scene.UntilAnalyticsStarted();
         TovraskSDK.FunctionBinder.Bind(TovraskSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (Action<object?, object?>)((_, _) => throw new InvalidOperationException("no analytics")));
 
         Scene.RunUntil(() => TovraskSDK.IsEventEmitted(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED));
@@ -71,7 +72,7 @@ public sealed class TovraskAdjustTests : IDisposable
     {
         Boot(new AttributionSettings { AttributionDelaySeconds = 0.1, TrackerToken = token, TrackerName = name, Campaign = campaign });
 
-        Scene.RunUntil(() => TovraskSDK.IsEventEmitted(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED));
+        Scene.RunUntil(() => TovraskSDK.IsEventEmitted(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED)).UntilAnalyticsStarted();
 
         Assert.Equal(tracker, _probe.LastProperty("TL_Tracker"));
         Assert.Equal(trackerName, _probe.LastProperty("TL_TrackerName"));
@@ -148,10 +149,10 @@ public sealed class TovraskAdjustTests : IDisposable
     {
         _scene = SdkWorld.Boot(() =>
         {
-            _probe = AnalyticsProbe.Attach();
             TovraskSDK.AddListener(TovraskEvent.InternalAppTracking.APP_TRACKER_ATT_RESULTED, () => _order.Add("ATTResulted"));
             TovraskSDK.AddListener(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED, () => _order.Add("AppTrackerInitialized"));
         });
+        _probe = AnalyticsProbe.Attach();
         AttributionClient.Of(Scene.World).Settings = settings;
     }
 }

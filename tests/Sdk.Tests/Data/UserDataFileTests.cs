@@ -90,6 +90,19 @@ public sealed class UserDataFileTests : IDisposable
     }
 
     [Fact]
+    public void ReopeningKeepsWhatWasSavedWhileAWriteRan()
+    {
+        UserData.Save("coins", 1);
+        UserData.Instance.SaveIfUpdated();
+        UserData.Save("level", 4);
+
+        UserData.Reopen();
+
+        Assert.Equal(1, UserData.Load("coins", 0));
+        Assert.Equal(4, UserData.Load("level", 0));
+    }
+
+    [Fact]
     public void AWriteNowIsOnDiskBeforeItReturns()
     {
         UserData.Save("late", 1);

@@ -1,13 +1,15 @@
 using com.tovrask.sdk;
 using Platform.Ads;
 using Platform.Dialogs;
+using Platform.RemoteConfig;
 using TestKit;
 
 namespace Tovrask.Sdk.Tests.Mediation;
 
 /// <summary>
 /// A booted SDK with a quick local ad network: every load fills after a short latency, ads play two seconds.
-/// Attribution is reported by the test itself, as the attribution service would.
+/// Attribution is reported by the test itself, as the attribution service would. The rest of the SDK runs as
+/// in the game, remote configuration included.
 /// </summary>
 internal sealed class AdScene : IDisposable
 {
@@ -38,12 +40,20 @@ internal sealed class AdScene : IDisposable
 
     public double Now => Scene.Clock.UnscaledTime;
 
+    /// <summary>The unscaled time at which the mediation SDK was seen ready: the interstitial gap starts there.</summary>
+    public double ReadyAt { get; private set; }
+
     public TovraskIronSource? Adapter => Scene.World.Find(TovraskIronSource.ObjectName)?.GetComponent<TovraskIronSource>();
 
-    public static AdScene Boot(AdNetworkSettings? settings = null, bool consented = true, TempFolder? folder = null)
+    /// <param name="remote">The remote-configuration server file's text; null leaves the stand-in's example.</param>
+    public static AdScene Boot(
+        AdNetworkSettings? settings = null,
+        bool consented = true,
+        TempFolder? folder = null,
+        string? remote = null,
+        RemoteConfigSettings? remoteSettings = null)
     {
-        TovraskSDK.Reset();
-        var scene = new AdScene(SceneTest.Boot([typeof(TovraskSDK).Assembly], folder: folder), settings ?? QuickAds);
+        var scene = new AdScene(SdkWorld.Boot(folder: folder, remote: remote, remoteSettings: remoteSettings), settings ?? QuickAds);
         if (consented)
         {
             UserData.Save(TovraskIronSource.USER_CONSENT, true);
@@ -52,18 +62,26 @@ internal sealed class AdScene : IDisposable
         return scene;
     }
 
-    /// <summary>Attribution reports and the frames run until the mediation SDK is ready.</summary>
+    /// <summary>
+    /// Attribution reports and the frames run until the mediation SDK is ready and the start-up fetch of remote
+    /// configuration is over, so that remote values a test binds and completions it sends are the last word.
+    /// </summary>
     public static AdScene Ready(AdNetworkSettings? settings = null)
     {
         AdScene ads = Boot(settings);
         ads.Attribute();
         ads.RunUntilReady();
+        ads.Scene.UntilRemoteConfigApplied();
         return ads;
     }
 
     public void Attribute() => TovraskSDK.SendSDKEvent(TovraskEvent.InternalAppTracking.APP_TRACKER_INITIALIZED);
 
-    public void RunUntilReady() => Scene.RunUntil(() => TovraskSDK.IsEventEmitted(TovraskEvent.Advertisement.ON_SDK_INITIALIZED_EVENT));
+    public void RunUntilReady()
+    {
+        Scene.RunUntil(() => TovraskSDK.IsEventEmitted(TovraskEvent.Advertisement.ON_SDK_INITIALIZED_EVENT));
+        ReadyAt = Now;
+    }
 
     public void RunUntil(Func<bool> condition, int maxFrames = 600) => Scene.RunUntil(condition, maxFrames);
 
@@ -93,9 +111,5 @@ internal sealed class AdScene : IDisposable
         return Boot(Network.Settings, consented: false, folder);
     }
 
-    public void Dispose()
-    {
-        UserData.Reopen();
-        Scene.Dispose();
-    }
+    public void Dispose() => SdkWorld.End(Scene);
 }

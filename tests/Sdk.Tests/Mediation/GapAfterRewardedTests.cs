@@ -5,7 +5,13 @@ namespace Tovrask.Sdk.Tests.Mediation;
 /// <summary>The rewarded close and the interstitial gap, by the reset setting (absent counts as on).</summary>
 public sealed class GapAfterRewardedTests : IDisposable
 {
-    public void Dispose() => SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.BOOL_RESET_INTERSTITIAL_GAP_AFTER_REWARDED, null);
+    /// <summary>The shipped table has no entry for the setting; a stored null would still be an entry.</summary>
+    public void Dispose()
+    {
+        Dictionary<SDKConfig.SDKConfigKeys, object?> table = [];
+        SDKConfig.GetDictionary(ref table);
+        table.Remove(SDKConfig.SDKConfigKeys.BOOL_RESET_INTERSTITIAL_GAP_AFTER_REWARDED);
+    }
 
     [Theory]
     [InlineData(null, true)]

@@ -18,7 +18,7 @@ public sealed class InterstitialTests : IDisposable
 
     public InterstitialTests()
     {
-        _ready = _ads.Now;
+        _ready = _ads.ReadyAt;
         _ads.Bus.Listen(Watched);
     }
 

@@ -18,7 +18,9 @@ public sealed class ReliabilityTests : IDisposable
     private static readonly AdOutcome[] ShowOutcomes = [AdOutcome.WatchedToEnd, AdOutcome.ClosedEarly, AdOutcome.ShowFailure, AdOutcome.NoCallback];
 
     private readonly ITestOutputHelper _output;
-    private readonly AdScene _ads = AdScene.Boot(AdScene.QuickAds with { FillRate = 0.85, FailureRate = 0.1, LoadLatencySeconds = 0.3, AdLengthSeconds = 1, Seed = 11 });
+    private readonly AdScene _ads = AdScene.Boot(
+        AdScene.QuickAds with { FillRate = 0.85, FailureRate = 0.1, LoadLatencySeconds = 0.3, AdLengthSeconds = 1, Seed = 11 },
+        remote: """{ "InterstitialShowGap": 2 }""");
     private readonly GameRandom _random = new(20261227);
     private readonly Dictionary<string, List<bool>> _answers = [];
     private readonly HashSet<string> _watchedToEnd = [];
@@ -30,8 +32,7 @@ public sealed class ReliabilityTests : IDisposable
         TovraskSDK.AddListener(Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnAnswer);
         _ads.Network.Rewarded.Rewarded += (placement, _) => _watchedToEnd.Add(placement!);
         _ads.Bus.Listen(Advertisement.Interstitial.ON_AD_HIDDEN_EVENT, Advertisement.Interstitial.ON_AD_DISPLAY_FAILED_EVENT, TovraskEvent.InternalAnalytics.AD_INT_START);
-        RemoteValues.BindInt(TovraskIronSource.InterstitialShowGapRemoteKey, 2);
-        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED);
+        _ads.Scene.UntilRemoteConfigApplied();
         _ads.Attribute();
         _ads.RunUntilReady();
     }

@@ -2,7 +2,10 @@ using com.tovrask.sdk;
 
 namespace Tovrask.Sdk.Tests.Mediation;
 
-/// <summary>Stands in for the analytics back end's remote getters.</summary>
+/// <summary>
+/// Stands in for the analytics back end's remote getters, for a completion the test sends itself. Bind after the
+/// start-up fetch is over (<see cref="AdScene.Ready"/> waits for it): the real service binds its getters then.
+/// </summary>
 internal static class RemoteValues
 {
     public static void BindInt(string key, int value) =>

@@ -1,5 +1,7 @@
 using com.tovrask.sdk;
+using Ovra.Platform;
 using Platform.Ads;
+using Platform.RemoteConfig;
 using Advertisement = com.tovrask.sdk.TovraskEvent.Advertisement;
 
 namespace Tovrask.Sdk.Tests.Mediation;
@@ -162,22 +164,24 @@ public sealed class StartupTests : IDisposable
     [InlineData(false)]
     public void TheRemoteGapIsTakenWhetherItCameBeforeOrAfterTheSdkWasReady(bool before)
     {
-        RemoteValues.BindInt(TovraskIronSource.InterstitialShowGapRemoteKey, 12);
+        _ads.Dispose();
+        _ads = AdScene.Boot(
+            consented: false,
+            remote: """{ "InterstitialShowGap": 12 }""",
+            remoteSettings: new RemoteConfigSettings { LatencySeconds = before ? 0.05 : 3 });
         if (before)
         {
-            TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED);
+            _ads.Scene.UntilRemoteConfigApplied();
         }
 
         _ads.Dialogs.ScriptAnswer(0);
         _ads.Attribute();
         _ads.RunUntilReady();
         double ready = _ads.Now;
-        if (!before)
-        {
-            TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED);
-        }
+        Assert.Equal(before, TovraskSDK.IsEventEmitted(TovraskEvent.RemoteConfig.FETCHING_COMPLETED));
 
         _ads.RunTo(ready + 11.9);
+        Assert.True(TovraskSDK.IsEventEmitted(TovraskEvent.RemoteConfig.FETCHING_COMPLETED));
         Assert.True(TovraskSDK.IsInterstitialInGap());
         _ads.RunTo(ready + 12.1);
         Assert.False(TovraskSDK.IsInterstitialInGap());

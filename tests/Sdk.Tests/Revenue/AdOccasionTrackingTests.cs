@@ -23,9 +23,10 @@ public sealed class AdOccasionTrackingTests : IDisposable
         _scene.Seconds(1f);
         TovraskSDK.SendSDKEvent(TovraskEvent.InternalAnalytics.AD_INT_OPP);
 
+        // The attribution step adds the game progress to the very map the analytics event then carries.
         List<AnalyticsEventData> occasions = [.. _probe.Named("AD_INT_OPP")];
-        Assert.Equal(["first", "status"], occasions[0].Parameters!.Keys);
-        Assert.Equal(["gap", "status"], occasions[1].Parameters!.Keys);
+        Assert.Equal(["first", "status", "LevelTag", "TriggerAction", "PrevOppLevelIndex"], occasions[0].Parameters!.Keys);
+        Assert.Equal(["gap", "status", "LevelTag", "TriggerAction", "PrevOppLevelIndex"], occasions[1].Parameters!.Keys);
         Assert.InRange(Seconds(occasions[0].Parameters!["first"]), 1.95, 2.1);
         Assert.InRange(Seconds(occasions[1].Parameters!["gap"]), 2.95, 3.1);
         Assert.All(occasions, o => Assert.Equal(true, o.Options!["WithGameProgress"]));
@@ -81,14 +82,17 @@ public sealed class AdOccasionTrackingTests : IDisposable
     }
 
     [Fact]
-    public void TheGamesAttributionEventsGoOutWithEveryParameterAsText()
+    public void TheGamesAttributionEventsGoOutWithEveryParameterAsTextAndTheGameProgressWhenAsked()
     {
+        InGameAnalyticsProvider.UseGameFunctions(() => 12, () => "B3", null);
         TovraskSDK.SendAppTrackingEvent("cfg123", new Dictionary<string, object> { ["ConfigID"] = "B", ["m_level"] = 12 }, new Dictionary<string, object> { ["WithGameProgress"] = true });
         TovraskSDK.SendAppTrackingEvent("plain1");
         _scene.Frames(2);
 
         List<System.Text.Json.JsonElement> lines = AnalyticsProbe.AttributionLines(_scene.World, "event");
-        Assert.Equal([("ConfigID", "B"), ("m_level", "12")], AnalyticsProbe.CallbackParameters(lines.Single(l => l.GetProperty("token").GetString() == "cfg123")));
+        Assert.Equal(
+            [("ConfigID", "B"), ("m_level", "12"), ("LevelIndex", "12"), ("LevelTag", "B3"), ("TriggerAction", "[NO_CLICKS_YET]"), ("PrevOppLevelIndex", "-1")],
+            AnalyticsProbe.CallbackParameters(lines.Single(l => l.GetProperty("token").GetString() == "cfg123")));
         Assert.Empty(AnalyticsProbe.CallbackParameters(lines.Single(l => l.GetProperty("token").GetString() == "plain1")));
     }
 

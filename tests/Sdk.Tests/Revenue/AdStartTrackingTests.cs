@@ -41,7 +41,10 @@ public sealed class AdStartTrackingTests : IDisposable
         JsonElement line = Assert.Single(AnalyticsProbe.AttributionLines(_scene.World, "event"), l => l.GetProperty("token").GetString() == "w7kx3m");
         List<(string Key, string Value)> callbacks = AnalyticsProbe.CallbackParameters(line);
         Assert.Equal(
-            ["ShowOrder", "med", "auctionId", "adUnit", "country", "ab", "segmentName", "adNetwork", "instanceName", "instanceId", "precision", "encryptedCPM", "revenue", "lifetimeRevenue", "UserLTV"],
+            [
+                "ShowOrder", "med", "auctionId", "adUnit", "country", "ab", "segmentName", "adNetwork", "instanceName", "instanceId", "precision", "encryptedCPM", "revenue", "lifetimeRevenue", "UserLTV",
+                "LevelTag", "TriggerAction", "PrevOppLevelIndex",
+            ],
             callbacks.Select(c => c.Key));
         Assert.Contains(("revenue", "0.012300"), callbacks);
         Assert.Contains(("UserLTV", "0.012300"), callbacks);

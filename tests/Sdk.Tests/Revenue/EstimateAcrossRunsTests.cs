@@ -42,7 +42,7 @@ public sealed class EstimateAcrossRunsTests
         RevenueWorld.InterstitialStarts(0.01);
         RevenueWorld.InterstitialStarts(0.02);
         RevenueWorld.RewardedStarts(0.005);
-        probe.StartBackEnd();
+        RevenueWorld.StartBackEnd(scene);
         RevenueWorld.InterstitialStarts(0.004);
 
         Assert.Equal(0.034, UserData.Load("TL_estLTV_INT", 0.0), 9);

@@ -7,20 +7,20 @@ using MediationQuery = com.tovrask.sdk.TovraskSDK.SDKQuery.Mediation;
 namespace Tovrask.Sdk.Tests.Tracking;
 
 /// <summary>
-/// Stands in for the services the tracking talks to on the bus: records analytics events and the facade's
-/// attribution events, plays the analytics back end's user properties (stored in the user data as the router does,
-/// or queued until <see cref="StartBackEnd"/>), and answers the ad-readiness questions.
+/// Listens on the bus beside the real services: records the analytics events under test and the facade's
+/// attribution events, records the user properties the analytics back end has set, and answers the ad-readiness
+/// questions in place of the mediation adapter.
 /// </summary>
 internal sealed class AnalyticsProbe
 {
-    private readonly List<(string Name, object? Value)> _queued = [];
+    private readonly HashSet<string> _recorded;
 
-    private AnalyticsProbe(bool backEndRunning)
+    private AnalyticsProbe(string[] recorded)
     {
-        BackEndRunning = backEndRunning;
-        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, payload => Events.Add((AnalyticsEventData)payload));
+        _recorded = new HashSet<string>(recorded, StringComparer.Ordinal);
+        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, payload => Record((AnalyticsEventData)payload));
         TovraskSDK.AddListener(TovraskEvent.InternalAppTracking.APP_TRACKER_CUSTOM_EVENT, payload => AttributionEvents.Add((AppTrackingEventData)payload));
-        TovraskSDK.FunctionBinder.Bind(TovraskSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (Action<object?, object?>)SetProperty);
+        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.USER_PROPERTY_UPDATED, payload => Properties.Add(((string, object?))payload));
         TovraskSDK.FunctionBinder.Bind(MediationQuery.IS_INTERSTITIAL_AD_READY, () => InterstitialReady);
         TovraskSDK.FunctionBinder.Bind(MediationQuery.IS_INTERSTITIAL_AD_IN_GAP, () => InterstitialInGap);
         TovraskSDK.FunctionBinder.Bind(MediationQuery.IS_REWARDED_AD_READY, () => RewardedReady);
@@ -30,9 +30,8 @@ internal sealed class AnalyticsProbe
 
     public List<AppTrackingEventData> AttributionEvents { get; } = [];
 
+    /// <summary>The properties as the back end set them, in that order (queued ones when it started).</summary>
     public List<(string Name, object? Value)> Properties { get; } = [];
-
-    public bool BackEndRunning { get; private set; }
 
     public bool InterstitialReady { get; set; }
 
@@ -40,26 +39,17 @@ internal sealed class AnalyticsProbe
 
     public bool RewardedReady { get; set; }
 
-    /// <summary>Subscribes on the current hub; call it on a fresh hub (the boot's before-step).</summary>
-    public static AnalyticsProbe Attach(bool backEndRunning = true) => new(backEndRunning);
+    /// <summary>
+    /// Subscribes on the current hub. Attach it after the boot: its ad answers must replace the adapter's
+    /// placeholders, which the load hooks bind. Only the named analytics events are recorded; none named records all.
+    /// </summary>
+    public static AnalyticsProbe Attach(params string[] recordedEvents) => new(recordedEvents);
 
     public IEnumerable<AnalyticsEventData> Named(string name) => Events.Where(e => e.EventName == name);
 
     public IEnumerable<string> EventNames(string prefix) => Events.Select(e => e.EventName).Where(n => n.StartsWith(prefix, StringComparison.Ordinal));
 
     public object? LastProperty(string name) => Properties.Last(p => p.Name == name).Value;
-
-    /// <summary>The back end starts: queued properties are set and stored in arrival order.</summary>
-    public void StartBackEnd()
-    {
-        BackEndRunning = true;
-        foreach ((string name, object? value) in _queued)
-        {
-            SetProperty(name, value);
-        }
-
-        _queued.Clear();
-    }
 
     /// <summary>The lines of one kind in the attribution stand-in's file.</summary>
     public static List<JsonElement> AttributionLines(World world, string kind)
@@ -82,15 +72,11 @@ internal sealed class AnalyticsProbe
             ? [.. parameters.EnumerateObject().Select(p => (p.Name, p.Value.GetString()!))]
             : [];
 
-    private void SetProperty(object? name, object? value)
+    private void Record(AnalyticsEventData analyticsEvent)
     {
-        if (!BackEndRunning)
+        if (_recorded.Count == 0 || _recorded.Contains(analyticsEvent.EventName))
         {
-            _queued.Add(((string)name!, value));
-            return;
+            Events.Add(analyticsEvent);
         }
-
-        Properties.Add(((string)name!, value));
-        UserData.Save((string)name!, value);
     }
 }

@@ -10,9 +10,13 @@ public sealed class LevelTrackingTests : IDisposable
     private const SDKConfig.SDKConfigKeys GoalsKey = SDKConfig.SDKConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS;
 
     private readonly SceneTest _scene;
-    private AnalyticsProbe _probe = null!;
+    private readonly AnalyticsProbe _probe;
 
-    public LevelTrackingTests() => _scene = SdkWorld.Boot(() => _probe = AnalyticsProbe.Attach());
+    public LevelTrackingTests()
+    {
+        _scene = SdkWorld.Boot();
+        _probe = AnalyticsProbe.Attach("GD_LevelStart", "GD_LevelFirstTouch", "GD_LevelComplete");
+    }
 
     public void Dispose()
     {

@@ -8,7 +8,7 @@ namespace Tovrask.Sdk.Tests.Tracking;
 public sealed class QualityTrackingTests : IDisposable
 {
     private readonly SceneTest _scene;
-    private AnalyticsProbe _probe = null!;
+    private readonly AnalyticsProbe _probe;
 
     public QualityTrackingTests()
     {
@@ -21,7 +21,8 @@ public sealed class QualityTrackingTests : IDisposable
             }
         }
 
-        _scene = SdkWorld.Boot(() => _probe = AnalyticsProbe.Attach());
+        _scene = SdkWorld.Boot();
+        _probe = AnalyticsProbe.Attach("RC_ResponseTime", "AppIsReadyToInteract", "FirstUserInteraction");
     }
 
     public void Dispose() => _scene.Dispose();
@@ -44,6 +45,7 @@ public sealed class QualityTrackingTests : IDisposable
     [InlineData(false)]
     public void AFetchIsTimedAndOnlyASuccessfulOneIsReported(bool success)
     {
+        AfterTheStartUpFetch();
         _scene.Seconds(2f);
         TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_STARTED);
         _scene.Seconds(1.5f);
@@ -86,6 +88,7 @@ public sealed class QualityTrackingTests : IDisposable
     [Fact]
     public void TheReadyDeclarationAndTheFirstTouchAfterItAreEachReportedOnce()
     {
+        double settled = AfterTheStartUpFetch();
         _scene.Seconds(1f);
         TovraskSDK.TrackAppBecameAvailableToInteract();
         TovraskSDK.TrackAppBecameAvailableToInteract();
@@ -100,8 +103,17 @@ public sealed class QualityTrackingTests : IDisposable
         Assert.Equal(
             ["m_duration_AssemblyLoad", "m_duration_AssemblyToSplash", "m_duration_SplashToSceneLoadStart", "m_duration_FirstSceneLoad", "m_duration_SceneLoadToTouch", "m_duration_AppOpenToTouch"],
             touch.Keys);
-        Assert.InRange((double)touch["m_duration_SceneLoadToTouch"], 2.99, 3.1);
-        Assert.InRange((double)_probe.Events[0].Parameters!["m_duration_AppOpenToInteractable"], 0.99, 1.05);
+        Assert.InRange((double)touch["m_duration_SceneLoadToTouch"], settled + 2.99, settled + 3.1);
+        Assert.InRange((double)_probe.Events[0].Parameters!["m_duration_AppOpenToInteractable"], settled + 0.99, settled + 1.05);
         Assert.Equal(GlobalData.GlobalDataState.Created, GlobalData.Get(Keys.USER_FIRST_TOUCH_TIME).CurrentState);
+    }
+
+    /// <summary>The SDK's own fetch at start-up is timed and reported too; a test that times its own lets it end first.</summary>
+    /// <returns>The real seconds since start-up when it has ended.</returns>
+    private double AfterTheStartUpFetch()
+    {
+        _scene.UntilRemoteConfigApplied();
+        _probe.Events.Clear();
+        return _scene.Clock.RealtimeSinceStartup;
     }
 }

@@ -38,6 +38,7 @@ public sealed class WindowHost
 
         using GameStartup startup = GameStartup.Boot(_options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         World world = startup.World;
+        Platform.LinkOpener.Of(world).LaunchesBrowser = true;
         using WindowAudio audio = WindowAudio.Open(world);
         Raylib.SetTargetFPS(world.Clock.TargetFrameRate);
         int targetFps = world.Clock.TargetFrameRate;
