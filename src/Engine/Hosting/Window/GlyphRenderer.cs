@@ -46,6 +46,16 @@ internal sealed unsafe class GlyphRenderer
         }
     }
 
+    /// <summary>
+    /// The white of the atlas of this face's text, so plain rectangles drawn between its glyphs keep the same
+    /// texture; rlgl's default white if the atlas has none.
+    /// </summary>
+    public WhiteTexel WhiteOf(FontFace face)
+    {
+        FontAtlas atlas = Atlas(face);
+        return atlas.WhiteUv is { } uv ? new WhiteTexel(atlas.Font.Texture.Id, uv) : WhiteTexel.Default;
+    }
+
     /// <summary>The quad of one glyph; false for a space or a character its atlas lacks.</summary>
     public bool TryCut(in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad)
     {
