@@ -11,12 +11,13 @@ namespace Ovra.Hosting.Window;
 /// <summary>
 /// Draws the interface's draw list: quads and pie fills through rlgl (so rotated and scaled elements draw right), text
 /// through the window's glyph renderer, clipping by scissor. Plain quads take their white from the glyph atlas last
-/// drawn from, so boxes and labels of one face share a texture: each texture switch is a draw call, and on a software
-/// renderer a costly one. Also hands the keyboard's typed text to the event system.
+/// drawn from, so boxes and labels of one face share a texture and one rlgl run: each texture switch is a draw call,
+/// and on a software renderer a costly one. Also hands the keyboard's typed text to the event system.
 /// </summary>
 internal sealed unsafe class UiPass : IRenderPass
 {
     private readonly Dictionary<UI.Texture, (Texture2D Gpu, int Version)> _textures = [];
+    private readonly ScreenQuads _quads = new();
     private WhiteTexel _white;
 
     public void Draw(World world)
@@ -37,6 +38,7 @@ internal sealed unsafe class UiPass : IRenderPass
         {
             if (command.Clipped != scissor || (scissor && command.Clip != current))
             {
+                _quads.Close();
                 if (scissor)
                 {
                     Raylib.EndScissorMode();
@@ -54,9 +56,10 @@ internal sealed unsafe class UiPass : IRenderPass
             {
                 case UiDrawKind.Quad:
                     (uint texture, ScreenRect uv) = TextureOf(command);
-                    ScreenQuad.Draw(command.Transform, command.Local, uv, texture, command.Color);
+                    _quads.Add(texture, command.Transform, command.Local, uv, command.Color);
                     break;
                 case UiDrawKind.RadialFill:
+                    _quads.Close();
                     DrawRadial(command);
                     break;
                 case UiDrawKind.Glyphs when command.Text is not null:
@@ -65,6 +68,7 @@ internal sealed unsafe class UiPass : IRenderPass
             }
         }
 
+        _quads.Close();
         if (scissor)
         {
             Raylib.EndScissorMode();
@@ -117,7 +121,7 @@ internal sealed unsafe class UiPass : IRenderPass
     private void DrawText(in UiDrawCommand command)
     {
         ReadOnlySpan<PlacedGlyph> glyphs = command.Text!.Glyphs;
-        GlyphRenderer.Shared.Draw(glyphs, command.Transform, command.Color);
+        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color);
         if (glyphs.Length > 0)
         {
             _white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);
