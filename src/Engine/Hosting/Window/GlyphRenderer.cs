@@ -19,9 +19,17 @@ internal sealed unsafe class GlyphRenderer
     /// <summary>Asks the atlases for these glyphs; ask for all of a pass's text, then <see cref="Refresh"/>, then draw.</summary>
     public void Request(ReadOnlySpan<PlacedGlyph> glyphs)
     {
+        FontFace? face = null;
+        FontAtlas? atlas = null;
         foreach (ref readonly PlacedGlyph glyph in glyphs)
         {
-            Atlas(glyph.Face).Request(glyph.Codepoint);
+            if (glyph.Face != face)
+            {
+                face = glyph.Face;
+                atlas = Atlas(face);
+            }
+
+            atlas!.Request(glyph.Codepoint);
         }
     }
 
@@ -35,19 +43,39 @@ internal sealed unsafe class GlyphRenderer
     }
 
     /// <summary>Draws laid-out glyphs in screen pixels; glyphs without their own colour take the tint.</summary>
-    public void Draw(ReadOnlySpan<PlacedGlyph> glyphs, Matrix3x2 transform, Drawing.Color tint)
+    public void Draw(ScreenQuads quads, ReadOnlySpan<PlacedGlyph> glyphs, in Matrix3x2 transform, Drawing.Color tint)
     {
+        FontFace? face = null;
+        FontAtlas? atlas = null;
         foreach (ref readonly PlacedGlyph glyph in glyphs)
         {
-            if (TryCut(glyph, tint, out GlyphQuad quad))
+            if (glyph.Face != face)
             {
-                ScreenQuad.Draw(transform, quad.Local, quad.Uv, quad.Texture, quad.Color);
+                face = glyph.Face;
+                atlas = Atlas(face);
+            }
+
+            if (TryCut(atlas!, glyph, tint, out GlyphQuad quad))
+            {
+                quads.Add(quad.Texture, transform, quad.Local, quad.Uv, quad.Color);
             }
         }
     }
 
+    /// <summary>
+    /// The white of the atlas of this face's text, so plain rectangles drawn between its glyphs keep the same
+    /// texture; rlgl's default white if the atlas has none.
+    /// </summary>
+    public WhiteTexel WhiteOf(FontFace face)
+    {
+        FontAtlas atlas = Atlas(face);
+        return atlas.WhiteUv is { } uv ? new WhiteTexel(atlas.Font.Texture.Id, uv) : WhiteTexel.Default;
+    }
+
     /// <summary>The quad of one glyph; false for a space or a character its atlas lacks.</summary>
-    public bool TryCut(in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad)
+    public bool TryCut(in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad) => TryCut(Atlas(glyph.Face), glyph, tint, out quad);
+
+    private static bool TryCut(FontAtlas atlas, in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad)
     {
         quad = default;
         if (glyph.Codepoint == ' ')
@@ -55,7 +83,6 @@ internal sealed unsafe class GlyphRenderer
             return false;
         }
 
-        FontAtlas atlas = Atlas(glyph.Face);
         int index = atlas.IndexOf(glyph.Codepoint);
         if (index < 0)
         {

@@ -8,42 +8,52 @@ namespace Ovra.Hosting.Window;
 
 /// <summary>
 /// Draws the world's immediate-mode list on top of everything; its texts in the game's font, each laid out once
-/// into a reused layout and drawn from the shared glyph atlases.
+/// into a reused layout and drawn from the shared glyph atlases. Filled rectangles take their white from the atlas of
+/// the text around them, so a panel of rectangles and text keeps one texture.
 /// </summary>
 internal sealed class OverlayPass : IRenderPass
 {
     private readonly LineLayouts _lines = new(DrawList.TextFont);
+    private readonly ScreenQuads _quads = new();
 
     public void Draw(World world)
     {
         ReadOnlySpan<DrawCommand> commands = world.Overlay.Commands;
         int slot = 0;
+        FontFace? first = null;
         foreach (ref readonly DrawCommand command in commands)
         {
             if (command.Kind == DrawCommandKind.Text && command.Text is not null)
             {
-                GlyphRenderer.Shared.Request(_lines.Lay(slot++, command.Text, command.FontSize).Glyphs);
+                ReadOnlySpan<PlacedGlyph> glyphs = _lines.Lay(slot++, command.Text, command.FontSize).Glyphs;
+                GlyphRenderer.Shared.Request(glyphs);
+                first ??= glyphs.Length > 0 ? glyphs[0].Face : null;
             }
         }
 
         GlyphRenderer.Shared.Refresh();
+        WhiteTexel white = first is null ? WhiteTexel.Default : GlyphRenderer.Shared.WhiteOf(first);
         slot = 0;
         foreach (ref readonly DrawCommand command in commands)
         {
             switch (command.Kind)
             {
                 case DrawCommandKind.FillRect:
-                    Raylib.DrawRectangleRec(
-                        new Rectangle(command.Rect.X, command.Rect.Y, command.Rect.Width, command.Rect.Height),
-                        command.Color.ToRaylib());
+                    _quads.Add(white.Texture, Matrix3x2.Identity, command.Rect, white.Uv, command.Color);
                     break;
                 case DrawCommandKind.Text when command.Text is not null:
-                    TextLayout layout = _lines.Lay(slot++, command.Text, command.FontSize);
-                    GlyphRenderer.Shared.Draw(layout.Glyphs, Matrix3x2.CreateTranslation(command.Rect.X, command.Rect.Y), command.Color);
+                    ReadOnlySpan<PlacedGlyph> glyphs = _lines.Lay(slot++, command.Text, command.FontSize).Glyphs;
+                    GlyphRenderer.Shared.Draw(_quads, glyphs, Matrix3x2.CreateTranslation(command.Rect.X, command.Rect.Y), command.Color);
+                    if (glyphs.Length > 0)
+                    {
+                        white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);
+                    }
+
                     break;
             }
         }
 
+        _quads.Close();
         Rlgl.SetTexture(0);
     }
 }

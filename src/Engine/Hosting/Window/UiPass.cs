@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Text;
 using Ovra.UI;
 using Ovra.UI.Events;
 using Raylib_cs;
@@ -9,11 +10,15 @@ namespace Ovra.Hosting.Window;
 
 /// <summary>
 /// Draws the interface's draw list: quads and pie fills through rlgl (so rotated and scaled elements draw right), text
-/// through the window's glyph renderer, clipping by scissor. Also hands the keyboard's typed text to the event system.
+/// through the window's glyph renderer, clipping by scissor. Plain quads take their white from the glyph atlas last
+/// drawn from, so boxes and labels of one face share a texture and one rlgl run: each texture switch is a draw call,
+/// and on a software renderer a costly one. Also hands the keyboard's typed text to the event system.
 /// </summary>
 internal sealed unsafe class UiPass : IRenderPass
 {
     private readonly Dictionary<UI.Texture, (Texture2D Gpu, int Version)> _textures = [];
+    private readonly ScreenQuads _quads = new();
+    private WhiteTexel _white;
 
     public void Draw(World world)
     {
@@ -33,6 +38,7 @@ internal sealed unsafe class UiPass : IRenderPass
         {
             if (command.Clipped != scissor || (scissor && command.Clip != current))
             {
+                _quads.Close();
                 if (scissor)
                 {
                     Raylib.EndScissorMode();
@@ -49,17 +55,20 @@ internal sealed unsafe class UiPass : IRenderPass
             switch (command.Kind)
             {
                 case UiDrawKind.Quad:
-                    ScreenQuad.Draw(command.Transform, command.Local, command.Uv, TextureId(command.Texture), command.Color);
+                    (uint texture, ScreenRect uv) = TextureOf(command);
+                    _quads.Add(texture, command.Transform, command.Local, uv, command.Color);
                     break;
                 case UiDrawKind.RadialFill:
+                    _quads.Close();
                     DrawRadial(command);
                     break;
                 case UiDrawKind.Glyphs when command.Text is not null:
-                    GlyphRenderer.Shared.Draw(command.Text.Glyphs, command.Transform, command.Color);
+                    DrawText(command);
                     break;
             }
         }
 
+        _quads.Close();
         if (scissor)
         {
             Raylib.EndScissorMode();
@@ -92,25 +101,41 @@ internal sealed unsafe class UiPass : IRenderPass
         }
     }
 
-    private static void PrepareAtlases(UiDrawList list)
+    /// <summary>Brings the atlases up to date and starts plain quads on the atlas of the first text, so the first switch is saved too.</summary>
+    private void PrepareAtlases(UiDrawList list)
     {
+        FontFace? first = null;
         foreach (ref readonly UiDrawCommand command in list.Commands)
         {
-            if (command.Text is not null)
+            if (command.Text is { Glyphs.Length: > 0 } text)
             {
-                GlyphRenderer.Shared.Request(command.Text.Glyphs);
+                GlyphRenderer.Shared.Request(text.Glyphs);
+                first ??= text.Glyphs[0].Face;
             }
         }
 
         GlyphRenderer.Shared.Refresh();
+        _white = first is null ? WhiteTexel.Default : GlyphRenderer.Shared.WhiteOf(first);
     }
 
-    private uint TextureId(UI.Texture? texture)
+    private void DrawText(in UiDrawCommand command)
+    {
+        ReadOnlySpan<PlacedGlyph> glyphs = command.Text!.Glyphs;
+        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color);
+        if (glyphs.Length > 0)
+        {
+            _white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);
+        }
+    }
+
+    /// <summary>The texture a quad or fill draws from, and its UV there: a plain one from the current white.</summary>
+    private (uint Texture, ScreenRect Uv) TextureOf(in UiDrawCommand command) =>
+        command.Texture is null ? (_white.Texture, _white.Uv) : (TextureId(command.Texture), command.Uv);
+
+    private uint TextureId(UI.Texture texture)
     {
         switch (texture)
         {
-            case null:
-                return Rlgl.GetTextureIdDefault();
             case IWindowTexture gpu:
                 return gpu.WindowTexture.Id;
             case PixelTexture pixels:
@@ -148,23 +173,24 @@ internal sealed unsafe class UiPass : IRenderPass
         Span<Vector2> points = stackalloc Vector2[RadialFillGeometry.MaxPoints];
         int count = RadialFillGeometry.Build(command.Local, command.Fill, command.FillOrigin, command.Clockwise, points);
         (byte r, byte g, byte b, byte a) = command.Color.ToBytes();
+        (uint texture, ScreenRect uv) = TextureOf(command);
         Rlgl.CheckRenderBatchLimit((count - 2) * 3);
-        Rlgl.SetTexture(TextureId(command.Texture));
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(r, g, b, a);
         for (int i = 1; i < count - 1; i++)
         {
-            Vertex(command, points[0]);
-            Vertex(command, points[i]);
-            Vertex(command, points[i + 1]);
+            Vertex(command, uv, points[0]);
+            Vertex(command, uv, points[i]);
+            Vertex(command, uv, points[i + 1]);
         }
 
         Rlgl.End();
     }
 
-    private static void Vertex(in UiDrawCommand command, Vector2 local)
+    private static void Vertex(in UiDrawCommand command, ScreenRect uv, Vector2 local)
     {
-        ScreenRect area = command.Local, uv = command.Uv;
+        ScreenRect area = command.Local;
         float u = uv.X + (local.X - area.X) / MathF.Max(area.Width, 1e-6f) * uv.Width;
         float v = uv.Y + (local.Y - area.Y) / MathF.Max(area.Height, 1e-6f) * uv.Height;
         Vector2 screen = Vector2.Transform(local, command.Transform);
