@@ -28,6 +28,10 @@ public sealed class Label : Graphic, ILayoutElement
     private float _preferredWidth;
     private float _preferredHeight;
     private bool _glyphsStale = true;
+
+    // A layout pass asks for the preferred size again and again; the text is measured again only when it changed.
+    private bool _widthMeasured;
+    private float _heightMeasuredAtWidth = float.NaN;
     private Vector2 _builtSize = new(-1f, -1f);
 
     public Label()
@@ -156,16 +160,30 @@ public sealed class Label : Graphic, ILayoutElement
 
     internal override void CalculateLayout(int axis)
     {
-        _layout.SetText(_text, _richText, _style);
         if (axis == 0)
         {
+            if (_widthMeasured)
+            {
+                return;
+            }
+
+            _layout.SetText(_text, _richText, _style);
             TextLayoutSettings unwrapped = Settings(new Vector2(float.PositiveInfinity, float.PositiveInfinity)) with { Wrap = false, BestFit = false };
             _preferredWidth = _layout.Measure(unwrapped).Width;
+            _widthMeasured = true;
         }
         else
         {
-            TextLayoutSettings wrapped = Settings(new Vector2(RectTransform.ResolvedSize.X, float.PositiveInfinity)) with { BestFit = false };
+            float width = RectTransform.ResolvedSize.X;
+            if (width == _heightMeasuredAtWidth)
+            {
+                return;
+            }
+
+            _layout.SetText(_text, _richText, _style);
+            TextLayoutSettings wrapped = Settings(new Vector2(width, float.PositiveInfinity)) with { BestFit = false };
             _preferredHeight = _layout.Measure(wrapped).Height;
+            _heightMeasuredAtWidth = width;
         }
     }
 
@@ -220,6 +238,8 @@ public sealed class Label : Graphic, ILayoutElement
 
         field = value;
         _glyphsStale = true;
+        _widthMeasured = false;
+        _heightMeasuredAtWidth = float.NaN;
         SetLayoutDirty();
     }
 }
