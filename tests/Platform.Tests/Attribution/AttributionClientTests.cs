@@ -6,23 +6,14 @@ namespace Platform.Tests.Attribution;
 
 public sealed class AttributionClientTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<SceneTest> _runs = [];
+    private readonly RunSeries _runs = new();
 
-    public void Dispose()
-    {
-        foreach (SceneTest run in _runs)
-        {
-            run.Dispose();
-        }
-
-        _folder.Dispose();
-    }
+    public void Dispose() => _runs.Dispose();
 
     [Fact]
     public void TheAttributionArrivesAfterTheDelay()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = new AttributionClient(run.World, new AttributionSettings { AttributionDelaySeconds = 2, Campaign = null });
         var received = new List<AttributionRecord>();
 
@@ -43,7 +34,7 @@ public sealed class AttributionClientTests : IDisposable
     [Fact]
     public void WithoutADelayTheAttributionNeverComes()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = new AttributionClient(run.World, new AttributionSettings { AttributionDelaySeconds = null });
 
         client.Start(new AttributionConfig { AppToken = "token" });
@@ -55,8 +46,8 @@ public sealed class AttributionClientTests : IDisposable
     [Fact]
     public void TheDeviceIdStaysTheSameAcrossRuns()
     {
-        string? first = AttributeOnce(NewRun());
-        string? second = AttributeOnce(NewRun());
+        string? first = AttributeOnce(_runs.Next());
+        string? second = AttributeOnce(_runs.Next());
 
         Assert.Equal(first, second);
     }
@@ -64,7 +55,7 @@ public sealed class AttributionClientTests : IDisposable
     [Fact]
     public void TheAdvertisingIdIsMadeOnceAndAnsweredOnTheMainThreadInALaterFrame()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = AttributionClient.Of(run.World);
         int mainThread = Environment.CurrentManagedThreadId;
         var answers = new List<(string? Id, int Thread)>();
@@ -78,17 +69,18 @@ public sealed class AttributionClientTests : IDisposable
         Assert.Equal(mainThread, thread);
         Assert.True(Guid.TryParse(id, out _));
 
-        var later = AttributionClient.Of(NewRun().World);
+        SceneTest laterRun = _runs.Next();
+        var later = AttributionClient.Of(laterRun.World);
         string? again = null;
         later.RequestAdvertisingId(x => again = x);
-        RunUntilAnswered(_runs[^1], () => again is not null);
+        RunUntilAnswered(laterRun, () => again is not null);
         Assert.Equal(id, again);
     }
 
     [Fact]
     public void AnIdWrittenByAPersonIsAnsweredAsItIs()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = AttributionClient.Of(run.World);
         File.WriteAllText(client.AdvertisingIdPath, "00000000-0000-0000-0000-000000000000\n");
         string? answer = null;
@@ -102,7 +94,7 @@ public sealed class AttributionClientTests : IDisposable
     [Fact]
     public void EventLinesCarryTheirParametersInOrder()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = AttributionClient.Of(run.World);
         client.Start(new AttributionConfig { AppToken = "token" });
         var tracked = new AttributionEvent("abc123") { TransactionId = "t1" };
@@ -126,7 +118,7 @@ public sealed class AttributionClientTests : IDisposable
     [Fact]
     public void AnAdRevenueWithoutAnAmountStillNamesItsSource()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = AttributionClient.Of(run.World);
         client.Start(new AttributionConfig { AppToken = "token" });
 
@@ -141,7 +133,7 @@ public sealed class AttributionClientTests : IDisposable
     [Fact]
     public void EventsBeforeTheStartGoOutWhenItStarts()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = AttributionClient.Of(run.World);
 
         client.TrackEvent(new AttributionEvent("early"));
@@ -166,11 +158,4 @@ public sealed class AttributionClientTests : IDisposable
             Thread.Sleep(1);
             return answered();
         });
-
-    private SceneTest NewRun()
-    {
-        SceneTest run = SceneTest.Plain(folder: _folder);
-        _runs.Add(run);
-        return run;
-    }
 }

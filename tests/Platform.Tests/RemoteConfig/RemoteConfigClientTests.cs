@@ -6,23 +6,14 @@ namespace Platform.Tests.RemoteConfig;
 
 public sealed class RemoteConfigClientTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<SceneTest> _runs = [];
+    private readonly RunSeries _runs = new();
 
-    public void Dispose()
-    {
-        foreach (SceneTest run in _runs)
-        {
-            run.Dispose();
-        }
-
-        _folder.Dispose();
-    }
+    public void Dispose() => _runs.Dispose();
 
     [Fact]
     public void FirstRunWritesAnExampleThatServesNothing()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Of(run.World);
 
         Assert.True(File.Exists(client.ServerPath));
@@ -41,7 +32,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     [Fact]
     public void FetchAnswersAfterTheLatencyAndActivationServesTheValues()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = new RemoteConfigClient(run.World, new RemoteConfigSettings { LatencySeconds = 2 });
         Serve(client, """{ "InterstitialShowGap": 45, "ConfigID": "cfgA", "_note": "for people" }""");
 
@@ -65,7 +56,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     [Fact]
     public void ActivatingWithNothingNewFetchedAnswersFalseAndKeepsTheValues()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Of(run.World);
         Serve(client, """{ "ConfigID": "cfgA" }""");
         FetchAndActivate(run, client);
@@ -79,12 +70,12 @@ public sealed class RemoteConfigClientTests : IDisposable
     [Fact]
     public void ValuesActivatedInAnEarlierRunAreActiveBeforeAnyFetch()
     {
-        SceneTest first = NewRun();
+        SceneTest first = _runs.Next();
         var client = RemoteConfigClient.Of(first.World);
         Serve(client, """{ "ConfigID": "cfgA", "InterstitialShowGap": 45 }""");
         FetchAndActivate(first, client);
 
-        var next = RemoteConfigClient.Of(NewRun().World);
+        var next = RemoteConfigClient.Of(_runs.Next().World);
 
         Assert.True(next.TryGetString("ConfigID", out string id));
         Assert.Equal("cfgA", id);
@@ -94,7 +85,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     [Fact]
     public void ASnapshotOfTheActiveValuesDoesNotChangeOnLaterActivations()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Of(run.World);
         Serve(client, """{ "ConfigID": "cfgA" }""");
         FetchAndActivate(run, client);
@@ -114,8 +105,8 @@ public sealed class RemoteConfigClientTests : IDisposable
     [InlineData("missing", null)]
     public void AFailedFetchLeavesTheActiveValuesAndSaysWhy(string course, string? contents)
     {
-        SceneTest run = NewRun();
-        string server = _folder.File("elsewhere.json");
+        SceneTest run = _runs.Next();
+        string server = _runs.Folder.File("elsewhere.json");
         var client = new RemoteConfigClient(run.World, new RemoteConfigSettings { ServerPath = server, LatencySeconds = 0.1 });
         File.WriteAllText(server, """{ "ConfigID": "cfgA" }""");
         FetchAndActivate(run, client);
@@ -148,7 +139,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     [Fact]
     public void BrokenEntriesAreSkippedWithALineEachAndTheRestServed()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Of(run.World);
         Serve(client, """
             {
@@ -172,19 +163,19 @@ public sealed class RemoteConfigClientTests : IDisposable
     [Fact]
     public void AnUnreadableKeptFileIsSetAsideAndTheRunStartsWithNone()
     {
-        File.WriteAllText(_folder.File(RemoteConfigClient.ActiveFileName), "{ not json");
+        File.WriteAllText(_runs.Folder.File(RemoteConfigClient.ActiveFileName), "{ not json");
 
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Of(run.World);
 
         Assert.Equal(0, client.ActiveCount);
-        Assert.Single(Directory.GetFiles(_folder.Path, RemoteConfigClient.ActiveFileName + ".unreadable-*"));
+        Assert.Single(Directory.GetFiles(_runs.Folder.Path, RemoteConfigClient.ActiveFileName + ".unreadable-*"));
     }
 
     [Fact]
     public void ACancelledFetchNeverAnswers()
     {
-        SceneTest run = NewRun();
+        SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Of(run.World);
         bool answered = false;
 
@@ -195,13 +186,6 @@ public sealed class RemoteConfigClientTests : IDisposable
 
         Assert.False(fetch.IsDone);
         Assert.False(answered);
-    }
-
-    private SceneTest NewRun()
-    {
-        SceneTest run = SceneTest.Plain(folder: _folder);
-        _runs.Add(run);
-        return run;
     }
 
     private static void Serve(RemoteConfigClient client, string json) => File.WriteAllText(client.ServerPath, json);
