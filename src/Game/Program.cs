@@ -15,14 +15,6 @@ if (options is null)
     return 2;
 }
 
-if (options.Headless && options.ScreenshotPath is not null)
-{
-    Console.Error.WriteLine("--screenshot needs the window; leave out --headless.");
-    Console.Error.WriteLine();
-    Console.Error.WriteLine(GameOptions.Usage);
-    return 2;
-}
-
 if (options.ShowHelp)
 {
     Console.Out.WriteLine(GameOptions.Usage);

@@ -123,6 +123,12 @@ public sealed record GameOptions
             }
         }
 
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs the window; leave out --headless.";
+            return null;
+        }
+
         return options;
     }
 

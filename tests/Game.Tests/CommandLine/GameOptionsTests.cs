@@ -8,13 +8,13 @@ public sealed class GameOptionsTests
     public void EveryOptionIsRead()
     {
         GameOptions? options = GameOptions.Parse(
-            ["--headless", "--frames", "600", "--data-dir", "/tmp/q", "--seed", "-5", "--screenshot", "shot.png",
+            ["--frames", "600", "--data-dir", "/tmp/q", "--seed", "-5", "--screenshot", "shot.png",
              "--remote-config", "rc.json", "--rc-latency", "2.5", "--rc-offline"],
             out string? error);
 
         Assert.Null(error);
         Assert.NotNull(options);
-        Assert.True(options.Headless);
+        Assert.False(options.Headless);
         Assert.Equal(600, options.Frames);
         Assert.Equal("/tmp/q", options.DataDir);
         Assert.Equal(-5, options.Seed);
@@ -27,6 +27,7 @@ public sealed class GameOptionsTests
     {
         GameOptions options = GameOptions.Parse(["--headless"], out _)!;
 
+        Assert.True(options.Headless);
         Assert.Equal((null, null, false), (options.RemoteConfigPath, options.RemoteConfigLatency, options.RemoteConfigOffline));
     }
 
@@ -37,6 +38,7 @@ public sealed class GameOptionsTests
     [InlineData("--frames ten", "--frames needs a whole number above 0, not 'ten'.")]
     [InlineData("--seed 1.5", "--seed needs an integer, not '1.5'.")]
     [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window; leave out --headless.")]
     [InlineData("--remote-config", "--remote-config needs a value.")]
     [InlineData("--rc-latency", "--rc-latency needs a value.")]
     [InlineData("--rc-latency -1", "--rc-latency needs seconds, 0 or more (such as 2.5), not '-1'.")]
