@@ -6,6 +6,9 @@ namespace com.Tovrask.InGameConsole;
 
 public sealed partial class InGameConsole
 {
+    /// <summary>True once the gate has decided whether this device sees the console.</summary>
+    internal static bool GateAnswered => _instance?._gateAnswered ?? false;
+
     private void DoAfterIDGotten(Action<string?> onId) =>
         InGameConsoleViewManager.StartCoroutineOnMain(() => DoAfterIDGottenRoutine(onId));
 
@@ -38,6 +41,8 @@ public sealed partial class InGameConsole
         {
             StopTracking();
         }
+
+        _gateAnswered = true;
     }
 
     /// <summary>Takes the console away after it was shown (discovery failed): capture stops and the view goes.</summary>

@@ -8,16 +8,18 @@ public sealed partial class InGameConsole
     private static readonly Queue<Action> _mainThreadActions = new();
     private static readonly object _mainThreadActionsMutex = new();
 
-    internal static bool HasMainThreadActions
+    internal static int PendingMainThreadActions
     {
         get
         {
             lock (_mainThreadActionsMutex)
             {
-                return _mainThreadActions.Count > 0;
+                return _mainThreadActions.Count;
             }
         }
     }
+
+    internal static bool HasMainThreadActions => PendingMainThreadActions > 0;
 
     /// <summary>Queues an action for the main thread; any thread may call it.</summary>
     public static void RunOnMainThread(Action action)

@@ -26,6 +26,7 @@ public sealed partial class InGameConsole
     private volatile FrozenSet<LogKind> _allowedLogs = _allKinds;
     private bool _isActivelyTracking = true;
     private bool _isAttached;
+    private volatile bool _gateAnswered;
 
     private InGameConsole(World world)
     {

@@ -41,6 +41,8 @@ public sealed partial class InGameConsoleCommandsPanel
                 yield return null;
             }
         }
+
+        IsComplete = true;
     }
 
     private static void BuildEditor(MemberInfo binding, RectTransform box, Label label)

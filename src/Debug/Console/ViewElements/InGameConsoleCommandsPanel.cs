@@ -35,6 +35,9 @@ public sealed partial class InGameConsoleCommandsPanel : UiBehaviour
     /// <summary>The command table, filled once by discovery.</summary>
     public static IReadOnlyDictionary<string, List<CommandData>> Commands => _commandsDictionary;
 
+    /// <summary>True once the builder has made the rows of every discovered command.</summary>
+    public static bool IsComplete { get; private set; }
+
     /// <summary>The page's content, parent of every heading and box.</summary>
     public RectTransform Content => _commandsContentRT;
 
@@ -127,6 +130,7 @@ public sealed partial class InGameConsoleCommandsPanel : UiBehaviour
         {
             _generation++;
             _instance = null;
+            IsComplete = false;
             _commandsDictionary = new OrderedDictionary<string, List<CommandData>>(StringComparer.Ordinal);
         }
     }
