@@ -37,7 +37,7 @@ public sealed class WindowHost
 
         using GameStartup startup = GameStartup.Boot(_options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         World world = startup.World;
-        Platform.LinkOpener.Of(world).LaunchesBrowser = true;
+        Device.LinkOpener.Of(world).LaunchesBrowser = true;
         using WindowAudio audio = WindowAudio.Open(world);
         var renderer = new WindowRenderer(world.Log);
         Raylib.SetTargetFPS(world.Clock.TargetFrameRate);

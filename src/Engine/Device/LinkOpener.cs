@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Ovra.Assets;
 using Ovra.Core;
 
-namespace Ovra.Platform;
+namespace Ovra.Device;
 
 /// <summary>
 /// Opens addresses in the system's browser: web pages (http, https) and pages shipped in the game's content folder
