@@ -46,15 +46,7 @@ public sealed class AssetLoader : IFrameSystem
     public static AssetLoader Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        AssetLoader? loader = world.GetService<AssetLoader>();
-        if (loader is null)
-        {
-            loader = new AssetLoader(world);
-            world.SetService(loader);
-            world.AddSystem(FrameStage.Input, loader);
-        }
-
-        return loader;
+        return world.GetOrAddService(FrameStage.Input, static w => new AssetLoader(w));
     }
 
     /// <summary>Starts loading the referenced asset; see the class summary for when it finishes.</summary>
