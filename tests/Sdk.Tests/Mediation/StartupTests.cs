@@ -1,6 +1,6 @@
 using System.Text;
 using com.tovrask.sdk;
-using Ovra.Platform;
+using Ovra.Device;
 using Platform.Ads;
 using Platform.RemoteConfig;
 using TestKit;
