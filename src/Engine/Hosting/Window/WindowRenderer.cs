@@ -3,14 +3,15 @@ using Raylib_cs;
 
 namespace Ovra.Hosting.Window;
 
-/// <summary>Clears the window and draws the passes in order: scene, interface, overlay.</summary>
+/// <summary>Clears the window and draws the passes in order: scene, interface, overlay cameras, the interface above them, the drawing overlay.</summary>
 internal sealed class WindowRenderer
 {
     private readonly IRenderPass[] _passes =
     [
         new ScenePass(),
-        new UiPass(),
+        new UiPass(aboveOverlayCameras: false),
         new OverlayCameraPass(),
+        new UiPass(aboveOverlayCameras: true),
         new OverlayPass(),
     ];
 
