@@ -14,7 +14,7 @@ public sealed class SlicedImageTests
         image.Sprite = RoundedBox.Create(radius: 10);
         image.Type = ImageType.Sliced;
         image.BorderScale = borderScale;
-        return [.. UiSystem.For(test.World).BuildDrawList().Commands.ToArray()];
+        return [.. UiSystem.Of(test.World).BuildDrawList().Commands.ToArray()];
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class SlicedImageTests
         image.Sprite = Sprite.Whole(PixelTexture.Solid("White", 4, 4, Color.White));
         image.Type = ImageType.Sliced;
 
-        Assert.Equal(1, UiSystem.For(test.World).BuildDrawList().Count);
+        Assert.Equal(1, UiSystem.Of(test.World).BuildDrawList().Count);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class TextEffectTests
         label.ShadowColor = shadow ? new Color(0f, 0f, 0f, 0.5f) : Color.Clear;
         label.ShadowOffset = new Vector2(0f, 4f);
 
-        UiDrawCommand[] glyphs = UiSystem.For(test.World).BuildDrawList().Commands.ToArray();
+        UiDrawCommand[] glyphs = UiSystem.Of(test.World).BuildDrawList().Commands.ToArray();
 
         Assert.Equal(copies, glyphs.Length);
         Assert.False(glyphs[^1].PlainColor, "The text itself keeps its colour tags.");
@@ -45,7 +45,7 @@ public sealed class TextEffectTests
         label.OutlineColor = Color.Black;
         label.Alpha = 0.25f;
 
-        UiDrawCommand[] glyphs = UiSystem.For(test.World).BuildDrawList().Commands.ToArray();
+        UiDrawCommand[] glyphs = UiSystem.Of(test.World).BuildDrawList().Commands.ToArray();
 
         Assert.All(glyphs, g => Assert.Equal(0.25f, g.Color.A, 3));
     }

@@ -24,10 +24,10 @@ public sealed class PhysicsRaycaster : Component
             World.Log.Warning($"{nameof(PhysicsRaycaster)} on {Name} needs a camera on the same object.");
         }
 
-        UiSystem.For(World).Events.AddRaycaster(this);
+        UiSystem.Of(World).Events.AddRaycaster(this);
     }
 
-    protected override void OnDisable() => UiSystem.For(World).Events.RemoveRaycaster(this);
+    protected override void OnDisable() => UiSystem.Of(World).Events.RemoveRaycaster(this);
 
     /// <summary>The nearest collider under the screen point, or false.</summary>
     internal bool TryHit(System.Numerics.Vector2 screenPoint, out RaycastHit hit)
