@@ -44,12 +44,12 @@ internal static class SdkWorld
             {
                 if (analytics is not null)
                 {
-                    _ = new PrimaryAnalytics(world, analytics);
+                    _ = PrimaryAnalytics.Install(world, analytics);
                 }
 
                 if (remoteSettings is not null)
                 {
-                    _ = new RemoteConfigClient(world, remoteSettings);
+                    _ = RemoteConfigClient.Install(world, remoteSettings);
                 }
 
                 compose?.Invoke(world);

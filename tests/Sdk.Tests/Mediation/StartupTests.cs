@@ -1,5 +1,5 @@
 using com.tovrask.sdk;
-using Ovra.Platform;
+using Ovra.Device;
 using Platform.Ads;
 using Platform.RemoteConfig;
 using Advertisement = com.tovrask.sdk.TovraskEvent.Advertisement;
