@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Ovra.Hosting.Window;
 
 /// <summary>
-/// Clears the window and draws the passes in order: scene, interface, overlay. Both 3D passes share its scene
-/// renderer and the GPU copies it keeps.
+/// Clears the window and draws the passes in order: scene, interface, overlay cameras, the interface above them, the
+/// drawing overlay. Both 3D passes share its scene renderer and the GPU copies it keeps.
 /// </summary>
 internal sealed class WindowRenderer
 {
@@ -15,7 +15,14 @@ internal sealed class WindowRenderer
     public WindowRenderer(EngineLog log)
     {
         var scene = new SceneRenderer(log);
-        _passes = [new ScenePass(scene), new UiPass(), new OverlayCameraPass(scene), new OverlayPass()];
+        _passes =
+        [
+            new ScenePass(scene),
+            new UiPass(aboveOverlayCameras: false),
+            new OverlayCameraPass(scene),
+            new UiPass(aboveOverlayCameras: true),
+            new OverlayPass(),
+        ];
     }
 
     public void Draw(World world)
