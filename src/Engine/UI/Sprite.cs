@@ -5,6 +5,8 @@ namespace Ovra.UI;
 /// <summary>A region of a texture, in its pixels (top-left origin), drawn by images at any size.</summary>
 public sealed class Sprite
 {
+    private readonly SpriteBorder _border;
+
     public Sprite(Texture texture, ScreenRect region, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(texture);
@@ -23,6 +25,22 @@ public sealed class Sprite
     public ScreenRect Region { get; }
 
     public string Name { get; }
+
+    /// <summary>Pixels kept unstretched at each side when an image draws it sliced; all zero slices nothing.</summary>
+    public SpriteBorder Border
+    {
+        get => _border;
+        init
+        {
+            if (value.Left < 0f || value.Top < 0f || value.Right < 0f || value.Bottom < 0f
+                || value.Left + value.Right > Region.Width || value.Top + value.Bottom > Region.Height)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The border must fit inside the {Region.Width}x{Region.Height} sprite.");
+            }
+
+            _border = value;
+        }
+    }
 
     public float Width => Region.Width;
 

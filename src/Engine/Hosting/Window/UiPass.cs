@@ -12,9 +12,10 @@ namespace Ovra.Hosting.Window;
 /// Draws the interface's draw list: quads and pie fills through rlgl (so rotated and scaled elements draw right), text
 /// through the window's glyph renderer, clipping by scissor. Plain quads take their white from the glyph atlas last
 /// drawn from, so boxes and labels of one face share a texture and one rlgl run: each texture switch is a draw call,
-/// and on a software renderer a costly one. Also hands the keyboard's typed text to the event system.
+/// and on a software renderer a costly one. One pass draws the layers below the overlay cameras (and hands the
+/// keyboard's typed text to the event system), another the layers above them.
 /// </summary>
-internal sealed unsafe class UiPass : IRenderPass
+internal sealed unsafe class UiPass(bool aboveOverlayCameras) : IRenderPass
 {
     private readonly Dictionary<UI.Texture, (Texture2D Gpu, int Version)> _textures = [];
     private readonly ScreenQuads _quads = new();
@@ -28,8 +29,12 @@ internal sealed unsafe class UiPass : IRenderPass
             return;
         }
 
-        FeedKeyboard(ui.Events);
-        UiDrawList list = ui.BuildDrawList();
+        if (!aboveOverlayCameras)
+        {
+            FeedKeyboard(ui.Events);
+        }
+
+        UiDrawList list = ui.BuildDrawList(aboveOverlayCameras);
         PrepareAtlases(list);
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
@@ -121,7 +126,7 @@ internal sealed unsafe class UiPass : IRenderPass
     private void DrawText(in UiDrawCommand command)
     {
         ReadOnlySpan<PlacedGlyph> glyphs = command.Text!.Glyphs;
-        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color);
+        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color, ownColours: !command.PlainColor);
         if (glyphs.Length > 0)
         {
             _white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);
