@@ -1,5 +1,5 @@
 using Ovra.Core;
-using Ovra.Platform;
+using Ovra.Device;
 using Ovra.UI;
 using Ovra.UI.Events;
 

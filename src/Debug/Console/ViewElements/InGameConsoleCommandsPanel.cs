@@ -66,7 +66,7 @@ public sealed partial class InGameConsoleCommandsPanel : UiBehaviour
         page.OffsetMax = Vector2.Zero;
         page.Owner.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.87f);
         scrollRect.Stretch();
-        UiSystem.For(page.Owner.World).LayoutNow();
+        UiSystem.Of(page.Owner.World).LayoutNow();
         float height = scrollRect.Size.Y;
 
         content.SetAnchors(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));

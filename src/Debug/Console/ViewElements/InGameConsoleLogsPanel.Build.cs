@@ -23,7 +23,7 @@ public sealed partial class InGameConsoleLogsPanel
         InGameConsole.LogCountChanged += _onCountChanged;
         InGameConsole.LogsShifted += _onShifted;
 
-        UiSystem.For(World).LayoutNow();
+        UiSystem.Of(World).LayoutNow();
         _logsContentRT.SizeDelta = new Vector2(0f, ViewportHeight);
         _detailContentRT.SizeDelta = Vector2.Zero;
 
@@ -99,6 +99,6 @@ public sealed partial class InGameConsoleLogsPanel
         _detailsText.Text = entry.Condition;
         _detailsStackText.Color = color;
         _detailsStackText.Text = entry.StackTrace;
-        UiSystem.For(World).LayoutNow();
+        UiSystem.Of(World).LayoutNow();
     }
 }
