@@ -14,11 +14,16 @@ namespace Ovra.Hosting.Window;
 /// drawn from, so boxes and labels of one face share a texture and one rlgl run: each texture switch is a draw call,
 /// and on a software renderer a costly one. Also hands the keyboard's typed text to the event system.
 /// </summary>
-internal sealed unsafe class UiPass : IRenderPass
+internal sealed class UiPass : IRenderPass
 {
-    private readonly Dictionary<UI.Texture, (Texture2D Gpu, int Version)> _textures = [];
+    private readonly GpuResources _gpu;
     private readonly ScreenQuads _quads = new();
     private WhiteTexel _white;
+
+    public UiPass(GpuResources gpu)
+    {
+        _gpu = gpu;
+    }
 
     public void Draw(World world)
     {
@@ -128,44 +133,20 @@ internal sealed unsafe class UiPass : IRenderPass
         }
     }
 
-    /// <summary>The texture a quad or fill draws from, and its UV there: a plain one from the current white.</summary>
-    private (uint Texture, ScreenRect Uv) TextureOf(in UiDrawCommand command) =>
-        command.Texture is null ? (_white.Texture, _white.Uv) : (TextureId(command.Texture), command.Uv);
-
-    private uint TextureId(UI.Texture texture)
+    /// <summary>
+    /// The texture a quad or fill draws from, and its UV there: a plain one from the current white; a render target,
+    /// which lies upside down on the GPU, with its UV turned over.
+    /// </summary>
+    private (uint Texture, ScreenRect Uv) TextureOf(in UiDrawCommand command)
     {
-        switch (texture)
+        if (command.Texture is null)
         {
-            case IWindowTexture gpu:
-                return gpu.WindowTexture.Id;
-            case PixelTexture pixels:
-                if (_textures.TryGetValue(pixels, out (Texture2D Gpu, int Version) entry))
-                {
-                    if (entry.Version != pixels.Version)
-                    {
-                        fixed (byte* data = pixels.Pixels)
-                        {
-                            Raylib.UpdateTexture(entry.Gpu, data);
-                        }
-
-                        _textures[pixels] = (entry.Gpu, pixels.Version);
-                    }
-
-                    return entry.Gpu.Id;
-                }
-
-                fixed (byte* data = pixels.Pixels)
-                {
-                    var image = new Raylib_cs.Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    Texture2D gpu = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-                    _textures[pixels] = (gpu, pixels.Version);
-                    return gpu.Id;
-                }
-
-            default:
-                return Rlgl.GetTextureIdDefault();
+            return (_white.Texture, _white.Uv);
         }
+
+        GpuTexture gpu = _gpu.Texture(command.Texture);
+        ScreenRect uv = command.Uv;
+        return (gpu.Texture.Id, gpu.Flipped ? uv with { Y = 1f - uv.Y, Height = -uv.Height } : uv);
     }
 
     private void DrawRadial(in UiDrawCommand command)
