@@ -42,6 +42,7 @@ public sealed partial class World
 
         Preferences = Preferences.Open(Path.Combine(DataPath, Preferences.FileName), Log);
         _current = this;
+        StaticState.Reset();
     }
 
     /// <summary>The world that static game code works in: the last one made (or made current).</summary>

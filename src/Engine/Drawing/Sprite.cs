@@ -11,6 +11,8 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
 
+    private readonly SpriteBorder _border;
+
     public Sprite(Texture texture, ScreenRect region, string? name = null, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(texture);
@@ -40,6 +42,22 @@ public sealed class Sprite
     public string Name { get; }
 
     public float PixelsPerUnit { get; }
+
+    /// <summary>Pixels kept unstretched at each side when an image draws it sliced; all zero slices nothing.</summary>
+    public SpriteBorder Border
+    {
+        get => _border;
+        init
+        {
+            if (value.Left < 0f || value.Top < 0f || value.Right < 0f || value.Bottom < 0f
+                || value.Left + value.Right > Region.Width || value.Top + value.Bottom > Region.Height)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The border must fit inside the {Region.Width}x{Region.Height} sprite.");
+            }
+
+            _border = value;
+        }
+    }
 
     /// <summary>Width in pixels.</summary>
     public float Width => Region.Width;

@@ -1,3 +1,5 @@
+using Ovra.Core;
+
 namespace com.tovrask.sdk;
 
 /// <summary>
@@ -50,6 +52,10 @@ public static partial class GlobalData
         found.Delete();
         KeyValueStore.Remove(key);
     }
+
+    /// <summary>Forgets every value and listener, for a new run in the same process (a test's fresh world).</summary>
+    [ResetsWithWorld]
+    internal static void Reset() => KeyValueStore.Clear();
 
     private static string KeyText<TKey>(TKey key)
         where TKey : notnull =>

@@ -12,18 +12,13 @@ namespace Ovra.Hosting.Window;
 /// Draws the interface's draw list: quads and pie fills through rlgl (so rotated and scaled elements draw right), text
 /// through the window's glyph renderer, clipping by scissor. Plain quads take their white from the glyph atlas last
 /// drawn from, so boxes and labels of one face share a texture and one rlgl run: each texture switch is a draw call,
-/// and on a software renderer a costly one. Also hands the keyboard's typed text to the event system.
+/// and on a software renderer a costly one. One pass draws the layers below the overlay cameras (and hands the
+/// keyboard's typed text to the event system), another the layers above them.
 /// </summary>
-internal sealed class UiPass : IRenderPass
+internal sealed class UiPass(GpuResources gpu, bool aboveOverlayCameras) : IRenderPass
 {
-    private readonly GpuResources _gpu;
     private readonly ScreenQuads _quads = new();
     private WhiteTexel _white;
-
-    public UiPass(GpuResources gpu)
-    {
-        _gpu = gpu;
-    }
 
     public void Draw(World world)
     {
@@ -33,8 +28,12 @@ internal sealed class UiPass : IRenderPass
             return;
         }
 
-        FeedKeyboard(ui.Events);
-        UiDrawList list = ui.BuildDrawList();
+        if (!aboveOverlayCameras)
+        {
+            FeedKeyboard(ui.Events);
+        }
+
+        UiDrawList list = ui.BuildDrawList(aboveOverlayCameras);
         PrepareAtlases(list);
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
@@ -126,7 +125,7 @@ internal sealed class UiPass : IRenderPass
     private void DrawText(in UiDrawCommand command)
     {
         ReadOnlySpan<PlacedGlyph> glyphs = command.Text!.Glyphs;
-        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color);
+        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color, ownColours: !command.PlainColor);
         if (glyphs.Length > 0)
         {
             _white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);
@@ -144,9 +143,9 @@ internal sealed class UiPass : IRenderPass
             return (_white.Texture, _white.Uv);
         }
 
-        GpuTexture gpu = _gpu.Texture(command.Texture);
+        GpuTexture texture = gpu.Texture(command.Texture);
         ScreenRect uv = command.Uv;
-        return (gpu.Texture.Id, gpu.Flipped ? uv with { Y = 1f - uv.Y, Height = -uv.Height } : uv);
+        return (texture.Texture.Id, texture.Flipped ? uv with { Y = 1f - uv.Y, Height = -uv.Height } : uv);
     }
 
     private void DrawRadial(in UiDrawCommand command)
