@@ -164,16 +164,7 @@ public sealed class Image : Graphic, IFillable, ILayoutElement
         }
     }
 
-    internal static ScreenRect UvOf(Sprite? sprite)
-    {
-        if (sprite is null)
-        {
-            return new ScreenRect(0f, 0f, 1f, 1f);
-        }
-
-        float w = sprite.Texture.Width, h = sprite.Texture.Height;
-        return new ScreenRect(sprite.Region.X / w, sprite.Region.Y / h, sprite.Region.Width / w, sprite.Region.Height / h);
-    }
+    private static ScreenRect UvOf(Sprite? sprite) => sprite?.Uv ?? new ScreenRect(0f, 0f, 1f, 1f);
 
     private static (ScreenRect Local, ScreenRect Uv) CutLinear(ScreenRect local, ScreenRect uv, FillMethod method, int origin, float amount)
     {

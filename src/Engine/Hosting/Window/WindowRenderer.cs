@@ -6,7 +6,7 @@ namespace Ovra.Hosting.Window;
 
 /// <summary>
 /// Clears the window and draws the passes in order: scene, interface, overlay cameras, the interface above them, the
-/// drawing overlay. Both 3D passes share its scene renderer and the GPU copies it keeps.
+/// drawing overlay. Both 3D passes share its scene renderer, and every pass the one set of GPU copies.
 /// </summary>
 internal sealed class WindowRenderer
 {
@@ -14,13 +14,14 @@ internal sealed class WindowRenderer
 
     public WindowRenderer(EngineLog log)
     {
-        var scene = new SceneRenderer(log);
+        var gpu = new GpuResources(log);
+        var scene = new SceneRenderer(gpu);
         _passes =
         [
             new ScenePass(scene),
-            new UiPass(aboveOverlayCameras: false),
+            new UiPass(gpu, aboveOverlayCameras: false),
             new OverlayCameraPass(scene),
-            new UiPass(aboveOverlayCameras: true),
+            new UiPass(gpu, aboveOverlayCameras: true),
             new OverlayPass(),
         ];
     }

@@ -1,4 +1,4 @@
-namespace Ovra.UI;
+namespace Ovra.Drawing;
 
 /// <summary>The four borders of a sliced sprite, in its pixels.</summary>
 public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom)
