@@ -28,7 +28,7 @@ public sealed partial class UiSystem : IFrameSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    /// <summary>The drawing built by the last <see cref="BuildDrawList"/>.</summary>
+    /// <summary>The drawing built by the last <see cref="BuildDrawList()"/>.</summary>
     public UiDrawList DrawList => _drawList;
 
     /// <summary>True when something changed since the last layout.</summary>
@@ -110,6 +110,12 @@ public sealed partial class UiSystem : IFrameSystem
 
     private static int CompareLayers(Canvas a, Canvas b)
     {
+        int byStage = a.AboveOverlayCameras.CompareTo(b.AboveOverlayCameras);
+        if (byStage != 0)
+        {
+            return byStage;
+        }
+
         int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
         return byOrder != 0 ? byOrder : CompareHierarchy(a.Transform, b.Transform);
     }
