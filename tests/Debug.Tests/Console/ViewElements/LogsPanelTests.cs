@@ -152,7 +152,7 @@ public sealed class LogsPanelTests
         using SceneTest scene = ConsoleWorld.Shown();
         scene.World.Log.Write(Ovra.Diagnostics.LogLevel.Warning, condition, "<size=300>at Somewhere()</size>");
         scene.Frames(3).Tap(new Vector2(5f, 5f)).Frames(2);
-        InGameConsoleLogItem row = Panel.VisibleLogs.Last();
+        InGameConsoleLogItem row = Panel.VisibleLogs[^1];
         Assert.Equal(condition, row.Behaviour.LogText.Text);
 
         scene.Tap(Centre(row.RectTransform)).Frames(2);
