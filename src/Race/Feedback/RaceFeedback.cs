@@ -15,4 +15,9 @@ internal static class RaceFeedback
     public static void DuelGroupCompleted()
     {
     }
+
+    /// <summary>A dart pickup collected: a soft impact.</summary>
+    public static void PickupCollected()
+    {
+    }
 }
