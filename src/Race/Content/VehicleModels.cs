@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.Layout;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Ovra.Core;
 using Ovra.Rendering;
 
@@ -14,7 +15,7 @@ public static class VehicleModels
         StageKind.Karting => GoKart(parent, look, paint, position),
         StageKind.Jetpack => Jetpack(parent, look, paint, position),
         StageKind.Jetski => Jetski(parent, look, paint, position),
-        _ => MachineGun(parent, look, paint, position),
+        _ => MachineGun(parent, look, paint, position).Owner,
     };
 
     public static SceneObject GoKart(SceneObject parent, RaceLook look, Material paint, Vector3 position)
@@ -54,13 +55,19 @@ public static class VehicleModels
         return root;
     }
 
-    public static SceneObject MachineGun(SceneObject parent, RaceLook look, Material paint, Vector3 position)
+    /// <summary>A mounted gun on a post; the racer sits behind it on the turning pivot.</summary>
+    public static MachineGun MachineGun(SceneObject parent, RaceLook look, Material paint, Vector3 position)
     {
         SceneObject root = Parts.Child(parent, "MachineGun", position);
         Parts.Shape(root, "Post", PrimitiveShape.Cylinder, look.Metal, new Vector3(0f, 0.55f, 0f), new Vector3(0.18f, 1.1f, 0.18f));
-        Parts.Shape(root, "Body", PrimitiveShape.Box, paint, new Vector3(0f, 1.2f, 0.1f), new Vector3(0.4f, 0.35f, 0.8f));
-        Parts.Shape(root, "Barrel", PrimitiveShape.Cylinder, look.FinishDark, new Vector3(0f, 1.22f, 0.85f), new Vector3(0.14f, 0.8f, 0.14f), new Vector3(90f, 0f, 0f));
-        Parts.Shape(root, "Drum", PrimitiveShape.Cylinder, look.Accent, new Vector3(0.28f, 1.2f, 0f), new Vector3(0.3f, 0.16f, 0.3f), new Vector3(0f, 0f, 90f));
-        return root;
+        SceneObject pivot = Parts.Child(root, "Pivot", new Vector3(0f, 1.1f, 0f));
+        Parts.Shape(pivot, "Body", PrimitiveShape.Box, paint, new Vector3(0f, 0.1f, 0.1f), new Vector3(0.4f, 0.35f, 0.8f));
+        Parts.Shape(pivot, "Barrel", PrimitiveShape.Cylinder, look.FinishDark, new Vector3(0f, 0.12f, 0.85f), new Vector3(0.14f, 0.8f, 0.14f), new Vector3(90f, 0f, 0f));
+        Parts.Shape(pivot, "Drum", PrimitiveShape.Cylinder, look.Accent, new Vector3(0.28f, 0.1f, 0f), new Vector3(0.3f, 0.16f, 0.3f), new Vector3(0f, 0f, 90f));
+        SceneObject seat = Parts.Child(pivot, "Seat", new Vector3(0f, -1.1f, -0.9f));
+        MachineGun gun = root.AddComponent<MachineGun>();
+        gun._controlPivot = pivot.Transform;
+        gun.CharacterSitTransform = seat.Transform;
+        return gun;
     }
 }

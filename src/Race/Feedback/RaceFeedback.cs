@@ -16,6 +16,14 @@ internal static class RaceFeedback
     {
     }
 
+    /// <summary>The player landed on a trampoline: the pop, once.</summary>
+    public static void TrampolinePop()
+    {
+    }
+
+    /// <summary>The kart's engine loop fades out as the kart is left behind.</summary>
+    public static void StopKartEngine(float fadeSeconds) => _ = fadeSeconds;
+
     /// <summary>A dart pickup collected: a soft impact.</summary>
     public static void PickupCollected()
     {
