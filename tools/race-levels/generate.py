@@ -41,8 +41,8 @@ def stage_length(kind, blocks):
 
 
 def track(total, rng):
-    amplitude = rng.uniform(5.0, 9.0)
-    period = rng.uniform(90.0, 140.0)
+    amplitude = rng.uniform(3.0, 6.0)
+    period = rng.uniform(160.0, 240.0)
     phase = rng.uniform(0.0, math.pi)
     hills = rng.uniform(0.6, 1.6)
     points = []
@@ -114,8 +114,10 @@ def level(index):
     k = 0
     while side_z < total - 10:
         for side in (-1, 1):
-            props.append({"Kind": kinds_cycle[k % 4], "At": at(side_z + rng.uniform(-3, 3)),
-                          "X": round(side * rng.uniform(10.0, 16.0), 2), "Scale": round(rng.uniform(0.8, 1.4), 2)})
+            kind = kinds_cycle[k % 4]
+            reach = (18.0, 26.0) if kind == "Tower" else (10.0, 17.0)
+            props.append({"Kind": kind, "At": at(side_z + rng.uniform(-3, 3)),
+                          "X": round(side * rng.uniform(*reach), 2), "Scale": round(rng.uniform(0.8, 1.4), 2)})
             k += 1
         side_z += 22.0
 
@@ -141,11 +143,11 @@ def lay_stretch(kind, z, span, at, rows, obstacles, rng, first):
     cursor = z + (10 if first else 6)
     while cursor + 12 < z + span:
         count = rng.randint(4, 6)
-        row = {"At": at(cursor), "Count": count, "Spacing": 2.4, "X": rng.choice(LANE_X), "Height": height}
+        row = {"At": at(cursor), "Count": count, "Spacing": 3.0, "X": rng.choice(LANE_X), "Height": height}
         if rng.random() < 0.12 and kind == "Running":
             row.update({"Count": 1, "Big": True, "Holder": False, "Height": 1.8})
         rows.append(row)
-        cursor += count * 2.4 + 6
+        cursor += count * 3.0 + 6
         if kind == "Running" and cursor + 4 < z + span and rng.random() < 0.75:
             obstacles.append({"Kind": rng.choice(["Barrier", "Pillar", "Hurdle"]), "At": at(cursor),
                               "X": rng.choice([-1.75, 1.75])})

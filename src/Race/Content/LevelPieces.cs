@@ -11,12 +11,19 @@ namespace Minigames.Quibbly_Minigame.Content;
 /// <summary>The pieces of one level being built from its file.</summary>
 internal sealed partial class LevelPieces(QuibblyLevelData data, RaceContent content, MaterialsContainer shared)
 {
+    /// <summary>The deck behind the start line, so the road does not end under the camera.</summary>
+    private const float StartDeckLength = 16f;
+
     private RaceLook Look => content.Look;
 
     /// <summary>The road in stretches from stage to stage, each cut into pieces no longer than <see cref="LevelBuilder.RoadPieceLength"/>.</summary>
     public void Road(SceneObject root, TrackPlacer placer)
     {
         SceneObject road = Parts.Child(root, "Road");
+        (Vector3 start, Quaternion facing) = placer.Pose(0d, 0f, -0.3f);
+        SceneObject deck = Parts.Shape(road, "Start Deck", PrimitiveShape.Box, Look.Road, Vector3.Zero, new Vector3(data.Track.Width + 0.9f, 0.6f, StartDeckLength));
+        deck.Transform.Position = start - Vector3.Transform(new Vector3(0f, 0f, StartDeckLength * 0.5f), facing);
+        deck.Transform.Rotation = facing;
         var profile = new RoadProfile(data.Track.Width, EdgeWidth: 0.45f, EdgeHeight: 0.35f, Depth: 0.6f, SampleSpacing: 1.5f);
         for (int k = 0; k <= data.Stages.Length; k++)
         {
