@@ -3,14 +3,14 @@ using TestKit;
 
 namespace Ovra.Engine.Tests.Device;
 
-public sealed class MainThreadQueueTests : IDisposable
+public sealed class MainThreadTests : IDisposable
 {
     private readonly SceneTest _test = SceneTest.Plain(rethrow: false);
-    private readonly MainThreadQueue _queue;
+    private readonly MainThread _queue;
 
-    public MainThreadQueueTests()
+    public MainThreadTests()
     {
-        _queue = MainThreadQueue.Of(_test.World);
+        _queue = MainThread.Of(_test.World);
     }
 
     public void Dispose() => _test.Dispose();

@@ -4,26 +4,26 @@ using Ovra.Core;
 namespace Ovra.Device;
 
 /// <summary>
-/// Hands work to the main thread: <see cref="Enqueue"/> from any thread; the actions run in the order they came, on
+/// The main thread, for handing work to it: <see cref="Enqueue"/> from any thread; the actions run in the order they came, on
 /// the main thread, at the start of the next frame (after input). An action enqueued while the queue runs waits for
-/// the next frame; one that throws is logged and the rest still run. Find the queue on the main thread and give it
+/// the next frame; one that throws is logged and the rest still run. Find it on the main thread and give it
 /// to the worker, since finding a world's services is not safe from other threads.
 /// </summary>
-public sealed class MainThreadQueue : IFrameSystem
+public sealed class MainThread : IFrameSystem
 {
     private readonly ConcurrentQueue<Action> _actions = new();
 
-    private MainThreadQueue()
+    private MainThread()
     {
     }
 
     /// <summary>Actions waiting to run.</summary>
     public int Count => _actions.Count;
 
-    public static MainThreadQueue Of(World world)
+    public static MainThread Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetOrAddService(FrameStage.Input, static _ => new MainThreadQueue());
+        return world.GetOrAddService(FrameStage.Input, static _ => new MainThread());
     }
 
     public void Enqueue(Action action)
