@@ -49,7 +49,7 @@ public static class RenderBenchmarks
             Width,
             Height);
         World world = startup.World;
-        var engine = new WindowRenderer();
+        var engine = new WindowRenderer(world.Log);
         var bare = new BareLoop(world);
         Console.WriteLine($"Meshes drawn per frame: engine {bare.Count} (plus sky, particles, trail, label, shadow); bare loop {bare.Count}.");
 

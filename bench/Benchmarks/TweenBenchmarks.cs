@@ -25,7 +25,7 @@ public class TweenBenchmarks
     {
         _bench = new BenchWorld(static _ => { });
         World world = _bench.World;
-        _tweens = TweenSystem.For(world);
+        _tweens = TweenSystem.Of(world);
         for (int i = 0; i < TweenCount; i++)
         {
             var obj = new SceneObject(world, "Item" + i);

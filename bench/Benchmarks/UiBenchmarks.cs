@@ -22,7 +22,7 @@ public class UiBenchmarks
     public void Setup()
     {
         _bench = new BenchWorld(Build);
-        _ui = UiSystem.For(_bench.World);
+        _ui = UiSystem.Of(_bench.World);
         _bench.Host.RunFrames(2);
         LayoutAndDrawList();
     }

@@ -55,8 +55,8 @@ public static class UiWindowBenchmarks
             Width,
             Height);
         World world = startup.World;
-        UiSystem ui = UiSystem.For(world);
-        var renderer = new WindowRenderer();
+        UiSystem ui = UiSystem.Of(world);
+        var renderer = new WindowRenderer(world.Log);
         var times = new List<double>(frames);
         var watch = new Stopwatch();
         for (int i = 0; i < frames + 60; i++)

@@ -64,16 +64,15 @@ public abstract class StandIn : IFrameSystem
 
     private protected void Warn(string message) => World.Log.Warning($"[{_label}] {message}");
 
-    /// <summary>Makes this the world's one stand-in of its kind and starts its frame work; the last step of a constructor.</summary>
-    private protected static void Register<T>(World world, T standIn)
+    /// <summary>The world's one stand-in of its kind, made by <paramref name="create"/> and started on first use.</summary>
+    private protected static T Find<T>(World world, Func<World, T> create)
         where T : StandIn
     {
-        if (world.GetService<T>() is not null)
-        {
-            throw new InvalidOperationException($"This world already has a {typeof(T).Name}; use {typeof(T).Name}.Of(world) to reach it.");
-        }
-
-        world.SetService(standIn);
-        world.AddSystem(FrameStage.BeforeDraw, standIn);
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetOrAddService(FrameStage.BeforeDraw, create);
     }
+
+    /// <summary>Makes this the world's one stand-in of its kind and starts its frame work.</summary>
+    private protected static T Add<T>(T standIn)
+        where T : StandIn => standIn.World.AddService(FrameStage.BeforeDraw, standIn);
 }

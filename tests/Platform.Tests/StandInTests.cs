@@ -14,7 +14,7 @@ public sealed class StandInTests : IDisposable
     {
         var client = RemoteConfigClient.Of(_scene.World);
 
-        InvalidOperationException error = Assert.Throws<InvalidOperationException>(() => new RemoteConfigClient(_scene.World));
+        InvalidOperationException error = Assert.Throws<InvalidOperationException>(() => RemoteConfigClient.Install(_scene.World, new RemoteConfigSettings()));
 
         Assert.Contains("RemoteConfigClient.Of(world)", error.Message);
         Assert.Same(client, RemoteConfigClient.Of(_scene.World));

@@ -9,7 +9,7 @@ namespace Tovrask.Sdk.Tests;
 
 /// <summary>
 /// A headless world that has run the whole SDK's load hooks, as the game starts, on fresh process-wide SDK state:
-/// the hub, the user-data store, the settings the services change, the game's progress functions and this run's
+/// the hub, the global values, the user-data store, the settings the services change, the game's progress functions and this run's
 /// show counts. Every SDK test world boots here.
 /// </summary>
 internal static class SdkWorld
@@ -44,12 +44,12 @@ internal static class SdkWorld
             {
                 if (analytics is not null)
                 {
-                    _ = new PrimaryAnalytics(world, analytics);
+                    _ = PrimaryAnalytics.Install(world, analytics);
                 }
 
                 if (remoteSettings is not null)
                 {
-                    _ = new RemoteConfigClient(world, remoteSettings);
+                    _ = RemoteConfigClient.Install(world, remoteSettings);
                 }
 
                 compose?.Invoke(world);
@@ -83,6 +83,7 @@ internal static class SdkWorld
     private static void StartOver()
     {
         TovraskSDK.Reset();
+        GlobalData.Reset();
         UserData.Reopen();
         SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, ShippedShowGap);
         InGameAnalyticsProvider.UseGameFunctions(null, null, null);

@@ -98,12 +98,12 @@ public sealed partial class Animator : Component
     protected override void OnEnable()
     {
         Restart();
-        AnimatorSystem.For(World).Add(this);
+        AnimatorSystem.Of(World).Add(this);
     }
 
     protected override void OnDisable()
     {
-        AnimatorSystem.For(World).Remove(this);
+        AnimatorSystem.Of(World).Remove(this);
     }
 
     /// <summary>One frame: transitions, then the clip's time, events and tracks.</summary>

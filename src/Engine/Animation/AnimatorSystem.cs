@@ -14,18 +14,10 @@ public sealed class AnimatorSystem : IFrameSystem
 
     public int Count => _animators.Count - _holes;
 
-    public static AnimatorSystem For(World world)
+    public static AnimatorSystem Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        AnimatorSystem? system = world.GetService<AnimatorSystem>();
-        if (system is null)
-        {
-            system = new AnimatorSystem();
-            world.AddSystem(FrameStage.Animation, system);
-            world.SetService(system);
-        }
-
-        return system;
+        return world.GetOrAddService(FrameStage.Animation, static _ => new AnimatorSystem());
     }
 
     public void Step(World world)

@@ -53,7 +53,7 @@ public sealed partial class AudioMixer : IFrameSystem
     public static AudioMixer Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetService<AudioMixer>() ?? Install(world);
+        return world.GetOrAddService(FrameStage.Input, static _ => new AudioMixer(DefaultVoiceCount));
     }
 
     /// <summary>Gives a world its mixer with a pool of <paramref name="voiceCount"/> voices.</summary>
@@ -65,15 +65,7 @@ public sealed partial class AudioMixer : IFrameSystem
             throw new ArgumentOutOfRangeException(nameof(voiceCount), voiceCount, "The pool needs at least one voice.");
         }
 
-        if (world.GetService<AudioMixer>() is not null)
-        {
-            throw new InvalidOperationException("This world already has an audio mixer; install it before the first sound plays, or use AudioMixer.Of.");
-        }
-
-        var mixer = new AudioMixer(voiceCount);
-        world.SetService(mixer);
-        world.AddSystem(FrameStage.Input, mixer);
-        return mixer;
+        return world.AddService(FrameStage.Input, new AudioMixer(voiceCount));
     }
 
     void IFrameSystem.Step(World world) => Advance(world.Clock.UnscaledDeltaTime);

@@ -16,15 +16,8 @@ internal sealed class CameraRigSystem : IFrameSystem
 
     public static CameraRigSystem Of(World world)
     {
-        CameraRigSystem? rig = world.GetService<CameraRigSystem>();
-        if (rig is null)
-        {
-            rig = new CameraRigSystem();
-            world.SetService(rig);
-            world.AddSystem(FrameStage.BeforeDraw, rig);
-        }
-
-        return rig;
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetOrAddService(FrameStage.BeforeDraw, static _ => new CameraRigSystem());
     }
 
     public void Add(VirtualCamera camera)

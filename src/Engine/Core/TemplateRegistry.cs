@@ -22,6 +22,9 @@ public sealed class TemplateRegistry
 
     public IEnumerable<string> Names => _factories.Keys;
 
+    /// <summary>The template registered under <paramref name="name"/>, or null when there is none.</summary>
+    public ObjectTemplate? Find(string name) => _factories.ContainsKey(name) ? new ObjectTemplate(this, name) : null;
+
     public SceneObject Instantiate(string name, Transform? parent = null)
     {
         if (!_factories.TryGetValue(name, out Func<World, Transform?, SceneObject>? factory))

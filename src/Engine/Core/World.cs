@@ -97,6 +97,48 @@ public sealed partial class World
         _services[typeof(T)] = service;
     }
 
+    /// <summary>
+    /// This world's one <typeparamref name="T"/>: the one registered before, or a new one from
+    /// <paramref name="create"/>, registered so the next call finds it. Every system's <c>Of(world)</c> goes here.
+    /// </summary>
+    public T GetOrAddService<T>(Func<World, T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        return GetService<T>() ?? AddService(create(this));
+    }
+
+    /// <summary>As <see cref="GetOrAddService{T}(Func{World, T})"/>, and a new one also runs in <paramref name="stage"/> of every frame.</summary>
+    public T GetOrAddService<T>(FrameStage stage, Func<World, T> create)
+        where T : class, IFrameSystem
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        return GetService<T>() ?? AddService(stage, create(this));
+    }
+
+    /// <summary>Registers a service made with its own settings; a world has at most one of each kind.</summary>
+    public T AddService<T>(T service)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        if (_services.ContainsKey(typeof(T)))
+        {
+            throw new InvalidOperationException($"This world already has a {typeof(T).Name}; use {typeof(T).Name}.Of(world) to reach it.");
+        }
+
+        _services[typeof(T)] = service;
+        return service;
+    }
+
+    /// <summary>As <see cref="AddService{T}(T)"/>, and it runs in <paramref name="stage"/> of every frame.</summary>
+    public T AddService<T>(FrameStage stage, T service)
+        where T : class, IFrameSystem
+    {
+        AddService(service);
+        AddSystem(stage, service);
+        return service;
+    }
+
     public T? GetService<T>()
         where T : class => _services.TryGetValue(typeof(T), out object? service) ? (T)service : null;
 }

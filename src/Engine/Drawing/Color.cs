@@ -43,7 +43,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     {
         ArgumentNullException.ThrowIfNull(hex);
         string digits = hex.TrimStart('#');
-        if (digits.Length is not (6 or 8))
+        if (digits.Length is not (6 or 8) || !digits.All(Uri.IsHexDigit))
         {
             throw new FormatException($"'{hex}' is not a colour; write it as #RRGGBB or #RRGGBBAA.");
         }

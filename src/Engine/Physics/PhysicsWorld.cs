@@ -73,16 +73,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
     public static PhysicsWorld Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        PhysicsWorld? physics = world.GetService<PhysicsWorld>();
-        if (physics is null)
+        return world.GetOrAddService(FrameStage.Physics, static w =>
         {
-            physics = new PhysicsWorld(world);
-            world.SetService(physics);
-            world.SetService<Rendering.IParticleCollisionWorld>(physics);
-            world.AddSystem(FrameStage.Physics, physics);
-        }
-
-        return physics;
+            var physics = new PhysicsWorld(w);
+            w.SetService<Rendering.IParticleCollisionWorld>(physics);
+            return physics;
+        });
     }
 
     public void Step(World world)

@@ -80,17 +80,12 @@ public sealed class RenderWorld : IFrameSystem
     public static RenderWorld Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        RenderWorld? existing = world.GetService<RenderWorld>();
-        if (existing is not null)
+        return world.GetOrAddService(FrameStage.BeforeDraw, static w =>
         {
-            return existing;
-        }
-
-        var created = new RenderWorld(world);
-        world.SetService(created);
-        world.SetService(created.Settings);
-        world.AddSystem(FrameStage.BeforeDraw, created);
-        return created;
+            var render = new RenderWorld(w);
+            w.SetService(render.Settings);
+            return render;
+        });
     }
 
     void IFrameSystem.Step(World world)

@@ -14,7 +14,7 @@ public static class Tween
     /// <summary>True while any tween, delayed call or sequence of the current world has not ended.</summary>
     public static bool IsAnyRunning => Current.IsAnyRunning;
 
-    private static TweenSystem Current => TweenSystem.For(World.Current);
+    private static TweenSystem Current => TweenSystem.Of(World.Current);
 
     public static TweenHandle Value(object owner, float from, float to, float seconds, Action<float> onValue) =>
         Make(owner, TweenKind.Float, seconds, onValue, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f));
@@ -121,5 +121,5 @@ public static class Tween
 
     /// <summary>The world the owner lives in; keys that are not scene objects use the current world.</summary>
     private static TweenSystem SystemFor(object owner) =>
-        TweenSystem.For(OwnerKey.Of(owner) is SceneObject obj ? obj.World : World.Current);
+        TweenSystem.Of(OwnerKey.Of(owner) is SceneObject obj ? obj.World : World.Current);
 }

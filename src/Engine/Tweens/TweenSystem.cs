@@ -68,18 +68,10 @@ public sealed class TweenSystem : IFrameSystem
     internal bool RethrowsErrors => _world.Settings.RethrowCallbackErrors;
 
     /// <summary>The world's tween engine, plugged into the frame the first time it is asked for.</summary>
-    public static TweenSystem For(World world)
+    public static TweenSystem Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        TweenSystem? system = world.GetService<TweenSystem>();
-        if (system is null)
-        {
-            system = new TweenSystem(world);
-            world.AddSystem(FrameStage.Tweens, system);
-            world.SetService(system);
-        }
-
-        return system;
+        return world.GetOrAddService(FrameStage.Tweens, static w => new TweenSystem(w));
     }
 
     /// <summary>Grows the pools so that this many tweens and sequences run at once without allocating.</summary>

@@ -199,7 +199,7 @@ public sealed partial class RectTransform : Transform
             return;
         }
 
-        (_ui ??= UiSystem.For(Owner.World)).MarkTransformChanged();
+        (_ui ??= UiSystem.Of(Owner.World)).MarkTransformChanged();
     }
 
     internal Vector2 ParentSize() => ParentRect?.ResolvedSize ?? new Vector2(Owner.World.Screen.Width, Owner.World.Screen.Height);

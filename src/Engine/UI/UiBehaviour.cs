@@ -14,7 +14,7 @@ public abstract class UiBehaviour : Component
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs a RectTransform: make the object with new SceneObject(world, name, new RectTransform()).");
 
-    internal UiSystem Ui => _ui ??= UiSystem.For(World);
+    internal UiSystem Ui => _ui ??= UiSystem.Of(World);
 
     protected override void OnCreate()
     {

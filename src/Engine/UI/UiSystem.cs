@@ -20,7 +20,7 @@ public sealed partial class UiSystem : IFrameSystem
     private UiSystem(World world)
     {
         _world = world;
-        Events = new EventSystem(world, this);
+        Events = world.AddService(FrameStage.Input, new EventSystem(world, this));
         world.Screen.Resized += (_, _) => _layoutDirty = true;
     }
 
@@ -35,21 +35,10 @@ public sealed partial class UiSystem : IFrameSystem
     public bool IsLayoutDirty => _layoutDirty;
 
     /// <summary>The interface of a world, made and plugged into its frame on first use.</summary>
-    public static UiSystem For(World world)
+    public static UiSystem Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        UiSystem? ui = world.GetService<UiSystem>();
-        if (ui is not null)
-        {
-            return ui;
-        }
-
-        ui = new UiSystem(world);
-        world.SetService(ui);
-        world.SetService(ui.Events);
-        world.AddSystem(FrameStage.Input, ui.Events);
-        world.AddSystem(FrameStage.BeforeDraw, ui);
-        return ui;
+        return world.GetOrAddService(FrameStage.BeforeDraw, static w => new UiSystem(w));
     }
 
     public void Step(World world) => LayoutIfDirty();

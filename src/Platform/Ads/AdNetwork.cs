@@ -22,7 +22,7 @@ public sealed partial class AdNetwork : StandIn
     private AdNetworkSettings _settings;
     private bool _starting;
 
-    public AdNetwork(World world, AdNetworkSettings? settings = null)
+    private AdNetwork(World world, AdNetworkSettings? settings = null)
         : base(world, "Ads")
     {
         _settings = settings ?? new AdNetworkSettings();
@@ -32,7 +32,6 @@ public sealed partial class AdNetwork : StandIn
         Rewarded = new RewardedSlot(this);
         Banner = new BannerSlot(this);
         Quality = new AdQualityPlugin(this);
-        Register(world, this);
     }
 
     /// <summary>The network finished starting; loads and shows work from now on.</summary>
@@ -81,7 +80,10 @@ public sealed partial class AdNetwork : StandIn
     public IReadOnlyDictionary<string, string> MetaData => _metaData;
 
     /// <summary>The world's ad network, made on first use with the settings of the data folder's file.</summary>
-    public static AdNetwork Of(World world) => world.GetService<AdNetwork>() ?? new AdNetwork(world, AdNetworkSettings.FromDataFolder(world));
+    public static AdNetwork Of(World world) => Find(world, static w => new AdNetwork(w, AdNetworkSettings.FromDataFolder(w)));
+
+    /// <summary>Gives a world its AdNetwork with these settings, before anything asks for it.</summary>
+    public static AdNetwork Install(World world, AdNetworkSettings settings) => Add(new AdNetwork(world, settings));
 
     public void SetMetaData(string key, string value)
     {

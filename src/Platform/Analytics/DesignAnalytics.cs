@@ -15,11 +15,10 @@ public sealed class DesignAnalytics : StandIn
 
     private readonly JsonLineFile _file;
 
-    public DesignAnalytics(World world)
+    private DesignAnalytics(World world)
         : base(world, "DesignAnalytics")
     {
         _file = new JsonLineFile(world, Path.Combine(world.DataPath, AnalyticsFolder.Name, FileName));
-        Register(world, this);
     }
 
     public string FilePath => _file.Path;
@@ -28,7 +27,7 @@ public sealed class DesignAnalytics : StandIn
 
     public bool IsSubmissionEnabled { get; private set; } = true;
 
-    public static DesignAnalytics Of(World world) => world.GetService<DesignAnalytics>() ?? new DesignAnalytics(world);
+    public static DesignAnalytics Of(World world) => Find(world, static w => new DesignAnalytics(w));
 
     public void Initialize()
     {

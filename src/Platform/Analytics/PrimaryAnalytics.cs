@@ -17,12 +17,11 @@ public sealed class PrimaryAnalytics : StandIn
     private AnalyticsLogLevel _logLevel = AnalyticsLogLevel.Info;
     private bool _crashReporting;
 
-    public PrimaryAnalytics(World world, PrimaryAnalyticsSettings? settings = null)
+    private PrimaryAnalytics(World world, PrimaryAnalyticsSettings? settings = null)
         : base(world, "Analytics")
     {
         Settings = settings ?? new PrimaryAnalyticsSettings();
         _file = new JsonLineFile(world, Path.Combine(world.DataPath, AnalyticsFolder.Name, FileName));
-        Register(world, this);
     }
 
     public PrimaryAnalyticsSettings Settings { get; set; }
@@ -39,7 +38,10 @@ public sealed class PrimaryAnalytics : StandIn
     public AnalyticsLogLevel LogLevel => _logLevel;
 
     /// <summary>The world's primary back end, made with default settings on first use.</summary>
-    public static PrimaryAnalytics Of(World world) => world.GetService<PrimaryAnalytics>() ?? new PrimaryAnalytics(world);
+    public static PrimaryAnalytics Of(World world) => Find(world, static w => new PrimaryAnalytics(w));
+
+    /// <summary>Gives a world its PrimaryAnalytics with these settings, before anything asks for it.</summary>
+    public static PrimaryAnalytics Install(World world, PrimaryAnalyticsSettings settings) => Add(new PrimaryAnalytics(world, settings));
 
     /// <summary>Checks (and in a real SDK would fix) what the back end needs; the status arrives in a later frame.</summary>
     public PlatformOperation<DependencyStatus> CheckAndFixDependencies()

@@ -18,13 +18,12 @@ public sealed partial class AttributionClient : StandIn
     private readonly List<Action> _beforeStart = [];
     private AttributionConfig? _config;
 
-    public AttributionClient(World world, AttributionSettings? settings = null)
+    private AttributionClient(World world, AttributionSettings? settings = null)
         : base(world, "Attribution")
     {
         Settings = settings ?? new AttributionSettings();
         _file = new JsonLineFile(world, Path.Combine(world.DataPath, FileName));
         AdvertisingIdPath = Path.Combine(world.DataPath, AdvertisingIdFileName);
-        Register(world, this);
     }
 
     public AttributionSettings Settings { get; set; }
@@ -36,7 +35,10 @@ public sealed partial class AttributionClient : StandIn
     /// <summary>The install's attribution; null until the SDK knows it.</summary>
     public AttributionRecord? Attribution { get; private set; }
 
-    public static AttributionClient Of(World world) => world.GetService<AttributionClient>() ?? new AttributionClient(world);
+    public static AttributionClient Of(World world) => Find(world, static w => new AttributionClient(w));
+
+    /// <summary>Gives a world its AttributionClient with these settings, before anything asks for it.</summary>
+    public static AttributionClient Install(World world, AttributionSettings settings) => Add(new AttributionClient(world, settings));
 
     public TrackingStatus GetAuthorizationStatus()
     {

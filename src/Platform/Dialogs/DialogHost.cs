@@ -20,10 +20,9 @@ public sealed class DialogHost : StandIn
     private readonly Queue<int> _script = new();
     private ModalDialog? _showing;
 
-    public DialogHost(World world)
+    private DialogHost(World world)
         : base(world, "Dialogs")
     {
-        Register(world, this);
     }
 
     public bool IsShowing => _showing is not null;
@@ -32,7 +31,7 @@ public sealed class DialogHost : StandIn
 
     public IReadOnlyList<string> ShowingButtons => _showing?.Buttons ?? [];
 
-    public static DialogHost Of(World world) => world.GetService<DialogHost>() ?? new DialogHost(world);
+    public static DialogHost Of(World world) => Find(world, static w => new DialogHost(w));
 
     /// <summary>A native alert with two buttons; the answer is the pressed button's index, 0 for the first.</summary>
     public PlatformOperation<int> ShowAlert(string title, string message, string firstButton, string secondButton)

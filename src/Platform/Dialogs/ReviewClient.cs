@@ -16,13 +16,12 @@ public sealed class ReviewClient : StandIn
     private readonly Queue<ReviewErrorCode> _launchErrors = new();
     private int _flows;
 
-    public ReviewClient(World world)
+    private ReviewClient(World world)
         : base(world, "Review")
     {
-        Register(world, this);
     }
 
-    public static ReviewClient Of(World world) => world.GetService<ReviewClient>() ?? new ReviewClient(world);
+    public static ReviewClient Of(World world) => Find(world, static w => new ReviewClient(w));
 
     /// <summary>Real seconds a review-flow request takes.</summary>
     public double RequestSeconds { get; set; } = 0.2;

@@ -20,12 +20,11 @@ public sealed partial class RemoteConfigClient : StandIn
     private Dictionary<string, RemoteValue>? _fetched;
     private RemoteConfigSettings _settings;
 
-    public RemoteConfigClient(World world, RemoteConfigSettings? settings = null)
+    private RemoteConfigClient(World world, RemoteConfigSettings? settings = null)
         : base(world, "RemoteConfig")
     {
         _settings = settings ?? new RemoteConfigSettings();
         ActivePath = Path.Combine(world.DataPath, ActiveFileName);
-        Register(world, this);
         WriteExampleIfMissing();
         LoadActive();
     }
@@ -57,7 +56,10 @@ public sealed partial class RemoteConfigClient : StandIn
 
     public int ActiveCount => _active.Count;
 
-    public static RemoteConfigClient Of(World world) => world.GetService<RemoteConfigClient>() ?? new RemoteConfigClient(world);
+    public static RemoteConfigClient Of(World world) => Find(world, static w => new RemoteConfigClient(w));
+
+    /// <summary>Gives a world its RemoteConfigClient with these settings, before anything asks for it.</summary>
+    public static RemoteConfigClient Install(World world, RemoteConfigSettings settings) => Add(new RemoteConfigClient(world, settings));
 
     /// <summary>
     /// Asks the server for the current values (always the server, never a cache). Ends after the latency with the

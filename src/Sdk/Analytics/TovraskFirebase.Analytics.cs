@@ -82,7 +82,7 @@ public static partial class TovraskFirebase
         _propertyUpdateQueue = null;
         while (properties?.TryDequeue(out (string Name, object Value) property) == true)
         {
-            UpdateUserProperty(property.Name, property.Value);
+            SendQueued(property, static p => UpdateUserProperty(p.Name, p.Value), "user property");
         }
 
         Analytics.SetAnalyticsCollectionEnabled(true);
@@ -98,11 +98,24 @@ public static partial class TovraskFirebase
         _eventQueue = null;
         while (events?.TryDequeue(out (string EventName, Dictionary<string, object> Parameters) queued) == true)
         {
-            OnAnalyticEventReceivedForSending(queued);
+            SendQueued(queued, static e => OnAnalyticEventReceivedForSending(e), "event");
         }
 
         TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.ROAS, OnROASTracking);
         TovraskSDK.SendSDKEvent(TovraskEvent.ThirdParties.Firebase.ANALYTICS_INITIALIZED);
+    }
+
+    /// <summary>One bad item queued before the start is skipped; the start itself always finishes.</summary>
+    private static void SendQueued<T>(T item, Action<T> send, string what)
+    {
+        try
+        {
+            send(item);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidCastException or NullReferenceException or InvalidOperationException)
+        {
+            World.Current.Log.Error($"[TovraskFirebase] A queued {what} is skipped ({e.GetType().Name}: {e.Message}).");
+        }
     }
 
     private static AnalyticsParameter Convert(string name, object value)

@@ -54,7 +54,7 @@ public static partial class TovraskFirebase
     {
         World world = World.Current;
         _analytics = PrimaryAnalytics.Of(world);
-        _remoteConfig = world.GetService<RemoteConfigClient>() ?? new RemoteConfigClient(world, RemoteConfigServer.Settings);
+        _remoteConfig = world.GetService<RemoteConfigClient>() ?? RemoteConfigClient.Install(world, RemoteConfigServer.Settings);
         _analytics.CheckAndFixDependencies().Completed += OnDependencyCheckEnded;
     }
 

@@ -51,6 +51,9 @@ public static partial class GlobalData
         KeyValueStore.Remove(key);
     }
 
+    /// <summary>Forgets every value and listener, for a new run in the same process (a test's fresh world).</summary>
+    internal static void Reset() => KeyValueStore.Clear();
+
     private static string KeyText<TKey>(TKey key)
         where TKey : notnull =>
         key.ToString() ?? throw new ArgumentException("The key's text form is null; pass a key with a text form.", nameof(key));

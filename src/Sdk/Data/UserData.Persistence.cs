@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using Ovra.Core;
@@ -10,9 +11,12 @@ public sealed partial class UserData
     // Strict: a cut file (odd byte count, half a character) must fail to read rather than load as something else.
     private static readonly UnicodeEncoding Utf16 = new(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true);
 
+    private const double FirstRetrySeconds = 1;
+    private const double LongestRetrySeconds = 60;
+
     /// <summary>
     /// At the end of a frame: when something was saved and no write is running, writes the whole store in the
-    /// background. A write that failed is logged and tried again here.
+    /// background. A write that failed is logged and tried again here, after a wait that doubles up to a minute.
     /// </summary>
     internal void SaveIfUpdated()
     {
@@ -26,26 +30,27 @@ public sealed partial class UserData
             EndWrite();
         }
 
-        if (_writeCount == 0)
+        if (_writeCount == 0 || World.Current.Clock.RealtimeSinceStartup < _retryAt)
         {
             return;
         }
 
-        _writeCount = 0;
-        _writeTask = WriteJsonAsync(SerializeForWrite());
+        if (TrySerialize(out string? json))
+        {
+            _writeTask = WriteJsonAsync(json);
+        }
     }
 
     /// <summary>Writes now, on this thread, after any write in flight; for quitting, pausing and losing focus.</summary>
     internal void WriteNow()
     {
         WaitForWrite();
-        if (_writeCount == 0)
+        if (_writeCount == 0 || !TrySerialize(out string? json))
         {
             return;
         }
 
-        _writeCount = 0;
-        byte[] bytes = Utf16.GetBytes(SerializeForWrite());
+        byte[] bytes = Utf16.GetBytes(json);
         try
         {
             AtomicFile.WriteAllBytes(_path, bytes);
@@ -84,25 +89,43 @@ public sealed partial class UserData
             {
                 World.Current.Log.Info($"User data written to {_path} again after {_failedWrites} failed attempts.");
                 _failedWrites = 0;
+                _retryDelay = 0;
+                _retryAt = 0;
             }
 
             return;
         }
 
-        // The values never reached the file: count them as unsaved so the next end of frame tries again.
+        // The values never reached the file: count them as unsaved so a later end of frame tries again.
         _writeCount++;
+        _retryDelay = _retryDelay == 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, LongestRetrySeconds);
+        _retryAt = World.Current.Clock.RealtimeSinceStartup + _retryDelay;
         if (_failedWrites++ == 0)
         {
-            World.Current.Log.Exception(error, $"Writing user data to {_path} (tried again every frame until it works)");
+            World.Current.Log.Exception(error, $"Writing user data to {_path} (tried again after {FirstRetrySeconds} s, then less and less often, until it works)");
         }
     }
 
-    private string SerializeForWrite()
+    /// <summary>The text of the whole store; the store counts as written only once it is built.</summary>
+    private bool TrySerialize([NotNullWhen(true)] out string? json)
     {
-        _data[ConvertedPlayerPrefsKeysKey] = UserDataJson.StringArray(_convertedPlayerPrefKeys);
-        return new SerializedDict(_data).ToJson(
-            _json,
-            static (key, problem) => World.Current.Log.Error($"User data '{key}' is written as null: {problem}."));
+        try
+        {
+            _data[ConvertedPlayerPrefsKeysKey] = UserDataJson.StringArray(_convertedPlayerPrefKeys);
+            json = new SerializedDict(_data).ToJson(
+                _json,
+                static (key, problem) => World.Current.Log.Error($"User data '{key}' is written as null: {problem}."));
+        }
+        catch (Exception e)
+        {
+            // Whatever broke the text, the saved values stay in memory and unsaved, and the store keeps trying.
+            json = null;
+            NoteWriteResult(e);
+            return false;
+        }
+
+        _writeCount = 0;
+        return true;
     }
 
     private void LoadFromDisk()
@@ -141,6 +164,12 @@ public sealed partial class UserData
             converted = list is string json
                 ? JsonSerializer.Deserialize<List<string>>(json) ?? throw new InvalidDataException($"{ConvertedPlayerPrefsKeysKey} is null")
                 : throw new InvalidDataException($"{ConvertedPlayerPrefsKeysKey} is not a text");
+
+            // A null entry names no key; kept, it would break every later write.
+            if (converted.RemoveAll(static key => key is null) > 0)
+            {
+                World.Current.Log.Warning($"User data at {_path}: null entries of {ConvertedPlayerPrefsKeysKey} are dropped.");
+            }
         }
 
         _data = data;

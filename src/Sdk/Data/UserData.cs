@@ -22,11 +22,14 @@ public sealed partial class UserData
     private readonly Dictionary<string, Action<object?>[]> _dataChangeCallbacks = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly StringBuilder _json = new();
+    private readonly HashSet<string> _unreadableKeys = new(StringComparer.Ordinal);
     private Dictionary<string, object?> _data = new(StringComparer.Ordinal);
     private List<string> _convertedPlayerPrefKeys = [];
     private Ovra.Persistence.AsyncFileWrite? _writeTask;
     private uint _writeCount;
     private int _failedWrites;
+    private double _retryDelay;
+    private double _retryAt;
 
     private UserData(string path)
     {
@@ -46,7 +49,8 @@ public sealed partial class UserData
 
     /// <summary>
     /// The stored value converted to <typeparamref name="T"/> (numbers, texts, flags and dates by invariant
-    /// conversion, lists from their JSON), or <paramref name="defaultValue"/> when the key is absent.
+    /// conversion, lists from their JSON), or <paramref name="defaultValue"/> when the key is absent or its value
+    /// cannot be read as <typeparamref name="T"/> (logged once per key; the stored value stays).
     /// </summary>
     public static T Load<T>(string key, T defaultValue) => Instance.LoadValue(key, defaultValue);
 
@@ -137,6 +141,19 @@ public sealed partial class UserData
             return defaultValue;
         }
 
-        return ConvertValue<T>(value);
+        try
+        {
+            return ConvertValue<T>(value);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or JsonException or NotSupportedException)
+        {
+            // One bad value (an old version's, or a hand edit) must not stop what reads it at every start.
+            if (_unreadableKeys.Add(key))
+            {
+                World.Current.Log.Warning($"User data '{key}' cannot be read as {typeof(T).Name} ({e.GetType().Name}); its default is used.");
+            }
+
+            return defaultValue;
+        }
     }
 }

@@ -53,8 +53,9 @@ internal static class UserDataJson
                     json.Append(JsonSerializer.Serialize(value, value.GetType(), StructuredOptions));
                     return true;
                 }
-                catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
+                catch (Exception e)
                 {
+                    // Any failure of an object's own form (a getter that throws, a cycle) only costs that value.
                     problem = $"{value.GetType().Name} has no JSON form ({e.Message})";
                     json.Append("null");
                     return false;

@@ -20,8 +20,6 @@ public static partial class InGameAnalyticsProvider
     private static Func<int> _levelIndexGetter = null!;
     private static Func<string> _levelTagGetter = null!;
     private static Func<Dictionary<string, object>?> _additionalAnalyticsGetter = null!;
-    private static readonly GlobalData.GlobalDataObject _levelIndexObject;
-    private static readonly GlobalData.GlobalDataObject _levelTagObject;
     private static int _lastLevelIndex = NoLevelIndex;
     private static int _lastLevelIndexCache = NoLevelIndex;
 
@@ -37,8 +35,6 @@ public static partial class InGameAnalyticsProvider
             Reported(GameFunction<Func<int>>(game, nameof(GetCurrentLevelIndex)), nameof(GetCurrentLevelIndex)),
             Reported(GameFunction<Func<string>>(game, nameof(GetCurrentLevelTag)), nameof(GetCurrentLevelTag)),
             Reported(GameFunction<Func<Dictionary<string, object>?>>(game, nameof(GetAdditionalAnalytics)), nameof(GetAdditionalAnalytics)));
-        _levelIndexObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_INDEX);
-        _levelTagObject = GlobalData.Get(SDKConstants.GlobalDataKeys.LEVEL_TAG);
     }
 
     /// <summary>Also where each world starts over: no touch seen, no ad occasion yet.</summary>
@@ -74,7 +70,8 @@ public static partial class InGameAnalyticsProvider
             return NoLevelIndex;
         }
 
-        _levelIndexObject.Set(index);
+        // Looked up each time: a new run (a test's fresh world) starts with new global values.
+        GlobalData.Set(SDKConstants.GlobalDataKeys.LEVEL_INDEX, index);
         return index;
     }
 
@@ -92,7 +89,7 @@ public static partial class InGameAnalyticsProvider
             return "-1";
         }
 
-        _levelTagObject.Set(tag);
+        GlobalData.Set(SDKConstants.GlobalDataKeys.LEVEL_TAG, tag);
         return tag;
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ovra.Core;
-using Ovra.Platform;
+using Ovra.Device;
 using Platform;
 using Platform.Dialogs;
 

@@ -6,8 +6,6 @@ namespace com.tovrask.sdk;
 /// <summary>Interstitials, paced by the show gap that each close (and, by setting, each rewarded close) restarts.</summary>
 public sealed partial class TovraskIronSource
 {
-    internal const string InterstitialShowGapRemoteKey = "InterstitialShowGap";
-
     private bool _interstitialAwaitingOpen;
 
     public static void EnableInterstitial()
@@ -45,10 +43,13 @@ public sealed partial class TovraskIronSource
             .Evaluate();
     }
 
-    /// <summary>Takes the remote gap; a running gap keeps its start, a finished one starts again.</summary>
+    /// <summary>
+    /// Takes the gap the remote configuration stored in the table, which has refused a bad remote value by then; a
+    /// running gap keeps its start, a finished one starts again.
+    /// </summary>
     public void OnRCFetchCompleted()
     {
-        int gap = TovraskSDK.RC_GetInt(InterstitialShowGapRemoteKey, SDKConfig.GetConfig<int>(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
+        int gap = SDKConfig.GetConfig<int>(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP);
         _intShowGap = gap;
         _interstitialShowGapTimer.SetDuration(gap);
         if (_interstitialShowGapTimer.IsDone())

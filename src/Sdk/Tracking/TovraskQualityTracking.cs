@@ -34,10 +34,19 @@ public static class TovraskQualityTracking
 
     public static void OnFetchingStarted() => Stamp(Keys.RC_FETCHING_START_DATE_TIME);
 
-    /// <summary>Stores the fetch's duration from the last start; a successful fetch also reports it.</summary>
+    /// <summary>
+    /// Stores the fetch's duration from the last start; a successful fetch also reports it. A completion without a
+    /// start (the back end failed before fetching) has no duration.
+    /// </summary>
     public static void OnFetchingCompleted(object success)
     {
         Stamp(Keys.RC_FETCHING_COMPLETED_DATE_TIME);
+        if (!GlobalData.Contains(Keys.RC_FETCHING_START_DATE_TIME)
+            || GlobalData.Get(Keys.RC_FETCHING_START_DATE_TIME).CurrentState is not (GlobalData.GlobalDataState.Created or GlobalData.GlobalDataState.Updated))
+        {
+            return;
+        }
+
         double seconds = (Time(Keys.RC_FETCHING_COMPLETED_DATE_TIME) - Time(Keys.RC_FETCHING_START_DATE_TIME)).TotalSeconds;
         GlobalData.Set(Keys.RC_FETCHING_DURATION, seconds);
         if ((bool)success)

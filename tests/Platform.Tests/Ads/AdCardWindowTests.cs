@@ -27,7 +27,7 @@ public sealed class AdCardWindowTests
             Compose = world =>
             {
                 world.Scenes.Register("Empty", static _ => { });
-                var ads = new AdNetwork(world, new AdNetworkSettings { StartDelaySeconds = 0, LoadLatencySeconds = 0, AdLengthSeconds = 30 });
+                var ads = AdNetwork.Install(world, new AdNetworkSettings { StartDelaySeconds = 0, LoadLatencySeconds = 0, AdLengthSeconds = 30 });
                 ads.Initialized += () =>
                 {
                     ads.Rewarded.Script(AdOutcome.Filled);

@@ -22,7 +22,7 @@ public sealed class AdNetworkTests : IDisposable
 
     public AdNetworkTests()
     {
-        _network = new AdNetwork(_scene.World, Quick);
+        _network = AdNetwork.Install(_scene.World, Quick);
         _calls = new AdCallbackRecorder(_network);
     }
 
@@ -219,7 +219,7 @@ public sealed class AdNetworkTests : IDisposable
     public void AThrowingListenerIsLoggedAndTheOthersStillHearIt()
     {
         using SceneTest scene = SceneTest.Plain(rethrow: false);
-        var network = new AdNetwork(scene.World, Quick);
+        var network = AdNetwork.Install(scene.World, Quick);
         bool heard = false;
         network.Initialized += () => throw new InvalidOperationException("broken listener");
         network.Initialized += () => heard = true;
@@ -235,7 +235,7 @@ public sealed class AdNetworkTests : IDisposable
     public void TheIntegrationCheckNamesWhatIsMissing()
     {
         using SceneTest scene = SceneTest.Plain();
-        var network = new AdNetwork(scene.World, Quick);
+        var network = AdNetwork.Install(scene.World, Quick);
         network.Rewarded.Loaded += _ => { };
 
         string report = network.ValidateIntegration();

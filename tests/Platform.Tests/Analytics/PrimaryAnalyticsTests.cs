@@ -78,7 +78,7 @@ public sealed class PrimaryAnalyticsTests : IDisposable
     [InlineData(DependencyStatus.Missing, false)]
     public void DependencyCheckReportsItsStatusInALaterFrame(DependencyStatus status, bool available)
     {
-        var analytics = new PrimaryAnalytics(_scene.World, new PrimaryAnalyticsSettings { DependencyStatus = status, DependencyCheckSeconds = 0.5 });
+        var analytics = PrimaryAnalytics.Install(_scene.World, new PrimaryAnalyticsSettings { DependencyStatus = status, DependencyCheckSeconds = 0.5 });
 
         PlatformOperation<DependencyStatus> check = analytics.CheckAndFixDependencies();
         _scene.Seconds(0.4f);

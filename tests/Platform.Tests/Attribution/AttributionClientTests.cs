@@ -14,7 +14,7 @@ public sealed class AttributionClientTests : IDisposable
     public void TheAttributionArrivesAfterTheDelay()
     {
         SceneTest run = _runs.Next();
-        var client = new AttributionClient(run.World, new AttributionSettings { AttributionDelaySeconds = 2, Campaign = null });
+        var client = AttributionClient.Install(run.World, new AttributionSettings { AttributionDelaySeconds = 2, Campaign = null });
         var received = new List<AttributionRecord>();
 
         client.Start(new AttributionConfig { AppToken = "token", AttributionChanged = received.Add, ObjectName = "Attribution" });
@@ -35,7 +35,7 @@ public sealed class AttributionClientTests : IDisposable
     public void WithoutADelayTheAttributionNeverComes()
     {
         SceneTest run = _runs.Next();
-        var client = new AttributionClient(run.World, new AttributionSettings { AttributionDelaySeconds = null });
+        var client = AttributionClient.Install(run.World, new AttributionSettings { AttributionDelaySeconds = null });
 
         client.Start(new AttributionConfig { AppToken = "token" });
         run.Seconds(30);

@@ -33,7 +33,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     public void FetchAnswersAfterTheLatencyAndActivationServesTheValues()
     {
         SceneTest run = _runs.Next();
-        var client = new RemoteConfigClient(run.World, new RemoteConfigSettings { LatencySeconds = 2 });
+        var client = RemoteConfigClient.Install(run.World, new RemoteConfigSettings { LatencySeconds = 2 });
         Serve(client, """{ "InterstitialShowGap": 45, "ConfigID": "cfgA", "_note": "for people" }""");
 
         PlatformOperation<int> fetch = client.Fetch();
@@ -107,7 +107,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     {
         SceneTest run = _runs.Next();
         string server = _runs.Folder.File("elsewhere.json");
-        var client = new RemoteConfigClient(run.World, new RemoteConfigSettings { ServerPath = server, LatencySeconds = 0.1 });
+        var client = RemoteConfigClient.Install(run.World, new RemoteConfigSettings { ServerPath = server, LatencySeconds = 0.1 });
         File.WriteAllText(server, """{ "ConfigID": "cfgA" }""");
         FetchAndActivate(run, client);
         run.Log.Clear();

@@ -63,6 +63,21 @@ public sealed class TovraskFirebaseTests : IDisposable
     }
 
     [Fact]
+    public void ANullPropertyQueuedBeforeTheStartIsSkippedAndTheStartFinishes()
+    {
+        _world = AnalyticsWorld.Boot(remote: null);
+        TovraskSDK.UpdateUserProperty("Broken", null);
+        TovraskSDK.UpdateUserProperty("P1", 1);
+        TovraskSDK.SendAnalyticEvent("E1");
+
+        _world.RunUntil(() => TovraskSDK.IsEventEmitted(ANALYTICS_INITIALIZED));
+        TovraskSDK.SendAnalyticEvent("E2");
+
+        Assert.Equal(["P1", "E1", "E2"], _world.PrimaryLines().Take(3).Select(l => l.GetProperty("name").GetString()));
+        Assert.Single(_world.Log.Errors, e => e.Message.Contains("queued user property", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AFailedDependencyCheckStartsNothingAndStillLetsTheGameGoOn()
     {
         _world = AnalyticsWorld.Boot(dependencies: DependencyStatus.Missing);

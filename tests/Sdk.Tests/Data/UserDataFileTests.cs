@@ -112,23 +112,76 @@ public sealed class UserDataFileTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedOnceAndTriedAgainAtTheNextEndOfFrame()
+    public void AFailedWriteIsLoggedOnceAndTriedAgainAfterAWaitThatDoubles()
     {
         string blocker = FilePath + ".tmp";
         Directory.CreateDirectory(blocker);
         UserData.Save("coins", 5);
 
         EndFrame();
+        _scene.Seconds(1.1f);
         EndFrame();
-        Assert.False(File.Exists(FilePath));
+        Directory.Delete(blocker);
+        _scene.Seconds(1.5f);
+        EndFrame();
+        Assert.False(File.Exists(FilePath), "The second failure waits two seconds before the next try.");
         Assert.Single(_scene.Log.Errors);
 
-        Directory.Delete(blocker);
+        _scene.Seconds(0.6f);
         EndFrame();
 
         UserData.Reopen();
         Assert.Equal(5, UserData.Load("coins", 0));
         Assert.Single(_scene.Log.Errors);
+    }
+
+    public static TheoryData<string, object?> ValuesThatBrokeEveryWrite => new()
+    {
+        { "a null migrated key", null },
+        { "a value whose form throws", new ThrowingForm() },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesThatBrokeEveryWrite))]
+    public void OneBadEntryCostsOnlyItselfAndLaterWritesGoOn(string what, object? value)
+    {
+        string migrated = value is null ? """[null,\"Coins\"]""" : "[]";
+        File.WriteAllBytes(FilePath, Encoding.Unicode.GetBytes($$"""{"Keys":["ConvertedPlayerPrefsKeys"],"Values":["{{migrated}}"]}"""));
+        if (value is not null)
+        {
+            UserData.Save("odd", value);
+        }
+
+        UserData.Save("coins", 5);
+        EndFrame();
+        UserData.Reopen();
+
+        Assert.True(UserData.Load("coins", 0) == 5, what);
+        _scene.World.Preferences.SetInt("Coins", 3);
+        Assert.Equal(value is null ? 7 : 3, UserData.Load("Coins", 7, tryPlayerPrefsFirst: true));
+    }
+
+    [Fact]
+    public void WrongTypedValuesGiveTheCallersDefaultsAndTheFileKeepsItsOtherEntries()
+    {
+        const string stored = """{"Keys":["USER_CONSENT","USER_APP_WISE_UID","TL_estLTV_ALL","other","coins"],"Values":["maybe",["a"],"abc",{"x":1},4]}""";
+        File.WriteAllBytes(FilePath, Encoding.Unicode.GetBytes(stored));
+
+        Assert.False(UserData.Load("USER_CONSENT", false));
+        Assert.Equal("none", UserData.Load("USER_APP_WISE_UID", "none"));
+        Assert.Equal(0.5, UserData.Load("TL_estLTV_ALL", 0.5));
+        Assert.True(UserData.Load("other", true));
+        Assert.Equal(4, UserData.Load("coins", 0));
+        Assert.False(UserData.Load("USER_CONSENT", false));
+
+        foreach (string key in (string[])["USER_CONSENT", "USER_APP_WISE_UID", "TL_estLTV_ALL", "other"])
+        {
+            Assert.Single(_scene.Log.Messages, m => m.Contains($"'{key}'", StringComparison.Ordinal));
+        }
+
+        UserData.Save("coins", 5);
+        EndFrame();
+        Assert.Contains("\"maybe\"", Encoding.Unicode.GetString(File.ReadAllBytes(FilePath)), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -186,6 +239,11 @@ public sealed class UserDataFileTests : IDisposable
         EndFrame();
         UserData.Reopen();
         Assert.Equal(9, UserData.Load("coins", 0));
+    }
+
+    private sealed class ThrowingForm
+    {
+        public int Value => throw new InvalidProgramException("no form");
     }
 
     private static void EndFrame()

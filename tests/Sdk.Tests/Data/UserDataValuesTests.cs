@@ -44,11 +44,14 @@ public sealed class UserDataValuesTests : IDisposable
     [Theory]
     [InlineData(5_000_000_000L, typeof(OverflowException))]
     [InlineData("many", typeof(FormatException))]
-    public void AValueThatDoesNotFitTheTypeThrowsToTheCaller(object stored, Type error)
+    public void AValueThatDoesNotFitTheTypeGivesTheDefaultWithOneLineAndThrowsWithoutADefault(object stored, Type error)
     {
         UserData.Save("value", stored);
 
-        Assert.Throws(error, () => UserData.Load("value", 0));
+        Assert.Equal((-1, -1), (UserData.Load("value", -1), UserData.Load("value", -1)));
+        Assert.Single(_scene.Log.Messages, m => m.Contains("'value'", StringComparison.Ordinal));
+        Assert.Throws(error, () => UserData.Load<int>("value"));
+        Assert.Equal(stored, UserData.Load<object?>("value", null));
     }
 
     [Fact]

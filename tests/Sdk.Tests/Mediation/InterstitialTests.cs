@@ -61,25 +61,27 @@ public sealed class InterstitialTests : IDisposable
         Assert.Equal([InternalAnalytics.AD_INT_OPP], _ads.Bus.Names);
     }
 
-    [Fact]
-    public void ARemoteGapOnAFinishedGapStartsAFullNewOne()
+    [Theory]
+    [InlineData(60, 100)]
+    [InlineData(-5, 70)]
+    public void ARemoteGapOnAFinishedGapStartsAFullNewOneAndABadOneKeepsTheShipped(int remoteGap, double gapEnd)
     {
-        RemoteValues.BindInt(TovraskIronSource.InterstitialShowGapRemoteKey, 60);
+        RemoteValues.BindInt(TovraskRemoteConfig.InterstitialShowGapKey, remoteGap);
         _ads.RunTo(_ready + 40);
-        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED);
+        TovraskRemoteConfig.RCInitializedCallback(true);
 
-        _ads.RunTo(_ready + 99.9);
+        _ads.RunTo(_ready + gapEnd - 0.1);
         Assert.True(TovraskSDK.IsInterstitialInGap());
-        _ads.RunTo(_ready + 100.1);
+        _ads.RunTo(_ready + gapEnd + 0.1);
         Assert.False(TovraskSDK.IsInterstitialInGap());
     }
 
     [Fact]
     public void ARemoteGapOnARunningGapKeepsItsStart()
     {
-        RemoteValues.BindInt(TovraskIronSource.InterstitialShowGapRemoteKey, 60);
+        RemoteValues.BindInt(TovraskRemoteConfig.InterstitialShowGapKey, 60);
         _ads.RunTo(_ready + 10);
-        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED);
+        TovraskRemoteConfig.RCInitializedCallback(true);
 
         _ads.RunTo(_ready + 59.9);
         Assert.True(TovraskSDK.IsInterstitialInGap());

@@ -1,7 +1,9 @@
+using System.Text;
 using com.tovrask.sdk;
-using Ovra.Platform;
+using Ovra.Device;
 using Platform.Ads;
 using Platform.RemoteConfig;
+using TestKit;
 using Advertisement = com.tovrask.sdk.TovraskEvent.Advertisement;
 
 namespace Tovrask.Sdk.Tests.Mediation;
@@ -135,6 +137,25 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(id, _ads.Network.UserId);
         Assert.DoesNotContain(_ads.Network.Requests, r => r.StartsWith("Show", StringComparison.Ordinal));
         Assert.Empty(_ads.Dialogs.Requests);
+    }
+
+    [Fact]
+    public void WrongTypedSavedValuesFallBackAndTheSdkStillStarts()
+    {
+        _ads.Dispose();
+        var folder = new TempFolder();
+        File.WriteAllBytes(
+            folder.File(UserData.FileName),
+            Encoding.Unicode.GetBytes("""{"Keys":["USER_CONSENT","USER_APP_WISE_UID","TL_estLTV_ALL"],"Values":[{"yes":1},["id"],"abc"]}"""));
+        _ads = AdScene.Boot(consented: false, folder: folder);
+        _ads.Dialogs.ScriptAnswer(0);
+
+        _ads.Attribute();
+        _ads.RunUntilReady();
+
+        Assert.Equal(TovraskIronSource.AppWiseUserIdLength, _ads.Network.UserId?.Length);
+        Assert.Single(_ads.Dialogs.Requests, r => r.StartsWith("ShowAlert", StringComparison.Ordinal));
+        Assert.Empty(_ads.Scene.Log.Errors);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.tovrask.sdk;
+using Platform.Analytics;
 using TestKit;
 using Keys = com.tovrask.sdk.SDKConstants.GlobalDataKeys;
 
@@ -7,25 +8,16 @@ namespace Tovrask.Sdk.Tests.Tracking;
 
 public sealed class QualityTrackingTests : IDisposable
 {
-    private readonly SceneTest _scene;
-    private readonly AnalyticsProbe _probe;
+    private SceneTest _scene;
+    private AnalyticsProbe _probe;
 
     public QualityTrackingTests()
     {
-        // Global values outlive a world in this process; an earlier test's fetch start or touch must not count here.
-        foreach (string key in (string[])[Keys.RC_FETCHING_START_DATE_TIME, Keys.USER_FIRST_TOUCH_TIME])
-        {
-            if (GlobalData.Contains(key))
-            {
-                GlobalData.Delete(key);
-            }
-        }
-
         _scene = SdkWorld.Boot();
         _probe = AnalyticsProbe.Attach("RC_ResponseTime", "AppIsReadyToInteract", "FirstUserInteraction");
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose() => SdkWorld.End(_scene);
 
     [Fact]
     public void EveryLoadPhaseIsStampedInOrder()
@@ -68,11 +60,17 @@ public sealed class QualityTrackingTests : IDisposable
     }
 
     [Fact]
-    public void ACompletionWithoutAStartIsLoggedAndReportsNothing()
+    public void AFetchThatNeverStartedHasNoDurationAndReportsNothingEvenAfterAnEarlierWorldsFetch()
     {
-        TovraskSDK.SendSDKEvent(TovraskEvent.RemoteConfig.FETCHING_COMPLETED, true);
+        AfterTheStartUpFetch();
+        SdkWorld.End(_scene);
+        _scene = SdkWorld.Boot(analytics: new PrimaryAnalyticsSettings { DependencyStatus = DependencyStatus.Missing });
+        _probe = AnalyticsProbe.Attach("RC_ResponseTime");
 
-        Assert.Contains(_scene.Log.Errors, e => e.Message.Contains("RConf_FetchingCompleted", StringComparison.Ordinal));
+        _scene.UntilRemoteConfigApplied();
+
+        Assert.False(GlobalData.Contains(Keys.RC_FETCHING_DURATION));
+        Assert.DoesNotContain(_scene.Log.Errors, e => e.Message.Contains("RConf_FetchingCompleted", StringComparison.Ordinal));
         Assert.Empty(_probe.Events);
     }
 

@@ -6,12 +6,19 @@ namespace Ovra.Hosting.Window;
 /// <summary>Cameras that draw 3D objects above the interface; placed after the interface pass.</summary>
 internal sealed class OverlayCameraPass : IRenderPass
 {
+    private readonly SceneRenderer _scene;
+
+    public OverlayCameraPass(SceneRenderer scene)
+    {
+        _scene = scene;
+    }
+
     public void Draw(World world)
     {
         RenderWorld? render = world.GetService<RenderWorld>();
         if (render is not null)
         {
-            SceneRenderer.For(world).DrawScreenCameras(world, render, CameraStage.AboveInterface);
+            _scene.DrawScreenCameras(world, render, CameraStage.AboveInterface);
         }
     }
 }

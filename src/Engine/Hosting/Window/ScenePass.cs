@@ -6,6 +6,13 @@ namespace Ovra.Hosting.Window;
 /// <summary>The 3D world, first of the passes: texture cameras, then the scene cameras to the window.</summary>
 internal sealed class ScenePass : IRenderPass
 {
+    private readonly SceneRenderer _scene;
+
+    public ScenePass(SceneRenderer scene)
+    {
+        _scene = scene;
+    }
+
     public void Draw(World world)
     {
         RenderWorld? render = world.GetService<RenderWorld>();
@@ -14,8 +21,7 @@ internal sealed class ScenePass : IRenderPass
             return;
         }
 
-        SceneRenderer scene = SceneRenderer.For(world);
-        scene.DrawTextureCameras(render);
-        scene.DrawScreenCameras(world, render, CameraStage.Scene);
+        _scene.DrawTextureCameras(render);
+        _scene.DrawScreenCameras(world, render, CameraStage.Scene);
     }
 }

@@ -1,4 +1,5 @@
 using Ovra.Core;
+using Ovra.Diagnostics;
 using Ovra.Rendering;
 using Raylib_cs;
 
@@ -7,24 +8,20 @@ namespace Ovra.Hosting.Window;
 /// <summary>
 /// Draws a world's cameras for the passes: cameras with a target texture (and one-shot requests) into their
 /// textures, then the on-screen cameras of one stage in depth order, scaled down to the render resolution when set.
-/// One per window; both 3D passes share it and its GPU copies.
+/// One per window renderer; both 3D passes share it and its GPU copies.
 /// </summary>
 internal sealed class SceneRenderer
 {
-    private static SceneRenderer? _shared;
-
     private readonly GpuResources _gpu;
     private readonly CameraRenderer _camera;
     private Camera[] _order = new Camera[8];
     private RenderTexture2D _scaled;
 
-    private SceneRenderer(World world)
+    public SceneRenderer(EngineLog log)
     {
-        _gpu = new GpuResources(world.Log);
+        _gpu = new GpuResources(log);
         _camera = new CameraRenderer(_gpu);
     }
-
-    public static SceneRenderer For(World world) => _shared ??= new SceneRenderer(world);
 
     public void DrawTextureCameras(RenderWorld render)
     {

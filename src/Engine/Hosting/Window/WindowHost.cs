@@ -15,7 +15,6 @@ public sealed class WindowHost
     public const string Title = "Quibbly";
 
     private readonly HostOptions _options;
-    private readonly WindowRenderer _renderer = new();
     private bool _hadFocus;
     private bool _mouseDown;
 
@@ -38,8 +37,9 @@ public sealed class WindowHost
 
         using GameStartup startup = GameStartup.Boot(_options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         World world = startup.World;
-        Platform.LinkOpener.Of(world).LaunchesBrowser = true;
+        Device.LinkOpener.Of(world).LaunchesBrowser = true;
         using WindowAudio audio = WindowAudio.Open(world);
+        var renderer = new WindowRenderer(world.Log);
         Raylib.SetTargetFPS(world.Clock.TargetFrameRate);
         int targetFps = world.Clock.TargetFrameRate;
         long frames = 0;
@@ -55,7 +55,7 @@ public sealed class WindowHost
             PollPointer(world);
             world.Update(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
-            _renderer.Draw(world);
+            renderer.Draw(world);
             Raylib.EndDrawing();
             world.EndFrame();
 

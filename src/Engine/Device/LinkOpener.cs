@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Ovra.Assets;
 using Ovra.Core;
 
-namespace Ovra.Platform;
+namespace Ovra.Device;
 
 /// <summary>
 /// Opens addresses in the system's browser: web pages (http, https) and pages shipped in the game's content folder
@@ -33,14 +33,7 @@ public sealed class LinkOpener
     public static LinkOpener Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        LinkOpener? opener = world.GetService<LinkOpener>();
-        if (opener is null)
-        {
-            opener = new LinkOpener(world, AssetLocator.Root);
-            world.SetService(opener);
-        }
-
-        return opener;
+        return world.GetOrAddService(static w => new LinkOpener(w, AssetLocator.Root));
     }
 
     /// <summary>Opens the address if it may be opened; false (and a logged reason) when it is refused.</summary>

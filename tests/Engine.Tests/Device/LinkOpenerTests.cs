@@ -1,9 +1,9 @@
 using Ovra.Assets;
 using Ovra.Diagnostics;
-using Ovra.Platform;
+using Ovra.Device;
 using TestKit;
 
-namespace Ovra.Engine.Tests.Platform;
+namespace Ovra.Engine.Tests.Device;
 
 public sealed class LinkOpenerTests : IDisposable
 {

@@ -1,0 +1,178 @@
+using Ovra.Core;
+
+namespace Ovra.Assets;
+
+/// <summary>
+/// A world's asset loader. <see cref="LoadAsync{T}"/> takes a reference and returns a handle that finishes at the
+/// start of a later frame (the next one, plus <see cref="DelayFrames"/>), or at once for an asset this world has
+/// loaded before. What a key names depends on the type asked for:
+/// <list type="bullet">
+/// <item>a <see cref="DataAsset"/> class: a data file by its path under the content folder ("data/levels/list.json");</item>
+/// <item><see cref="ObjectTemplate"/>: a template registered in <see cref="World.Templates"/> by that name.</item>
+/// </list>
+/// A load that fails (no such file or template, a broken file, an asset of another type) finishes with
+/// <see cref="AssetLoadStatus.Failed"/> and its reason, logged once; it never throws into the frame.
+/// </summary>
+public sealed class AssetLoader : IFrameSystem
+{
+    private readonly World _world;
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly List<Pending> _pending = [];
+    private int _delayFrames;
+
+    private AssetLoader(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>The folder keys of files are read from; the game's content folder unless a test points elsewhere.</summary>
+    public string ContentRoot { get; set; } = AssetLocator.Root;
+
+    /// <summary>Test switch: loads that are not yet loaded finish this many frames later than they would.</summary>
+    public int DelayFrames
+    {
+        get => _delayFrames;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _delayFrames = value;
+        }
+    }
+
+    /// <summary>Loads still running.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>The world's loader, made and plugged into its frame the first time something asks.</summary>
+    public static AssetLoader Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetOrAddService(FrameStage.Input, static w => new AssetLoader(w));
+    }
+
+    /// <summary>Starts loading the referenced asset; see the class summary for when it finishes.</summary>
+    public AssetHandle<T> LoadAsync<T>(AssetReference<T> reference)
+        where T : class
+    {
+        var handle = new AssetHandle<T>(this, reference.Key ?? string.Empty);
+        if (!reference.IsKeyValid)
+        {
+            Fail(handle, $"The reference to a {typeof(T).Name} has no key; set one before loading it.");
+        }
+        else if (_loaded.TryGetValue(reference.Key!, out object? asset) && asset is T loaded)
+        {
+            handle.Finish(loaded, null);
+        }
+        else
+        {
+            long due = _world.Clock.FrameCount + 1 + _delayFrames;
+            _pending.Add(new Pending(due, () => Resolve(handle)));
+        }
+
+        return handle;
+    }
+
+    /// <summary>
+    /// Loads an asset now, for composition code and tools; throws <see cref="DataAssetException"/> (a data file) or
+    /// <see cref="KeyNotFoundException"/> when it cannot.
+    /// </summary>
+    public T Load<T>(AssetReference<T> reference)
+        where T : class
+    {
+        if (!reference.IsKeyValid)
+        {
+            throw new ArgumentException($"The reference to a {typeof(T).Name} has no key; set one before loading it.", nameof(reference));
+        }
+
+        return (T)Get(reference.Key!, typeof(T));
+    }
+
+    void IFrameSystem.Step(World world)
+    {
+        long frame = world.Clock.FrameCount;
+        for (int i = 0; i < _pending.Count;)
+        {
+            Pending pending = _pending[i];
+            if (pending.Due > frame)
+            {
+                i++;
+                continue;
+            }
+
+            _pending.RemoveAt(i);
+            pending.Resolve();
+        }
+    }
+
+    internal void Notify<T>(Action<AssetHandle<T>> callback, AssetHandle<T> handle)
+        where T : class
+    {
+        try
+        {
+            callback(handle);
+        }
+        catch (Exception e) when (!_world.Settings.RethrowCallbackErrors)
+        {
+            _world.Log.Exception(e, $"completion of the load of {handle.Key}");
+        }
+    }
+
+    private void Resolve<T>(AssetHandle<T> handle)
+        where T : class
+    {
+        try
+        {
+            handle.Finish((T)Get(handle.Key, typeof(T)), null);
+        }
+        catch (Exception e) when (e is DataAssetException or KeyNotFoundException or InvalidCastException or NotSupportedException)
+        {
+            Fail(handle, e.Message);
+        }
+    }
+
+    private object Get(string key, Type type)
+    {
+        if (_loaded.TryGetValue(key, out object? cached))
+        {
+            return type.IsInstanceOfType(cached)
+                ? cached
+                : throw new InvalidCastException($"{key} is a {cached.GetType().Name}, not a {type.Name}.");
+        }
+
+        object asset = Make(key, type);
+        _loaded[key] = asset;
+        return asset;
+    }
+
+    private object Make(string key, Type type)
+    {
+        if (type == typeof(ObjectTemplate))
+        {
+            return _world.Templates.Find(key) ?? throw new KeyNotFoundException($"No template named '{key}' is registered; register it with Templates.Register.");
+        }
+
+        if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            return DataAssetFile.Read(PathOf(key), key, type);
+        }
+
+        throw new NotSupportedException($"The loader has no assets of type {type.Name}; it loads data assets and object templates.");
+    }
+
+    private string PathOf(string key)
+    {
+        string root = Path.GetFullPath(ContentRoot);
+        string full = Path.GetFullPath(Path.Combine(root, key));
+        return full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? full
+            : throw new DataAssetException(key, string.Empty, "the key points outside the content folder; give a path under it");
+    }
+
+    private void Fail<T>(AssetHandle<T> handle, string error)
+        where T : class
+    {
+        _world.Log.Error($"Could not load {typeof(T).Name} '{handle.Key}': {error}");
+        handle.Finish(null, error);
+    }
+
+    private readonly record struct Pending(long Due, Action Resolve);
+}
