@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using MiniGameSystem.GameData;
 
 namespace MiniGameSystem.GameMechBehaviours.Level;
@@ -16,21 +15,12 @@ public sealed class LevelData
         MiniGameLevel = miniGameLevelIndex;
     }
 
-    [JsonConstructor]
-    public LevelData(string? levelName, int miniGameLevel, LevelIDs levelID, MiniGameTypes miniGameType)
-    {
-        LevelName = levelName ?? string.Empty;
-        MiniGameLevel = miniGameLevel;
-        LevelID = levelID;
-        MiniGameType = miniGameType;
-    }
-
     /// <summary>A label for people reading the list; the game never reads it.</summary>
-    public string LevelName { get; } = string.Empty;
+    public string LevelName { get; init; } = string.Empty;
 
-    public int MiniGameLevel { get; }
+    public int MiniGameLevel { get; init; }
 
-    public LevelIDs LevelID { get; }
+    public LevelIDs LevelID { get; init; }
 
-    public MiniGameTypes MiniGameType { get; }
+    public MiniGameTypes MiniGameType { get; init; }
 }
