@@ -21,6 +21,12 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.PlaceProblem() is { } placeProblem)
+{
+    Console.Error.WriteLine(placeProblem);
+    return 2;
+}
+
 var remoteDefaults = new RemoteConfigSettings();
 RemoteConfigServer.Settings = remoteDefaults with
 {

@@ -6,7 +6,11 @@ namespace TestKit;
 public static class ChildProcess
 {
     /// <summary>Runs <c>dotnet program args</c>; a program still running after the timeout is killed and the test fails.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(string program, TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(string program, TimeSpan timeout, params string[] args) =>
+        Run(program, timeout, [], args);
+
+    /// <summary>As <see cref="Run(string, TimeSpan, string[])"/>, with these variables taken out of the program's environment.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(string program, TimeSpan timeout, IReadOnlyList<string> unset, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -14,6 +18,11 @@ public static class ChildProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (string variable in unset)
+        {
+            start.Environment.Remove(variable);
+        }
+
         start.ArgumentList.Add(program);
         foreach (string arg in args)
         {

@@ -7,9 +7,9 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!Ovra.Hosting.Window.WindowHost.HasDisplay)
         {
-            Skip = "Needs a display (DISPLAY is not set); run under xvfb-run to include it.";
+            Skip = "Needs a display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run to include it.";
         }
     }
 }

@@ -1,17 +1,21 @@
 using Ovra.Core;
 using Ovra.Rendering;
+using Ovra.UI;
 
 namespace WindowFixture;
 
 /// <summary>
 /// After a few frames copies the main camera's view once into a screen-sized texture, switches the main camera off
-/// and shows the copy full screen through a second camera, as the game does between levels.
+/// and shows the copy full screen through a second camera, as the game does between levels, or in
+/// <see cref="ShowIn"/> when set.
 /// </summary>
 public sealed class FrozenFrame : Component, IUpdatable
 {
     private Camera? _transition;
 
     public int AtFrame { get; set; } = 5;
+
+    public RawImage? ShowIn { get; set; }
 
     public void Update()
     {
@@ -28,6 +32,11 @@ public sealed class FrozenFrame : Component, IUpdatable
         snapshot.RenderOnce();
         snapshot.Enabled = false;
         main.Enabled = false;
+        if (ShowIn is not null)
+        {
+            ShowIn.Texture = texture;
+            return;
+        }
 
         _transition = new SceneObject(World, "Transition Camera").AddComponent<Camera>();
         _transition.ClearMode = CameraClearMode.Texture;

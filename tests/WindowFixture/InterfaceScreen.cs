@@ -4,6 +4,7 @@ using Ovra.Drawing;
 using Ovra.UI;
 using Ovra.UI.Controls;
 using Ovra.UI.Layout;
+using static WindowFixture.Ui;
 
 namespace WindowFixture;
 
@@ -155,23 +156,4 @@ public sealed class InterfaceScreen
     public Toggle Toggle { get; }
 
     public static InterfaceScreen Build(World world) => new(world);
-
-    private static SceneObject Make(World world, string name, SceneObject? parent)
-    {
-        var obj = new SceneObject(world, name, new RectTransform());
-        if (parent is not null)
-        {
-            obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        }
-
-        return obj;
-    }
-
-    private static void Place(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta)
-    {
-        var rect = (RectTransform)obj.Transform;
-        rect.SetAnchors(anchorMin, anchorMax, pivot);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = sizeDelta;
-    }
 }

@@ -6,11 +6,11 @@ using Ovra.Rendering;
 using WindowFixture;
 
 // Opens one fixture scene in a window, runs a number of frames and writes the last one as a PNG:
-//   WindowFixture Track|Interface|RewardedAd --screenshot out.png [--frames 30] [--scatter 0] [--scale 1] [--frozen 0|1] [--data-dir PATH]
+//   WindowFixture Track|Interface|Pictures|RewardedAd --screenshot out.png [--frames 30] [--scatter 0] [--scale 1] [--frozen 0|1] [--data-dir PATH]
 // (--scatter, --scale and --frozen are for the track; the rewarded-ad scene ends itself once its card is up).
-if (args.Length == 0 || args[0] is not (TrackScene.SceneName or InterfaceScreen.SceneName or RewardedAdScene.SceneName))
+if (args.Length == 0 || args[0] is not (TrackScene.SceneName or InterfaceScreen.SceneName or RewardedAdScene.SceneName or PicturesScreen.SceneName))
 {
-    Console.Error.WriteLine($"Name the scene first: {TrackScene.SceneName}, {InterfaceScreen.SceneName} or {RewardedAdScene.SceneName}.");
+    Console.Error.WriteLine($"Name the scene first: {TrackScene.SceneName}, {InterfaceScreen.SceneName}, {PicturesScreen.SceneName} or {RewardedAdScene.SceneName}.");
     return 2;
 }
 
@@ -63,6 +63,7 @@ Action<World> build = scene switch
 {
     TrackScene.SceneName => BuildTrack,
     RewardedAdScene.SceneName => RewardedAdScene.Build,
+    PicturesScreen.SceneName => world => PicturesScreen.Build(world),
     _ => world => InterfaceScreen.Build(world),
 };
 string data = dataDir ?? Path.Combine(Path.GetTempPath(), "quibbly-window-fixture", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));

@@ -74,9 +74,42 @@ public sealed partial class Animator
         _receivers.Clear();
     }
 
+    private static float ClipTime(AnimationClip clip, double time) =>
+        clip.Loop && clip.Length > 0f ? (float)(time % clip.Length) : (float)Math.Min(time, clip.Length);
+
+    /// <summary>The new clip's tracks mixed with the old clip's tracks on the same property of the same object.</summary>
+    private void WriteBlendedTracks(AnimationClip fromClip, double fromTime, AnimationClip toClip, double toTime, float weight)
+    {
+        float fromAt = ClipTime(fromClip, fromTime), toAt = ClipTime(toClip, toTime);
+        IReadOnlyList<AnimationTrack> tracks = toClip.Tracks;
+        IReadOnlyList<AnimationTrack> fromTracks = fromClip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            AnimationTrack track = tracks[i];
+            object? target = Bind(track);
+            if (target is null || target is Component { IsDestroyed: true })
+            {
+                continue;
+            }
+
+            Vector4 value = track.Sample(toAt);
+            for (int j = 0; j < fromTracks.Count; j++)
+            {
+                AnimationTrack old = fromTracks[j];
+                if (old.Property == track.Property && Bind(old) == target)
+                {
+                    value = Vector4.Lerp(old.Sample(fromAt), value, weight);
+                    break;
+                }
+            }
+
+            Write(track.Property, target, value);
+        }
+    }
+
     private void WriteTracks(AnimationClip clip, double time)
     {
-        float at = clip.Loop && clip.Length > 0f ? (float)(time % clip.Length) : (float)Math.Min(time, clip.Length);
+        float at = ClipTime(clip, time);
         IReadOnlyList<AnimationTrack> tracks = clip.Tracks;
         for (int i = 0; i < tracks.Count; i++)
         {

@@ -6,7 +6,8 @@ namespace Ovra.Animation;
 /// Plays an <see cref="AnimatorController"/> on its object: one state at a time, changed by transitions on the
 /// parameters or by <see cref="Play"/>. Each frame (after the tweens) the state's clip advances, the events it
 /// passes fire once each and its tracks are written. Enabling the animator starts it over from the default state
-/// with the default parameter values.
+/// with the default parameter values. A transition with a blend, or <see cref="CrossFade"/>, keeps the old state
+/// playing for the blend's length and mixes its tracks into the new state's (events fire for the new state only).
 /// </summary>
 public sealed partial class Animator : Component
 {
@@ -16,6 +17,10 @@ public sealed partial class Animator : Component
     private bool _includeStart;
     private int _entries;
     private float _speed = 1f;
+    private AnimatorState? _fromState;
+    private double _fromTime;
+    private float _blendElapsed;
+    private float _blendDuration;
 
     internal int SystemSlot = -1;
 
@@ -95,6 +100,22 @@ public sealed partial class Animator : Component
         Enter(state, float.IsFinite(normalizedTime) ? normalizedTime : 0f);
     }
 
+    /// <summary>Switches to the named state, blending from the current one over the given seconds.</summary>
+    public void CrossFade(string stateName, float seconds, float normalizedTime = 0f)
+    {
+        AnimatorState? state = string.IsNullOrEmpty(stateName) ? null : _controller?.FindState(stateName);
+        if (state is null)
+        {
+            World.Log.Warning($"Animator on {Name} has no state \"{stateName}\" to fade to.");
+            return;
+        }
+
+        Enter(state, float.IsFinite(normalizedTime) ? normalizedTime : 0f, float.IsFinite(seconds) ? seconds : 0f);
+    }
+
+    /// <summary>True while an old state is still being blended out.</summary>
+    public bool IsInTransition => _fromState is not null;
+
     protected override void OnEnable()
     {
         Restart();
@@ -136,14 +157,27 @@ public sealed partial class Animator : Component
             _time = Math.Max(0.0, _time + deltaTime * (double)RateOf(state));
         }
 
+        float blend = AdvanceBlend(deltaTime);
         int entries = _entries;
         if (state.Clip is { } clip)
         {
             FireEvents(clip, from, _time, entries);
             if (entries == _entries && IsActiveAndEnabled)
             {
-                WriteTracks(clip, _time);
+                if (blend < 1f && _fromState?.Clip is { } fromClip)
+                {
+                    WriteBlendedTracks(fromClip, _fromTime, clip, _time, blend);
+                }
+                else
+                {
+                    WriteTracks(clip, _time);
+                }
             }
+        }
+
+        if (blend >= 1f)
+        {
+            _fromState = null;
         }
 
         if (entries == _entries)
@@ -152,16 +186,34 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Moves the old state on and returns the new state's weight, 1 when no blend runs.</summary>
+    private float AdvanceBlend(float deltaTime)
+    {
+        if (_fromState is null)
+        {
+            return 1f;
+        }
+
+        _fromTime = Math.Max(0.0, _fromTime + deltaTime * (double)RateOf(_fromState));
+        _blendElapsed += MathF.Abs(deltaTime);
+        return _blendDuration > 0f ? Math.Clamp(_blendElapsed / _blendDuration, 0f, 1f) : 1f;
+    }
+
     private void Restart()
     {
         ResetParameters();
+        _fromState = null;
         _state = null;
         _time = 0.0;
         _entries++;
     }
 
-    private void Enter(AnimatorState state, float normalizedTime)
+    private void Enter(AnimatorState state, float normalizedTime, float blendSeconds = 0f)
     {
+        _fromState = blendSeconds > 0f && _state is not null ? _state : null;
+        _fromTime = _time;
+        _blendElapsed = 0f;
+        _blendDuration = blendSeconds;
         _state = state;
         _time = normalizedTime * (double)state.Length;
         _includeStart = true;
@@ -203,7 +255,7 @@ public sealed partial class Animator : Component
             }
 
             ConsumeTriggers(transition);
-            Enter(_controller!.FindState(transition.To)!, 0f);
+            Enter(_controller!.FindState(transition.To)!, 0f, transition.Duration);
             return true;
         }
 

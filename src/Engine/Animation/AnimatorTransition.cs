@@ -22,6 +22,9 @@ public sealed class AnimatorTransition
 
     public float? ExitTime { get; private set; }
 
+    /// <summary>Seconds over which the old state's tracks blend into the new one's; 0 switches at once.</summary>
+    public float Duration { get; private set; }
+
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
     public static AnimatorTransition FromAny(string to) => new(null, to);
@@ -43,6 +46,17 @@ public sealed class AnimatorTransition
         }
 
         ExitTime = normalizedTime;
+        return this;
+    }
+
+    public AnimatorTransition BlendOver(float seconds)
+    {
+        if (seconds < 0f || !float.IsFinite(seconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Give a blend of 0 seconds or more.");
+        }
+
+        Duration = seconds;
         return this;
     }
 

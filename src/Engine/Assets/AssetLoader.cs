@@ -1,4 +1,5 @@
 using Ovra.Core;
+using Ovra.Drawing;
 
 namespace Ovra.Assets;
 
@@ -8,7 +9,8 @@ namespace Ovra.Assets;
 /// loaded before. What a key names depends on the type asked for:
 /// <list type="bullet">
 /// <item>a <see cref="DataAsset"/> class: a data file by its path under the content folder ("data/levels/list.json");</item>
-/// <item><see cref="ObjectTemplate"/>: a template registered in <see cref="World.Templates"/> by that name.</item>
+/// <item><see cref="ObjectTemplate"/>: a template registered in <see cref="World.Templates"/> by that name;</item>
+/// <item><see cref="Texture"/> or <see cref="Sprite"/> (of the whole picture): a PNG file by its path ("pictures/coin.png").</item>
 /// </list>
 /// A load that fails (no such file or template, a broken file, an asset of another type) finishes with
 /// <see cref="AssetLoadStatus.Failed"/> and its reason, logged once; it never throws into the frame.
@@ -16,7 +18,7 @@ namespace Ovra.Assets;
 public sealed class AssetLoader : IFrameSystem
 {
     private readonly World _world;
-    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Type Type, string Key), object> _loaded = [];
     private readonly List<Pending> _pending = [];
     private int _delayFrames;
 
@@ -58,9 +60,9 @@ public sealed class AssetLoader : IFrameSystem
         {
             Fail(handle, $"The reference to a {typeof(T).Name} has no key; set one before loading it.");
         }
-        else if (_loaded.TryGetValue(reference.Key!, out object? asset) && asset is T loaded)
+        else if (_loaded.TryGetValue((typeof(T), reference.Key!), out object? loaded))
         {
-            handle.Finish(loaded, null);
+            handle.Finish((T)loaded, null);
         }
         else
         {
@@ -72,8 +74,8 @@ public sealed class AssetLoader : IFrameSystem
     }
 
     /// <summary>
-    /// Loads an asset now, for composition code and tools; throws <see cref="DataAssetException"/> (a data file) or
-    /// <see cref="KeyNotFoundException"/> when it cannot.
+    /// Loads an asset now, for composition code and tools; throws when it cannot: <see cref="DataAssetException"/> for a
+    /// data file, <see cref="InvalidDataException"/> for a picture, <see cref="KeyNotFoundException"/> for a template.
     /// </summary>
     public T Load<T>(AssetReference<T> reference)
         where T : class
@@ -123,7 +125,7 @@ public sealed class AssetLoader : IFrameSystem
         {
             handle.Finish((T)Get(handle.Key, typeof(T)), null);
         }
-        catch (Exception e) when (e is DataAssetException or KeyNotFoundException or InvalidCastException or NotSupportedException)
+        catch (Exception e) when (e is DataAssetException or KeyNotFoundException or InvalidDataException or ArgumentException or NotSupportedException)
         {
             Fail(handle, e.Message);
         }
@@ -131,15 +133,12 @@ public sealed class AssetLoader : IFrameSystem
 
     private object Get(string key, Type type)
     {
-        if (_loaded.TryGetValue(key, out object? cached))
+        if (!_loaded.TryGetValue((type, key), out object? asset))
         {
-            return type.IsInstanceOfType(cached)
-                ? cached
-                : throw new InvalidCastException($"{key} is a {cached.GetType().Name}, not a {type.Name}.");
+            asset = Make(key, type);
+            _loaded[(type, key)] = asset;
         }
 
-        object asset = Make(key, type);
-        _loaded[key] = asset;
         return asset;
     }
 
@@ -152,19 +151,20 @@ public sealed class AssetLoader : IFrameSystem
 
         if (typeof(DataAsset).IsAssignableFrom(type))
         {
-            return DataAssetFile.Read(PathOf(key), key, type);
+            return DataAssetFile.Read(AssetLocator.PathOf(ContentRoot, key), key, type);
         }
 
-        throw new NotSupportedException($"The loader has no assets of type {type.Name}; it loads data assets and object templates.");
-    }
+        if (type == typeof(Texture) || type == typeof(FileTexture))
+        {
+            return FileTexture.Open(ContentRoot, key);
+        }
 
-    private string PathOf(string key)
-    {
-        string root = Path.GetFullPath(ContentRoot);
-        string full = Path.GetFullPath(Path.Combine(root, key));
-        return full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-            ? full
-            : throw new DataAssetException(key, string.Empty, "the key points outside the content folder; give a path under it");
+        if (type == typeof(Sprite))
+        {
+            return Sprite.Whole(FileTexture.Open(ContentRoot, key));
+        }
+
+        throw new NotSupportedException($"The loader has no assets of type {type.Name}; it loads data assets, object templates, textures and sprites.");
     }
 
     private void Fail<T>(AssetHandle<T> handle, string error)

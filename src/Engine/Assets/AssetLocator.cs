@@ -11,11 +11,16 @@ public static class AssetLocator
     public static string Root => RootFolder.Value;
 
     /// <summary>The full path of a content file given by its path under the content folder ("fonts/x.ttf").</summary>
-    public static string PathOf(string relativePath)
+    public static string PathOf(string relativePath) => PathOf(Root, relativePath);
+
+    /// <summary>The full path of <paramref name="relativePath"/> under <paramref name="root"/>; a path leading out of it is refused.</summary>
+    public static string PathOf(string root, string relativePath)
     {
+        ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(relativePath);
-        string full = Path.GetFullPath(Path.Combine(Root, relativePath));
-        if (!full.StartsWith(Root, StringComparison.Ordinal))
+        string top = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+        string full = Path.GetFullPath(Path.Combine(top, relativePath));
+        if (!full.StartsWith(top, StringComparison.Ordinal))
         {
             throw new ArgumentException($"'{relativePath}' points outside the content folder; give a path under it.", nameof(relativePath));
         }

@@ -23,10 +23,12 @@ public sealed partial class World
     private readonly Dictionary<Type, object> _services = [];
     private bool _inFrame;
 
-    public World(WorldSettings settings)
+    /// <param name="log">The log to use, with its outputs already attached so the first lines (a bad preference file) reach them; null for a new one.</param>
+    public World(WorldSettings settings, EngineLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         Settings = settings;
+        Log = log ?? new EngineLog();
         Directory.CreateDirectory(settings.DataPath);
         DataPath = settings.DataPath;
         Random = new GameRandom(settings.Seed);
@@ -42,6 +44,7 @@ public sealed partial class World
 
         Preferences = Preferences.Open(Path.Combine(DataPath, Preferences.FileName), Log);
         _current = this;
+        StaticState.Reset();
     }
 
     /// <summary>The world that static game code works in: the last one made (or made current).</summary>
@@ -57,7 +60,7 @@ public sealed partial class World
 
     public GameRandom Random { get; }
 
-    public EngineLog Log { get; } = new();
+    public EngineLog Log { get; }
 
     public Preferences Preferences { get; }
 

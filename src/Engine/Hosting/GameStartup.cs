@@ -1,11 +1,12 @@
 using Ovra.Core;
 using Ovra.Diagnostics;
 using Ovra.Loading;
+using Ovra.Persistence;
 
 namespace Ovra.Hosting;
 
 /// <summary>
-/// The start-up both hosts share: a new world, the log sinks, the first four load phases, the first scene,
+/// The start-up both hosts share: the log sinks, the data folder cleared of cut writes, a new world, the first four load phases, the first scene,
 /// then the last load phase. Frames follow.
 /// </summary>
 public sealed class GameStartup : IDisposable
@@ -24,20 +25,26 @@ public sealed class GameStartup : IDisposable
 
     public static GameStartup Boot(HostOptions options, int screenWidth, int screenHeight)
     {
-        var world = new World(new WorldSettings
-        {
-            DataPath = options.DataPath,
-            Seed = options.Seed,
-            ScreenWidth = screenWidth,
-            ScreenHeight = screenHeight,
-            RethrowCallbackErrors = options.RethrowCallbackErrors,
-        });
+        // The outputs come first, so that what the world logs while it opens its files is kept too.
+        var log = new EngineLog();
         var logFile = new LogFileSink(Path.Combine(options.DataPath, "logs", "engine.log"));
-        world.Log.AddListener(logFile.Write);
+        log.AddListener(logFile.Write);
         if (options.EchoLogToConsole)
         {
-            world.Log.AddListener(ConsoleSink.Write);
+            log.AddListener(ConsoleSink.Write);
         }
+
+        AtomicFile.RemoveLeftovers(options.DataPath, log);
+        var world = new World(
+            new WorldSettings
+            {
+                DataPath = options.DataPath,
+                Seed = options.Seed,
+                ScreenWidth = screenWidth,
+                ScreenHeight = screenHeight,
+                RethrowCallbackErrors = options.RethrowCallbackErrors,
+            },
+            log);
 
         options.Compose?.Invoke(world);
         var phases = new LoadPhaseRunner(options.Assemblies, world.Log);

@@ -18,28 +18,14 @@ public sealed class LoadPhaseRunner
         _log = log;
         foreach (Assembly assembly in assemblies.Distinct())
         {
-            foreach (Type type in SafeTypes(assembly))
+            foreach ((MethodInfo method, RunAtLoadAttribute mark) in MarkedMethods.In<RunAtLoadAttribute>(assembly))
             {
-                foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!_hooks.TryGetValue(mark.Phase, out List<MethodInfo>? list))
                 {
-                    RunAtLoadAttribute? mark = method.GetCustomAttribute<RunAtLoadAttribute>();
-                    if (mark is null)
-                    {
-                        continue;
-                    }
-
-                    if (method.GetParameters().Length != 0 || method.ContainsGenericParameters)
-                    {
-                        throw new InvalidOperationException($"{type.FullName}.{method.Name} is marked to run at load but takes parameters; load hooks take none.");
-                    }
-
-                    if (!_hooks.TryGetValue(mark.Phase, out List<MethodInfo>? list))
-                    {
-                        _hooks[mark.Phase] = list = [];
-                    }
-
-                    list.Add(method);
+                    _hooks[mark.Phase] = list = [];
                 }
+
+                list.Add(method);
             }
         }
 
@@ -74,18 +60,6 @@ public sealed class LoadPhaseRunner
             {
                 _log.Exception(e.InnerException, $"Load hook {method.DeclaringType!.Name}.{method.Name} ({phase})");
             }
-        }
-    }
-
-    private static Type[] SafeTypes(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return [.. e.Types.Where(t => t is not null).Cast<Type>()];
         }
     }
 }

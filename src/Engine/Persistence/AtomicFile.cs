@@ -3,9 +3,12 @@ namespace Ovra.Persistence;
 /// <summary>Writes a whole file so that a reader only ever sees the old contents or the new ones, never a cut file.</summary>
 public static class AtomicFile
 {
+    /// <summary>Ends the name of the file a write goes to before it replaces the real one.</summary>
+    public const string TemporarySuffix = ".tmp";
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
     {
-        string temporary = path + ".tmp";
+        string temporary = path + TemporarySuffix;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(contents);
@@ -13,6 +16,32 @@ public static class AtomicFile
         }
 
         File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Deletes the temporary files of writes that a killed process left in the folder; at start-up, before anything
+    /// writes there. The real files beside them are untouched: a cut write never replaced one.
+    /// </summary>
+    public static void RemoveLeftovers(string folder, Diagnostics.EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (string leftover in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+        {
+            try
+            {
+                File.Delete(leftover);
+                log.Info($"Removed {leftover}, left by a write that did not finish.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Could not remove {leftover}, left by a write that did not finish: {e.Message}");
+            }
+        }
     }
 
     /// <summary>Moves an unreadable file out of the way, keeping it for a person to look at. Returns the new path.</summary>

@@ -156,14 +156,30 @@ public sealed class Preferences
                 _values[entry.Name] = ReadValue(entry.Value);
             }
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException
+                                      or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
-            string aside = AtomicFile.SetAside(_path);
-            _log.Error($"Preferences at {_path} could not be read ({e.Message}); kept as {aside}, starting with defaults.");
+            SetAside(e);
         }
     }
 
+    private void SetAside(Exception problem)
+    {
+        string kept;
+        try
+        {
+            kept = "kept as " + AtomicFile.SetAside(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"could not be moved aside ({e.Message}), so the next save replaces it";
+        }
+
+        _log.Error($"Preferences at {_path} could not be read ({problem.Message}); {kept}; starting with defaults.");
+    }
+
+    /// <summary>One stored value; any other shape is a <see cref="FormatException"/> (or the reader's own).</summary>
     private static PreferenceValue ReadValue(JsonElement element)
     {
         if (element.TryGetProperty("int", out JsonElement i))
@@ -173,7 +189,9 @@ public sealed class Preferences
 
         if (element.TryGetProperty("float", out JsonElement f))
         {
-            return new PreferenceValue(PreferenceKind.Float, 0, float.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture), null);
+            return float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
+                ? new PreferenceValue(PreferenceKind.Float, 0, number, null)
+                : throw new FormatException("a \"float\" must be the text of a number");
         }
 
         return new PreferenceValue(PreferenceKind.String, 0, 0f, element.GetProperty("string").GetString() ?? string.Empty);

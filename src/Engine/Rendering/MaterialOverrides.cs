@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovra.Drawing;
 
 namespace Ovra.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovra.Drawing;
 
 namespace Ovra.Rendering;
 
@@ -145,15 +146,20 @@ public static class Primitives
         }
     }
 
-    private static Mesh BuildFlat(string name, Vector3 normal)
+    /// <summary>A quad like <see cref="Quad"/> showing only <paramref name="uv"/> of its texture (fractions from the top-left).</summary>
+    internal static Mesh QuadOver(ScreenRect uv, string name) => BuildFlat(name, -Vector3.UnitZ, uv);
+
+    private static Mesh BuildFlat(string name, Vector3 normal) => BuildFlat(name, normal, new ScreenRect(0f, 0f, 1f, 1f));
+
+    private static Mesh BuildFlat(string name, Vector3 normal, ScreenRect uv)
     {
         var b = new MeshBuilder();
         Vector3 u = Vector3.UnitX;
         Vector3 v = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
-        int a = b.AddVertex((-u - v) * 0.5f, normal, new Vector2(0, 1));
-        int c = b.AddVertex((u - v) * 0.5f, normal, new Vector2(1, 1));
-        int d = b.AddVertex((u + v) * 0.5f, normal, new Vector2(1, 0));
-        int e = b.AddVertex((-u + v) * 0.5f, normal, new Vector2(0, 0));
+        int a = b.AddVertex((-u - v) * 0.5f, normal, new Vector2(uv.X, uv.Bottom));
+        int c = b.AddVertex((u - v) * 0.5f, normal, new Vector2(uv.Right, uv.Bottom));
+        int d = b.AddVertex((u + v) * 0.5f, normal, new Vector2(uv.Right, uv.Y));
+        int e = b.AddVertex((-u + v) * 0.5f, normal, new Vector2(uv.X, uv.Y));
         b.AddQuad(a, c, d, e);
         return b.Build(name);
     }

@@ -4,8 +4,8 @@ using Ovra.Drawing;
 namespace Ovra.Rendering;
 
 /// <summary>
-/// Draws a sprite on a quad in its object's plane, facing -z (towards a camera looking down +z), tinted by
-/// <see cref="Color"/>. It blends over what is behind it; its material (emissive unless set) can be shared.
+/// Draws a sprite on a quad of its world size in its object's plane, facing -z (towards a camera looking down +z),
+/// tinted by <see cref="Color"/>. It blends over what is behind it; its material (emissive unless set) can be shared.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, ITintable, IFadable
 {
@@ -16,7 +16,7 @@ public sealed class SpriteRenderer : Renderer, ITintable, IFadable
         SharedMaterial = _defaultMaterial;
     }
 
-    public Sprite? Sprite { get; set; } = Rendering.Sprite.Square;
+    public Sprite? Sprite { get; set; } = Drawing.Sprite.Square;
 
     public Color Color { get; set; } = Color.White;
 
@@ -26,7 +26,12 @@ public sealed class SpriteRenderer : Renderer, ITintable, IFadable
         set => Color = Color.WithAlpha(value);
     }
 
-    internal override Mesh? DrawMesh => Sprite is null ? null : Primitives.Quad;
+    internal override Mesh? DrawMesh => Sprite switch
+    {
+        null => null,
+        { IsWhole: true } => Primitives.Quad,
+        Sprite part => (Mesh)(part.QuadMesh ??= Primitives.QuadOver(part.Uv, part.Name)),
+    };
 
     internal override Matrix4x4 DrawMatrix
     {

@@ -9,6 +9,7 @@ public sealed class Canvas : UiBehaviour
 {
     private int _sortingOrder;
     private bool _overrideSorting;
+    private bool _aboveOverlayCameras;
 
     public int SortingOrder
     {
@@ -21,6 +22,16 @@ public sealed class Canvas : UiBehaviour
     {
         get => _overrideSorting;
         set => SetLayoutField(ref _overrideSorting, value);
+    }
+
+    /// <summary>
+    /// For a canvas drawn as a layer: draw after the cameras that show 3D objects above the interface, so a popup
+    /// covers floating rewards. Such layers also take touches before those objects do.
+    /// </summary>
+    public bool AboveOverlayCameras
+    {
+        get => _aboveOverlayCameras;
+        set => _aboveOverlayCameras = value;
     }
 
     /// <summary>Screen pixels per canvas unit, set by the scaler at each layout.</summary>

@@ -13,6 +13,7 @@ public sealed class Image : Graphic, IFillable, ILayoutElement
     private Sprite? _sprite;
     private float _fillAmount = 1f;
     private int _fillOrigin;
+    private float _borderScale = 1f;
 
     public Sprite? Sprite
     {
@@ -48,6 +49,21 @@ public sealed class Image : Graphic, IFillable, ILayoutElement
 
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>Canvas units per sprite pixel of a sliced image's borders: 0.5 draws the corners at half size.</summary>
+    public float BorderScale
+    {
+        get => _borderScale;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Give the border scale a finite value above 0.");
+            }
+
+            _borderScale = value;
+        }
+    }
+
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -80,6 +96,12 @@ public sealed class Image : Graphic, IFillable, ILayoutElement
             local = Fit(local, _sprite.Width / _sprite.Height);
         }
 
+        if (Type == ImageType.Sliced && _sprite is { Border.IsEmpty: false })
+        {
+            EmitSliced(list, context, local, uv, color);
+            return;
+        }
+
         if (Type == ImageType.Filled)
         {
             if (_fillAmount <= 0f)
@@ -106,16 +128,43 @@ public sealed class Image : Graphic, IFillable, ILayoutElement
 
     internal override bool Hits(Vector2 local) => true;
 
-    internal static ScreenRect UvOf(Sprite? sprite)
+    /// <summary>Nine quads; borders wider than the rectangle shrink together so the corners still meet.</summary>
+    private void EmitSliced(UiDrawList list, in UiDrawContext context, ScreenRect local, ScreenRect uv, Color color)
     {
-        if (sprite is null)
-        {
-            return new ScreenRect(0f, 0f, 1f, 1f);
-        }
+        Sprite sprite = _sprite!;
+        SpriteBorder border = sprite.Border;
+        float left = border.Left * _borderScale, right = border.Right * _borderScale;
+        float top = border.Top * _borderScale, bottom = border.Bottom * _borderScale;
+        float shrinkX = left + right > local.Width ? local.Width / (left + right) : 1f;
+        float shrinkY = top + bottom > local.Height ? local.Height / (top + bottom) : 1f;
+        float shrink = MathF.Min(shrinkX, shrinkY);
+        left *= shrink;
+        right *= shrink;
+        top *= shrink;
+        bottom *= shrink;
 
-        float w = sprite.Texture.Width, h = sprite.Texture.Height;
-        return new ScreenRect(sprite.Region.X / w, sprite.Region.Y / h, sprite.Region.Width / w, sprite.Region.Height / h);
+        Span<float> xs = [local.X, local.X + left, local.Right - right, local.Right];
+        Span<float> ys = [local.Y, local.Y + top, local.Bottom - bottom, local.Bottom];
+        float texW = sprite.Texture.Width, texH = sprite.Texture.Height;
+        Span<float> us = [uv.X, uv.X + border.Left / texW, uv.Right - border.Right / texW, uv.Right];
+        Span<float> vs = [uv.Y, uv.Y + border.Top / texH, uv.Bottom - border.Bottom / texH, uv.Bottom];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var piece = new ScreenRect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                if (piece.Width <= 0f || piece.Height <= 0f)
+                {
+                    continue;
+                }
+
+                var pieceUv = new ScreenRect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row]);
+                list.Add(new UiDrawCommand(UiDrawKind.Quad, context.Transform, piece, color, sprite.Texture, pieceUv, 1f, 0, true, null, context.Clipped, context.Clip));
+            }
+        }
     }
+
+    private static ScreenRect UvOf(Sprite? sprite) => sprite?.Uv ?? new ScreenRect(0f, 0f, 1f, 1f);
 
     private static (ScreenRect Local, ScreenRect Uv) CutLinear(ScreenRect local, ScreenRect uv, FillMethod method, int origin, float amount)
     {

@@ -130,6 +130,16 @@ public sealed class Label : Graphic, ILayoutElement
     /// <summary>The laid-out glyphs, current after the canvas's layout.</summary>
     public TextLayout Layout => _layout;
 
+    /// <summary>A rim of this colour round every glyph, <see cref="OutlineWidth"/> canvas units wide; clear draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    public float OutlineWidth { get; set; } = 2f;
+
+    /// <summary>A copy of the text in this colour behind it, moved by <see cref="ShadowOffset"/> (y down); clear draws none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    public Vector2 ShadowOffset { get; set; } = new(0f, 3f);
+
     /// <summary>The size the text is drawn at: the best-fit size when best fit is on.</summary>
     public float DrawnFontSize => _layout.FontSize;
 
@@ -210,7 +220,29 @@ public sealed class Label : Graphic, ILayoutElement
         }
 
         var local = new ScreenRect(0f, 0f, context.Size.X, context.Size.Y);
+        if (ShadowColor.A > 0f)
+        {
+            EmitCopy(list, context, local, ShadowOffset, ShadowColor);
+        }
+
+        if (OutlineColor.A > 0f && OutlineWidth > 0f)
+        {
+            // Eight copies round the text read as a rim at the sizes the game uses.
+            for (int i = 0; i < 8; i++)
+            {
+                float angle = i * MathF.PI / 4f;
+                EmitCopy(list, context, local, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlineWidth, OutlineColor);
+            }
+        }
+
         list.Add(new UiDrawCommand(UiDrawKind.Glyphs, context.Transform, local, color, null, default, 1f, 0, true, _layout, context.Clipped, context.Clip));
+    }
+
+    private void EmitCopy(UiDrawList list, in UiDrawContext context, ScreenRect local, Vector2 offset, Color tint)
+    {
+        Color color = tint with { A = tint.A * context.Alpha * Color.A };
+        Matrix3x2 moved = Matrix3x2.CreateTranslation(offset) * context.Transform;
+        list.Add(new UiDrawCommand(UiDrawKind.Glyphs, moved, local, color, null, default, 1f, 0, true, _layout, context.Clipped, context.Clip, PlainColor: true));
     }
 
     private TextLayoutSettings Settings(Vector2 size) => new(

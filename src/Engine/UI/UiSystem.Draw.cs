@@ -6,7 +6,16 @@ namespace Ovra.UI;
 public sealed partial class UiSystem
 {
     /// <summary>Lays out if needed and fills <see cref="DrawList"/> with this frame's drawing.</summary>
-    public UiDrawList BuildDrawList()
+    public UiDrawList BuildDrawList() => Build(static _ => true);
+
+    /// <summary>
+    /// The drawing of the layers before the overlay cameras (false) or after them (true), for a host that draws 3D
+    /// objects between the two.
+    /// </summary>
+    public UiDrawList BuildDrawList(bool aboveOverlayCameras) =>
+        aboveOverlayCameras ? Build(static c => c.AboveOverlayCameras) : Build(static c => !c.AboveOverlayCameras);
+
+    private UiDrawList Build(Func<Canvas, bool> include)
     {
         LayoutIfDirty();
         _drawList.Clear();
@@ -14,7 +23,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < layers.Count; i++)
         {
             Canvas layer = layers[i];
-            if (!layer.IsActiveAndEnabled)
+            if (!layer.IsActiveAndEnabled || !include(layer))
             {
                 continue;
             }

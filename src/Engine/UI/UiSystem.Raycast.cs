@@ -6,14 +6,17 @@ namespace Ovra.UI;
 public sealed partial class UiSystem
 {
     /// <summary>The element of the top-most graphic under a screen point that touches can hit, or null.</summary>
-    public RectTransform? Raycast(Vector2 screenPoint)
+    public RectTransform? Raycast(Vector2 screenPoint) => Raycast(screenPoint, aboveOverlayCameras: null);
+
+    /// <summary>The same among the layers drawn before (false) or after (true) the overlay cameras only; null: all.</summary>
+    public RectTransform? Raycast(Vector2 screenPoint, bool? aboveOverlayCameras)
     {
         LayoutIfDirty();
         List<Canvas> layers = SortedLayers();
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             Canvas layer = layers[i];
-            if (!layer.IsActiveAndEnabled)
+            if (!layer.IsActiveAndEnabled || (aboveOverlayCameras is { } above && layer.AboveOverlayCameras != above))
             {
                 continue;
             }

@@ -110,6 +110,12 @@ public sealed partial class UiSystem : IFrameSystem
 
     private static int CompareLayers(Canvas a, Canvas b)
     {
+        int byStage = a.AboveOverlayCameras.CompareTo(b.AboveOverlayCameras);
+        if (byStage != 0)
+        {
+            return byStage;
+        }
+
         int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
         return byOrder != 0 ? byOrder : CompareHierarchy(a.Transform, b.Transform);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ovra.Persistence;
 
 namespace Quibbly.Game.CommandLine;
 
@@ -12,7 +13,7 @@ public sealed record GameOptions
           --frames N            stop after N frames and exit with code 0
           --data-dir PATH       keep saves, logs and analytics in PATH instead of the default data folder
           --seed N              seed the game's random source (an integer)
-          --screenshot PATH     window only: write the last frame to PATH as a PNG before exiting
+          --screenshot PATH     window only: write the last frame to PATH as a PNG (whatever its name) before exiting
           --remote-config PATH  serve remote configuration from PATH instead of remote-config.json in the data folder
           --rc-latency SECONDS  remote configuration answers after SECONDS of real time (default 0.5)
           --rc-offline          remote configuration fetches fail, as without network
@@ -132,6 +133,35 @@ public sealed record GameOptions
         return options;
     }
 
+    /// <summary>
+    /// Checks the places the run will write, making a missing data folder: null when they can be used, otherwise
+    /// one line naming the first problem.
+    /// </summary>
+    public string? PlaceProblem()
+    {
+        string dataPath = DataFolder.Resolve(DataDir);
+        if (WritableFolder.Problem(dataPath) is { } dataProblem)
+        {
+            return DataDir is null ? $"The data folder {dataPath} {dataProblem}." : $"--data-dir {DataDir} {dataProblem}.";
+        }
+
+        if (ScreenshotPath is null)
+        {
+            return null;
+        }
+
+        string shot = Path.GetFullPath(ScreenshotPath);
+        if (Directory.Exists(shot) || Path.EndsInDirectorySeparator(ScreenshotPath))
+        {
+            return $"--screenshot {ScreenshotPath} is a folder; name a file such as shot.png.";
+        }
+
+        string shotFolder = Path.GetDirectoryName(shot)!;
+        return WritableFolder.Problem(shotFolder) is { } shotProblem
+            ? $"--screenshot {ScreenshotPath}: the folder {shotFolder} {shotProblem}."
+            : null;
+    }
+
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string? value, out string? error)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
@@ -148,13 +178,16 @@ public sealed record GameOptions
 
     private static bool TryPositive(string option, string text, out int value, out string? error)
     {
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0)
+        bool parsed = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        if (parsed && value > 0)
         {
             error = null;
             return true;
         }
 
-        error = $"{option} needs a whole number above 0, not '{text}'.";
+        error = !parsed && text.Length > 0 && text.All(char.IsAsciiDigit)
+            ? $"{option} {text} is too large; at most {int.MaxValue}."
+            : $"{option} needs a whole number above 0, not '{text}'.";
         return false;
     }
 }

@@ -12,6 +12,9 @@ public sealed record AdNetworkSettings
 {
     public const string FileName = "ads-settings.json";
 
+    /// <summary>The longest latency, delay or ad length: ten minutes, far beyond any real one.</summary>
+    public const double MaxSeconds = 600;
+
     /// <summary>Chance that a load delivers an ad, 0 to 1.</summary>
     public double FillRate { get; init; } = 0.9;
 
@@ -72,7 +75,7 @@ public sealed record AdNetworkSettings
             FillRate = reader.Fraction("fillRate", defaults.FillRate),
             FailureRate = reader.Fraction("failureRate", defaults.FailureRate),
             LoadLatencySeconds = reader.Seconds("loadLatencySeconds", defaults.LoadLatencySeconds),
-            AdLengthSeconds = reader.Seconds("adLengthSeconds", defaults.AdLengthSeconds),
+            AdLengthSeconds = reader.Length("adLengthSeconds", defaults.AdLengthSeconds),
             StartDelaySeconds = reader.Seconds("startDelaySeconds", defaults.StartDelaySeconds),
             InterstitialRevenue = reader.Revenue("interstitialRevenue", defaults.InterstitialRevenue),
             RewardedRevenue = reader.Revenue("rewardedRevenue", defaults.RewardedRevenue),
@@ -94,14 +97,14 @@ public sealed record AdNetworkSettings
             throw new ArgumentOutOfRangeException(nameof(FailureRate), FailureRate, "Failure rate is a chance from 0 to 1.");
         }
 
-        if (!(LoadLatencySeconds >= 0) || !(StartDelaySeconds >= 0))
+        if (!(LoadLatencySeconds is >= 0 and <= MaxSeconds) || !(StartDelaySeconds is >= 0 and <= MaxSeconds))
         {
-            throw new ArgumentOutOfRangeException(nameof(LoadLatencySeconds), "Latencies are zero or more seconds.");
+            throw new ArgumentOutOfRangeException(nameof(LoadLatencySeconds), $"Latencies are 0 to {MaxSeconds} seconds.");
         }
 
-        if (!(AdLengthSeconds > 0))
+        if (!(AdLengthSeconds is > 0 and <= MaxSeconds))
         {
-            throw new ArgumentOutOfRangeException(nameof(AdLengthSeconds), AdLengthSeconds, "An ad plays for more than zero seconds.");
+            throw new ArgumentOutOfRangeException(nameof(AdLengthSeconds), AdLengthSeconds, $"An ad plays for more than 0 and at most {MaxSeconds} seconds.");
         }
     }
 
@@ -136,7 +139,9 @@ public sealed record AdNetworkSettings
     {
         public double Fraction(string key, double fallback) => Number(key, fallback, static v => v is >= 0 and <= 1, "a chance from 0 to 1");
 
-        public double Seconds(string key, double fallback) => Number(key, fallback, static v => v >= 0, "zero or more seconds");
+        public double Seconds(string key, double fallback) => Number(key, fallback, static v => v is >= 0 and <= MaxSeconds, $"0 to {MaxSeconds} seconds");
+
+        public double Length(string key, double fallback) => Number(key, fallback, static v => v is > 0 and <= MaxSeconds, $"more than 0 and at most {MaxSeconds} seconds");
 
         public double? Revenue(string key, double? fallback)
         {

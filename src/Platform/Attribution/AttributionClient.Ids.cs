@@ -24,7 +24,7 @@ public sealed partial class AttributionClient
     {
         ArgumentNullException.ThrowIfNull(receiver);
         Record("RequestAdvertisingId()", Tells(AttributionLogLevel.Info));
-        Task.Run(() => _answers.Enqueue((receiver, ReadOrMake(AdvertisingIdPath, static () => Guid.NewGuid().ToString("D")))));
+        Task.Run(() => _answers.Enqueue((receiver, ReadOrMake(AdvertisingIdPath, "D"))));
     }
 
     private void DeliverAdvertisingIds()
@@ -35,10 +35,14 @@ public sealed partial class AttributionClient
         }
     }
 
-    private string? ReadOrMakeDeviceId() => ReadOrMake(Path.Combine(World.DataPath, DeviceIdFileName), static () => Guid.NewGuid().ToString("N"));
+    private string? ReadOrMakeDeviceId() => ReadOrMake(Path.Combine(World.DataPath, DeviceIdFileName), "N");
 
-    /// <summary>The id in the file, or a new one written there; null (with a log line) when the folder cannot be used.</summary>
-    private string? ReadOrMake(string path, Func<string> make)
+    /// <summary>
+    /// The id in the file, or a new one written there when there is none or it is not an id of the form (an
+    /// empty or damaged file); null (with a log line) when the folder cannot be used.
+    /// </summary>
+    /// <param name="form">The form of the ids, as <see cref="Guid"/> writes them: "D" with dashes, "N" digits only.</param>
+    private string? ReadOrMake(string path, string form)
     {
         lock (_idGate)
         {
@@ -46,10 +50,17 @@ public sealed partial class AttributionClient
             {
                 if (File.Exists(path))
                 {
-                    return File.ReadAllText(path).Trim();
+                    string kept = File.ReadAllText(path).Trim();
+                    if (Guid.TryParseExact(kept, form, out _))
+                    {
+                        return kept;
+                    }
+
+                    // The text itself stays out of the log: it is an id, or noise.
+                    World.Log.Warning($"[Attribution] {path} holds no valid id ({kept.Length} characters); a new one replaces it.");
                 }
 
-                string id = make();
+                string id = Guid.NewGuid().ToString(form);
                 AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(id + "\n"));
                 return id;
             }

@@ -1,8 +1,9 @@
 using System.Text.Json;
+using Ovra.Persistence;
 
 namespace Platform.Common;
 
-/// <summary>Reading the small JSON files a person edits: comments and trailing commas are forgiven.</summary>
+/// <summary>Reading the small JSON files a person edits: comments, trailing commas and a byte-order mark are forgiven.</summary>
 internal static class JsonFiles
 {
     public static readonly JsonDocumentOptions Lenient = new()
@@ -41,7 +42,7 @@ internal static class JsonFiles
 
         try
         {
-            JsonDocument document = JsonDocument.Parse(bytes, Lenient);
+            JsonDocument document = JsonDocument.Parse(Utf8Bom.Skip(bytes), Lenient);
             JsonValueKind kind = document.RootElement.ValueKind;
             if (kind != JsonValueKind.Object)
             {

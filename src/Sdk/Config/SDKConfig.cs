@@ -77,6 +77,17 @@ public static partial class SDKConfig
         _configs[key] = value;
     }
 
+    /// <summary>The shipped values again, with the keys files of the world being made; remote values are gone.</summary>
+    [ResetsWithWorld]
+    private static void RestoreShipped()
+    {
+        _configurations.Clear();
+        foreach (KeyValuePair<SDKConfigKeys, object?> entry in Defaults())
+        {
+            _configurations[entry.Key] = entry.Value;
+        }
+    }
+
     /// <summary>Points the given field at the table's map.</summary>
     public static void GetDictionary(ref Dictionary<SDKConfigKeys, object?> dictionary) => dictionary = _configurations;
 

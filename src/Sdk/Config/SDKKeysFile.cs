@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ovra.Diagnostics;
+using Ovra.Persistence;
 
 namespace com.tovrask.sdk;
 
@@ -55,7 +56,7 @@ internal static class SDKKeysFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path));
+            document = JsonDocument.Parse(Utf8Bom.Skip(File.ReadAllBytes(path)));
         }
         catch (JsonException e)
         {

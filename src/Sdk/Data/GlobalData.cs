@@ -1,3 +1,5 @@
+using Ovra.Core;
+
 namespace com.tovrask.sdk;
 
 /// <summary>
@@ -52,6 +54,7 @@ public static partial class GlobalData
     }
 
     /// <summary>Forgets every value and listener, for a new run in the same process (a test's fresh world).</summary>
+    [ResetsWithWorld]
     internal static void Reset() => KeyValueStore.Clear();
 
     private static string KeyText<TKey>(TKey key)

@@ -91,6 +91,7 @@ public sealed partial class UserData
     /// Drops the store so the next use loads the current world's file again. Its write in flight ends first, and what
     /// was saved since (also while that write ran) is written then, or it would be lost with the store.
     /// </summary>
+    [ResetsWithWorld]
     internal static void Reopen()
     {
         _instance?.WriteNow();

@@ -1,3 +1,5 @@
+using Ovra.Core;
+
 namespace com.tovrask.sdk;
 
 /// <summary>Plain values of this run by key (counts of ads begun and the like); gone when the process ends.</summary>
@@ -8,6 +10,9 @@ public static class UserSessionData
     /// <summary>The stored value as <typeparamref name="T"/>, or <paramref name="defaultValue"/> when never set.</summary>
     public static T GetUserSessionValue<T>(string key, T defaultValue) =>
         _userSessionDataDictionary.TryGetValue(key, out object? value) ? (T)value! : defaultValue;
+
+    [ResetsWithWorld]
+    private static void Forget() => _userSessionDataDictionary.Clear();
 
     public static void SetUserSessionValue(string key, object? value)
     {

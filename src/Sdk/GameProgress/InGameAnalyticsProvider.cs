@@ -152,6 +152,13 @@ public static partial class InGameAnalyticsProvider
     }
 
     /// <summary>Stands in for the game's class in tests; a null function is one the game lacks.</summary>
+    [ResetsWithWorld]
+    private static void ForgetGameFunctions()
+    {
+        UseGameFunctions(null, null, null);
+        UsePointerRecords(null);
+    }
+
     internal static void UseGameFunctions(Func<int>? levelIndex, Func<string>? levelTag, Func<Dictionary<string, object>?>? additional)
     {
         _levelIndexGetter = levelIndex ?? (static () => Missing<int>(nameof(GetCurrentLevelIndex)));

@@ -1,8 +1,11 @@
+using Ovra.Core;
+
 namespace com.tovrask.sdk;
 
 public static partial class TovraskSDK
 {
-    /// <summary>Empties the hub for a fresh world. Only tests that boot several worlds in one process need it.</summary>
+    /// <summary>Empties the hub for a fresh world; only runs that make several worlds in one process see a change.</summary>
+    [ResetsWithWorld]
     internal static void Reset()
     {
         EventListeners.Clear();

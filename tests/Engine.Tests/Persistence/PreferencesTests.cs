@@ -45,6 +45,9 @@ public sealed class PreferencesTests
     [InlineData("\u0000\u0001garbage")]
     [InlineData("{\"version\":1,\"values\":{\"a\":{\"int\":\"text\"}}}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"float\":null}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"float\":\"lots\"}}}")]
+    [InlineData("{\"a\":{\"float\":null}}")]
     public void UnreadableFileIsSetAsideAndTheStoreStartsEmpty(string contents)
     {
         using var folder = new TempFolder();
@@ -64,5 +67,24 @@ public sealed class PreferencesTests
         prefs.SetInt("a", 1);
         prefs.Save();
         Assert.Equal(1, Preferences.Open(path, new EngineLog()).GetInt("a"));
+    }
+
+    [UnprivilegedFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFileTheUserCannotReadIsSetAsideAndTheStoreStartsEmpty()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(Preferences.FileName);
+        File.WriteAllText(path, "{\"version\":1,\"values\":{}}");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        var log = new EngineLog();
+        var errors = new List<LogEntry>();
+        log.AddListener(errors.Add);
+
+        Preferences prefs = Preferences.Open(path, log);
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.Single(errors, e => e.Level == LogLevel.Error);
+        Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".unreadable-*"));
     }
 }

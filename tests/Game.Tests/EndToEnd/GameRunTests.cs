@@ -29,6 +29,30 @@ public sealed class GameRunTests
     }
 
     [Fact]
+    public void AWindowRunWithoutADisplaySaysSoAndExitsWithThree()
+    {
+        using var folder = new TempFolder();
+
+        var (exitCode, _, errors) = GameProcess.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--frames", "5", "--data-dir", folder.Path);
+
+        Assert.Equal(3, exitCode);
+        Assert.Equal("no display; run with --headless or under a virtual display", errors.Trim());
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsNamedInOneLineAndExitsWithTwo()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("saves");
+        File.WriteAllText(file, "not a folder");
+
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--frames", "5", "--data-dir", file);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"--data-dir {file} is a file.", errors.Trim());
+    }
+
+    [Fact]
     public void HelpPrintsUsage()
     {
         var (exitCode, output, _) = GameProcess.Run("--help");
@@ -38,10 +62,10 @@ public sealed class GameRunTests
     }
 
     [WindowFact]
-    public void WindowShowsThePlaceholderScreen()
+    public void WindowShowsThePlaceholderScreenAndItsScreenshotIsAPngWhateverItsName()
     {
         using var folder = new TempFolder();
-        string shot = folder.File("shot.png");
+        string shot = folder.File("shot.jpg");
 
         var (exitCode, _, errors) = GameProcess.Run("--frames", "20", "--data-dir", folder.Path, "--screenshot", shot);
 

@@ -41,6 +41,33 @@ public sealed class AdNetworkSettingsTests : IDisposable
         Assert.Single(_scene.Log.Messages, m => m.Contains("\"loadLatencySeconds\""));
     }
 
+    [Theory]
+    [InlineData("adLengthSeconds", "0")]
+    [InlineData("adLengthSeconds", "-2")]
+    [InlineData("adLengthSeconds", "1e9")]
+    [InlineData("loadLatencySeconds", "86400")]
+    [InlineData("startDelaySeconds", "1e308")]
+    [InlineData("fillRate", "1.5")]
+    public void AValueOutOfItsRangeFallsBackToItsDefaultWithALineAndTheAdsStillWork(string key, string value)
+    {
+        File.WriteAllText(SettingsPath, $$"""{ "{{key}}": {{value}} }""");
+
+        AdNetworkSettings settings = AdNetworkSettings.FromDataFolder(_scene.World);
+
+        Assert.Equal(new AdNetworkSettings(), settings);
+        Assert.Single(_scene.Log.Messages, m => m.Contains($"\"{key}\"", StringComparison.Ordinal));
+        AdNetwork.Of(_scene.World).Settings = settings;
+    }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheSettingsIsAccepted()
+    {
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{ \"fillRate\": 0.5 }"u8]);
+
+        Assert.Equal(0.5, AdNetworkSettings.FromDataFolder(_scene.World).FillRate);
+        Assert.Empty(_scene.Log.Messages);
+    }
+
     [Fact]
     public void AnUnreadableFileGivesTheDefaultsAndIsLeftForThePersonToFix()
     {

@@ -91,6 +91,39 @@ public sealed class AttributionClientTests : IDisposable
         Assert.Equal("00000000-0000-0000-0000-000000000000", answer);
     }
 
+    public static TheoryData<string, byte[]> BadIdFiles => new()
+    {
+        { AttributionClient.AdvertisingIdFileName, [] },
+        { AttributionClient.AdvertisingIdFileName, [0xFF, 0x00, 0x9C, 0x41, 0x0A] },
+        { AttributionClient.AdvertisingIdFileName, "not-an-id-at-all\n"u8.ToArray() },
+        { AttributionClient.DeviceIdFileName, "   \n"u8.ToArray() },
+        { AttributionClient.DeviceIdFileName, [0xDE, 0xAD, 0xBE, 0xEF] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadIdFiles))]
+    public void ABadIdFileIsReplacedByANewIdWithALine(string fileName, byte[] contents)
+    {
+        SceneTest run = _runs.Next();
+        File.WriteAllBytes(run.Folder.File(fileName), contents);
+        var client = AttributionClient.Of(run.World);
+
+        string? id = null;
+        if (fileName == AttributionClient.AdvertisingIdFileName)
+        {
+            client.RequestAdvertisingId(x => id = x);
+            RunUntilAnswered(run, () => id is not null);
+        }
+        else
+        {
+            id = AttributeOnce(run);
+        }
+
+        Assert.True(Guid.TryParse(id, out _), id);
+        Assert.Equal(id, File.ReadAllText(run.Folder.File(fileName)).Trim());
+        Assert.Single(run.Log.Messages, m => m.Contains(fileName + " holds no valid id", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void EventLinesCarryTheirParametersInOrder()
     {

@@ -30,11 +30,11 @@ public sealed class RemoteConfigClientTests : IDisposable
     }
 
     [Fact]
-    public void FetchAnswersAfterTheLatencyAndActivationServesTheValues()
+    public void FetchAnswersAfterTheLatencyAndActivationServesTheValuesOfAFileWithAByteOrderMark()
     {
         SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Install(run.World, new RemoteConfigSettings { LatencySeconds = 2 });
-        Serve(client, """{ "InterstitialShowGap": 45, "ConfigID": "cfgA", "_note": "for people" }""");
+        Serve(client, "\uFEFF" + """{ "InterstitialShowGap": 45, "ConfigID": "cfgA", "_note": "for people" }""");
 
         PlatformOperation<int> fetch = client.Fetch();
         run.Seconds(1.9f);

@@ -1,4 +1,5 @@
 using com.tovrask.sdk;
+using Ovra.Core;
 using Ovra.Drawing;
 using static com.tovrask.sdk.SDKConfig;
 
@@ -6,6 +7,9 @@ namespace Tovrask.Sdk.Tests.Config;
 
 public sealed class SDKConfigTests
 {
+    // The table is static and a served remote value of an earlier test's world may still be in it.
+    public SDKConfigTests() => StaticState.Reset();
+
     public static TheoryData<SDKConfigKeys> AbsentKeys =>
     [
         SDKConfigKeys.STR_ADJUST_FACEBOOK_ILRD_EVENT_ID,
@@ -41,16 +45,9 @@ public sealed class SDKConfigTests
         Assert.True(GetConfigSafe(SDKConfigKeys.BOOL_SHOW_BANNER_AUTOMATICALLY, true));
         Assert.Equal(30, GetConfigSafe(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
 
-        try
-        {
-            SetConfig(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 45);
-            Assert.Equal(45, GetConfigSafe(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
-            Assert.Equal(45, GetConfig(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
-        }
-        finally
-        {
-            SetConfig(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 30);
-        }
+        SetConfig(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 45);
+        Assert.Equal(45, GetConfigSafe(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
+        Assert.Equal(45, GetConfig(SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
     }
 
     [Fact]

@@ -19,10 +19,10 @@ public sealed class SDKKeysFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void TheLocalFileOverridesTheShippedOneKeyByKey()
+    public void TheLocalFileOverridesTheShippedOneKeyByKeyAndMayStartWithAByteOrderMark()
     {
         string shipped = Write("shipped.json", """{"STR_ADJUST_APP_TOKEN":"shipped-token","STR_APPLE_APP_ID":"111"}""");
-        string local = Write("local.json", """{"STR_APPLE_APP_ID":"222"}""");
+        string local = Write("local.json", "\uFEFF" + """{"STR_APPLE_APP_ID":"222"}""");
 
         SDKKeysFile.ReadInto(_table, shipped, local, _log);
 

@@ -46,14 +46,16 @@ internal sealed class AdScene : IDisposable
     public TovraskIronSource? Adapter => Scene.World.Find(TovraskIronSource.ObjectName)?.GetComponent<TovraskIronSource>();
 
     /// <param name="remote">The remote-configuration server file's text; null leaves the stand-in's example.</param>
+    /// <param name="beforeBoot">Runs on the fresh SDK state before its load hooks, e.g. to change a build setting.</param>
     public static AdScene Boot(
         AdNetworkSettings? settings = null,
         bool consented = true,
         TempFolder? folder = null,
         string? remote = null,
-        RemoteConfigSettings? remoteSettings = null)
+        RemoteConfigSettings? remoteSettings = null,
+        Action? beforeBoot = null)
     {
-        var scene = new AdScene(SdkWorld.Boot(folder: folder, remote: remote, remoteSettings: remoteSettings), settings ?? QuickAds);
+        var scene = new AdScene(SdkWorld.Boot(beforeBoot, folder: folder, remote: remote, remoteSettings: remoteSettings), settings ?? QuickAds);
         if (consented)
         {
             UserData.Save(TovraskIronSource.USER_CONSENT, true);
@@ -66,9 +68,9 @@ internal sealed class AdScene : IDisposable
     /// Attribution reports and the frames run until the mediation SDK is ready and the start-up fetch of remote
     /// configuration is over, so that remote values a test binds and completions it sends are the last word.
     /// </summary>
-    public static AdScene Ready(AdNetworkSettings? settings = null)
+    public static AdScene Ready(AdNetworkSettings? settings = null, Action? beforeBoot = null)
     {
-        AdScene ads = Boot(settings);
+        AdScene ads = Boot(settings, beforeBoot: beforeBoot);
         ads.Attribute();
         ads.RunUntilReady();
         ads.Scene.UntilRemoteConfigApplied();

@@ -3,24 +3,15 @@ using com.tovrask.sdk;
 namespace Tovrask.Sdk.Tests.Mediation;
 
 /// <summary>The rewarded close and the interstitial gap, by the reset setting (absent counts as on).</summary>
-public sealed class GapAfterRewardedTests : IDisposable
+public sealed class GapAfterRewardedTests
 {
-    /// <summary>The shipped table has no entry for the setting; a stored null would still be an entry.</summary>
-    public void Dispose()
-    {
-        Dictionary<SDKConfig.SDKConfigKeys, object?> table = [];
-        SDKConfig.GetDictionary(ref table);
-        table.Remove(SDKConfig.SDKConfigKeys.BOOL_RESET_INTERSTITIAL_GAP_AFTER_REWARDED);
-    }
-
     [Theory]
     [InlineData(null, true)]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void ARewardedCloseRestartsTheGapWhenTheSettingSaysSo(bool? reset, bool restarted)
     {
-        SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.BOOL_RESET_INTERSTITIAL_GAP_AFTER_REWARDED, reset);
-        using AdScene ads = AdScene.Ready();
+        using AdScene ads = AdScene.Ready(beforeBoot: () => SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.BOOL_RESET_INTERSTITIAL_GAP_AFTER_REWARDED, reset));
         ads.RunTo(ads.Now + 31);
         Assert.False(TovraskSDK.IsInterstitialInGap());
 

@@ -148,7 +148,7 @@ internal sealed partial class CameraRenderer
         foreach (ref readonly DrawItem item in items)
         {
             GpuShader shader = _gpu.Shader(item.Material.Shader);
-            Rendering.Texture? texture = item.Texture ?? item.Material.GetTexture(Rendering.Shader.MainTextureId);
+            Drawing.Texture? texture = item.Texture ?? item.Material.GetTexture(Rendering.Shader.MainTextureId);
             shader.Apply(item.Material, item.Overrides, item.Tint, _gpu.Texture(texture));
             Raylib.DrawMesh(_gpu.Mesh(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
         }

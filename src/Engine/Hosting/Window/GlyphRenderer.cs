@@ -43,7 +43,7 @@ internal sealed unsafe class GlyphRenderer
     }
 
     /// <summary>Draws laid-out glyphs in screen pixels; glyphs without their own colour take the tint.</summary>
-    public void Draw(ScreenQuads quads, ReadOnlySpan<PlacedGlyph> glyphs, in Matrix3x2 transform, Drawing.Color tint)
+    public void Draw(ScreenQuads quads, ReadOnlySpan<PlacedGlyph> glyphs, in Matrix3x2 transform, Drawing.Color tint, bool ownColours = true)
     {
         FontFace? face = null;
         FontAtlas? atlas = null;
@@ -55,7 +55,7 @@ internal sealed unsafe class GlyphRenderer
                 atlas = Atlas(face);
             }
 
-            if (TryCut(atlas!, glyph, tint, out GlyphQuad quad))
+            if (TryCut(atlas!, glyph, tint, ownColours, out GlyphQuad quad))
             {
                 quads.Add(quad.Texture, transform, quad.Local, quad.Uv, quad.Color);
             }
@@ -73,9 +73,9 @@ internal sealed unsafe class GlyphRenderer
     }
 
     /// <summary>The quad of one glyph; false for a space or a character its atlas lacks.</summary>
-    public bool TryCut(in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad) => TryCut(Atlas(glyph.Face), glyph, tint, out quad);
+    public bool TryCut(in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad) => TryCut(Atlas(glyph.Face), glyph, tint, ownColours: true, out quad);
 
-    private static bool TryCut(FontAtlas atlas, in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad)
+    private static bool TryCut(FontAtlas atlas, in PlacedGlyph glyph, Drawing.Color tint, bool ownColours, out GlyphQuad quad)
     {
         quad = default;
         if (glyph.Codepoint == ' ')
@@ -98,7 +98,7 @@ internal sealed unsafe class GlyphRenderer
         var local = new ScreenRect(glyph.X + (info.OffsetX - pad) * k, top + (info.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
         float tw = font.Texture.Width, th = font.Texture.Height;
         var uv = new ScreenRect((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
-        Drawing.Color color = glyph.Color is { } own ? own with { A = own.A * tint.A } : tint;
+        Drawing.Color color = ownColours && glyph.Color is { } own ? own with { A = own.A * tint.A } : tint;
         quad = new GlyphQuad(local, uv, font.Texture.Id, color);
         return true;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ovra.Assets;
 using Ovra.Diagnostics;
+using Ovra.Drawing;
 using Ovra.Rendering;
 using Raylib_cs;
 
@@ -57,37 +57,40 @@ internal sealed unsafe class GpuResources
         return gpu;
     }
 
-    public GpuTexture Texture(Rendering.Texture? texture)
+    /// <summary>
+    /// The GPU copy of any texture: pixels made in code are uploaded again when they change, files are loaded once,
+    /// render textures are their surface. Everything that draws a texture comes here, so each has one copy.
+    /// </summary>
+    public GpuTexture Texture(Drawing.Texture? texture)
     {
-        switch (texture)
+        if (texture is null || ReferenceEquals(texture, Drawing.Texture.White))
         {
-            case null:
-                return White();
-            case Rendering.RenderTexture target:
-                return Target(target).AsTexture;
-            case { GpuHandle: GpuTexture loaded }:
-                return loaded;
-            case { File: null }:
-                return White();
-        }
-
-        string path = AssetLocator.PathOf(texture.File!);
-        Texture2D image = File.Exists(path) ? Raylib.LoadTexture(path) : default;
-        if (image.Id == 0)
-        {
-            _log.Error($"Texture {texture.File} could not be loaded; it draws white. Check the file under the content folder.");
-            texture.GpuHandle = White();
             return White();
         }
 
-        Raylib.SetTextureFilter(image, TextureFilter.Bilinear);
-        var made = new GpuTexture(image, flipped: false);
+        if (texture is RenderTexture target)
+        {
+            return Target(target).AsTexture;
+        }
+
+        GpuTexture? current = texture.GpuHandle as GpuTexture;
+        if (current is not null && current.Version == texture.Version)
+        {
+            return current;
+        }
+
+        GpuTexture made = texture switch
+        {
+            PixelTexture pixels => Upload(pixels, current),
+            FileTexture file => Load(file),
+            _ => White(),
+        };
         texture.GpuHandle = made;
         return made;
     }
 
     /// <summary>The GPU surface of a render texture, remade after a resize.</summary>
-    public GpuRenderTarget Target(Rendering.RenderTexture texture)
+    public GpuRenderTarget Target(RenderTexture texture)
     {
         if (texture.GpuHandle is GpuRenderTarget current && current.Version == texture.Version)
         {
@@ -104,6 +107,36 @@ internal sealed unsafe class GpuResources
         var made = new GpuRenderTarget(target, texture.Version);
         texture.GpuHandle = made;
         return made;
+    }
+
+    private GpuTexture Load(FileTexture file)
+    {
+        Texture2D image = Raylib.LoadTexture(file.FilePath);
+        if (image.Id == 0)
+        {
+            _log.Error($"Picture {file.Key} could not be loaded; it draws white. Check the file under the content folder.");
+            return White();
+        }
+
+        Raylib.SetTextureFilter(image, TextureFilter.Bilinear);
+        return new GpuTexture(image, flipped: false, file.Version);
+    }
+
+    private static GpuTexture Upload(PixelTexture pixels, GpuTexture? current)
+    {
+        fixed (byte* data = pixels.Pixels)
+        {
+            if (current is not null && current.Texture.Width == pixels.Width && current.Texture.Height == pixels.Height)
+            {
+                Raylib.UpdateTexture(current.Texture, data);
+                return new GpuTexture(current.Texture, flipped: false, pixels.Version);
+            }
+
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture2D made = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+            return new GpuTexture(made, flipped: false, pixels.Version);
+        }
     }
 
     private GpuTexture White() => _white ??= new GpuTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, flipped: false);

@@ -1,5 +1,4 @@
 using Ovra.Core;
-using Ovra.Diagnostics;
 using Ovra.Rendering;
 using Raylib_cs;
 
@@ -17,9 +16,9 @@ internal sealed class SceneRenderer
     private Camera[] _order = new Camera[8];
     private RenderTexture2D _scaled;
 
-    public SceneRenderer(EngineLog log)
+    public SceneRenderer(GpuResources gpu)
     {
-        _gpu = new GpuResources(log);
+        _gpu = gpu;
         _camera = new CameraRenderer(_gpu);
     }
 

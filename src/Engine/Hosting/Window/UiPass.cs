@@ -12,11 +12,11 @@ namespace Ovra.Hosting.Window;
 /// Draws the interface's draw list: quads and pie fills through rlgl (so rotated and scaled elements draw right), text
 /// through the window's glyph renderer, clipping by scissor. Plain quads take their white from the glyph atlas last
 /// drawn from, so boxes and labels of one face share a texture and one rlgl run: each texture switch is a draw call,
-/// and on a software renderer a costly one. Also hands the keyboard's typed text to the event system.
+/// and on a software renderer a costly one. One pass draws the layers below the overlay cameras (and hands the
+/// keyboard's typed text to the event system), another the layers above them.
 /// </summary>
-internal sealed unsafe class UiPass : IRenderPass
+internal sealed class UiPass(GpuResources gpu, bool aboveOverlayCameras) : IRenderPass
 {
-    private readonly Dictionary<UI.Texture, (Texture2D Gpu, int Version)> _textures = [];
     private readonly ScreenQuads _quads = new();
     private WhiteTexel _white;
 
@@ -28,8 +28,12 @@ internal sealed unsafe class UiPass : IRenderPass
             return;
         }
 
-        FeedKeyboard(ui.Events);
-        UiDrawList list = ui.BuildDrawList();
+        if (!aboveOverlayCameras)
+        {
+            FeedKeyboard(ui.Events);
+        }
+
+        UiDrawList list = ui.BuildDrawList(aboveOverlayCameras);
         PrepareAtlases(list);
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
@@ -121,51 +125,27 @@ internal sealed unsafe class UiPass : IRenderPass
     private void DrawText(in UiDrawCommand command)
     {
         ReadOnlySpan<PlacedGlyph> glyphs = command.Text!.Glyphs;
-        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color);
+        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color, ownColours: !command.PlainColor);
         if (glyphs.Length > 0)
         {
             _white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);
         }
     }
 
-    /// <summary>The texture a quad or fill draws from, and its UV there: a plain one from the current white.</summary>
-    private (uint Texture, ScreenRect Uv) TextureOf(in UiDrawCommand command) =>
-        command.Texture is null ? (_white.Texture, _white.Uv) : (TextureId(command.Texture), command.Uv);
-
-    private uint TextureId(UI.Texture texture)
+    /// <summary>
+    /// The texture a quad or fill draws from, and its UV there: a plain one from the current white; a render target,
+    /// which lies upside down on the GPU, with its UV turned over.
+    /// </summary>
+    private (uint Texture, ScreenRect Uv) TextureOf(in UiDrawCommand command)
     {
-        switch (texture)
+        if (command.Texture is null)
         {
-            case IWindowTexture gpu:
-                return gpu.WindowTexture.Id;
-            case PixelTexture pixels:
-                if (_textures.TryGetValue(pixels, out (Texture2D Gpu, int Version) entry))
-                {
-                    if (entry.Version != pixels.Version)
-                    {
-                        fixed (byte* data = pixels.Pixels)
-                        {
-                            Raylib.UpdateTexture(entry.Gpu, data);
-                        }
-
-                        _textures[pixels] = (entry.Gpu, pixels.Version);
-                    }
-
-                    return entry.Gpu.Id;
-                }
-
-                fixed (byte* data = pixels.Pixels)
-                {
-                    var image = new Raylib_cs.Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    Texture2D gpu = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-                    _textures[pixels] = (gpu, pixels.Version);
-                    return gpu.Id;
-                }
-
-            default:
-                return Rlgl.GetTextureIdDefault();
+            return (_white.Texture, _white.Uv);
         }
+
+        GpuTexture texture = gpu.Texture(command.Texture);
+        ScreenRect uv = command.Uv;
+        return (texture.Texture.Id, texture.Flipped ? uv with { Y = 1f - uv.Y, Height = -uv.Height } : uv);
     }
 
     private void DrawRadial(in UiDrawCommand command)

@@ -14,6 +14,11 @@ public sealed class WindowHost
     public const int StartHeight = 960;
     public const string Title = "Quibbly";
 
+    /// <summary>The exit code of a window run where no display can be reached.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    public const string NoDisplayMessage = "no display; run with --headless or under a virtual display";
+
     private readonly HostOptions _options;
     private bool _hadFocus;
     private bool _mouseDown;
@@ -23,9 +28,24 @@ public sealed class WindowHost
         _options = options;
     }
 
+    /// <summary>
+    /// Whether a window can be opened here. On Linux it needs an X or Wayland display named in the environment;
+    /// without one the window library fails inside native code, past any error handling.
+    /// </summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     /// <summary>Opens the window, runs frames until it closes (or the frame limit), and returns the exit code.</summary>
     public int Run()
     {
+        if (!HasDisplay)
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
@@ -66,14 +86,10 @@ public sealed class WindowHost
             }
         }
 
-        if (_options.ScreenshotPath is not null)
-        {
-            SaveScreenshot(_options.ScreenshotPath);
-        }
-
+        bool shotWritten = _options.ScreenshotPath is null || SaveScreenshot(_options.ScreenshotPath);
         world.Quit();
         Raylib.CloseWindow();
-        return 0;
+        return shotWritten ? 0 : 1;
     }
 
     private void PollWindowState(World world)
@@ -107,12 +123,24 @@ public sealed class WindowHost
         _mouseDown = down;
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Always a PNG: the library picks the format by the name's ending, so it writes under a .png name first.</summary>
+    private static bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
+        string writing = full + ".writing.png";
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Image image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
+        bool written = Raylib.ExportImage(image, writing);
         Raylib.UnloadImage(image);
+        if (written)
+        {
+            File.Move(writing, full, overwrite: true);
+        }
+        else
+        {
+            Console.Error.WriteLine($"The screenshot could not be written to {full}.");
+        }
+
+        return written;
     }
 }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Ovra.Hosting.Window;
 
 /// <summary>
-/// Clears the window and draws the passes in order: scene, interface, overlay. Both 3D passes share its scene
-/// renderer and the GPU copies it keeps.
+/// Clears the window and draws the passes in order: scene, interface, overlay cameras, the interface above them, the
+/// drawing overlay. Both 3D passes share its scene renderer, and every pass the one set of GPU copies.
 /// </summary>
 internal sealed class WindowRenderer
 {
@@ -14,8 +14,16 @@ internal sealed class WindowRenderer
 
     public WindowRenderer(EngineLog log)
     {
-        var scene = new SceneRenderer(log);
-        _passes = [new ScenePass(scene), new UiPass(), new OverlayCameraPass(scene), new OverlayPass()];
+        var gpu = new GpuResources(log);
+        var scene = new SceneRenderer(gpu);
+        _passes =
+        [
+            new ScenePass(scene),
+            new UiPass(gpu, aboveOverlayCameras: false),
+            new OverlayCameraPass(scene),
+            new UiPass(gpu, aboveOverlayCameras: true),
+            new OverlayPass(),
+        ];
     }
 
     public void Draw(World world)

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text;
 using Ovra.Core;
 using Ovra.Input;
+using Ovra.Physics;
+using Ovra.Rendering;
 
 namespace Ovra.UI.Events;
 
@@ -19,6 +21,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly World _world;
     private readonly UiSystem _ui;
     private readonly Dictionary<int, PointerEventData> _pointers = [];
+    private readonly List<PhysicsRaycaster> _raycasters = [];
     private readonly StringBuilder _typed = new();
     private int _backspaces;
     private bool _submit;
@@ -56,10 +59,58 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>Whether an interface graphic that touches can hit is under the pointer.</summary>
-    public bool IsPointerOverUi(int pointerId = 0) => _pointers.TryGetValue(pointerId, out PointerEventData? data) && data.ObjectUnderPointer is not null;
+    public bool IsPointerOverUi(int pointerId = 0) =>
+        _pointers.TryGetValue(pointerId, out PointerEventData? data) && data.ObjectUnderPointer?.Transform is RectTransform;
 
-    /// <summary>The object whose graphic is top-most under a screen point, or null.</summary>
-    public SceneObject? Raycast(Vector2 screenPoint) => _ui.Raycast(screenPoint)?.Owner;
+    /// <summary>
+    /// The object top-most under a screen point, or null: interface layers above the overlay cameras, then the
+    /// colliders those cameras show, then the other layers, then the colliders of the scene's cameras.
+    /// </summary>
+    public SceneObject? Raycast(Vector2 screenPoint)
+    {
+        if (_raycasters.Count == 0)
+        {
+            return _ui.Raycast(screenPoint)?.Owner;
+        }
+
+        return _ui.Raycast(screenPoint, aboveOverlayCameras: true)?.Owner
+            ?? RaycastColliders(screenPoint, CameraStage.AboveInterface)
+            ?? _ui.Raycast(screenPoint, aboveOverlayCameras: false)?.Owner
+            ?? RaycastColliders(screenPoint, CameraStage.Scene);
+    }
+
+    internal void AddRaycaster(PhysicsRaycaster raycaster)
+    {
+        if (!_raycasters.Contains(raycaster))
+        {
+            _raycasters.Add(raycaster);
+        }
+    }
+
+    internal void RemoveRaycaster(PhysicsRaycaster raycaster) => _raycasters.Remove(raycaster);
+
+    /// <summary>The hit of the front-most camera of the stage that hits anything.</summary>
+    private SceneObject? RaycastColliders(Vector2 screenPoint, CameraStage stage)
+    {
+        PhysicsRaycaster? best = null;
+        SceneObject? hitObject = null;
+        for (int i = 0; i < _raycasters.Count; i++)
+        {
+            PhysicsRaycaster raycaster = _raycasters[i];
+            if (raycaster.Camera is not { } camera || camera.Stage != stage || (best is not null && best.Camera!.Depth >= camera.Depth))
+            {
+                continue;
+            }
+
+            if (raycaster.TryHit(screenPoint, out RaycastHit hit))
+            {
+                best = raycaster;
+                hitObject = hit.Collider.Owner;
+            }
+        }
+
+        return hitObject;
+    }
 
     /// <summary>Makes an object the one that takes typed text; null clears it.</summary>
     public void SetSelected(SceneObject? selected)

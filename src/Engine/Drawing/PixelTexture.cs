@@ -1,6 +1,4 @@
-using Ovra.Drawing;
-
-namespace Ovra.UI;
+namespace Ovra.Drawing;
 
 /// <summary>A texture whose pixels are made in code, stored as RGBA bytes, rows from the top.</summary>
 public sealed class PixelTexture : Texture
@@ -31,7 +29,7 @@ public sealed class PixelTexture : Texture
         }
 
         Write((y * Width + x) * 4, color);
-        Version++;
+        Changed();
     }
 
     public Color GetPixel(int x, int y)
@@ -47,7 +45,7 @@ public sealed class PixelTexture : Texture
             Write(i, color);
         }
 
-        Version++;
+        Changed();
     }
 
     private void Write(int index, Color color)

@@ -1,0 +1,74 @@
+using Ovra.Core;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// Counts the particle pops of a fixed set of balloons: the dart duel is decided by one group per racer. Every counted
+/// pop raises <see cref="BalloonPopped"/> (the duel bars move on it); the pop that reaches <see cref="TotalBalloons"/>
+/// and every later one raise <see cref="OnCompleted"/>.
+/// </summary>
+public sealed class BalloonGroupHandler : Component
+{
+    private Balloon[] _balloons = [];
+    private bool _isAI;
+    private int _index;
+
+    public event Action? OnCompleted;
+
+    public event Action? BalloonPopped;
+
+    /// <summary>The pops that complete the group.</summary>
+    public int TotalBalloons;
+
+    /// <summary>Pops counted so far.</summary>
+    public int PoppedCount => _index;
+
+    /// <summary>Share of the total popped, 0 to 1; stays 0 for a group with no total.</summary>
+    public float Progress => TotalBalloons <= 0 ? 0f : Math.Min(1f, _index / (float)TotalBalloons);
+
+    public bool IsAI => _isAI;
+
+    public IReadOnlyList<Balloon> Balloons => _balloons;
+
+    /// <summary>Sets the group's balloons and owner as its template authors them.</summary>
+    internal void Author(Balloon[] balloons, int totalBalloons, bool isAI)
+    {
+        _balloons = balloons;
+        TotalBalloons = totalBalloons;
+        _isAI = isAI;
+    }
+
+    protected override void OnCreate()
+    {
+        foreach (Balloon balloon in _balloons)
+        {
+            balloon.OnParticlePop += OnBalloonPop;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (Balloon balloon in _balloons)
+        {
+            balloon.OnParticlePop -= OnBalloonPop;
+        }
+    }
+
+    private void OnBalloonPop()
+    {
+        if (!_isAI)
+        {
+            RaceFeedback.PlayerDuelPop(World);
+        }
+
+        _index++;
+        BalloonPopped?.Invoke();
+        if (_index < TotalBalloons)
+        {
+            return;
+        }
+
+        RaceFeedback.DuelGroupCompleted();
+        OnCompleted?.Invoke();
+    }
+}

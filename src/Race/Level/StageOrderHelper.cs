@@ -1,0 +1,127 @@
+using Ovra.Core;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// Applies the remote world order (a text such as "[F,V,T,I]") to the palettes, the progress bar's stage icons and the
+/// stage-up rewards. Only an order that names each of the four worlds once is used; anything else is logged and the
+/// authored order is kept, since the race indexes its palettes by world 0..3.
+/// </summary>
+public static class StageOrderHelper
+{
+    public static readonly IReadOnlyDictionary<string, StageType> KeyStageTypeMap = new Dictionary<string, StageType>(StringComparer.Ordinal)
+    {
+        ["F"] = StageType.Fire,
+        ["I"] = StageType.Ice,
+        ["V"] = StageType.Vice,
+        ["T"] = StageType.Toxic,
+    };
+
+    public static LevelColorPaletteData[] GetOrderedLevelColorPaletteData(LevelColorPaletteData[] palettes, string? configString)
+    {
+        ArgumentNullException.ThrowIfNull(palettes);
+        return TryParse(configString, out StageType[] order) && AllPresent(palettes.Length, order)
+            ? Array.ConvertAll(order, t => palettes[(int)t])
+            : palettes;
+    }
+
+    /// <summary>The stage-up rewards in the remote order, each one a copy.</summary>
+    public static T[] GetStageUpRewardsOrdered<T>(T[] rewards, string? configString, Func<T, T> copy)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        ArgumentNullException.ThrowIfNull(copy);
+        return TryParse(configString, out StageType[] order) && AllPresent(rewards.Length, order)
+            ? Array.ConvertAll(order, t => copy(rewards[(int)t]))
+            : rewards;
+    }
+
+    /// <summary>
+    /// The progress bar's stage templates in the remote order: the authored row ends with the first world's icon again,
+    /// so its last entry is dropped and the ordered row ends where it began.
+    /// </summary>
+    public static T[] GetOrderedStagePrefabs<T>(T[] prefabs, string? configString)
+    {
+        ArgumentNullException.ThrowIfNull(prefabs);
+        if (!TryParse(configString, out StageType[] order) || !AllPresent(prefabs.Length - 1, order))
+        {
+            return prefabs;
+        }
+
+        var result = new T[order.Length + 1];
+        for (int i = 0; i < order.Length; i++)
+        {
+            result[i] = prefabs[(int)order[i]];
+        }
+
+        result[^1] = result[0];
+        return result;
+    }
+
+    /// <summary>
+    /// Reads a world order. False (the authored order stays) for an empty text or empty brackets without a word, and,
+    /// with a warning in the log, for a text that is not a bracketed list of the four worlds each named once.
+    /// </summary>
+    public static bool TryParse(string? configString, out StageType[] order)
+    {
+        order = [];
+        string text = configString?.Trim() ?? string.Empty;
+        if (text.Length == 0)
+        {
+            return false;
+        }
+
+        if (text.Length < 2 || text[0] != '[' || text[^1] != ']')
+        {
+            return Reject(configString!, "it is not a bracketed list such as [V,F,T,I]");
+        }
+
+        string inner = text[1..^1].Trim();
+        if (inner.Length == 0)
+        {
+            return false;
+        }
+
+        string[] tokens = inner.Split(',');
+        var parsed = new StageType[tokens.Length];
+        for (int i = 0; i < tokens.Length; i++)
+        {
+            if (!KeyStageTypeMap.TryGetValue(tokens[i].Trim(), out parsed[i]))
+            {
+                return Reject(configString!, $"'{tokens[i].Trim()}' is not one of V, F, T, I");
+            }
+        }
+
+        if (parsed.Length != WorldProgress.WorldCount || parsed.Distinct().Count() != WorldProgress.WorldCount)
+        {
+            return Reject(configString!, "it does not name each of the four worlds once");
+        }
+
+        order = parsed;
+        return true;
+    }
+
+    private static bool AllPresent(int authoredCount, StageType[] order)
+    {
+        if (authoredCount >= WorldProgress.WorldCount)
+        {
+            return true;
+        }
+
+        Log($"Stage order {string.Join(",", order)} needs {WorldProgress.WorldCount} authored entries but has {authoredCount}; keeping the authored order.");
+        return false;
+    }
+
+    private static bool Reject(string configString, string reason)
+    {
+        Log($"Stage order \"{configString}\" is not used, {reason}; keeping the authored order.");
+        return false;
+    }
+
+    private static void Log(string message)
+    {
+        if (World.HasCurrent)
+        {
+            World.Current.Log.Warning(message);
+        }
+    }
+}

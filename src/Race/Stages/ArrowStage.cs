@@ -1,0 +1,11 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+
+/// <summary>A stage whose whole reaction is the racer's stage controller's.</summary>
+public sealed class ArrowStage : StageBase
+{
+    public override void OnStageEnter(Character character)
+    {
+    }
+}

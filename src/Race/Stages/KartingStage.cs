@@ -1,0 +1,6 @@
+namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+
+/// <summary>A go-kart stretch.</summary>
+public sealed class KartingStage : ParkedVehicleStage
+{
+}

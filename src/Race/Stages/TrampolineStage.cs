@@ -1,0 +1,26 @@
+using Ovra.Tweens;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>A stretch of trampolines; entering it hands the stage's jump curve to every pad.</summary>
+public sealed class TrampolineStage : StageBase
+{
+    private Trampoline[] _trampolines = [];
+    private EaseCurve? _curve;
+
+    public IReadOnlyList<Trampoline> Trampolines => _trampolines;
+
+    internal void Author(Trampoline[] trampolines, EaseCurve curve)
+    {
+        _trampolines = trampolines;
+        _curve = curve;
+    }
+
+    public override void OnStageEnter(Character character)
+    {
+        foreach (Trampoline trampoline in _trampolines)
+        {
+            trampoline.AnimationCurve = _curve;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using TestKit;
+
+namespace Quibbly.Race.Tests.Level;
+
+[Collection(CurrentWorldCollection.Name)]
+public sealed class StageOrderHelperTests
+{
+    private static LevelColorPaletteData[] Authored() =>
+        [
+            new() { StageType = StageType.Vice },
+            new() { StageType = StageType.Fire },
+            new() { StageType = StageType.Toxic },
+            new() { StageType = StageType.Ice },
+        ];
+
+    [Theory]
+    [InlineData("[V,F,T,I]", "Vice,Fire,Toxic,Ice")]
+    [InlineData("[F,V,T,I]", "Fire,Vice,Toxic,Ice")]
+    [InlineData("[I,T,F,V]", "Ice,Toxic,Fire,Vice")]
+    [InlineData("  [I, T ,F,V] ", "Ice,Toxic,Fire,Vice")]
+    public void AFullOrderReordersThePalettes(string config, string expected)
+    {
+        LevelColorPaletteData[] ordered = StageOrderHelper.GetOrderedLevelColorPaletteData(Authored(), config);
+        Assert.Equal(expected, string.Join(",", ordered.Select(p => p.StageType)));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("   ", false)]
+    [InlineData("[]", false)]
+    [InlineData("[ ]", false)]
+    [InlineData("V", true)]
+    [InlineData("V,F,T,I", true)]
+    [InlineData("[F,F]", true)]
+    [InlineData("[T,V]", true)]
+    [InlineData("[V,F,T]", true)]
+    [InlineData("[V,F,T,T]", true)]
+    [InlineData("[V,F,T,I,V]", true)]
+    [InlineData("[V,F,X,I]", true)]
+    [InlineData("[V,,T,I]", true)]
+    [InlineData("[v,f,t,i]", true)]
+    public void AnythingButAFullOrderKeepsTheAuthoredOne(string? config, bool logged)
+    {
+        using SceneTest scene = SceneTest.Plain();
+        LevelColorPaletteData[] authored = Authored();
+        Assert.Same(authored, StageOrderHelper.GetOrderedLevelColorPaletteData(authored, config));
+        Assert.Equal(logged, scene.Log.Entries.Any(e => e.Message.Contains("keeping the authored order", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ProgressBarIconsEndWhereTheyBegan()
+    {
+        string[] icons = ["t0", "t1", "t2", "t3", "t4"];
+        Assert.Equal(["t2", "t0", "t3", "t1", "t2"], StageOrderHelper.GetOrderedStagePrefabs(icons, "[T,V,I,F]"));
+        Assert.Same(icons, StageOrderHelper.GetOrderedStagePrefabs(icons, "[T,V]"));
+    }
+
+    [Fact]
+    public void StageUpRewardsAreCopiesInTheRemoteOrder()
+    {
+        int[][] rewards = [[0], [1], [2], [3]];
+        int[][] ordered = StageOrderHelper.GetStageUpRewardsOrdered(rewards, "[I,T,F,V]", r => (int[])r.Clone());
+        Assert.Equal([3, 2, 1, 0], ordered.Select(r => r[0]));
+        Assert.DoesNotContain(ordered, r => rewards.Contains(r));
+    }
+
+    [Fact]
+    public void TooFewAuthoredPalettesKeepTheirOrder()
+    {
+        LevelColorPaletteData[] two = [.. Authored().Take(2)];
+        Assert.Same(two, StageOrderHelper.GetOrderedLevelColorPaletteData(two, "[I,T,F,V]"));
+    }
+}
