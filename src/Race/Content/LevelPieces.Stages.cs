@@ -20,7 +20,7 @@ internal sealed partial class LevelPieces
     private const float MultiplierRaisedY = 0.05f;
 
     /// <summary>The trampolines' lift: up and back down again over the jump.</summary>
-    private static readonly EaseCurve JumpCurve = EaseCurve.FromFunction(t => MathF.Sin(MathF.PI * t));
+    private static readonly EaseCurve _jumpCurve = EaseCurve.FromFunction(t => MathF.Sin(MathF.PI * t));
 
     public StageBase[] Stages(SceneObject root, TrackPlacer placer, QuibblyLevelManager manager)
     {
@@ -115,7 +115,7 @@ internal sealed partial class LevelPieces
         }
 
         TrampolineStage stage = area.AddComponent<TrampolineStage>();
-        stage.Author([.. trampolines], JumpCurve);
+        stage.Author([.. trampolines], _jumpCurve);
         return stage;
     }
 

@@ -7,22 +7,22 @@ namespace Ovra.Engine.Tests.Splines;
 
 public sealed class RoadMeshTests
 {
-    private static readonly RoadProfile Profile = new(Width: 6f, EdgeWidth: 0.4f, EdgeHeight: 0.3f, Depth: 0.5f, SampleSpacing: 1f);
+    private static readonly RoadProfile _profile = new(Width: 6f, EdgeWidth: 0.4f, EdgeHeight: 0.3f, Depth: 0.5f, SampleSpacing: 1f);
 
     [Fact]
     public void EachSectionSpansTheWidthSquareToTheBend()
     {
         using var test = SceneTest.Plain();
         SplinePath path = SplinePathTests.Path(test, Vector3.Zero, new Vector3(0f, 0f, 20f), new Vector3(15f, 2f, 35f));
-        Mesh surface = RoadMesh.Surface(path, Profile, 0d, 1d, path.Transform);
-        int sections = RoadMesh.SectionCount(path, Profile, 0d, 1d);
+        Mesh surface = RoadMesh.Surface(path, _profile, 0d, 1d, path.Transform);
+        int sections = RoadMesh.SectionCount(path, _profile, 0d, 1d);
 
         for (int s = 0; s < sections; s += 7)
         {
             SplineSample sample = path.Evaluate(s / (double)(sections - 1));
             Vector3 left = surface.Positions[s * 6];
             Vector3 right = surface.Positions[(s * 6) + 1];
-            Assert.Equal(Profile.Width, Vector3.Distance(left, right), 3);
+            Assert.Equal(_profile.Width, Vector3.Distance(left, right), 3);
             SplinePathTests.AssertNear(sample.Position, (left + right) * 0.5f);
             Assert.Equal(0f, Vector3.Dot(Vector3.Normalize(right - left), sample.Tangent), 2);
             Assert.True(right.X - left.X > 0f || sample.Tangent.X > 0.5f, "the right kerb is on the right of the direction of travel");
@@ -37,8 +37,8 @@ public sealed class RoadMeshTests
     {
         using var test = SceneTest.Plain();
         SplinePath path = SplinePathTests.Path(test, Vector3.Zero, new Vector3(0f, 0f, 100f));
-        Mesh surface = RoadMesh.Surface(path, Profile, from, to, path.Transform);
-        int sections = RoadMesh.SectionCount(path, Profile, from, to);
+        Mesh surface = RoadMesh.Surface(path, _profile, from, to, path.Transform);
+        int sections = RoadMesh.SectionCount(path, _profile, from, to);
 
         Assert.Equal((int)Math.Ceiling((to - from) * 100d) + 1, sections);
         Assert.Equal(sections * 6, surface.Positions.Length);
@@ -51,12 +51,12 @@ public sealed class RoadMeshTests
     {
         using var test = SceneTest.Plain();
         SplinePath path = SplinePathTests.Path(test, Vector3.Zero, new Vector3(0f, 0f, 30f));
-        Mesh edges = RoadMesh.Edges(path, Profile, 0d, 1d, path.Transform);
+        Mesh edges = RoadMesh.Edges(path, _profile, 0d, 1d, path.Transform);
 
-        Assert.Equal(Profile.EdgeHeight, edges.Positions.Max(p => p.Y), 3);
-        Assert.Equal(-(Profile.Width * 0.5f) - Profile.EdgeWidth, edges.Positions.Min(p => p.X), 3);
-        Assert.Equal((Profile.Width * 0.5f) + Profile.EdgeWidth, edges.Positions.Max(p => p.X), 3);
-        Assert.DoesNotContain(edges.Positions, p => MathF.Abs(p.X) < (Profile.Width * 0.5f) - 0.001f);
+        Assert.Equal(_profile.EdgeHeight, edges.Positions.Max(p => p.Y), 3);
+        Assert.Equal(-(_profile.Width * 0.5f) - _profile.EdgeWidth, edges.Positions.Min(p => p.X), 3);
+        Assert.Equal((_profile.Width * 0.5f) + _profile.EdgeWidth, edges.Positions.Max(p => p.X), 3);
+        Assert.DoesNotContain(edges.Positions, p => MathF.Abs(p.X) < (_profile.Width * 0.5f) - 0.001f);
     }
 
     [Fact]
@@ -64,6 +64,6 @@ public sealed class RoadMeshTests
     {
         using var test = SceneTest.Plain();
         SplinePath path = SplinePathTests.Path(test, Vector3.Zero, new Vector3(0f, 0f, 10f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => RoadMesh.Surface(path, Profile with { Width = 0f }, 0d, 1d, path.Transform));
+        Assert.Throws<ArgumentOutOfRangeException>(() => RoadMesh.Surface(path, _profile with { Width = 0f }, 0d, 1d, path.Transform));
     }
 }
