@@ -7,14 +7,14 @@ namespace Tovrask.Debug.Tests.Console;
 
 public sealed class AllowListTests
 {
-    private static readonly string Digest = ConsoleWorld.DeviceId.Sha256();
+    private static readonly string _digest = ConsoleWorld.DeviceId.Sha256();
 
     public static TheoryData<string, bool> Lists => new()
     {
-        { $$"""{"_hashedIDFAs":["{{Digest}}"]}""", true },
-        { $$"""{"_hashedIDFAs":["{{new string('0', 64)}}", "{{Digest}}"]}""", true },
-        { $$"""{"_hashedIDFAs":["{{Digest.ToUpperInvariant()}}"]}""", false },
-        { $$"""{"_hashedIDFAs":[" {{Digest}}"]}""", false },
+        { $$"""{"_hashedIDFAs":["{{_digest}}"]}""", true },
+        { $$"""{"_hashedIDFAs":["{{new string('0', 64)}}", "{{_digest}}"]}""", true },
+        { $$"""{"_hashedIDFAs":["{{_digest.ToUpperInvariant()}}"]}""", false },
+        { $$"""{"_hashedIDFAs":[" {{_digest}}"]}""", false },
         { $$"""{"_hashedIDFAs":["{{ConsoleWorld.DeviceId}}"]}""", false },
         { """{"_hashedIDFAs":[]}""", false },
         { """{"other":1}""", false },
@@ -23,10 +23,10 @@ public sealed class AllowListTests
 
     public static TheoryData<string> Malformed => new()
     {
-        $$"""{"_hashedIDFAs":["{{Digest}}"]""",
-        $$"""["{{Digest}}"]""",
-        $$"""{"_hashedIDFAs":"{{Digest}}"}""",
-        $$"""{"_hashedIDFAs":[1, "{{Digest}}"]}""",
+        $$"""{"_hashedIDFAs":["{{_digest}}"]""",
+        $$"""["{{_digest}}"]""",
+        $$"""{"_hashedIDFAs":"{{_digest}}"}""",
+        $$"""{"_hashedIDFAs":[1, "{{_digest}}"]}""",
         "not json at all",
     };
 
@@ -58,11 +58,11 @@ public sealed class AllowListTests
         var log = new LogCapture();
         var engineLog = new EngineLog();
         engineLog.AddListener(log.Add);
-        File.WriteAllText(folder.File("shipped.json"), $$"""{"_hashedIDFAs":["{{Digest}}", "{{Digest.ToUpperInvariant()}}", "abc"]}""");
+        File.WriteAllText(folder.File("shipped.json"), $$"""{"_hashedIDFAs":["{{_digest}}", "{{_digest.ToUpperInvariant()}}", "abc"]}""");
 
         InGameConsoleConfigObject config = InGameConsoleConfig.GetFromResources(folder.Path, folder.File("shipped.json"), engineLog);
 
-        Assert.True(config.Allows(Digest));
+        Assert.True(config.Allows(_digest));
         Assert.Equal([1, 2], config.MalformedEntries());
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
@@ -73,9 +73,9 @@ public sealed class AllowListTests
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("shipped.json"), """{"_hashedIDFAs":[]}""");
         Directory.CreateDirectory(folder.File("InGameConsole"));
-        File.WriteAllText(folder.File("InGameConsole/Config.json"), $$"""{"_hashedIDFAs":["{{Digest}}"]}""");
+        File.WriteAllText(folder.File("InGameConsole/Config.json"), $$"""{"_hashedIDFAs":["{{_digest}}"]}""");
 
-        Assert.True(InGameConsoleConfig.GetFromResources(folder.Path, folder.File("shipped.json"), new EngineLog()).Allows(Digest));
+        Assert.True(InGameConsoleConfig.GetFromResources(folder.Path, folder.File("shipped.json"), new EngineLog()).Allows(_digest));
         Assert.Empty(InGameConsoleConfig.GetFromResources(folder.File("nowhere"), folder.File("missing.json"), new EngineLog()).AllowedUserAdIds);
     }
 
