@@ -1,4 +1,5 @@
 using com.tovrask.sdk;
+using Ovra.Device;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
 using Ovra.Persistence;
@@ -40,7 +41,11 @@ var host = new HostOptions
     DataPath = DataFolder.Resolve(options.DataDir),
     Assemblies = GameComposition.Assemblies,
     FirstScene = GameComposition.BootScene,
-    Compose = GameComposition.Compose,
+    Compose = world =>
+    {
+        Internet.Of(world).Offline = options.Offline;
+        GameComposition.Compose(world);
+    },
     Seed = options.Seed,
     MaxFrames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,

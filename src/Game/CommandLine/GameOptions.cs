@@ -17,6 +17,7 @@ public sealed record GameOptions
           --remote-config PATH  serve remote configuration from PATH instead of remote-config.json in the data folder
           --rc-latency SECONDS  remote configuration answers after SECONDS of real time (default 0.5)
           --rc-offline          remote configuration fetches fail, as without network
+          --offline             the internet is unreachable (remote configuration fetches fail too)
           --help                print this text
         """;
 
@@ -38,6 +39,8 @@ public sealed record GameOptions
     public double? RemoteConfigLatency { get; init; }
 
     public bool RemoteConfigOffline { get; init; }
+
+    public bool Offline { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -117,6 +120,9 @@ public sealed record GameOptions
                     break;
                 case "--rc-offline":
                     options = options with { RemoteConfigOffline = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
                     break;
                 default:
                     error = $"Unknown option '{arg}'.";

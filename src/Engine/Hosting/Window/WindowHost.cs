@@ -58,6 +58,7 @@ public sealed class WindowHost
         using GameStartup startup = GameStartup.Boot(_options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         World world = startup.World;
         Device.LinkOpener.Of(world).LaunchesBrowser = true;
+        Device.Clipboard.Of(world).Connect(Raylib.GetClipboardText_, Raylib.SetClipboardText);
         using WindowAudio audio = WindowAudio.Open(world);
         var renderer = new WindowRenderer(world.Log);
         Raylib.SetTargetFPS(world.Clock.TargetFrameRate);
