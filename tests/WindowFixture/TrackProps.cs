@@ -15,9 +15,9 @@ public static class TrackProps
     private static readonly Material _stripe = Material.Lit(new Color(0.9f, 0.2f, 0.2f), "Stripe");
 
     /// <summary>A body and a head, about 1.8 high, with a blob shadow: two meshes.</summary>
-    public static SceneObject Runner(World world, Material outfit)
+    public static SceneObject Runner(World world, string name, Material outfit)
     {
-        var root = new SceneObject(world, "Player");
+        var root = new SceneObject(world, name);
         Part(root, PrimitiveShape.Capsule, outfit, new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.8f, 0.4f));
         Part(root, PrimitiveShape.Sphere, _skin, new Vector3(0f, 1.62f, 0f), new Vector3(0.38f));
         root.AddComponent<BlobShadow>().Radius = 0.45f;

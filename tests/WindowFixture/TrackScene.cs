@@ -110,7 +110,7 @@ public static class TrackScene
     private static void GameObjectRacer(World world)
     {
         var outfit = Material.Lit(new Color(0.15f, 0.55f, 0.95f), "Outfit");
-        SceneObject racer = TrackProps.Runner(world, outfit);
+        SceneObject racer = TrackProps.Runner(world, "Player", outfit);
         racer.Transform.Position = new Vector3(0f, 0.2f, 1f);
         TrailRenderer trail = racer.AddComponent<TrailRenderer>();
         trail.StartColor = new Color(0.6f, 0.9f, 1f, 0.8f);
