@@ -34,23 +34,28 @@ using var host = new HeadlessHost(new HostOptions
 });
 
 int completed = 0;
-LevelManager.LevelSessionCompleted += _ =>
-{
-    completed++;
-    if (options.Progress)
-    {
-        // Printed after the level's money and next level were written: the data folder holds at least this much.
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"completed {LevelManager.Session.CurrentLevelIndex + 1} money {GameDataManager.Score}"));
-        Console.Out.Flush();
-    }
-};
+LevelManager.LevelSessionCompleted += _ => completed++;
 
 var player = new Autoplayer(host, options.Seed, options.Chaos);
 long frames = 0;
+int reportedLevel = -1;
 while (completed < options.Levels && frames < options.MaxFrames && !host.World.IsQuitting)
 {
     player.Step();
     frames++;
+    if (options.Progress && GameDataManager.Exists && GameDataManager.CurrentLevel != reportedLevel)
+    {
+        // Read between frames, once the level's commit has been written: the data folder holds at least this much.
+        bool atStart = reportedLevel < 0;
+        reportedLevel = GameDataManager.CurrentLevel;
+        if (atStart)
+        {
+            continue;
+        }
+
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"completed {reportedLevel} money {GameDataManager.Score}"));
+        Console.Out.Flush();
+    }
 }
 
 if (completed < options.Levels)
