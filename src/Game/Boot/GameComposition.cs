@@ -19,6 +19,9 @@ public static class GameComposition
     public const string MicroGameListKey = "data/framework/microgames.json";
     public const string AttributionKeysKey = "data/framework/attribution-keys.json";
 
+    /// <summary>The window's title and the name of the data folder.</summary>
+    public const string Title = "Quibbly";
+
     /// <summary>The game's own code, the framework's, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [
