@@ -19,7 +19,7 @@ if (options is null)
 
 string dataPath = options.DataDir is null
     ? Path.Combine(Path.GetTempPath(), "quibbly-autoplay", Guid.NewGuid().ToString("N"))
-    : DataFolder.Resolve(options.DataDir);
+    : DataFolder.Resolve(options.DataDir, GameComposition.Title);
 
 // Remote configuration answers at once, so the run measures the game and not a simulated network.
 RemoteConfigServer.Settings = new RemoteConfigSettings() with { LatencySeconds = 0 };
