@@ -57,7 +57,7 @@ public static class RaceWorldScene
     private static void PlaceRacer(World world, SplinePath path, Material outfit, float lane, string name)
     {
         SplineSample start = path.Evaluate(path.FractionAtDistance(2f));
-        SceneObject racer = Models.Racer(world, name, outfit);
+        SceneObject racer = TrackProps.Runner(world, name, outfit);
         racer.Transform.Position = start.Position + (Vector3.UnitX * lane);
         racer.Transform.Rotation = start.Rotation;
     }
