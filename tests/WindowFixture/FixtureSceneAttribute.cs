@@ -9,6 +9,6 @@ public sealed class FixtureSceneAttribute(string name) : Attribute
 {
     public string Name { get; } = name;
 
-    /// <summary>A type whose assembly's load hooks run as the scene starts, as the game runs the SDK's.</summary>
-    public Type? RunsHooksOf { get; init; }
+    /// <summary>Types whose assemblies' load hooks run as the scene starts, as the game runs the SDK's.</summary>
+    public Type[] RunsHooksOf { get; init; } = [];
 }

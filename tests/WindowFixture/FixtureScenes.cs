@@ -11,7 +11,7 @@ namespace WindowFixture;
 /// </summary>
 public static class FixtureScenes
 {
-    public sealed record Scene(string Name, Action<World, FixtureOptions> Open, Assembly? Hooks);
+    public sealed record Scene(string Name, Action<World, FixtureOptions> Open, IReadOnlyList<Assembly> Hooks);
 
     public static IReadOnlyDictionary<string, Scene> Find(string folder)
     {
@@ -28,7 +28,7 @@ public static class FixtureScenes
                     }
 
                     Action<World, FixtureOptions> open = Opener(method);
-                    if (!scenes.TryAdd(mark.Name, new Scene(mark.Name, open, mark.RunsHooksOf?.Assembly)))
+                    if (!scenes.TryAdd(mark.Name, new Scene(mark.Name, open, [.. mark.RunsHooksOf.Select(static type => type.Assembly).Distinct()])))
                     {
                         throw new InvalidOperationException($"Two fixture scenes are named {mark.Name}: {scenes[mark.Name].Open.Method.DeclaringType} and {type}; rename one.");
                     }

@@ -49,7 +49,7 @@ var host = new WindowHost(new HostOptions
 {
     Title = "Window fixture",
     DataPath = data,
-    Assemblies = scene.Hooks is null ? [] : [scene.Hooks],
+    Assemblies = scene.Hooks,
     FirstScene = scene.Name,
     Compose = world => world.Scenes.Register(scene.Name, w => scene.Open(w, options)),
     MaxFrames = frames,

@@ -21,7 +21,7 @@ public sealed class RewardedAdScene : Component, IUpdatable
     private double _shownAt = -1;
 
     /// <summary>Gives the stand-in ads their settings before the SDK's load hooks start them.</summary>
-    [FixtureScene(SceneName, RunsHooksOf = typeof(TovraskSDK))]
+    [FixtureScene(SceneName, RunsHooksOf = [typeof(TovraskSDK)])]
     public static void Open(World world, FixtureOptions options)
     {
         File.WriteAllText(Path.Combine(world.DataPath, AdNetworkSettings.FileName), AdSettings);
