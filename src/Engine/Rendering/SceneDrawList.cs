@@ -45,7 +45,15 @@ internal sealed class SceneDrawList
 
             Matrix4x4 world = renderer.DrawMatrix;
             Vector3 center = Vector3.Transform(mesh.BoundsCenter, world);
-            if (!Frustum.Intersects(center, mesh.BoundsRadius * MaxScale(world)))
+            float radius = mesh.BoundsRadius * MaxScale(world);
+            if (!Frustum.Intersects(center, radius))
+            {
+                continue;
+            }
+
+            float distanceSquared = Vector3.DistanceSquared(center, eye);
+            float reach = camera.CullDistanceOf(renderer.Owner.Layer) + radius;
+            if (distanceSquared > reach * reach)
             {
                 continue;
             }
@@ -58,7 +66,7 @@ internal sealed class SceneDrawList
                 Texture = renderer.DrawTexture,
                 World = world,
                 Tint = renderer.DrawTint,
-                Distance = Vector3.DistanceSquared(center, eye),
+                Distance = distanceSquared,
             };
             if (material.IsTransparent || item.Tint.A < 1f)
             {
