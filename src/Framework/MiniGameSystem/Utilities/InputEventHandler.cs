@@ -1,0 +1,32 @@
+using Ovra.Core;
+using Ovra.UI.Events;
+
+namespace MiniGameSystem.Utilities;
+
+/// <summary>Hands the pointer presses, drags and lifts of its object's touch area on as events; disabled, it hands on nothing.</summary>
+public class InputEventHandler : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public static event Action<PointerEventData>? PointerDownStatic;
+
+    public static event Action<PointerEventData>? PointerUpStatic;
+
+    public event Action<PointerEventData>? PointerDowned;
+
+    public event Action<PointerEventData>? PointerDragged;
+
+    public event Action<PointerEventData>? PointerUpped;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        PointerDowned?.Invoke(eventData);
+        PointerDownStatic?.Invoke(eventData);
+    }
+
+    public void OnDrag(PointerEventData eventData) => PointerDragged?.Invoke(eventData);
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        PointerUpped?.Invoke(eventData);
+        PointerUpStatic?.Invoke(eventData);
+    }
+}
