@@ -33,6 +33,26 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void FixedStepWaitResumesInTheNextFrameEvenWhenStartedAtTheEndOfAFrame()
+    {
+        using SceneTest test = SceneTest.Plain();
+        Host host = test.Spawn<Host>();
+        var steps = new List<long>();
+        IEnumerator Body()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            steps.Add(test.Clock.FrameCount);
+            yield return WaitForFixedUpdate.Instance;
+            steps.Add(test.Clock.FrameCount);
+        }
+
+        host.StartRoutine(Body());
+        test.Frames(3);
+
+        Assert.Equal([0L, 1L], steps);
+    }
+
+    [Fact]
     public void GameSecondsStandStillAtTimeScaleZeroWhileRealSecondsPass()
     {
         using SceneTest test = SceneTest.Plain();

@@ -1,0 +1,13 @@
+using Ovra.Core;
+
+namespace MiniGameSystem.Managers;
+
+/// <summary>The boot object's owner of free-standing framework tweens (the haptics timers run on its object).</summary>
+public sealed class AssetsManager : Component
+{
+    public static AssetsManager? Instance { get; private set; }
+
+    public void Initialize() => Instance = this;
+
+    internal static void ResetStatics() => Instance = null;
+}

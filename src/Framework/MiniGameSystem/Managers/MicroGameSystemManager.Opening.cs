@@ -1,0 +1,110 @@
+using MiniGameSystem.Diagnostics;
+using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.Interfaces;
+using MiniGameSystem.GameMechBehaviours.MicroGames;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
+using Ovra.Assets;
+using Ovra.Core;
+
+namespace MiniGameSystem.Managers;
+
+public sealed partial class MicroGameSystemManager
+{
+    private void OnTemplateLoaded(AssetHandle<ObjectTemplate> handle, int generation, MiniGameManager minigameManager, MicroGameTypes type, MicroGameCallbacks callbacks)
+    {
+        if (generation != _generation || IsDestroyed)
+        {
+            return;
+        }
+
+        if (handle.Status != AssetLoadStatus.Succeeded || handle.Result is null)
+        {
+            FrameworkLog.Error(LoadFailedMessage);
+            callbacks.Failed?.Invoke();
+            return;
+        }
+
+        SceneObject made = handle.Result.Instantiate(Transform);
+        MicroGameManager? micro = made.GetComponentInChildren<MicroGameManager>(includeInactive: true);
+        if (micro is null)
+        {
+            FrameworkLog.Error($"The template {handle.Key} holds no micro-game.");
+            made.DestroyNow();
+            callbacks.Failed?.Invoke();
+            return;
+        }
+
+        micro.MicroGameType = type;
+        micro.Started += OnMicroGameStarted;
+        micro.Finished += OnMicroGameFinished;
+        if (micro.Is2DGame)
+        {
+            if (micro is ISaltScripts salt)
+            {
+                salt.Enable();
+            }
+            else
+            {
+                micro.Owner.SetActive(true);
+            }
+        }
+
+        Forward(callbacks.BeforeActivation, h => micro.BeforeActivatedFinished += h, h => micro.BeforeActivatedFinished -= h);
+        Forward(callbacks.AfterActivation, h => micro.AfterActivatedFinished += h, h => micro.AfterActivatedFinished -= h);
+        Forward(callbacks.BeforeDeactivation, h => micro.BeforeDeactivatedFinished += h, h => micro.BeforeDeactivatedFinished -= h);
+        Forward(callbacks.AfterDeactivation, h => micro.AfterDeactivatedFinished += h, h => micro.AfterDeactivatedFinished -= h);
+        RootOf(micro).Transform.SetAsLastSibling();
+        if (_openMicroGames.Count == 0)
+        {
+            _timeScaleBeforeMicroGames = World.Clock.TimeScale;
+        }
+
+        _openMicroGames.Add(micro);
+        micro.ActivateMicroGame(minigameManager);
+    }
+
+    /// <summary>Runs the callback once, on the first raise of the event, then lets go of it.</summary>
+    private static void Forward(Action? callback, Action<Action> subscribe, Action<Action> unsubscribe)
+    {
+        Action? forwarder = null;
+        forwarder = () =>
+        {
+            unsubscribe(forwarder!);
+            callback?.Invoke();
+        };
+        subscribe(forwarder);
+    }
+
+    private void OnMicroGameStarted(MicroGameManager micro)
+    {
+        micro.Started -= OnMicroGameStarted;
+        MicroGameStarted?.Invoke(micro);
+    }
+
+    private void OnMicroGameFinished(MicroGameManager micro, bool rewardedWatched)
+    {
+        micro.Finished -= OnMicroGameFinished;
+        _openMicroGames.Remove(micro);
+        RestoreTimeScaleWhenNoneOpen();
+        MicroGameFinished?.Invoke(rewardedWatched);
+        Destroy(micro);
+        if (_closingWatched.Remove(micro) && _openMicroGames.Count == 0)
+        {
+            AllMicroGamesFinished?.Invoke();
+        }
+    }
+
+    private void Unhook(MicroGameManager micro)
+    {
+        micro.Started -= OnMicroGameStarted;
+        micro.Finished -= OnMicroGameFinished;
+    }
+
+    private void RestoreTimeScaleWhenNoneOpen()
+    {
+        if (_openMicroGames.Count == 0)
+        {
+            World.Clock.TimeScale = _timeScaleBeforeMicroGames;
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using MiniGameSystem.Diagnostics;
+using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.Interfaces;
+using MiniGameSystem.GameMechBehaviours.MicroGames;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
+using MiniGameSystem.ScriptableObjects;
+using Ovra.Assets;
+using Ovra.Core;
+
+namespace MiniGameSystem.Managers;
+
+/// <summary>
+/// Hosts the micro-games: answers which may open at a given moment, loads and opens them for the running
+/// mini-game, destroys them when they finish and closes the open ones when the mini-game finishes or restarts.
+/// While any is open it keeps the time scale found before the first one opened, and puts it back when the last
+/// one has gone, however they closed.
+/// </summary>
+public sealed partial class MicroGameSystemManager : Component
+{
+    public const string InvalidAddressMessage = "Address of micro game is not valid";
+    public const string LoadFailedMessage = "Loading asset from reference was not succeded!";
+
+    private readonly List<MicroGameManager> _openMicroGames = [];
+    private readonly List<MicroGameManager> _closingWatched = [];
+    private List<AssetReference<ObjectTemplate>> _microGames = [];
+    private float _timeScaleBeforeMicroGames = 1f;
+    private int _generation;
+
+    /// <summary>An opened micro-game has started.</summary>
+    public static event Action<MicroGameManager>? MicroGameStarted;
+
+    /// <summary>An open micro-game has finished (rewarded watched or not), after it left the open list.</summary>
+    public static event Action<bool>? MicroGameFinished;
+
+    public static event Action? AllMicroGamesFinished;
+
+    public IReadOnlyList<MicroGameManager> OpenMicroGames => _openMicroGames;
+
+    /// <summary>The types this manager knows, in the order it asks them; every type by default.</summary>
+    public List<MicroGameConditionWrapper> MicroGameConditions { get; set; } =
+        [.. Enum.GetValues<MicroGameTypes>().Select(static t => new MicroGameConditionWrapper(t))];
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize(MicroGamesPrefabList microGamesList)
+    {
+        ArgumentNullException.ThrowIfNull(microGamesList);
+        _microGames = microGamesList.MicroGamePrefabs;
+        var none = Enumerable.Repeat(-1, GameConfig.LevelOrder.Count).ToList();
+        if (GameConfig.FrontMicroGameOrder.Count == 0)
+        {
+            GameConfig.SetFrontMicroGameOrder(none);
+        }
+
+        if (GameConfig.EndMicroGameOrder.Count == 0)
+        {
+            GameConfig.SetEndMicroGameOrder(none);
+        }
+
+        IsInitialized = true;
+    }
+
+    public bool CheckMicroGameShouldOpenOutsideOfMinigamesActivation(MiniGameTypes miniGameType, MicroGameTypes microType, bool restarted, string gameType, bool miniGameHasRewardedObjects, int rewardedObjectPrize) =>
+        Condition(microType) is { Is2D: false } condition && condition.CheckMicrogameCanBeOpened(miniGameType, restarted, gameType, miniGameHasRewardedObjects, rewardedObjectPrize);
+
+    public bool CheckMicroGameShouldOpenInsideOfMinigamesActivation(MiniGameTypes miniGameType, MicroGameTypes microType, bool restarted, string gameType, bool miniGameHasRewardedObjects, int rewardedObjectPrize) =>
+        Condition(microType) is { Is2D: true } condition && condition.CheckMicrogameCanBeOpened(miniGameType, restarted, gameType, miniGameHasRewardedObjects, rewardedObjectPrize);
+
+    public List<MicroGameTypes> GetMicroGamesThatStaysOpenDuringGame(MiniGameTypes miniGameType, bool restarted, string gameType, bool miniGameHasRewardedObjects) =>
+        [.. MicroGameConditions
+            .Where(w => w.CanBeOpenedCondition.CheckMicrogameShouldBeOpenDuringGame(miniGameType, w.MicroGameTypes, restarted, gameType, miniGameHasRewardedObjects))
+            .Select(static w => w.MicroGameTypes)];
+
+    public void OpenStayingOpenMicroGames(MiniGameManager minigameManager, bool isRestarted)
+    {
+        ArgumentNullException.ThrowIfNull(minigameManager);
+        foreach (MicroGameTypes type in GetMicroGamesThatStaysOpenDuringGame(minigameManager.GameType, isRestarted, LevelManager.Session.GameType, minigameManager.IsRewardedObjectsValid()))
+        {
+            OpenMicroGame(minigameManager, type);
+        }
+    }
+
+    /// <summary>Opens a micro-game without asking its condition.</summary>
+    public void OpenMicroGame(MiniGameManager minigameManager, MicroGameTypes type, Action? beforeActivation = null, Action? afterActivation = null, Action? beforeDeactivation = null, Action? afterDeactivation = null) =>
+        InstantiateMicroGame(minigameManager, type, new MicroGameCallbacks(beforeActivation, afterActivation, beforeDeactivation, afterDeactivation));
+
+    /// <summary>
+    /// Loads, opens and activates a micro-game. When it cannot open (no such type, no template, a failed load),
+    /// <paramref name="callbacks"/>' failure runs instead, so a caller waiting for it can go on.
+    /// </summary>
+    public void InstantiateMicroGame(MiniGameManager minigameManager, MicroGameTypes type, MicroGameCallbacks callbacks)
+    {
+        int index = (int)type;
+        if (index < 0 || index >= _microGames.Count || !_microGames[index].IsKeyValid)
+        {
+            FrameworkLog.Error(InvalidAddressMessage);
+            callbacks.Failed?.Invoke();
+            return;
+        }
+
+        int generation = _generation;
+        AssetLoader.Of(World).LoadAsync(_microGames[index]).Completed += handle => OnTemplateLoaded(handle, generation, minigameManager, type, callbacks);
+    }
+
+    public List<MicroGameTypes> GetMicroGamesClosedOnMiniGameFinish() => ClosedOn(delayed: false);
+
+    public List<MicroGameTypes> GetMicroGamesClosedOnMiniGameDelayedFinish() => ClosedOn(delayed: true);
+
+    public void CloseMicroGamesOnMiniGameFinish()
+    {
+        List<MicroGameTypes> closing = GetMicroGamesClosedOnMiniGameFinish();
+        foreach (MicroGameManager micro in _openMicroGames.ToArray())
+        {
+            if (closing.Contains(micro.MicroGameType) && !micro.IsClosing)
+            {
+                Watch(micro);
+                micro.HandleMicroGameClosing(false);
+            }
+        }
+    }
+
+    /// <summary>Raises <see cref="AllMicroGamesFinished"/> at once when none is open, else when the last open one has gone.</summary>
+    public void CloseMicroGamesOnMiniGameDelayedFinish()
+    {
+        if (_openMicroGames.Count == 0)
+        {
+            AllMicroGamesFinished?.Invoke();
+            return;
+        }
+
+        List<MicroGameTypes> closing = GetMicroGamesClosedOnMiniGameDelayedFinish();
+        foreach (MicroGameManager micro in _openMicroGames.ToArray())
+        {
+            // Every open one is watched, also one already closing by its own flow, so the last to go is noticed.
+            Watch(micro);
+            if (closing.Contains(micro.MicroGameType))
+            {
+                micro.ForceMicroGameClosing(false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Closes every open micro-game at once and forgets loads still on their way, for a run that is thrown away
+    /// (a restart): nothing of the old run opens into the next one.
+    /// </summary>
+    public void CloseAllMicroGames()
+    {
+        _generation++;
+        foreach (MicroGameManager micro in _openMicroGames.ToArray())
+        {
+            micro.ForceMicroGameClosing(false);
+            if (_openMicroGames.Remove(micro))
+            {
+                // A micro-game whose own close is still animating is taken down now.
+                Unhook(micro);
+                Destroy(micro);
+            }
+        }
+
+        _closingWatched.Clear();
+        RestoreTimeScaleWhenNoneOpen();
+    }
+
+    internal static void ResetStatics()
+    {
+        MicroGameStarted = null;
+        MicroGameFinished = null;
+        AllMicroGamesFinished = null;
+    }
+
+    private static SceneObject RootOf(MicroGameManager micro) => micro is ISaltScripts salt ? salt.ParentGameObject : micro.Owner;
+
+    private static void Destroy(MicroGameManager micro) => RootOf(micro).DestroyNow();
+
+    private MicroGameOpenCondition? Condition(MicroGameTypes type) =>
+        MicroGameConditions.FirstOrDefault(w => w.MicroGameTypes == type)?.CanBeOpenedCondition;
+
+    private List<MicroGameTypes> ClosedOn(bool delayed) =>
+        [.. _openMicroGames
+            .Where(m => Condition(m.MicroGameType) is { } c && c.CloseOnMiniGameDelayedFinish == delayed)
+            .Select(static m => m.MicroGameType)];
+
+    private void Watch(MicroGameManager micro)
+    {
+        if (!_closingWatched.Contains(micro))
+        {
+            _closingWatched.Add(micro);
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using com.tovrask.sdk;
+using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
+using MiniGameSystem.ScriptableObjects;
+using Ovra.Core;
+using Ovra.Rendering;
+
+namespace MiniGameSystem.Managers;
+
+/// <summary>
+/// Hosts the running mini-game. When the level manager has built a level's session it starts the mini-game and
+/// answers its steps: front micro-games, staying-open micro-games and money bubbles, the gameplay clock, the
+/// finish with its analytics, the end micro-games, the frozen last frame, the default look again, and the
+/// disposal that reports <see cref="MiniGameFinished"/> with the level's completion record.
+/// </summary>
+public sealed partial class MiniGameSystemManager : Component
+{
+    private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
+
+    private int _miniGameLevelIndex;
+    private bool _isSuccessful;
+    private bool _isRestartedRun;
+    private Action<object>? _secondChanceListener;
+
+    /// <summary>The running mini-game; null before the first level and after a disposal.</summary>
+    public static MiniGameManager? CurrentMiniGameManager { get; private set; }
+
+    public static event Action<MiniGameTypes>? MiniGameStarted;
+
+    /// <summary>A finished mini-game was taken down: its type and the level's completion record.</summary>
+    public static event Action<MiniGameTypes, object>? MiniGameFinished;
+
+    public static event Action? MiniGameStartedWithHideRestartOption;
+
+    public static event Action? MiniGameFinishedWithHideRestartOption;
+
+    public static event Action? MiniGameRestartedWithoutOwnRestartOption;
+
+    public static event Action? MiniGameRestartedWithHasOwnRestartOption;
+
+    public static event Action<int, FeedbackType[]>? MiniGameScored;
+
+    public static event Action<int, FeedbackType[]>? MiniGameSecondaryScored;
+
+    public static event Action<Vector3, Quaternion>? MiniGameInGameKeyCollected;
+
+    /// <summary>Shows the frozen last frame (the snapshot texture) behind the end screens; off while a mini-game runs.</summary>
+    public Camera? TransitionCamera { get; set; }
+
+    /// <summary>Draws one frame of a camera's view into the snapshot texture.</summary>
+    public Camera? SnapshotCamera { get; set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize(MiniGamesPrefabList miniGamesPrefabList)
+    {
+        ArgumentNullException.ThrowIfNull(miniGamesPrefabList);
+        SetUpSnapshot();
+        CaptureDefaultRenderSettings();
+        LevelManager.LevelDataLoaded += OnLevelDataLoaded;
+        LevelManager.LevelRestarted += OnLevelRestarted;
+        LevelManager.LevelSessionCompleted += LevelCompleteEventManager.OnLevelSessionCompleted;
+        IsInitialized = true;
+    }
+
+    /// <summary>Takes the instantiated mini-game of the level and starts its run, after a 3D front micro-game when one opens.</summary>
+    public void StartMiniGame(MiniGameTypes type, int miniGameLevel, MiniGameManager manager, bool restarted)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        _miniGameLevelIndex = miniGameLevel;
+        _isRestartedRun = restarted;
+        CurrentMiniGameManager = manager;
+        if (manager.Transform.Parent != Transform)
+        {
+            manager.Transform.SetParent(Transform, keepWorldPose: true);
+        }
+
+        Subscribe(manager);
+        if (FrontEntry() is { } front && Micro is { } micro
+            && micro.CheckMicroGameShouldOpenOutsideOfMinigamesActivation(manager.GameType, front, restarted, LevelManager.Session.GameType, manager.IsRewardedObjectsValid(), manager.ObjectPrizeForRewardedObjectPopupWithMoney))
+        {
+            WaitForMicroGame(micro, manager, front, onStarted: started =>
+            {
+                if (!started.Is2DGame)
+                {
+                    SetTransitionCamera(false);
+                }
+            }, then: () => manager.BeforeActivationMiniGame(_miniGameLevelIndex, false));
+            return;
+        }
+
+        manager.BeforeActivationMiniGame(_miniGameLevelIndex, restarted);
+    }
+
+    internal static void ResetStatics()
+    {
+        CurrentMiniGameManager = null;
+        MiniGameStarted = null;
+        MiniGameFinished = null;
+        MiniGameStartedWithHideRestartOption = null;
+        MiniGameFinishedWithHideRestartOption = null;
+        MiniGameRestartedWithoutOwnRestartOption = null;
+        MiniGameRestartedWithHasOwnRestartOption = null;
+        MiniGameScored = null;
+        MiniGameSecondaryScored = null;
+        MiniGameInGameKeyCollected = null;
+    }
+
+    private static MicroGameSystemManager? Micro => GameManager.MicroGameSystemManager is { IsInitialized: true } micro ? micro : null;
+
+    private static MicroGameTypes? FrontEntry() => MicroGameAt(LevelManager.Session.FrontMicroGameEntry);
+
+    private static MicroGameTypes? EndEntry() => MicroGameAt(LevelManager.Session.EndMicroGameEntry);
+
+    /// <summary>An order entry n of 1 or more names micro-game type n - 1; 0, -1 and no entry name none.</summary>
+    private static MicroGameTypes? MicroGameAt(int entry) => entry >= 1 ? (MicroGameTypes)(entry - 1) : null;
+
+    private void OnLevelDataLoaded(bool restarted) =>
+        StartMiniGame(LevelManager.Session.MiniGameType, LevelManager.Session.MiniGameLevelIndex, LevelManager.Session.MiniGameManagerPrefab, restarted);
+
+    private void OnBeforeActivatedFinished(bool isRestarted)
+    {
+        MiniGameManager manager = CurrentMiniGameManager!;
+        manager.Owner.SetActive(true);
+        if (FrontEntry() is { } front && Micro is { } micro
+            && micro.CheckMicroGameShouldOpenInsideOfMinigamesActivation(manager.GameType, front, isRestarted, LevelManager.Session.GameType, manager.IsRewardedObjectsValid(), manager.ObjectPrizeForRewardedObjectPopupWithMoney))
+        {
+            WaitForMicroGame(micro, manager, front, onStarted: null, then: () => ContinueActivation(manager, isRestarted));
+            return;
+        }
+
+        ContinueActivation(manager, isRestarted);
+    }
+
+    private void ContinueActivation(MiniGameManager manager, bool isRestarted)
+    {
+        Micro?.OpenStayingOpenMicroGames(manager, isRestarted);
+        OpenMoneyBubbles();
+        RestartGameplayClock();
+        manager.AfterActivationMiniGame();
+        if (manager.HasFailScreen)
+        {
+            _secondChanceListener = manager.OnRewardedAdWatched;
+            TovraskSDK.AddListener(RewardedResulted, _secondChanceListener);
+        }
+    }
+
+    private void OnAfterActivatedFinished()
+    {
+        SetTransitionCamera(false);
+        MiniGameManager manager = CurrentMiniGameManager!;
+        MiniGameStarted?.Invoke(manager.GameType);
+        if (manager.HideRestartButton)
+        {
+            MiniGameStartedWithHideRestartOption?.Invoke();
+        }
+    }
+
+    private void OnRestartedInternally()
+    {
+        if (CurrentMiniGameManager is { HasOwnRestartSystem: true })
+        {
+            MiniGameRestartedWithHasOwnRestartOption?.Invoke();
+        }
+        else
+        {
+            MiniGameRestartedWithoutOwnRestartOption?.Invoke();
+        }
+    }
+
+    private void OnMiniGameScored(int amount, FeedbackType[] feedback) => MiniGameScored?.Invoke(amount, feedback);
+
+    private void OnMiniGameSecondaryScored(int amount, FeedbackType[] feedback) => MiniGameSecondaryScored?.Invoke(amount, feedback);
+
+    private void OnMiniGameInGameKeyCollected(Vector3 position, Quaternion rotation) => MiniGameInGameKeyCollected?.Invoke(position, rotation);
+
+    private void SetTransitionCamera(bool on)
+    {
+        if (TransitionCamera is not null)
+        {
+            TransitionCamera.Owner.SetActive(on);
+        }
+    }
+
+    /// <summary>The money-bubble overlays open when the level's game letter has them; the screens show them.</summary>
+    private static void OpenMoneyBubbles()
+    {
+    }
+
+    private static void CloseMoneyBubbles()
+    {
+    }
+}

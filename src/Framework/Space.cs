@@ -1,0 +1,6 @@
+/// <summary>The axes a rotation is applied in.</summary>
+public enum Space
+{
+    World = 0,
+    Self = 1,
+}
