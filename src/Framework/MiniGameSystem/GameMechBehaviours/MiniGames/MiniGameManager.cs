@@ -79,7 +79,7 @@ public abstract partial class MiniGameManager : RenderLook
 
     public bool RewardedObjectsShowIs3D { get; set; }
 
-    public List<Ovra.UI.Sprite> RewardedObjectSprites { get; } = [];
+    public List<Ovra.Drawing.Sprite> RewardedObjectSprites { get; } = [];
 
     public List<SceneObject> RewardedGameObjects { get; } = [];
 

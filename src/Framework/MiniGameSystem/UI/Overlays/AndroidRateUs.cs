@@ -1,5 +1,6 @@
 using com.tovrask.sdk;
 using MiniGameSystem.GameMechBehaviours.Interfaces;
+using MiniGameSystem.Managers;
 using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;

@@ -1,4 +1,5 @@
 using MiniGameSystem.GameMechBehaviours.Interfaces;
+using MiniGameSystem.Managers;
 using Ovra.Animation;
 using Ovra.Core;
 using Ovra.UI;

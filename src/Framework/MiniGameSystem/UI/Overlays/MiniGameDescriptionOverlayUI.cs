@@ -1,7 +1,7 @@
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.Interfaces;
-using MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.Managers;
+using MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;
@@ -132,7 +132,7 @@ public sealed class MiniGameDescriptionOverlayUI : OverlayUI, ISaltScripts
         }
     }
 
-    private void OnMiniGameStarted() => ShowDescription(LevelManager.Session?.GameDescription);
+    private void OnMiniGameStarted(MiniGameTypes type) => ShowDescription(LevelManager.Session?.GameDescription);
 
     private void OnMicroGameStarted(MicroGameManager microGame) => SetGraphics(false);
 
