@@ -20,7 +20,7 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
     private AnimEventTriggerDetector? _animEventTriggerDetector;
     private SceneObject? _moneyBubble;
     private bool _blocked;
-    private bool _listening;
+    private RewardedAdRequest? _request;
 
     public static event Action<int, bool, FeedbackType[]>? RewardedWatched;
 
@@ -37,7 +37,7 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
 
     public override void Disable()
     {
-        StopListening();
+        _request?.Cancel();
         if (_animEventTriggerDetector is not null)
         {
             _animEventTriggerDetector.AnimEventOccuredNonParam -= OnPopFinished;
@@ -56,12 +56,6 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
     protected override void OnEnable()
     {
         _blocked = false;
-        if (!_listening)
-        {
-            TovraskSDK.AddListener(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedResult);
-            _listening = true;
-        }
-
         if (SceneObject.IsAlive(_moneyBubble) || string.IsNullOrEmpty(MoneyBubblePrefab))
         {
             return;
@@ -83,7 +77,7 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
         Collider = _colliders.Count > 0 ? _colliders[0] as SphereCollider : null;
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy() => _request?.Cancel();
 
     protected override void OnTappedOnTheItem()
     {
@@ -97,7 +91,7 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
         TovraskSDK.SendAnalyticEvent("GD_Rewarded_PrizeBalloon_Pop", new Dictionary<string, object> { ["Type"] = primary ? "Primary" : "Secondary" });
         if (TovraskSDK.IsRewardedAdReady())
         {
-            TovraskSDK.ShowRewardedAd(Placement);
+            _request = RewardedAdRequest.Show(Owner, Placement, OnRewardedAnswer);
         }
         else
         {
@@ -108,14 +102,9 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
 
     protected override void OnHitToBorder() => _animator?.SetTrigger("Hit");
 
-    private void OnRewardedResult(object payload)
+    private void OnRewardedAnswer(bool granted)
     {
-        if (payload is not RewardedResult result || result.Placement != Placement || !_blocked)
-        {
-            return;
-        }
-
-        if (!result.Rewarded)
+        if (!granted)
         {
             _blocked = false;
             return;
@@ -123,7 +112,6 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
 
         _animator?.SetTrigger("Pop");
         SetColliders(false);
-        StopListening();
         RewardedWatched?.Invoke(RewardAmount, MoneyBubbleType == OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI, [FeedbackType.ImageParticleFeedback]);
         if (_animEventTriggerDetector is null)
         {
@@ -138,15 +126,6 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
         foreach (Collider collider in _colliders)
         {
             collider.Enabled = enabled;
-        }
-    }
-
-    private void StopListening()
-    {
-        if (_listening)
-        {
-            TovraskSDK.RemoveListener(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedResult);
-            _listening = false;
         }
     }
 }
