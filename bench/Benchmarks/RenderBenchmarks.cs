@@ -150,7 +150,7 @@ public static class RenderBenchmarks
             int i = 0;
             foreach (DrawItem item in list.Opaque.ToArray().Concat(list.Transparent.ToArray()))
             {
-                _meshes[i] = gpu.Mesh(item.Mesh);
+                _meshes[i] = GpuResources.Mesh(item.Mesh);
                 _matrices[i] = Matrix4x4.Transpose(item.World);
                 Ovra.Drawing.Color c = item.Material.Color;
                 _colors[i] = new Vector4(c.R, c.G, c.B, c.A);

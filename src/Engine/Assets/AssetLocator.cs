@@ -6,9 +6,9 @@ namespace Ovra.Assets;
 /// </summary>
 public static class AssetLocator
 {
-    private static readonly Lazy<string> RootFolder = new(FindRoot);
+    private static readonly Lazy<string> _rootFolder = new(FindRoot);
 
-    public static string Root => RootFolder.Value;
+    public static string Root => _rootFolder.Value;
 
     /// <summary>The full path of a content file given by its path under the content folder ("fonts/x.ttf").</summary>
     public static string PathOf(string relativePath) => PathOf(Root, relativePath);

@@ -14,7 +14,7 @@ namespace Ovra.Core;
 public static class ObjectCopier
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly Assembly EngineAssembly = typeof(Component).Assembly;
+    private static readonly Assembly _engineAssembly = typeof(Component).Assembly;
 
     public static SceneObject Copy(SceneObject source, Transform? parent)
     {
@@ -82,7 +82,7 @@ public static class ObjectCopier
     {
         for (Type? type = from.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
         {
-            if (type.Assembly == EngineAssembly)
+            if (type.Assembly == _engineAssembly)
             {
                 CopySettings(type, from, to, map);
             }

@@ -8,9 +8,9 @@ namespace Ovra.Text;
 /// </summary>
 public sealed class Font
 {
-    private static readonly Lazy<Font> CjkFont = new(static () => FromFile("Noto Sans CJK", AssetLocator.PathOf("fonts/NotoSansCJK-Subset.otf")));
+    private static readonly Lazy<Font> _cjkFont = new(static () => FromFile("Noto Sans CJK", AssetLocator.PathOf("fonts/NotoSansCJK-Subset.otf")));
 
-    private static readonly Lazy<Font> DefaultFont = new(static () =>
+    private static readonly Lazy<Font> _defaultFont = new(static () =>
     {
         Font font = FromFiles(
             "DejaVu Sans",
@@ -18,7 +18,7 @@ public sealed class Font
             AssetLocator.PathOf("fonts/DejaVuSans-Bold.ttf"),
             AssetLocator.PathOf("fonts/DejaVuSans-Oblique.ttf"),
             AssetLocator.PathOf("fonts/DejaVuSans-BoldOblique.ttf"));
-        font.FallbackFonts.Add(CjkFont.Value);
+        font.FallbackFonts.Add(_cjkFont.Value);
         return font;
     });
 
@@ -31,10 +31,10 @@ public sealed class Font
     }
 
     /// <summary>The game's text font, with the CJK font as its fallback.</summary>
-    public static Font Default => DefaultFont.Value;
+    public static Font Default => _defaultFont.Value;
 
     /// <summary>The font with the Chinese, Japanese and Korean glyphs the game's texts use.</summary>
-    public static Font CjkFallback => CjkFont.Value;
+    public static Font CjkFallback => _cjkFont.Value;
 
     public string Name { get; }
 

@@ -8,6 +8,6 @@ public enum ImageType
     /// <summary>Only <see cref="Image.FillAmount"/> of it, cut by the <see cref="Image.FillMethod"/>.</summary>
     Filled,
 
-    /// <summary>Nine pieces: the sprite's <see cref="Sprite.Border"/> corners keep their size, its edges and middle stretch.</summary>
+    /// <summary>Nine pieces: the sprite's <see cref="Drawing.Sprite.Border"/> corners keep their size, its edges and middle stretch.</summary>
     Sliced,
 }

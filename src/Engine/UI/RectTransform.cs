@@ -13,11 +13,11 @@ namespace Ovra.UI;
 /// </summary>
 public sealed partial class RectTransform : Transform
 {
-    private static readonly Vector2 Half = new(0.5f, 0.5f);
+    private static readonly Vector2 _half = new(0.5f, 0.5f);
 
-    private Vector2 _anchorMin = Half;
-    private Vector2 _anchorMax = Half;
-    private Vector2 _pivot = Half;
+    private Vector2 _anchorMin = _half;
+    private Vector2 _anchorMax = _half;
+    private Vector2 _pivot = _half;
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private UiSystem? _ui;

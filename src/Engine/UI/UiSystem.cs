@@ -28,7 +28,7 @@ public sealed partial class UiSystem : IFrameSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    /// <summary>The drawing built by the last <see cref="BuildDrawList"/>.</summary>
+    /// <summary>The drawing built by the last <see cref="BuildDrawList()"/>.</summary>
     public UiDrawList DrawList => _drawList;
 
     /// <summary>True when something changed since the last layout.</summary>

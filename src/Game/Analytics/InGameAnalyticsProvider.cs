@@ -1,19 +1,20 @@
+using MiniGameSystem.Managers;
 using Ovra.Core;
 
 namespace com.tovrask.sdk;
 
 /// <summary>
-/// The game's answers to the SDK's game-progress questions; the SDK finds this class by its full name. They come from
-/// the level manager's session, which does not exist yet, so the level getters fail and the SDK leaves those
-/// parameters out.
+/// The game's answers to the SDK's game-progress questions, read from the running level's session; the SDK finds
+/// this class by its full name. Before the first level there is no session, the getters fail, and the SDK leaves
+/// those parameters out.
 /// </summary>
 internal static class InGameAnalyticsProvider
 {
     [InGameAnalyticsImplementationTests.LevelIndexGettingTest("Level index")]
-    private static int GetCurrentLevelIndex() => throw NoLevelSession();
+    private static int GetCurrentLevelIndex() => LevelManager.Session.CurrentLevelIndex + 1;
 
     [InGameAnalyticsImplementationTests.LevelTagGettingTest("Level tag")]
-    private static string GetCurrentLevelTag() => throw NoLevelSession();
+    private static string GetCurrentLevelTag() => LevelManager.Session.CurrentLevelID.ToString();
 
     [InGameAnalyticsImplementationTests.AdditionalAnalyticsGettingTest("Additional analytics")]
     private static Dictionary<string, object>? GetAdditionalAnalytics()
@@ -21,7 +22,4 @@ internal static class InGameAnalyticsProvider
         World.Current.Log.Warning("GetAdditionalAnalytics is NOT IMPLEMENTED!");
         return null;
     }
-
-    private static InvalidOperationException NoLevelSession() =>
-        new("There is no level session yet; the level manager starts one when it loads a level.");
 }

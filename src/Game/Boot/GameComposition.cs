@@ -1,5 +1,6 @@
 using System.Reflection;
 using Ovra.Core;
+using com.Tovrask.InGameConsole;
 using com.tovrask.sdk;
 
 namespace Quibbly.Game.Boot;
@@ -9,11 +10,12 @@ public static class GameComposition
 {
     public const string BootScene = "Boot";
 
-    /// <summary>The game's own code and the SDK's; named here because the game need not use an SDK type to run its hooks.</summary>
+    /// <summary>The game's own code, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [
         typeof(GameComposition).Assembly,
         typeof(TovraskSDK).Assembly,
+        typeof(InGameConsole).Assembly,
     ];
 
     public static void Compose(World world)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ovra.Diagnostics;
 
 namespace Platform.Ads;
 
@@ -12,13 +13,13 @@ public sealed partial class AdNetwork
         Record("ValidateIntegration()", log: false);
         var report = new StringBuilder();
         report.AppendLine("--- Ad network integration check ---");
-        report.AppendLine(CultureInfo.InvariantCulture, $"App key: {(AppKey is null ? "MISSING (Start has not been called)" : AppKey)}");
+        report.AppendLine(CultureInfo.InvariantCulture, $"App key: {(AppKey is null ? "MISSING (Start has not been called)" : SecretText.Mask(AppKey))}");
         report.AppendLine(CultureInfo.InvariantCulture, $"State: {(IsInitialized ? "ready" : _starting ? "starting" : "not started")}; units: {(_units.Count == 0 ? "none" : string.Join(", ", _units))}");
-        report.AppendLine(CultureInfo.InvariantCulture, $"User id: {(string.IsNullOrEmpty(UserId) ? "MISSING" : UserId)}");
+        report.AppendLine(CultureInfo.InvariantCulture, $"User id: {(string.IsNullOrEmpty(UserId) ? "MISSING" : SecretText.Mask(UserId))}");
         report.AppendLine(CultureInfo.InvariantCulture, $"Consent: {(HasConsent is null ? "MISSING" : HasConsent.Value ? "given" : "refused")}");
         report.AppendLine(CultureInfo.InvariantCulture, $"Pause game while an ad is open: {(PausesGameWhileAdOpen ? "yes" : "no")}; manual rewarded loading: {(ManualRewardedLoading ? "yes" : "no")}");
         report.AppendLine(CultureInfo.InvariantCulture, $"Metadata: {(_metaData.Count == 0 ? "none" : string.Join(", ", _metaData.Select(m => $"{m.Key}={m.Value}")))}");
-        report.AppendLine(CultureInfo.InvariantCulture, $"Ad quality: {(Quality.AppKey is null ? "not started" : $"started, user {Quality.Config?.UserId ?? "MISSING"}")}; consent: {(Quality.HasConsent is null ? "MISSING" : Quality.HasConsent.Value ? "given" : "refused")}");
+        report.AppendLine(CultureInfo.InvariantCulture, $"Ad quality: {(Quality.AppKey is null ? "not started" : $"started, user {(Quality.Config?.UserId is { } user ? SecretText.Mask(user) : "MISSING")}")}; consent: {(Quality.HasConsent is null ? "MISSING" : Quality.HasConsent.Value ? "given" : "refused")}");
         AppendListeners(report, "Interstitial", Interstitial);
         AppendListeners(report, "Rewarded", Rewarded);
         AppendListeners(report, "Banner", Banner);

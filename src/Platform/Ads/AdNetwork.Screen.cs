@@ -10,10 +10,10 @@ public sealed partial class AdNetwork
     private const string RewardedHint = "Closing now gives no reward";
     private const string BannerText = "Banner ad - " + NetworkName;
 
-    private static readonly Color CardColor = new(0.08f, 0.09f, 0.14f, 0.97f);
-    private static readonly Color ButtonColor = new(0.85f, 0.3f, 0.3f);
-    private static readonly Color BannerColor = new(0.92f, 0.92f, 0.95f);
-    private static readonly Color InkColor = new(0.1f, 0.1f, 0.12f);
+    private static readonly Color _cardColor = new(0.08f, 0.09f, 0.14f, 0.97f);
+    private static readonly Color _buttonColor = new(0.85f, 0.3f, 0.3f);
+    private static readonly Color _bannerColor = new(0.92f, 0.92f, 0.95f);
+    private static readonly Color _inkColor = new(0.1f, 0.1f, 0.12f);
 
     private FullScreenAdSlot? _showing;
     private AdInfo _showingAd = AdInfo.Empty;
@@ -168,7 +168,7 @@ public sealed partial class AdNetwork
         float unit = Unit();
         int width = World.Screen.Width;
         int height = World.Screen.Height;
-        overlay.FillRect(new ScreenRect(0, 0, width, height), CardColor);
+        overlay.FillRect(new ScreenRect(0, 0, width, height), _cardColor);
 
         float titleSize = unit * 1.6f;
         overlay.Text(_title, CenteredX(_title, titleSize), height * 0.35f, titleSize, Color.White);
@@ -193,14 +193,14 @@ public sealed partial class AdNetwork
             overlay.Text(RewardedHint, CenteredX(RewardedHint, hintSize), height * 0.55f + unit * 2f, hintSize, Color.Gray);
         }
 
-        overlay.FillRect(close, ButtonColor);
+        overlay.FillRect(close, _buttonColor);
         TextIn(close, "Close", unit * 0.9f, Color.White);
     }
 
     private void DrawBanner(ScreenRect strip)
     {
-        World.Overlay.FillRect(strip, BannerColor);
-        TextIn(strip, BannerText, Math.Max(10f, strip.Height * 0.35f), InkColor);
+        World.Overlay.FillRect(strip, _bannerColor);
+        TextIn(strip, BannerText, Math.Max(10f, strip.Height * 0.35f), _inkColor);
     }
 
     private bool TappedInside(ScreenRect rect)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ovra.Core;
 using Platform.Common;
+using Ovra.Diagnostics;
 
 namespace Platform.Ads;
 
@@ -101,7 +102,7 @@ public sealed partial class AdNetwork : StandIn
 
     public void SetUserId(string userId)
     {
-        Record($"SetUserId({userId})");
+        Record($"SetUserId({SecretText.Mask(userId)})");
         UserId = userId;
     }
 
@@ -128,7 +129,7 @@ public sealed partial class AdNetwork : StandIn
     /// <summary>Starts the network with the app key and the ad units it will serve; <see cref="Initialized"/> follows after the start delay.</summary>
     public void Start(string appKey, params AdKind[] units)
     {
-        Record($"Start({appKey}, {string.Join(", ", units ?? [])})");
+        Record($"Start({SecretText.Mask(appKey)}, {string.Join(", ", units ?? [])})");
         if (string.IsNullOrWhiteSpace(appKey))
         {
             World.Log.Error("[Ads] Start needs the app key; the network stays stopped.");

@@ -1,3 +1,5 @@
+using Ovra.Diagnostics;
+
 namespace Platform.Ads;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed class AdQualityPlugin
     public void Start(string appKey, AdQualityConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        _network.RecordRequest($"Quality.Start({appKey}, user {config.UserId ?? "none"}, log {config.LogLevel})");
+        _network.RecordRequest($"Quality.Start({SecretText.Mask(appKey)}, user {SecretText.Mask(config.UserId)}, log {config.LogLevel})");
         AppKey = appKey;
         Config = config;
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ovra.Core;
 using Platform.Common;
+using Ovra.Diagnostics;
 
 namespace Platform.Attribution;
 
@@ -49,7 +50,7 @@ public sealed partial class AttributionClient : StandIn
     public void Start(AttributionConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        Record($"Start({config.AppToken}, {config.Environment})", config.LogLevel <= AttributionLogLevel.Info);
+        Record($"Start({SecretText.Mask(config.AppToken)}, {config.Environment})", config.LogLevel <= AttributionLogLevel.Info);
         if (_config is not null)
         {
             Warn("Start was called again; the first start stands.");
@@ -65,7 +66,7 @@ public sealed partial class AttributionClient : StandIn
         _config = config;
         _file.Append("start", writer =>
         {
-            writer.WriteString("appToken", config.AppToken);
+            writer.WriteString("appToken", SecretText.Mask(config.AppToken));
             writer.WriteString("environment", config.Environment.ToString());
             writer.WriteString("objectName", config.ObjectName);
         });

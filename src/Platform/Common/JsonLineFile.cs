@@ -11,7 +11,7 @@ namespace Platform.Common;
 /// </summary>
 internal sealed class JsonLineFile
 {
-    private static readonly byte[] NewLine = "\n"u8.ToArray();
+    private static readonly byte[] _newLine = "\n"u8.ToArray();
 
     private readonly World _world;
     private readonly object _gate = new();
@@ -53,7 +53,7 @@ internal sealed class JsonLineFile
 
                 using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 stream.Write(_buffer.WrittenSpan);
-                stream.Write(NewLine);
+                stream.Write(_newLine);
                 stream.Flush();
                 _reportedFailure = false;
             }

@@ -11,10 +11,10 @@ namespace Platform.Dialogs;
 /// </summary>
 public sealed class DialogHost : StandIn
 {
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color CardColor = new(0.97f, 0.97f, 0.98f);
-    private static readonly Color ButtonColor = new(0.2f, 0.45f, 0.9f);
-    private static readonly Color InkColor = new(0.1f, 0.1f, 0.12f);
+    private static readonly Color _dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color _cardColor = new(0.97f, 0.97f, 0.98f);
+    private static readonly Color _buttonColor = new(0.2f, 0.45f, 0.9f);
+    private static readonly Color _inkColor = new(0.1f, 0.1f, 0.12f);
 
     private readonly Queue<ModalDialog> _waiting = new();
     private readonly Queue<int> _script = new();
@@ -164,24 +164,24 @@ public sealed class DialogHost : StandIn
     {
         DrawList overlay = World.Overlay;
         float unit = Unit();
-        overlay.FillRect(new ScreenRect(0, 0, World.Screen.Width, World.Screen.Height), Dim);
+        overlay.FillRect(new ScreenRect(0, 0, World.Screen.Width, World.Screen.Height), _dim);
         ScreenRect card = CardRect();
-        overlay.FillRect(card, CardColor);
+        overlay.FillRect(card, _cardColor);
 
         float titleSize = unit * 1.1f;
-        overlay.Text(dialog.Title, card.X + unit, card.Y + unit, titleSize, InkColor);
+        overlay.Text(dialog.Title, card.X + unit, card.Y + unit, titleSize, _inkColor);
         float messageSize = unit * 0.8f;
         string[] lines = dialog.Lines((int)(card.Width - unit * 2f), messageSize);
         for (int i = 0; i < lines.Length; i++)
         {
-            overlay.Text(lines[i], card.X + unit, card.Y + unit * 3f + i * unit * 1.1f, messageSize, InkColor);
+            overlay.Text(lines[i], card.X + unit, card.Y + unit * 3f + i * unit * 1.1f, messageSize, _inkColor);
         }
 
         float labelSize = unit * 0.8f;
         for (int b = 0; b < dialog.Buttons.Length; b++)
         {
             ScreenRect button = ButtonRect(b);
-            overlay.FillRect(button, ButtonColor);
+            overlay.FillRect(button, _buttonColor);
             string label = dialog.Buttons[b];
             (float width, float height) = overlay.MeasureText(label, labelSize);
             overlay.Text(label, button.X + Math.Max(0f, (button.Width - width) / 2f), button.Y + (button.Height - height) / 2f, labelSize, Color.White);

@@ -6,7 +6,7 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>
 /// The root of a built level: the track both racers follow, its stages in track order, the two dart-duel balloon
-/// groups and the finish type. <see cref="Initialize"/> binds trigger point j of every trigger group to stage j.
+/// groups and the finish type. <see cref="Initialize()"/> binds trigger point j of every trigger group to stage j.
 /// </summary>
 public sealed class QuibblyLevelManager : Component
 {

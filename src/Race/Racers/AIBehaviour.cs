@@ -1,6 +1,163 @@
+using System.Numerics;
+using com.tovrask.sdk;
+using MiniGameSystem.GameData;
+using Ovra.Core;
+using Ovra.Tweens;
+
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
-/// <summary>The computer opponent's racer.</summary>
-public class AIBehaviour : Character
+/// <summary>
+/// The computer opponent. Its strength is drawn from the player's stored speed and the remote difficulty when the
+/// search starts; it wanders sideways while running, stops in its lane at the shooting stages and fires on a random
+/// rhythm, and swings a few times before it throws its javelin.
+/// </summary>
+public sealed class AIBehaviour : Character
 {
+    public EnemyColorChanger? ColorChanger;
+    public AICosmeticItemController? CosmeticItemController;
+    public JavelinPowerBar? JavelinPowerBar;
+    public string JavelinTemplate = "Quibbly.Javelin";
+
+    private bool _disposed;
+    private bool _enabled;
+    private bool _javelinThrow;
+
+    /// <summary>Set when the race is decided: every weapon loop ends at its next turn.</summary>
+    public bool IsDisposed
+    {
+        get => _disposed;
+        set => _disposed = value;
+    }
+
+    public bool IsRunning => _enabled;
+
+    /// <summary>The low and high (exclusive) whole speeds of the opponent for a stored player speed and a difficulty.</summary>
+    public static (int Low, int High) StrengthBounds(float storedPlayerSpeed, int difficulty)
+    {
+        int p = (int)storedPlayerSpeed;
+        return difficulty switch
+        {
+            0 => (p, p + 2),
+            1 => (p + 2, p + 4),
+            2 => (p + 3, p + 5),
+            _ => (p + 1, p + 3),
+        };
+    }
+
+    /// <summary>A quarter step from low up to high - 0.25, drawn uniformly.</summary>
+    public static float DrawStrength(GameRandom random, float storedPlayerSpeed, int difficulty)
+    {
+        (int low, int high) = StrengthBounds(storedPlayerSpeed, difficulty);
+        return random.Range(4 * low, 4 * high) / 4f;
+    }
+
+    public void PreInstall()
+    {
+        float speed = DrawStrength(World.Random, World.Preferences.GetFloat(PlayerBehaviour.PlayerSpeedKey, 0f), GameConfig.AIDifficulty);
+        if (GameConfig.AIDifficultyAim == 0)
+        {
+            WeaponController?.Dart?.SetClampValues(new Vector2(-2f, 5f), new Vector3(3f, 15f, 0f));
+        }
+
+        TovraskSDK.SendAnalyticEvent("AI_Power", new Dictionary<string, object> { ["SpeedAI"] = speed });
+        SetAttributes(speed);
+    }
+
+    public void SetAttributes(float speed)
+    {
+        ColorChanger?.ChangeColor();
+        Movement.ChangeSpeedTo(speed);
+        CosmeticItemController?.Dress(QuibblyMinigameManager.Instance?.IsBossLevel ?? false);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Movement.Initialize();
+        _enabled = true;
+        Movement_Start();
+    }
+
+    public void Movement_Start()
+    {
+        Movement.Move_Start();
+        MoveSides();
+    }
+
+    public void Movement_Stop() => Movement.Move_Stop();
+
+    /// <summary>Wanders to a random lane offset, then the next, until the opponent's tweens are cancelled.</summary>
+    public void MoveSides()
+    {
+        GameRandom random = World.Random;
+        float x = random.Range(0.6f, 3.5f);
+        float seconds = random.Range(0.5f, 2f);
+        float delay = random.Range(0f, 1f);
+        Tween.MoveAxis(Transform, TweenAxis.X, x, seconds, TweenSpace.Local).Delay(delay).OnComplete(MoveSides);
+    }
+
+    public void DartLoop() => Loop(DartLoop, 1.25f, 2f, () =>
+    {
+        SetTrigger("Throw");
+        WeaponController?.Dart?.SetRandomAim();
+    });
+
+    public void PaintballLoop() => Loop(PaintballLoop, 1.5f, 3f, () => SetTrigger("Fire"));
+
+    public void ArrowLoop() => Loop(ArrowLoop, 0.5f, 1.5f, () => SetTrigger("Arrow"));
+
+    public void MachineGunLoop() => Loop(MachineGunLoop, 0.5f, 1f, static () => { });
+
+    /// <summary>Cancels every tween and delayed call on the opponent's object: wander, loops, swings.</summary>
+    public void CancelTween() => Tween.Cancel(Owner);
+
+    public void Dispose()
+    {
+        Enabled = false;
+        _colliderDisposed = true;
+        Movement.Move_Stop();
+    }
+
+    public void StopDartLoop() => _disposed = true;
+
+    /// <summary>Aims at the multiplier field: a few swings of the aim, then the throw.</summary>
+    public void BeginJavelinSwing()
+    {
+        JavelinPowerBar?.Begin();
+        SetTrigger("Javelin");
+        int swings = World.Random.Range(1, 4);
+        Tween.Value(Owner, 0f, 0.1f, 1f, v => Animator?.SetFloat("MotionTime", v))
+            .Loop(swings, LoopMode.PingPong)
+            .OnComplete(ThrowJavelin);
+    }
+
+    public void ThrowJavelin()
+    {
+        Tween.Cancel(Owner);
+        float from = Animator?.GetFloat("MotionTime") ?? 0f;
+        Tween.Value(Owner, from, 1f, 2f, v => Animator?.SetFloat("MotionTime", v));
+        JavelinPowerBar?.Stop();
+    }
+
+    public void JavelinAnimationEvent()
+    {
+        if (_javelinThrow)
+        {
+            return;
+        }
+
+        _javelinThrow = true;
+        RacerJavelin.Release(this, JavelinTemplate, JavelinPowerBar).OnThrow(null, isAI: true);
+    }
+
+    private void Loop(Action next, float minDelay, float maxDelay, Action act)
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        act();
+        Tween.DelayedCall(Owner, World.Random.Range(minDelay, maxDelay), next);
+    }
 }

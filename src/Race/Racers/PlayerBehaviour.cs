@@ -1,6 +1,194 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using MiniGameSystem.GameData;
+using MiniGameSystem.Utilities;
+using Ovra.Core;
+using Ovra.Physics;
+using Ovra.Rendering;
+
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
-/// <summary>The player's racer.</summary>
-public class PlayerBehaviour : Character
+/// <summary>
+/// The player's racer: keeps the player's forward speed, turns touch into steering and weapon use, rewards pops with
+/// speed and money, collects darts, and drives the camera rig. Callbacks, in order: first enable (speed seeded, needle
+/// hooked), <see cref="SubscribeDragInput"/> when the opponent is found,
+/// <see cref="Initialize"/> at the end of the countdown, then every frame, contacts and animation events.
+/// </summary>
+public sealed partial class PlayerBehaviour : Character, IUpdatable
 {
+    public const string PlayerSpeedKey = "Player_Speed";
+    public const string FirstTimeKey = "__PlayerBehaviourFirstTime";
+    public const float SpeedEffectMargin = 1.5f;
+
+    public GenericInputHandler? InputHandler;
+    public ParticleSystem? SpeedEffect;
+    public ParticleSystem? DartParticle;
+    public ParticleSystem? LevelEndParticle;
+
+    private bool _initialized;
+    private bool _disposed;
+    private bool _seeded;
+
+    /// <summary>Raised every frame once the racer runs; carries the smoothed steering.</summary>
+    public event Action? OnUpdate;
+
+    public bool IsInitialized => _initialized;
+
+    public bool IsDisposed => _disposed;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Movement.Initialize();
+        WeaponController?.Needle?.Initialize();
+        _initialized = true;
+        Movement.Move_Start();
+        if (GameConfig.IsNeedleBigger && WeaponController?.Needle is { } needle)
+        {
+            needle.Transform.LocalScale = new System.Numerics.Vector3(0.1085f, 0.611f, 0.1085f);
+        }
+
+        ApplyCameraAngle(GameConfig.CameraAngle);
+    }
+
+    public void Movement_Start() => Movement.Move_Start();
+
+    public void Movement_Stop()
+    {
+        if (InputHandler is not null)
+        {
+            InputHandler.OnDrag -= Movement.ControlCharacter;
+        }
+
+        OnUpdate -= Movement.ControlCharacterWithLerp;
+        Movement.Move_Stop();
+    }
+
+    public void Dispose()
+    {
+        _disposed = true;
+        Movement.DisposeMovementCompletely();
+    }
+
+    public override void IncreaseSpeed(float value)
+    {
+        base.IncreaseSpeed(value);
+        World.Preferences.SetFloat(PlayerSpeedKey, Movement.GetForwardSpeedUncalculated());
+    }
+
+    public override void Throw()
+    {
+        base.Throw();
+        RacePlayFeedback.DartThrown(World);
+    }
+
+    public void Update()
+    {
+        MovementController movement = Movement;
+        float bonus = movement.PowerUpSpeedHat + movement.PowerUpSpeedShoes;
+        if (Animator is not null && Animator.IsInState("Forward"))
+        {
+            float b = movement.BaseSpeed;
+            Animator.SetFloat("Blend", Math.Clamp((movement.ForwardSpeed - b) / 3f, 0f, 1f));
+        }
+
+        if (!_initialized)
+        {
+            return;
+        }
+
+        OnUpdate?.Invoke();
+        if (SpeedEffect is null)
+        {
+            return;
+        }
+
+        bool fast = movement.ForwardSpeed > movement.InitialSpeed + bonus + SpeedEffectMargin;
+        if (fast && !SpeedEffect.IsPlaying)
+        {
+            SpeedEffect.Play();
+        }
+        else if (!fast && SpeedEffect.IsPlaying)
+        {
+            SpeedEffect.Stop();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_seeded)
+        {
+            return;
+        }
+
+        _seeded = true;
+        SeedSpeed();
+        if (WeaponController?.Needle is { } needle)
+        {
+            needle.OnPop += OnBalloonPopped;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (WeaponController?.Needle is { } needle)
+        {
+            needle.OnPop -= OnBalloonPopped;
+        }
+    }
+
+    protected override bool OnContact(Collider other)
+    {
+        if (_disposed)
+        {
+            return false;
+        }
+
+        bool hit = base.OnContact(other);
+        if (hit)
+        {
+            RacePlayFeedback.ObstacleHit();
+        }
+
+        if (other.Layer == DartPickupLayer)
+        {
+            RacePlayFeedback.DartCollected();
+            other.Owner.GetComponentInParent<Collectible>()?.OnCollected();
+            DartParticle?.Play();
+            _collectibleCollected++;
+            UIManager.Instance?.OnCollectibleCollected(_collectibleCollected);
+        }
+
+        return hit;
+    }
+
+    /// <summary>The stored speed, seeded from the remote base speed on the first run.</summary>
+    private void SeedSpeed()
+    {
+        var prefs = World.Preferences;
+        MovementController movement = Movement;
+        if (prefs.HasKey(FirstTimeKey))
+        {
+            movement.ForwardSpeed = prefs.GetFloat(PlayerSpeedKey, movement.GetForwardSpeedUncalculated());
+            prefs.SetFloat(PlayerSpeedKey, movement.GetForwardSpeedUncalculated());
+            return;
+        }
+
+        movement.ForwardSpeed = prefs.GetFloat(PlayerSpeedKey, GameConfig.BasePlayerSpeed);
+        prefs.SetFloat(PlayerSpeedKey, GameConfig.BasePlayerSpeed);
+        prefs.SetInt(FirstTimeKey, 1);
+    }
+
+    private void OnBalloonPopped(int income, bool isBigBalloon)
+    {
+        RacePlayFeedback.BalloonPopped(World, isBigBalloon);
+        if (OnFinalStage)
+        {
+            return;
+        }
+
+        Movement.SetForwardSpeedTemporaryBy(0.5f, 0.5f);
+        _balloonPopped++;
+        UIManager.Instance?.OnBalloonPopped(_balloonPopped, income);
+    }
 }

@@ -14,9 +14,9 @@ public sealed class MultiplierStage : StageBase
 {
     public const float RiseSeconds = 0.4f;
 
-    private static readonly Color Yellow = new(1f, 1f, 0f);
-    private static readonly Color Green = new(0f, 1f, 0f);
-    private static readonly Color RedOrange = new(1f, 0.04f, 0f);
+    private static readonly Color _yellow = new(1f, 1f, 0f);
+    private static readonly Color _green = new(0f, 1f, 0f);
+    private static readonly Color _redOrange = new(1f, 0.04f, 0f);
 
     private MultiplierBlock[] _blocks = [];
     private float _targetY = 1f;
@@ -42,8 +42,8 @@ public sealed class MultiplierStage : StageBase
     {
         float half = count * 0.5f;
         return index < count / 2
-            ? Color.Lerp(Yellow, Green, InverseLerp(half, 0f, index))
-            : Color.Lerp(RedOrange, Yellow, InverseLerp(count, half, index));
+            ? Color.Lerp(_yellow, _green, InverseLerp(half, 0f, index))
+            : Color.Lerp(_redOrange, _yellow, InverseLerp(count, half, index));
     }
 
     public override void OnStageEnter(Character character)

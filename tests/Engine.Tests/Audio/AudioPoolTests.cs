@@ -5,7 +5,7 @@ namespace Ovra.Engine.Tests.Audio;
 
 public sealed class AudioPoolTests : IDisposable
 {
-    private static readonly AudioClip Long = AudioTestClips.Level(10f);
+    private static readonly AudioClip _long = AudioTestClips.Level(10f);
 
     private readonly SceneTest _test = SceneTest.Plain();
 
@@ -106,7 +106,7 @@ public sealed class AudioPoolTests : IDisposable
     {
         AudioSource source = _test.Spawn<AudioSource>($"Priority {priority}");
         source.Priority = priority;
-        source.Clip = Long;
+        source.Clip = _long;
         source.Play();
         return source;
     }

@@ -6,7 +6,7 @@ namespace Ovra.Engine.Tests.Audio;
 public sealed class AudioSourcePlaybackTests : IDisposable
 {
     // Half a second is 30 frames of the headless clock.
-    private static readonly AudioClip HalfSecond = AudioTestClips.Level(0.5f);
+    private static readonly AudioClip _halfSecond = AudioTestClips.Level(0.5f);
 
     private readonly SceneTest _test = SceneTest.Plain();
 
@@ -130,7 +130,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
     public void AOneShotAloneCountsAsPlayingUntilItEnds()
     {
         AudioSource source = _test.Spawn<AudioSource>("Voice");
-        source.PlayOneShot(HalfSecond);
+        source.PlayOneShot(_halfSecond);
 
         _test.Frames(29);
         Assert.True(source.IsPlaying);
@@ -144,8 +144,8 @@ public sealed class AudioSourcePlaybackTests : IDisposable
     {
         AudioSource source = Source();
         source.Play();
-        source.PlayOneShot(HalfSecond);
-        source.PlayOneShot(HalfSecond);
+        source.PlayOneShot(_halfSecond);
+        source.PlayOneShot(_halfSecond);
 
         source.Stop();
 
@@ -175,7 +175,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
         source.Enabled = false;
 
         source.Play();
-        source.PlayOneShot(HalfSecond);
+        source.PlayOneShot(_halfSecond);
 
         Assert.False(source.IsPlaying);
         Assert.Equal(2, _test.Log.Entries.Count(e => e.Message.Contains("audio source is disabled")));
@@ -234,7 +234,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
     private AudioSource Source()
     {
         AudioSource source = _test.Spawn<AudioSource>("Voice");
-        source.Clip = HalfSecond;
+        source.Clip = _halfSecond;
         return source;
     }
 }

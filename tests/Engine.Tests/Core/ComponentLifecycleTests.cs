@@ -147,7 +147,7 @@ public sealed class ComponentLifecycleTests
     public void SceneLoadKeepsOnlyObjectsMarkedToSurvive()
     {
         using SceneTest test = SceneTest.Plain();
-        test.World.Scenes.Register("Next", w => new SceneObject(w, "FromNext"));
+        test.World.Scenes.Register("Next", w => _ = new SceneObject(w, "FromNext"));
         SceneObject kept = test.Spawn("Kept");
         SceneObject keptChild = test.Spawn("KeptChild");
         keptChild.Transform.SetParent(kept.Transform);

@@ -5,7 +5,7 @@ namespace Ovra.Engine.Tests.Drawing;
 
 public sealed class SpriteTests
 {
-    private static readonly PixelTexture Sheet = new("Sheet", 128, 32);
+    private static readonly PixelTexture _sheet = new("Sheet", 128, 32);
 
     [Theory]
     [InlineData(-1f, 0f, 32f, 32f)]
@@ -14,18 +14,18 @@ public sealed class SpriteTests
     [InlineData(0f, 0f, 0f, 32f)]
     public void ARegionOutsideItsTextureIsRefused(float x, float y, float width, float height)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(Sheet, new ScreenRect(x, y, width, height)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(_sheet, new ScreenRect(x, y, width, height)));
     }
 
     [Fact]
     public void ARegionHasItsPixelSizeItsWorldSizeAndItsPartOfTheTexture()
     {
-        var star = new Sprite(Sheet, new ScreenRect(32f, 0f, 32f, 16f), "Star", pixelsPerUnit: 16f);
+        var star = new Sprite(_sheet, new ScreenRect(32f, 0f, 32f, 16f), "Star", pixelsPerUnit: 16f);
 
         Assert.Equal((32f, 16f), (star.Width, star.Height));
         Assert.Equal(new Vector2(2f, 1f), star.Size);
         Assert.Equal(new ScreenRect(0.25f, 0f, 0.25f, 0.5f), star.Uv);
         Assert.False(star.IsWhole);
-        Assert.True(Sprite.Whole(Sheet).IsWhole);
+        Assert.True(Sprite.Whole(_sheet).IsWhole);
     }
 }

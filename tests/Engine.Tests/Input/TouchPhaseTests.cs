@@ -6,9 +6,9 @@ namespace Ovra.Engine.Tests.Input;
 
 public sealed class TouchPhaseTests : IDisposable
 {
-    private static readonly Vector2 A = new(10f, 20f);
-    private static readonly Vector2 B = new(30f, 40f);
-    private static readonly Vector2 C = new(50f, 60f);
+    private static readonly Vector2 _a = new(10f, 20f);
+    private static readonly Vector2 _b = new(30f, 40f);
+    private static readonly Vector2 _c = new(50f, 60f);
 
     private readonly SceneTest _test = SceneTest.Plain();
     private readonly TouchScript _fingers;
@@ -25,17 +25,17 @@ public sealed class TouchPhaseTests : IDisposable
     [Fact]
     public void AHeldFingerBeginsStaysMovesAndEnds()
     {
-        _fingers.Down(0, A).Frame();
-        AssertOnlyTouch(0, TouchPhase.Began, A, Vector2.Zero);
+        _fingers.Down(0, _a).Frame();
+        AssertOnlyTouch(0, TouchPhase.Began, _a, Vector2.Zero);
 
         _fingers.Frame();
-        AssertOnlyTouch(0, TouchPhase.Stationary, A, Vector2.Zero);
+        AssertOnlyTouch(0, TouchPhase.Stationary, _a, Vector2.Zero);
 
-        _fingers.Move(0, B).Frame();
-        AssertOnlyTouch(0, TouchPhase.Moved, B, B - A);
+        _fingers.Move(0, _b).Frame();
+        AssertOnlyTouch(0, TouchPhase.Moved, _b, _b - _a);
 
         _fingers.Up(0).Frame();
-        AssertOnlyTouch(0, TouchPhase.Ended, B, Vector2.Zero);
+        AssertOnlyTouch(0, TouchPhase.Ended, _b, Vector2.Zero);
 
         _fingers.Frame();
         Assert.Equal(0, Input.TouchCount);
@@ -44,11 +44,11 @@ public sealed class TouchPhaseTests : IDisposable
     [Fact]
     public void DownAndUpBetweenTwoFramesShowsBeganThenEnded()
     {
-        _fingers.Down(0, A).Up(0).Frame();
-        AssertOnlyTouch(0, TouchPhase.Began, A, Vector2.Zero);
+        _fingers.Down(0, _a).Up(0).Frame();
+        AssertOnlyTouch(0, TouchPhase.Began, _a, Vector2.Zero);
 
         _fingers.Frame();
-        AssertOnlyTouch(0, TouchPhase.Ended, A, Vector2.Zero);
+        AssertOnlyTouch(0, TouchPhase.Ended, _a, Vector2.Zero);
 
         _fingers.Frame();
         Assert.Equal(0, Input.TouchCount);
@@ -57,37 +57,37 @@ public sealed class TouchPhaseTests : IDisposable
     [Fact]
     public void LiftedAndPressedAgainBetweenTwoFramesEndsTheOldTouchFirst()
     {
-        _fingers.Down(0, A).Frame(2);
+        _fingers.Down(0, _a).Frame(2);
 
-        _fingers.Up(0).Down(0, B).Frame();
-        AssertOnlyTouch(0, TouchPhase.Ended, A, Vector2.Zero);
-
-        _fingers.Frame();
-        AssertOnlyTouch(0, TouchPhase.Began, B, Vector2.Zero);
+        _fingers.Up(0).Down(0, _b).Frame();
+        AssertOnlyTouch(0, TouchPhase.Ended, _a, Vector2.Zero);
 
         _fingers.Frame();
-        AssertOnlyTouch(0, TouchPhase.Stationary, B, Vector2.Zero);
+        AssertOnlyTouch(0, TouchPhase.Began, _b, Vector2.Zero);
+
+        _fingers.Frame();
+        AssertOnlyTouch(0, TouchPhase.Stationary, _b, Vector2.Zero);
     }
 
     [Fact]
     public void PressedAgainAfterItsEndShowedBeginsANewTouch()
     {
-        _fingers.Down(0, A).Frame().Up(0).Frame();
+        _fingers.Down(0, _a).Frame().Up(0).Frame();
         Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
 
         // Reported between this frame's input and its end: the next frame shows the new touch.
-        Input.SetPointer(0, B);
+        Input.SetPointer(0, _b);
         _fingers.Frame();
-        AssertOnlyTouch(0, TouchPhase.Began, B, Vector2.Zero);
+        AssertOnlyTouch(0, TouchPhase.Began, _b, Vector2.Zero);
     }
 
     [Fact]
     public void ASecondPressTooShortToShowLeavesOneEnd()
     {
-        _fingers.Down(0, A).Frame(2);
+        _fingers.Down(0, _a).Frame(2);
 
-        _fingers.Up(0).Down(0, B).Up(0).Frame();
-        AssertOnlyTouch(0, TouchPhase.Ended, A, Vector2.Zero);
+        _fingers.Up(0).Down(0, _b).Up(0).Frame();
+        AssertOnlyTouch(0, TouchPhase.Ended, _a, Vector2.Zero);
 
         _fingers.Frame();
         Assert.Equal(0, Input.TouchCount);
@@ -96,21 +96,21 @@ public sealed class TouchPhaseTests : IDisposable
     [Fact]
     public void FingersKeepTheirIdsAndPhasesApartInIdOrder()
     {
-        _fingers.Down(3, A).Frame();
-        _fingers.Down(1, B).Frame();
+        _fingers.Down(3, _a).Frame();
+        _fingers.Down(1, _b).Frame();
 
         Assert.Equal(2, Input.TouchCount);
         Assert.Equal((1, TouchPhase.Began), (Input.GetTouch(0).FingerId, Input.GetTouch(0).Phase));
         Assert.Equal((3, TouchPhase.Stationary), (Input.GetTouch(1).FingerId, Input.GetTouch(1).Phase));
 
-        _fingers.Move(3, C).Up(1).Frame();
+        _fingers.Move(3, _c).Up(1).Frame();
         Assert.True(Input.TryGetTouch(1, out Touch lifted));
         Assert.Equal(TouchPhase.Ended, lifted.Phase);
         Assert.True(Input.TryGetTouch(3, out Touch moved));
         Assert.Equal(TouchPhase.Moved, moved.Phase);
 
         _fingers.Frame();
-        AssertOnlyTouch(3, TouchPhase.Stationary, C, Vector2.Zero);
+        AssertOnlyTouch(3, TouchPhase.Stationary, _c, Vector2.Zero);
         Assert.False(Input.TryGetTouch(1, out _));
     }
 
@@ -132,20 +132,20 @@ public sealed class TouchPhaseTests : IDisposable
     [Fact]
     public void TheMouseIsFingerZeroAndHoverMovesOnlyThePointer()
     {
-        Input.Hover(A);
+        Input.Hover(_a);
         _fingers.Frame();
-        Assert.Equal(A, Input.PointerPosition);
+        Assert.Equal(_a, Input.PointerPosition);
         Assert.Equal(0, Input.TouchCount);
 
-        _fingers.Down(0, B).Frame();
-        Assert.Equal(B, Input.PointerPosition);
+        _fingers.Down(0, _b).Frame();
+        Assert.Equal(_b, Input.PointerPosition);
         Assert.Equal(0, Input.GetTouch(0).FingerId);
     }
 
     [Fact]
     public void NoFingerIdIsNegative()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => Input.SetPointer(-1, A));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Input.SetPointer(-1, _a));
         Input.ReleasePointer(-1);
         _fingers.Frame();
         Assert.Equal(0, Input.TouchCount);

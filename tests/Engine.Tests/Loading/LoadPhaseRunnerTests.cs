@@ -5,12 +5,12 @@ namespace Ovra.Engine.Tests.Loading;
 
 public sealed class LoadPhaseRunnerTests
 {
-    private static readonly List<string> Calls = [];
+    private static readonly List<string> _calls = [];
 
     [Fact]
     public void PhasesRunTheirMarkedHooksOnceEachInOrderAndAFailureDoesNotStopTheRest()
     {
-        Calls.Clear();
+        _calls.Clear();
         var log = new EngineLog();
         var errors = new List<LogEntry>();
         log.AddListener(errors.Add);
@@ -23,25 +23,25 @@ public sealed class LoadPhaseRunnerTests
 
         runner.Run(LoadPhase.AfterSceneLoad);
 
-        Assert.Equal(["registration", "modules A", "modules B", "before scene", "after scene"], Calls);
+        Assert.Equal(["registration", "modules A", "modules B", "before scene", "after scene"], _calls);
         Assert.Single(errors, e => e.Message.Contains("hook broke", StringComparison.Ordinal));
     }
 
     [RunAtLoad(LoadPhase.SubsystemRegistration)]
-    private static void Registration() => Calls.Add("registration");
+    private static void Registration() => _calls.Add("registration");
 
     [RunAtLoad(LoadPhase.AfterAssembliesLoaded)]
-    private static void ModulesB() => Calls.Add("modules B");
+    private static void ModulesB() => _calls.Add("modules B");
 
     [RunAtLoad(LoadPhase.AfterAssembliesLoaded)]
-    private static void ModulesA() => Calls.Add("modules A");
+    private static void ModulesA() => _calls.Add("modules A");
 
     [RunAtLoad(LoadPhase.BeforeSplashScreen)]
     private static void Broken() => throw new InvalidOperationException("hook broke");
 
     [RunAtLoad(LoadPhase.BeforeSceneLoad)]
-    private static void BeforeScene() => Calls.Add("before scene");
+    private static void BeforeScene() => _calls.Add("before scene");
 
     [RunAtLoad(LoadPhase.AfterSceneLoad)]
-    private static void AfterScene() => Calls.Add("after scene");
+    private static void AfterScene() => _calls.Add("after scene");
 }

@@ -49,7 +49,7 @@ public sealed class RoutineTests
         host.StartRoutine(Body());
         test.Frames(3);
 
-        Assert.Equal([0L, 1L], steps);
+        Assert.Equal([1L, 2L], steps);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Ovra.Engine.Tests.UI;
 
 public sealed class ColliderPointerTests
 {
-    private static readonly Vector2 Centre = new(270f, 480f);
+    private static readonly Vector2 _centre = new(270f, 480f);
 
     /// <summary>A balloon straight ahead of a camera of the given stage, under a full-screen image of a canvas.</summary>
     private static (EventRecorder Balloon, EventRecorder Cover) Scene(SceneTest test, CameraStage stage, bool coverAboveOverlay)
@@ -42,7 +42,7 @@ public sealed class ColliderPointerTests
         using SceneTest test = SceneTest.Plain();
         (EventRecorder balloon, EventRecorder cover) = Scene(test, stage, coverAboveOverlay);
 
-        test.Tap(Centre);
+        test.Tap(_centre);
 
         Assert.Equal(winner == "balloon", balloon.Events.Contains("click 0"));
         Assert.Equal(winner == "cover", cover.Events.Contains("click 0"));
@@ -55,7 +55,7 @@ public sealed class ColliderPointerTests
         (EventRecorder balloon, EventRecorder cover) = Scene(test, CameraStage.AboveInterface, coverAboveOverlay: false);
         test.Clock.TimeScale = 0f;
 
-        test.Tap(Centre, fingerId: 3);
+        test.Tap(_centre, fingerId: 3);
         test.Tap(new Vector2(20f, 20f), fingerId: 3);
 
         Assert.Equal(["enter 3", "down 3", "up 3", "click 3", "exit 3"], balloon.Events);
@@ -69,7 +69,7 @@ public sealed class ColliderPointerTests
         (EventRecorder balloon, EventRecorder cover) = Scene(test, CameraStage.AboveInterface, coverAboveOverlay: false);
         test.World.FindObjectsOfType<PhysicsRaycaster>().Single().Enabled = false;
 
-        test.Tap(Centre);
+        test.Tap(_centre);
 
         Assert.Empty(balloon.Events);
         Assert.Contains("click 0", cover.Events);

@@ -8,7 +8,7 @@ namespace Quibbly.Game.Tests.Analytics;
 /// <summary>The game's half of the game-progress provider, reached as the SDK reaches it: by its full name.</summary>
 public sealed class InGameAnalyticsProviderTests
 {
-    private static readonly Type GameHalf = typeof(GameComposition).Assembly.GetType("com.tovrask.sdk.InGameAnalyticsProvider", throwOnError: true)!;
+    private static readonly Type _gameHalf = typeof(GameComposition).Assembly.GetType("com.tovrask.sdk.InGameAnalyticsProvider", throwOnError: true)!;
 
     [Theory]
     [InlineData("GetCurrentLevelIndex", "Returned -1 (Not Implemented)!")]
@@ -17,7 +17,7 @@ public sealed class InGameAnalyticsProviderTests
     public void WithoutALevelSessionEachSelfTestFails(string function, string expected)
     {
         using SceneTest scene = SceneTest.Plain(rethrow: false);
-        MethodInfo method = GameHalf.GetMethod(function, BindingFlags.Static | BindingFlags.NonPublic)!;
+        MethodInfo method = _gameHalf.GetMethod(function, BindingFlags.Static | BindingFlags.NonPublic)!;
         CustomTestMethodAttribute mark = method.GetCustomAttribute<CustomTestMethodAttribute>()!;
 
         bool passed = mark.TestImplementation(method, out string message);
@@ -31,7 +31,7 @@ public sealed class InGameAnalyticsProviderTests
     {
         using SceneTest scene = SceneTest.Plain(rethrow: false);
 
-        object? result = GameHalf.GetMethod("GetAdditionalAnalytics", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
+        object? result = _gameHalf.GetMethod("GetAdditionalAnalytics", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
 
         Assert.Null(result);
         Assert.Single(scene.Log.Entries, e => e.Message == "GetAdditionalAnalytics is NOT IMPLEMENTED!");

@@ -7,7 +7,7 @@ namespace Platform.Tests.Ads;
 
 public sealed class AdNetworkTests : IDisposable
 {
-    private static readonly AdNetworkSettings Quick = new()
+    private static readonly AdNetworkSettings _quick = new()
     {
         FillRate = 1,
         FailureRate = 0,
@@ -22,7 +22,7 @@ public sealed class AdNetworkTests : IDisposable
 
     public AdNetworkTests()
     {
-        _network = AdNetwork.Install(_scene.World, Quick);
+        _network = AdNetwork.Install(_scene.World, _quick);
         _calls = new AdCallbackRecorder(_network);
     }
 
@@ -219,7 +219,7 @@ public sealed class AdNetworkTests : IDisposable
     public void AThrowingListenerIsLoggedAndTheOthersStillHearIt()
     {
         using SceneTest scene = SceneTest.Plain(rethrow: false);
-        var network = AdNetwork.Install(scene.World, Quick);
+        var network = AdNetwork.Install(scene.World, _quick);
         bool heard = false;
         network.Initialized += () => throw new InvalidOperationException("broken listener");
         network.Initialized += () => heard = true;
@@ -235,7 +235,7 @@ public sealed class AdNetworkTests : IDisposable
     public void TheIntegrationCheckNamesWhatIsMissing()
     {
         using SceneTest scene = SceneTest.Plain();
-        var network = AdNetwork.Install(scene.World, Quick);
+        var network = AdNetwork.Install(scene.World, _quick);
         network.Rewarded.Loaded += _ => { };
 
         string report = network.ValidateIntegration();

@@ -7,7 +7,7 @@ namespace Tovrask.Sdk.Tests.Mediation;
 /// <summary>Interstitials paced by the show gap: its start, its restarts and its remote value.</summary>
 public sealed class InterstitialTests : IDisposable
 {
-    private static readonly string[] Watched =
+    private static readonly string[] _watched =
     [
         InternalAnalytics.AD_INT_OPP, InternalAnalytics.AD_INT_G_OPP, InternalAnalytics.AD_INT_M_OPP, InternalAnalytics.AD_INT_START,
         Interstitial.ON_JUST_BEFORE_AD_START, Interstitial.ON_AD_DISPLAYED_EVENT, Interstitial.ON_AD_HIDDEN_EVENT,
@@ -19,7 +19,7 @@ public sealed class InterstitialTests : IDisposable
     public InterstitialTests()
     {
         _ready = _ads.ReadyAt;
-        _ads.Bus.Listen(Watched);
+        _ads.Bus.Listen(_watched);
     }
 
     public void Dispose() => _ads.Dispose();

@@ -15,7 +15,7 @@ public sealed class ReliabilityTests : IDisposable
     private const int Requests = 600;
     private const int MaxFramesPerRequest = 60 * 20;
 
-    private static readonly AdOutcome[] ShowOutcomes = [AdOutcome.WatchedToEnd, AdOutcome.ClosedEarly, AdOutcome.ShowFailure, AdOutcome.NoCallback];
+    private static readonly AdOutcome[] _showOutcomes = [AdOutcome.WatchedToEnd, AdOutcome.ClosedEarly, AdOutcome.ShowFailure, AdOutcome.NoCallback];
 
     private readonly ITestOutputHelper _output;
     private readonly AdScene _ads = AdScene.Boot(
@@ -57,7 +57,7 @@ public sealed class ReliabilityTests : IDisposable
             rewardedRequests++;
             string placement = $"Offer{i}";
             bool ready = TovraskSDK.IsRewardedAdReady();
-            AdOutcome outcome = ShowOutcomes[_random.Range(0, ShowOutcomes.Length)];
+            AdOutcome outcome = _showOutcomes[_random.Range(0, _showOutcomes.Length)];
             if (ready)
             {
                 _ads.Network.Rewarded.Script(outcome);
@@ -128,7 +128,7 @@ public sealed class ReliabilityTests : IDisposable
         bool shows = TovraskSDK.IsInterstitialAdReady() && !TovraskSDK.IsInterstitialInGap();
         if (shows)
         {
-            _ads.Network.Interstitial.Script(ShowOutcomes[_random.Range(0, ShowOutcomes.Length)]);
+            _ads.Network.Interstitial.Script(_showOutcomes[_random.Range(0, _showOutcomes.Length)]);
         }
 
         int ended = _ads.Bus.Count(Advertisement.Interstitial.ON_AD_HIDDEN_EVENT) + _ads.Bus.Count(Advertisement.Interstitial.ON_AD_DISPLAY_FAILED_EVENT);

@@ -12,7 +12,7 @@ namespace Tovrask.Sdk.Tests.RemoteConfig;
 /// </summary>
 public sealed class RemoteConfigCorpusTests
 {
-    private static readonly string LongText = new('x', 200_000);
+    private static readonly string _longText = new('x', 200_000);
 
     /// <summary>(case name, server file text, keys whose values must be refused when read).</summary>
     public static TheoryData<string, string, string> Corpus()
@@ -45,18 +45,18 @@ public sealed class RemoteConfigCorpusTests
         Add("gap huge exponent", """{ "InterstitialShowGap": 1e400 }""", "InterstitialShowGap");
         Add("gap negative", """{ "InterstitialShowGap": -45 }""", "InterstitialShowGap");
         Add("gap null", """{ "InterstitialShowGap": null }""");
-        Add("gap long text", $$"""{ "InterstitialShowGap": "{{LongText}}" }""", "InterstitialShowGap");
+        Add("gap long text", $$"""{ "InterstitialShowGap": "{{_longText}}" }""", "InterstitialShowGap");
         Add("id as number", """{ "ConfigID": 12 }""");
         Add("id as object", """{ "ConfigID": { "a": 1 } }""");
         Add("id null", """{ "ConfigID": null }""");
         Add("id empty", """{ "ConfigID": "" }""");
-        Add("id long text", $$"""{ "ConfigID": "{{LongText}}" }""");
+        Add("id long text", $$"""{ "ConfigID": "{{_longText}}" }""");
         Add("id control characters", """{ "ConfigID": "a\u0000b\nc\"d" }""");
         Add("empty key", """{ "": 1, "ConfigID": "cfgA" }""");
         Add("only empty keys", """{ "": 1, "": 2 }""");
         Add("note keys only", """{ "_InterstitialShowGap": 45 }""");
         Add("duplicate keys", """{ "InterstitialShowGap": 45, "InterstitialShowGap": "x" }""", "InterstitialShowGap");
-        Add("long key", $$"""{ "{{LongText}}": 1 }""");
+        Add("long key", $$"""{ "{{_longText}}": 1 }""");
         Add("thousands of keys", "{" + string.Join(",", Enumerable.Range(0, 5000).Select(i => $"\"k{i}\": {i}")) + ", \"ConfigID\": \"many\" }");
         Add("thousands of bad keys", "{" + string.Join(",", Enumerable.Range(0, 3000).Select(i => $"\"k{i}\": \"v{i}\"")) + " }");
         Add("trailing comma and comments", "{ // note\n \"ConfigID\": \"c\", /* x */ }");

@@ -84,7 +84,7 @@ internal sealed partial class CameraRenderer
         Rlgl.SetTexture(0);
     }
 
-    private void DrawTrails(Camera camera, RenderWorld render)
+    private static void DrawTrails(Camera camera, RenderWorld render)
     {
         RenderSettings settings = render.Settings;
         Vector3 eye = camera.Transform.Position;

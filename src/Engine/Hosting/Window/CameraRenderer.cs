@@ -114,7 +114,7 @@ internal sealed partial class CameraRenderer
         shader.Apply(sky, null, Drawing.Color.White, _gpu.Texture(null));
         Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
-        Raylib.DrawMesh(_gpu.Mesh(Primitives.Quad), shader.Material, Matrix4x4.Identity);
+        Raylib.DrawMesh(GpuResources.Mesh(Primitives.Quad), shader.Material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
     }
 
@@ -150,7 +150,7 @@ internal sealed partial class CameraRenderer
             GpuShader shader = _gpu.Shader(item.Material.Shader);
             Drawing.Texture? texture = item.Texture ?? item.Material.GetTexture(Rendering.Shader.MainTextureId);
             shader.Apply(item.Material, item.Overrides, item.Tint, _gpu.Texture(texture));
-            Raylib.DrawMesh(_gpu.Mesh(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
+            Raylib.DrawMesh(GpuResources.Mesh(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
         }
     }
 

@@ -36,7 +36,7 @@ internal sealed unsafe class GpuResources
         return loaded;
     }
 
-    public Raylib_cs.Mesh Mesh(Rendering.Mesh mesh)
+    public static Raylib_cs.Mesh Mesh(Rendering.Mesh mesh)
     {
         if (mesh.GpuHandle is GpuMesh uploaded)
         {
@@ -90,7 +90,7 @@ internal sealed unsafe class GpuResources
     }
 
     /// <summary>The GPU surface of a render texture, remade after a resize.</summary>
-    public GpuRenderTarget Target(RenderTexture texture)
+    public static GpuRenderTarget Target(RenderTexture texture)
     {
         if (texture.GpuHandle is GpuRenderTarget current && current.Version == texture.Version)
         {

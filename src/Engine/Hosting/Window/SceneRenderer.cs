@@ -86,7 +86,7 @@ internal sealed class SceneRenderer
 
     private void DrawIntoTexture(Camera camera, RenderWorld render)
     {
-        GpuRenderTarget target = _gpu.Target(camera.TargetTexture!);
+        GpuRenderTarget target = GpuResources.Target(camera.TargetTexture!);
         Raylib.BeginTextureMode(target.Target);
         _camera.Render(camera, render, camera.TargetTexture!.Width, camera.TargetTexture.Height);
         Raylib.EndTextureMode();

@@ -1,3 +1,5 @@
+using Ovra.Core;
+
 namespace MiniGameSystem.GameData;
 
 /// <summary>
@@ -135,6 +137,7 @@ public static partial class GameConfig
     public static void SetActivateBarrier(bool value) => UseBarrier = value;
 
     /// <summary>Every setting back to its built-in value, as at the start of a run.</summary>
+    [ResetsWithWorld]
     internal static void ResetToDefaults()
     {
         UseSound = false;

@@ -9,5 +9,6 @@ public sealed class AssetsManager : Component
 
     public void Initialize() => Instance = this;
 
-    internal static void ResetStatics() => Instance = null;
+    [ResetsWithWorld]
+    private static void Reset() => Instance = null;
 }

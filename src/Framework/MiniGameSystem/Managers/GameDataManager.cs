@@ -153,9 +153,11 @@ public sealed partial class GameDataManager : Component
     /// <summary>Raised after the sound switch flipped; the sound manager follows it.</summary>
     public static event Action<bool>? SoundSwitched;
 
-    internal static void ResetStatics()
+    [ResetsWithWorld]
+    private static void Reset()
     {
         _instance = null;
+        RewardedObjectsData.Clear();
         RealScoreUpdated = null;
         RealSecondaryScoreUpdated = null;
         KeyCountUpdated = null;

@@ -34,6 +34,7 @@ public sealed partial class GameManager : Component
     private ConnectionCheckerManager? _connectionCheckerManager;
     private MGSBridge? _mgsBridge;
     private bool _isCallableMGS;
+    private bool _listening;
     private bool _startedManagers;
     private bool _joined;
     private AssetHandle<MiniGamesPrefabList>? _miniGameLoadHandle;
@@ -70,7 +71,7 @@ public sealed partial class GameManager : Component
 
     public void SetLevelOrderAndInitialize()
     {
-        TovraskSDK.RemoveListener(FetchingCompleted, SetLevelOrderAndInitialize);
+        StopListening();
         if (_startedManagers)
         {
             return;
@@ -86,7 +87,8 @@ public sealed partial class GameManager : Component
         InitializeManagers();
     }
 
-    internal static void ResetStatics()
+    [ResetsWithWorld]
+    private static void Reset()
     {
         _instance = null;
         Initialized = false;
@@ -105,9 +107,19 @@ public sealed partial class GameManager : Component
         }
 
         TovraskSDK.AddListener(FetchingCompleted, SetLevelOrderAndInitialize);
+        _listening = true;
     }
 
-    protected override void OnDestroy() => TovraskSDK.RemoveListener(FetchingCompleted, SetLevelOrderAndInitialize);
+    protected override void OnDestroy() => StopListening();
+
+    private void StopListening()
+    {
+        if (_listening)
+        {
+            _listening = false;
+            TovraskSDK.RemoveListener(FetchingCompleted, SetLevelOrderAndInitialize);
+        }
+    }
 
     private void InitializeManagers()
     {

@@ -119,7 +119,8 @@ public sealed partial class LevelManager : Component
         MiniGameSystemManager.MiniGameFinished -= OnMiniGameFinishedCallback;
     }
 
-    internal static void ResetStatics()
+    [ResetsWithWorld]
+    private static void Reset()
     {
         LevelDataLoaded = null;
         LevelSessionStarted = null;

@@ -65,5 +65,6 @@ public class MGSBridge : Component
 
     public static void NonMiniGameRelatedScore(int score) => GameDataManager.MGSBridgePermanentScore(score, null, true);
 
-    internal static void ResetStatics() => Instance = null;
+    [ResetsWithWorld]
+    private static void Reset() => Instance = null;
 }

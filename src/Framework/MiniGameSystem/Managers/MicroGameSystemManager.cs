@@ -162,7 +162,8 @@ public sealed partial class MicroGameSystemManager : Component
         RestoreTimeScaleWhenNoneOpen();
     }
 
-    internal static void ResetStatics()
+    [ResetsWithWorld]
+    private static void Reset()
     {
         MicroGameStarted = null;
         MicroGameFinished = null;

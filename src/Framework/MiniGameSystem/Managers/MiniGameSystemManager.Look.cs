@@ -2,6 +2,7 @@ using MiniGameSystem.GameMechBehaviours.Interfaces;
 using Ovra.Drawing;
 using Ovra.Rendering;
 using Ovra.Tweens;
+using Ovra.Core;
 
 namespace MiniGameSystem.Managers;
 
@@ -86,7 +87,8 @@ public sealed partial class MiniGameSystemManager
         Tween.DelayedCall(Owner, 0.5f, () => EndSnapshot(onComplete));
     }
 
-    internal static void ResetLookStatics() => DefaultRenderSettings = null;
+    [ResetsWithWorld]
+    private static void ResetLook() => DefaultRenderSettings = null;
 
     private static void ApplyDefaultFog(RenderSettings settings, RenderSettingsSnapshot defaults)
     {

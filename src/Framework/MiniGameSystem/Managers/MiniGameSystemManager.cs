@@ -94,7 +94,8 @@ public sealed partial class MiniGameSystemManager : Component
         manager.BeforeActivationMiniGame(_miniGameLevelIndex, restarted);
     }
 
-    internal static void ResetStatics()
+    [ResetsWithWorld]
+    private static void Reset()
     {
         CurrentMiniGameManager = null;
         MiniGameStarted = null;

@@ -109,7 +109,8 @@ public sealed class CoroutineManager : Component
         }
     }
 
-    internal static void ResetStatics() => _instance = null;
+    [ResetsWithWorld]
+    private static void Reset() => _instance = null;
 
     protected override void OnCreate()
     {

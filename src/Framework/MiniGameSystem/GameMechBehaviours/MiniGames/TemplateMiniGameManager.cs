@@ -1,3 +1,4 @@
+using Ovra.Core;
 using Ovra.Rendering;
 using Ovra.UI;
 
@@ -9,6 +10,9 @@ namespace MiniGameSystem.GameMechBehaviours.MiniGames;
 /// </summary>
 public sealed class TemplateMiniGameManager : MiniGameManager
 {
+    /// <summary>The name its object template is registered under.</summary>
+    public const string TemplateName = "TemplateMiniGame";
+
     public Camera? Camera { get; set; }
 
     public Canvas? Canvas { get; set; }
@@ -24,6 +28,24 @@ public sealed class TemplateMiniGameManager : MiniGameManager
     public override bool HasOwnKeyCollectionImplementation => false;
 
     public override bool HasOwnRestartSystem => false;
+
+    /// <summary>Builds the template's object, inactive as a mini-game waits to be started, with a camera of its own.</summary>
+    public static SceneObject Build(World world, Transform? parent)
+    {
+        var root = new SceneObject(world, TemplateName);
+        root.SetActive(false);
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent, keepWorldPose: false);
+        }
+
+        var cameraObject = new SceneObject(world, "MiniGameCamera");
+        cameraObject.Transform.SetParent(root.Transform, keepWorldPose: false);
+        cameraObject.Transform.LocalPosition = new System.Numerics.Vector3(0f, 2f, -8f);
+        TemplateMiniGameManager manager = root.AddComponent<TemplateMiniGameManager>();
+        manager.Camera = cameraObject.AddComponent<Camera>();
+        return root;
+    }
 
     protected override void OnJustBeforeMiniGameActivated(int miniGameLevelIndex)
     {

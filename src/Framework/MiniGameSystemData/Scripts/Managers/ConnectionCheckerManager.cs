@@ -18,7 +18,8 @@ public sealed class ConnectionCheckerManager : Component
 
     public void ClosePopup() => PopupRequested?.Invoke(false);
 
-    internal static void ResetStatics()
+    [ResetsWithWorld]
+    private static void Reset()
     {
         Instance = null;
         PopupRequested = null;

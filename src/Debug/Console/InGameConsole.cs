@@ -1,0 +1,103 @@
+using System.Collections.Frozen;
+using com.Tovrask.InGameConsole.ViewElements;
+using Ovra.Core;
+using Ovra.Loading;
+
+namespace com.Tovrask.InGameConsole;
+
+/// <summary>
+/// The developer console's core. It starts itself after the first scene load, captures the engine log into a bounded
+/// buffer from whatever thread logs, asks once whether this device may see the console, and hands work to the main
+/// thread through its action queue. Nothing in the game calls it.
+/// Locks: the buffer's (<see cref="_queueMutex"/>) before the action queue's, never the other way.
+/// </summary>
+public sealed partial class InGameConsole
+{
+    public const int DefaultMaxTrackedLogCount = 200;
+
+    private static readonly FrozenSet<LogKind> _allKinds = Enum.GetValues<LogKind>().ToFrozenSet();
+    private static InGameConsole? _instance;
+
+    private readonly World _world;
+    private readonly object _queueMutex = new();
+    private readonly LogRing _logs = new();
+    private int _maxTrackedLogCount = DefaultMaxTrackedLogCount;
+    private volatile bool _stopAfterAnyException = true;
+    private volatile FrozenSet<LogKind> _allowedLogs = _allKinds;
+    private bool _isActivelyTracking = true;
+    private bool _isAttached;
+    private volatile bool _gateAnswered;
+
+    private InGameConsole(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Raised on the logging thread for every exception or assertion that reaches the console.</summary>
+    public static event Action? ExceptionOccured;
+
+    /// <summary>Raised on the main thread after entries were appended and none dropped.</summary>
+    public static event Action? LogCountChanged;
+
+    /// <summary>Raised on the main thread after entries were appended and the oldest ones dropped.</summary>
+    public static event Action? LogsShifted;
+
+    /// <summary>The number of captured entries, read under the buffer lock.</summary>
+    public static int LogCount
+    {
+        get
+        {
+            InGameConsole? console = _instance;
+            if (console is null)
+            {
+                return 0;
+            }
+
+            lock (console._queueMutex)
+            {
+                return console._logs.Count;
+            }
+        }
+    }
+
+    public static bool StopAfterAnyException => _instance?._stopAfterAnyException ?? true;
+
+    internal static World? World => _instance?._world;
+
+    /// <summary>Starts the console for the current world: capture, then the question whether this device may see it.</summary>
+    [RunAtLoad(LoadPhase.AfterSceneLoad)]
+    public static void InGameConsoleInit()
+    {
+        _instance?.DeAttachConsole();
+        ExceptionOccured = null;
+        LogCountChanged = null;
+        LogsShifted = null;
+        ClearMainThreadActions();
+        InGameConsoleViewManager.StartOver();
+        _instance = new InGameConsole(Ovra.Core.World.Current);
+        _instance.AttachConsole();
+        _instance.DoAfterIDGotten(_instance.OnAdvertisingIdGotten);
+    }
+
+    /// <summary>The entry at the index of the buffer, oldest first; false when there is none there.</summary>
+    public static bool TryGetLogItem(int index, out LogEntry? entry)
+    {
+        entry = null;
+        InGameConsole? console = _instance;
+        if (console is null || index < 0)
+        {
+            return false;
+        }
+
+        lock (console._queueMutex)
+        {
+            if (index >= console._logs.Count)
+            {
+                return false;
+            }
+
+            entry = console._logs[index];
+            return true;
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using com.Tovrask.InGameConsole.ViewElements.Utils;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Loading;
+using Ovra.Text;
+using Ovra.UI;
+using Ovra.UI.Layout;
+
+namespace com.tovrask.ingamepopups;
+
+/// <summary>The window template, registered as an object template: a dimmed backdrop and a centred window above every screen.</summary>
+public static class InGamePopupTemplate
+{
+    public const string TemplateName = "InGamePopups/InGamePopupTemplate";
+
+    /// <summary>Above the console's canvas, since the console's commands open windows.</summary>
+    public const int SortingOrder = 32767;
+
+    private static readonly Color _blockerColor = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color _windowColor = new(0.1f, 0.11f, 0.16f, 0.98f);
+
+    [RunAtLoad(LoadPhase.SubsystemRegistration)]
+    public static void Register()
+    {
+        World world = World.Current;
+        if (!world.Templates.Contains(TemplateName))
+        {
+            world.Templates.Register(TemplateName, Build);
+        }
+    }
+
+    private static SceneObject Build(World world, Transform? parent)
+    {
+        var root = new RectTransform();
+        var window = new SceneObject(world, "~InGamePopup", root);
+        if (parent is not null)
+        {
+            root.SetParent(parent, keepWorldPose: false);
+        }
+
+        window.KeepAcrossSceneLoads();
+        Canvas canvas = window.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        CanvasScaler scaler = window.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(2436f, 1125f);
+        scaler.MatchWidthOrHeight = 0.5f;
+
+        RectTransform blocker = ConsoleUi.Make("~popupBlocker", root);
+        blocker.Stretch();
+        blocker.Owner.AddComponent<Image>().Color = _blockerColor;
+
+        RectTransform frame = ConsoleUi.Make("~popupWindow", root);
+        frame.AnchorMin = new Vector2(0.15f, 0.1f);
+        frame.AnchorMax = new Vector2(0.85f, 0.9f);
+        frame.OffsetMin = Vector2.Zero;
+        frame.OffsetMax = Vector2.Zero;
+        frame.Owner.AddComponent<Image>().Color = _windowColor;
+
+        InGamePopup popup = window.AddComponent<InGamePopup>();
+        popup.WindowCanvas = canvas;
+        popup.TitleText = MakeLabel("~popupTitle", frame, new Vector2(0f, 0.85f), Vector2.One, 64);
+        popup.TitleText.Bold = true;
+        popup.ContentText = MakeLabel("~popupContent", frame, new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.85f), 44);
+        popup.ContentText.Alignment = TextAnchor.UpperLeft;
+
+        RectTransform buttons = ConsoleUi.Make("~popupButtons", frame);
+        buttons.AnchorMin = Vector2.Zero;
+        buttons.AnchorMax = new Vector2(1f, 0.2f);
+        buttons.OffsetMin = Vector2.Zero;
+        buttons.OffsetMax = Vector2.Zero;
+        HorizontalLayoutGroup row = buttons.Owner.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 40f;
+        row.Padding = Padding.All(20f);
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        popup.ButtonsField = buttons;
+        window.SetActive(false);
+        return window;
+    }
+
+    private static Label MakeLabel(string name, RectTransform frame, Vector2 anchorMin, Vector2 anchorMax, int size)
+    {
+        RectTransform rect = ConsoleUi.Make(name, frame);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        Label label = rect.Owner.AddComponent<Label>();
+        label.Font = Font.Default;
+        label.FontSize = size;
+        label.Color = Color.White;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Owner.AddComponent<TMPLinkHandler>();
+        return label;
+    }
+}

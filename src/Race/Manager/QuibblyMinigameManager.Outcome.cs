@@ -1,0 +1,87 @@
+using System.Globalization;
+using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>The player's money, and the end of a won or lost race up to the framework's finish call.</summary>
+public sealed partial class QuibblyMinigameManager
+{
+    public const float FinishDelay = 0.15f;
+
+    /// <summary>Adds to the money (it may go below zero: callers check what the player can afford) and stores it.</summary>
+    public void GainMoney(int value)
+    {
+        Money += value;
+        ShowMoney();
+        World.Preferences.SetInt(MoneyKey, Money);
+    }
+
+    /// <summary>The race is won: the win screen and the reward claim open with the money won.</summary>
+    public void Finish(int moneyGained)
+    {
+        UIManager.Instance?.ToggleMainScreen(false);
+        GameplayManager?.GD_LevelResultEvent();
+        if (FinishScreenBackground is { } screen)
+        {
+            screen.Owner.SetActive(true);
+            screen.Open(moneyGained);
+        }
+
+        GameplayManager?.Player?.SetCameraLookAtHorizon();
+        GameplayManager?.ClaimBoostSystemManager?.Open(moneyGained, null);
+        FinishConfettiParticle?.Play();
+    }
+
+    /// <summary>The player claimed the money: the level counts as passed.</summary>
+    public void FinishGainMoney(int value)
+    {
+        GameDataManager.GameData.LevelCounter += 1;
+        GainMoney(value);
+        ClaimBoostSystemManager? claim = GameplayManager?.ClaimBoostSystemManager;
+        if (claim is not null)
+        {
+            claim.OnClaimClicked -= FinishGainMoney;
+            claim.Close();
+        }
+
+        FinishScreenBackground?.Close();
+        FinishMiniGameAfterLadder();
+    }
+
+    public void FinishMiniGameAfterLadder()
+    {
+        if (GameConfig.UseLadder && UIManager.Instance?.LadderSystem is { } ladder)
+        {
+            ladder.Activate();
+            return;
+        }
+
+        FinishMiniGame(true, FinishDelay);
+    }
+
+    /// <summary>The race is lost: once only, the fail screen opens and listens for its rewarded answers.</summary>
+    public void OpenFailScreen()
+    {
+        if (_gameFinished)
+        {
+            return;
+        }
+
+        _gameFinished = true;
+        UIManager.Instance?.ToggleMainScreen(false);
+        FailScreenManager?.Activate();
+        FailScreenManager?.Initialize();
+    }
+
+    public void EasyFinish() => Finish(500);
+
+    private void ShowMoney()
+    {
+        if (MoneyText is not null)
+        {
+            MoneyText.Text = Money.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
+using MiniGameSystem.Managers;
+using Ovra.Assets;
+using Ovra.CameraRig;
+using Ovra.Core;
+using Ovra.Rendering;
+using Ovra.Routines;
+using Ovra.UI;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// The race's mini-game: picks and loads the level's data, derives the world from the saved level counter, hands
+/// the level to the race flow, prepares the race's screens once the framework shows it, keeps the player's money,
+/// relays rewarded results to the race's screens and ends the race up to the framework's finish call.
+/// Hooks, in order: <see cref="OnJustBeforeMiniGameActivated"/> (load started), the load's completion and
+/// <see cref="OnJustAfterMiniGameActivated"/> in either order, then the post-activation set-up once both happened.
+/// </summary>
+public sealed partial class QuibblyMinigameManager : MiniGameManager
+{
+    public const string MoneyKey = "Money";
+
+    public Camera? RaceCamera;
+    public Canvas? RaceCanvas;
+    public QuibblyGameplayManager? GameplayManager;
+    public LevelColorPaletteData[] ColorPaletteData = [];
+    public AssetReference<QuibblyLevelData>[] LevelDataReferences = [];
+    public Label? MoneyText;
+    public ParticleSystem? FinishConfettiParticle;
+    public FinishScreenManager? FinishScreenBackground;
+    public FailScreenManager? FailScreenManager;
+    public CameraBrain? CameraBrain;
+
+    /// <summary>The player's money while the race lives; the stored "Money" is read over it at set-up.</summary>
+    public int Money;
+
+    private QuibblyLevelData? _currentLevel;
+    private int _levelCounter;
+    private bool _gameFinished;
+    private bool _onAfterMinigameActivated;
+
+    public static QuibblyMinigameManager? Instance { get; private set; }
+
+    public bool IsBossLevel { get; set; }
+
+    public QuibblyGameplayManager? GamePlayManager => GameplayManager;
+
+    public QuibblyLevelData? CurrentLevel => _currentLevel;
+
+    /// <summary>The world index of this race, 0 to 3.</summary>
+    public int WorldIndex => _levelCounter;
+
+    public bool IsGameFinished => _gameFinished;
+
+    public override Camera? MiniGameCamera => RaceCamera;
+
+    public override Canvas? MiniGameCanvas => RaceCanvas;
+
+    public override bool HasFailScreen => false;
+
+    public override bool HideRestartButton => true;
+
+    public override bool HasOwnKeyCollectionImplementation => false;
+
+    public override bool HasOwnRestartSystem => false;
+
+    public void ActivateBrain()
+    {
+        if (CameraBrain is not null)
+        {
+            CameraBrain.Enabled = true;
+        }
+
+        if (RaceCamera is not null)
+        {
+            RaceCamera.Enabled = true;
+        }
+    }
+
+    public void SetGameFinished(bool value) => _gameFinished = value;
+
+    protected override void OnJustBeforeMiniGameActivated(int miniGameLevelIndex)
+    {
+        Instance = this;
+        if (LevelDataReferences.Length == 0)
+        {
+            World.Log.Error("The race has no level data to play.");
+            return;
+        }
+
+        int i = miniGameLevelIndex % LevelDataReferences.Length;
+        AssetLoader.Of(World).LoadAsync(LevelDataReferences[i]).Completed += OnLevelLoaded;
+    }
+
+    protected override void OnJustAfterMiniGameActivated()
+    {
+        _onAfterMinigameActivated = true;
+        UIManager.Instance?.RegisterPlayButtonEvents();
+        ActivateBrain();
+    }
+
+    protected override void OnJustBeforeMiniGameDeActivated()
+    {
+    }
+
+    protected override void OnJustAfterMiniGameDeActivated()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        UnsubscribeRewarded();
+    }
+
+    private void OnLevelLoaded(AssetHandle<QuibblyLevelData> handle)
+    {
+        if (handle.Result is not { } level)
+        {
+            World.Log.Error($"The race's level data {handle.Key} did not load: {handle.Error}");
+            return;
+        }
+
+        SetUpLevel(level);
+    }
+
+    /// <summary>The level's world, palette and build, then the wait for the framework's second hook.</summary>
+    internal void SetUpLevel(QuibblyLevelData level)
+    {
+        GameDataClass data = GameDataManager.GameData;
+        if (data.LevelCounter >= WorldProgress.CounterCycle)
+        {
+            data.LevelCounter = 0;
+        }
+
+        _currentLevel = level;
+        _levelCounter = WorldProgress.WorldIndexOf(data.LevelCounter);
+        if (_levelCounter == 0)
+        {
+            IsBossLevel = true;
+        }
+
+        ColorPaletteData = StageOrderHelper.GetOrderedLevelColorPaletteData(ColorPaletteData, GameConfig.StageOrder);
+        LevelColorPaletteData palette = ColorPaletteData[Math.Min(_levelCounter, ColorPaletteData.Length - 1)];
+        GameplayManager?.Initialize(level, palette);
+        FogColor = palette.FogColor;
+        RacePlayFeedback.PlayWorldAmbience(palette.StageType);
+        MiniGameSystem.Managers.MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);
+        StartRoutine(WaitForActivation());
+    }
+
+    private IEnumerator WaitForActivation()
+    {
+        yield return new WaitUntil(() => _onAfterMinigameActivated);
+        SetUpAfterActivation();
+    }
+
+    private void SetUpAfterActivation()
+    {
+        SubscribeRewarded();
+        ClaimBoostSystemManager? claim = GameplayManager?.ClaimBoostSystemManager;
+        if (claim is not null)
+        {
+            claim.Initialize();
+            claim.OnClaimClicked += FinishGainMoney;
+        }
+
+        _currentLevel?.InstallLadderPalette();
+        Money = World.Preferences.GetInt(MoneyKey, Money);
+        ShowMoney();
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using MiniGameSystem.GameData;
+using Ovra.Core;
+using Ovra.Tweens;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// The player's stage reactions: input, camera, screens, bobbing and the kart's engine, on top of the shared ones.
+/// Its event handlers are subscribed at race begin, after the race flow's.
+/// </summary>
+public sealed class PlayerStageController : CharacterStageController
+{
+    public static readonly Vector3 ShootingCameraFollow = new(2.5f, 1.3f, -5f);
+    public static readonly Vector3 ShootingCameraLookAt = new(0.1f, 1.7f, 0f);
+    public static readonly Vector3 JavelinCameraFollow = new(2.54f, 1.86f, -3.16f);
+    public static readonly Vector3 JavelinCameraLookAt = new(0.34f, 1.19f, -0.01f);
+
+    private PlayerBehaviour? _playerBehaviour;
+    private bool _kartEngineOn;
+
+    public PlayerBehaviour? Player => _playerBehaviour;
+
+    public override void Initialize(Character character)
+    {
+        Character = character;
+        _playerBehaviour = character as PlayerBehaviour;
+        OnDartStage += HandleDart;
+        OnMultiplierStage += HandleMultiplier;
+        OnSlidingStage += HandleSliding;
+        OnDefaultStage += HandleDefault;
+        OnKartingStage += HandleKarting;
+        OnJetskiStage += HandleJetski;
+        OnEmptyFinishStage += HandleEmptyFinish;
+        OnPaintballStage += HandleShootingCamera;
+        OnArrowStage += HandleShootingCamera;
+        OnMachineGunStage += HandleShootingCamera;
+    }
+
+    public override void Dispose()
+    {
+        StopKartEngine();
+        OnDartStage -= HandleDart;
+        OnMultiplierStage -= HandleMultiplier;
+        OnSlidingStage -= HandleSliding;
+        OnDefaultStage -= HandleDefault;
+        OnKartingStage -= HandleKarting;
+    }
+
+    public override void OnStageEnter(StageBase? stage)
+    {
+        base.OnStageEnter(stage);
+        if (stage is null || _playerBehaviour is not { } player)
+        {
+            return;
+        }
+
+        switch (stage)
+        {
+            case DartStage:
+                player.SubscribeReleaseInput(player.ThrowDart);
+                Centre(player);
+                break;
+            case MultiplierStage:
+                Centre(player);
+                player.SetCameraLookAt(JavelinCameraLookAt, 0.75f);
+                player.SetCameraFollow(JavelinCameraFollow, 0.75f);
+                break;
+            case DefaultStage:
+                player.WeaponController?.SetActive(false);
+                StopKartEngine();
+                break;
+            case KartingStage:
+                if (GameConfig.UseSound)
+                {
+                    RacePlayFeedback.StartKartEngine();
+                    _kartEngineOn = true;
+                }
+
+                break;
+            case PaintballStage:
+                player.SubscribeReleaseInput(player.FirePaintball);
+                player.Movement_Stop();
+                Centre(player);
+                break;
+            case ArrowStage:
+                player.WeaponController?.Needle?.Owner.SetActive(false);
+                player.SubscribeReleaseInput(player.FireArrow);
+                player.SubscribeTapInput(_ => player.SetTrigger("ArrowIdle"));
+                player.Movement_Stop();
+                Centre(player);
+                break;
+            case MachineGunStage:
+                player.WeaponController?.Needle?.Owner.SetActive(false);
+                player.SubscribeReleaseInput(_ => player.SetTrigger("MachineGun"));
+                player.SubscribeTapInput(_ => player.SetTrigger("MachineGunShooting"));
+                player.Movement_Stop();
+                Centre(player);
+                break;
+        }
+    }
+
+    /// <summary>The kart's engine stops when the player leaves the kart and when the race ends, whichever comes first.</summary>
+    public void StopKartEngine()
+    {
+        if (!_kartEngineOn)
+        {
+            return;
+        }
+
+        _kartEngineOn = false;
+        RacePlayFeedback.StopKartEngine();
+    }
+
+    protected override void OnDestroy() => StopKartEngine();
+
+    private static void Centre(PlayerBehaviour player) => Tween.MoveAxis(player.Transform, TweenAxis.X, 0f, 0.25f, TweenSpace.Local);
+
+    private void HandleDart()
+    {
+        if (_playerBehaviour is not { } player)
+        {
+            return;
+        }
+
+        UIManager.Instance?.DartStageUIManager?.Activate();
+        if (player.WeaponController?.Dart is { } dart)
+        {
+            dart.SetDartAmount(player.CollectibleCollected);
+            dart.Initialize();
+        }
+
+        player.Movement_Stop();
+    }
+
+    private void HandleMultiplier()
+    {
+        if (_playerBehaviour is not { } player)
+        {
+            return;
+        }
+
+        player.WeaponController?.Dart?.Owner.SetActive(false);
+        player.Movement_Stop();
+        player.SubscribeTapInput(player.ThrowJavelin);
+        player.BeginJavelinAim();
+        player.SetTrigger("Javelin");
+        Tween.Value(player.Owner, 0f, 0.1f, 1f, v => player.Animator?.SetFloat("MotionTime", v)).LoopForever(LoopMode.PingPong);
+    }
+
+    private void HandleSliding() => _playerBehaviour?.WeaponController?.SetActive(true);
+
+    private void HandleDefault()
+    {
+        if (_playerBehaviour is not { } player)
+        {
+            return;
+        }
+
+        Tween.Cancel(player.Owner);
+        Tween.MoveAxis(player.Transform, TweenAxis.Y, 0f, 0.05f, TweenSpace.Local);
+    }
+
+    private void HandleKarting()
+    {
+        if (_playerBehaviour is { } player)
+        {
+            Bob(player.Transform, 0.01f, player.World.Random.Range(0.05f, 0.1f));
+        }
+    }
+
+    private void HandleJetski()
+    {
+        if (_playerBehaviour is { } player)
+        {
+            Bob(player.Transform, 0.05f, 0.15f);
+        }
+    }
+
+    private void HandleEmptyFinish()
+    {
+        if (_playerBehaviour is not { } player)
+        {
+            return;
+        }
+
+        player.Movement_Stop();
+        player.Dispose();
+        player.DisposeInput();
+        Dispose();
+        if (player.WeaponController?.Dart is { } dart)
+        {
+            dart.Transform.LocalScale = Vector3.Zero;
+        }
+
+        player.SetTrigger("Win");
+    }
+
+    private void HandleShootingCamera()
+    {
+        if (_playerBehaviour is { } player)
+        {
+            player.SetCameraFollow(ShootingCameraFollow, 0.3f);
+            player.SetCameraLookAt(ShootingCameraLookAt, 0.3f);
+        }
+    }
+
+    /// <summary>Up to the height and back, without end, each way lasting the given seconds.</summary>
+    private static void Bob(Transform transform, float height, float seconds) =>
+        Tween.MoveAxis(transform, TweenAxis.Y, height, seconds, TweenSpace.Local).LoopForever(LoopMode.PingPong);
+}

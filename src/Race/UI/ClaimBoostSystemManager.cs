@@ -1,0 +1,274 @@
+using System.Globalization;
+using System.Numerics;
+using com.tovrask.sdk;
+using Ovra.Core;
+using Ovra.Tweens;
+using Ovra.UI;
+using Ovra.UI.Controls;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+
+/// <summary>
+/// The win's claim: an arrow sweeps over multiplier zones; the big button offers the reward times the zone for a
+/// rewarded video, and 3 s after the panel is ready a plain button pays the reward itself.
+/// </summary>
+public sealed class ClaimBoostSystemManager : Component
+{
+    public const string ClaimPlacement = "ClaimMultipliedRewarded";
+    public static readonly int[] Zones = [2, 3, 5, 3, 2];
+
+    public CanvasGroup? CanvasGroup;
+    public Transform? Arrow;
+    public Transform? ClaimBarParent;
+    public Transform? ClaimButtonParent;
+    public Button? ClaimButton;
+    public Label? ClaimButtonMultiplierText;
+    public Button? NormalClaimButton;
+    public float ArrowHalfWidth = 200f;
+
+    private int _claimMoney;
+    private int _currentMultiplier = 1;
+    private int _currentReward;
+    private bool _isOpen;
+    private bool _isNoThanksClicked;
+    private bool _listening;
+    private TweenHandle _sweep;
+
+    public event Action<int>? OnClaimClicked;
+
+    public bool IsOpen => _isOpen;
+
+    public int ClaimMoney => _claimMoney;
+
+    public void Initialize()
+    {
+        StopArrowMove();
+        SetScale(ClaimBarParent, Vector3.Zero);
+        SetScale(ClaimButtonParent, Vector3.Zero);
+        SetInteractable(ClaimButton, false);
+        NormalClaimButton?.Owner.SetActive(false);
+        NormalClaimButton?.OnClick.AddListener(ClaimPlain);
+    }
+
+    public void Open(int currentReward, Action? onComplete)
+    {
+        if (_isOpen)
+        {
+            return;
+        }
+
+        Owner.SetActive(true);
+        if (CanvasGroup is not null)
+        {
+            Tween.Alpha(CanvasGroup, 1f, 0.5f).Delay(1.5f);
+        }
+
+        _currentReward = currentReward;
+        CancelHolders();
+        ClaimButton?.OnClick.AddListener(ClaimButtonClicked);
+        Subscribe();
+        _claimMoney = _currentReward;
+        ShowClaimMoney();
+        StartArrowMove();
+        if (ClaimBarParent is not null)
+        {
+            Tween.Scale(ClaimBarParent, Vector3.One, 0.2f).Eased(Ease.InBack);
+        }
+
+        if (ClaimButtonParent is null)
+        {
+            Ready(onComplete);
+            return;
+        }
+
+        Tween.Scale(ClaimButtonParent, Vector3.One, 0.2f).Eased(Ease.InBack).OnComplete(() => Ready(onComplete));
+    }
+
+    /// <summary>The arrow reached a zone: the button shows the reward times its multiplier.</summary>
+    public void SetClaimButtonText(int newClaimMultiplier)
+    {
+        if (!_isOpen || newClaimMultiplier == _currentMultiplier)
+        {
+            return;
+        }
+
+        _currentMultiplier = newClaimMultiplier;
+        _claimMoney = newClaimMultiplier * _currentReward;
+        ShowClaimMoney();
+        RacePlayFeedback.ClaimZone(_currentMultiplier);
+    }
+
+    public void ClaimButtonClicked()
+    {
+        bool shown = QuibblyMinigameManager.Instance?.RewardedButton(ClaimPlacement) ?? false;
+        RacePlayFeedback.ButtonPressed();
+        if (!shown)
+        {
+            return;
+        }
+
+        SetInteractable(NormalClaimButton, false);
+        TovraskSDK.SendAnalyticEvent("GD_ClaimMultipliedReward_Clicked");
+        StopArrowMove();
+        SetInteractable(ClaimButton, false);
+        ClaimButton?.OnClick.RemoveListener(ClaimButtonClicked);
+        if (ClaimButtonParent is not null)
+        {
+            Tween.Scale(ClaimButtonParent, Vector3.Zero, 0.2f).Eased(Ease.InBack);
+        }
+    }
+
+    /// <summary>The plain claim: the reward itself, no video.</summary>
+    public void ClaimPlain()
+    {
+        if (!_isOpen)
+        {
+            return;
+        }
+
+        SetInteractable(NormalClaimButton, false);
+        SetInteractable(ClaimButton, false);
+        OnClaimClicked?.Invoke(_currentReward);
+    }
+
+    public void StopArrowMove() => _sweep.Cancel();
+
+    public void Close()
+    {
+        if (!_isOpen)
+        {
+            return;
+        }
+
+        _isOpen = false;
+        SetInteractable(ClaimButton, false);
+        StopArrowMove();
+        Unsubscribe();
+        CancelHolders();
+        if (ClaimBarParent is not null)
+        {
+            Tween.Scale(ClaimBarParent, Vector3.Zero, 0.2f).Eased(Ease.InBack);
+        }
+
+        if (ClaimButtonParent is not null)
+        {
+            Tween.Scale(ClaimButtonParent, Vector3.Zero, 0.2f).Eased(Ease.InBack);
+        }
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Ready(Action? onComplete)
+    {
+        _isOpen = true;
+        SetInteractable(ClaimButton, true);
+        Tween.DelayedCall(Owner, 3f, () => NormalClaimButton?.Owner.SetActive(true));
+        onComplete?.Invoke();
+    }
+
+    private void StartArrowMove()
+    {
+        _sweep.Cancel();
+        _sweep = Tween.Value(Owner, -1f, 1f, 1.2f, MoveArrow).Eased(Ease.InOutSine).LoopForever(LoopMode.PingPong);
+    }
+
+    private void MoveArrow(float t)
+    {
+        if (Arrow is not null)
+        {
+            Arrow.LocalPosition = new Vector3(t * ArrowHalfWidth, Arrow.LocalPosition.Y, 0f);
+        }
+
+        int zone = Math.Clamp((int)((t + 1f) * 0.5f * Zones.Length), 0, Zones.Length - 1);
+        SetClaimButtonText(Zones[zone]);
+    }
+
+    private void ClaimReward(string placement)
+    {
+        if (placement != ClaimPlacement)
+        {
+            return;
+        }
+
+        TovraskSDK.SendAnalyticEvent("GD_MultipliedRewardClaimed", new Dictionary<string, object>
+        {
+            ["EarningMoney"] = _claimMoney,
+            ["CurrentMultiplier"] = "x" + _currentMultiplier.ToString(CultureInfo.InvariantCulture),
+            ["IsNoThanksClicked"] = _isNoThanksClicked ? "Yes" : "No",
+        });
+        RacePlayFeedback.Success();
+        OnClaimClicked?.Invoke(_claimMoney);
+    }
+
+    private void ReturnedFromRewardedWithoutWatching(string placement)
+    {
+        if (placement != ClaimPlacement)
+        {
+            return;
+        }
+
+        _isNoThanksClicked = true;
+        OnClaimClicked?.Invoke(_currentReward);
+    }
+
+    private void ShowClaimMoney()
+    {
+        if (ClaimButtonMultiplierText is not null)
+        {
+            ClaimButtonMultiplierText.Text = _claimMoney.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void Subscribe()
+    {
+        if (_listening || QuibblyMinigameManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        _listening = true;
+        manager.OnRewardedAdWatch += ClaimReward;
+        manager.OnReturnedFromRewardedWithoutWatching += ReturnedFromRewardedWithoutWatching;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_listening || QuibblyMinigameManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        _listening = false;
+        manager.OnRewardedAdWatch -= ClaimReward;
+        manager.OnReturnedFromRewardedWithoutWatching -= ReturnedFromRewardedWithoutWatching;
+    }
+
+    private void CancelHolders()
+    {
+        if (ClaimBarParent is not null)
+        {
+            Tween.Cancel(ClaimBarParent);
+        }
+
+        if (ClaimButtonParent is not null)
+        {
+            Tween.Cancel(ClaimButtonParent);
+        }
+    }
+
+    private static void SetScale(Transform? transform, Vector3 scale)
+    {
+        if (transform is not null)
+        {
+            transform.LocalScale = scale;
+        }
+    }
+
+    private static void SetInteractable(Button? button, bool value)
+    {
+        if (button is not null)
+        {
+            button.Interactable = value;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Ovra.Core;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>The last screen of a passed level: it ends the mini-game as passed.</summary>
+public sealed class LadderSystem : Component
+{
+    public const float FinishDelay = 0.15f;
+
+    public bool Activated { get; private set; }
+
+    public void Activate()
+    {
+        if (Activated)
+        {
+            return;
+        }
+
+        Activated = true;
+        QuibblyMinigameManager.Instance?.FinishMiniGame(true, FinishDelay);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Tweens;
+using Ovra.UI;
+using Ovra.UI.Controls;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// The race's screen hub: holds the race's screens and HUD labels so every race part can find them, shows the main
+/// HUD, counts darts and balloons on screen, and animates money gains.
+/// </summary>
+public sealed class UIManager : Component
+{
+    public static readonly Color GainColor = new(0.02f, 0.8f, 0f, 1f);
+    public static readonly Color MoneyColor = new(0.31f, 0.31f, 0.31f, 1f);
+
+    public DartStageUIManager? DartStageUIManager;
+    public CountdownScreenManager? CountdownScreenManager;
+    public LadderSystem? LadderSystem;
+    public Label? MoneyText;
+    public CanvasGroup? MainScreen;
+    public Label? DartCollectible;
+    public Label? BalloonCollectible;
+    public Button? PlayButton;
+
+    public static UIManager? Instance { get; private set; }
+
+    public void RegisterPlayButtonEvents()
+    {
+        if (PlayButton is not null && QuibblyMinigameManager.Instance?.GamePlayManager is { } flow)
+        {
+            PlayButton.OnClick.AddListener(flow.SearchOpponent);
+        }
+    }
+
+    public void OnCollectibleCollected(int count) => SetText(DartCollectible, count);
+
+    public void OnBalloonPopped(int count, int income)
+    {
+        SetText(BalloonCollectible, count);
+        OnGainMoney(income);
+    }
+
+    /// <summary>Adds to the money in memory (stored with the next purchase or claim) and pops the label once at a time.</summary>
+    public void OnGainMoney(int income)
+    {
+        if (QuibblyMinigameManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        manager.Money += income;
+        if (MoneyText is not { } text)
+        {
+            return;
+        }
+
+        SetText(text, manager.Money);
+        if (Tween.IsTweening(text.Owner))
+        {
+            return;
+        }
+
+        Tween.Scale(text.Transform, 1.45f * Vector3.One, 0.2f).OnComplete(() => Tween.Scale(text.Transform, Vector3.One, 0.15f));
+        Tween.Value(text.Owner, text.Color, GainColor, 0.2f, c => text.Color = c)
+            .OnComplete(() => Tween.Value(text.Owner, GainColor, MoneyColor, 0.2f, c => text.Color = c));
+    }
+
+    public void ToggleMainScreen(bool value)
+    {
+        if (MainScreen is null)
+        {
+            return;
+        }
+
+        MainScreen.Alpha = value ? 1f : 0f;
+        MainScreen.BlocksRaycasts = value;
+        MainScreen.Interactable = value;
+    }
+
+    protected override void OnEnable() => Instance = this;
+
+    private static void SetText(Label? label, int value)
+    {
+        if (label is not null)
+        {
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Ovra.Physics;
+using Ovra.Rendering;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// The weapon every racer runs with: a balloon its collider touches pops at once. The player's needle
+/// (<see cref="Value"/> set) also plays its pop bursts and carries the player's income per balloon.
+/// </summary>
+public sealed class Needle : Weapon, ITriggerEnterHandler
+{
+    public const string IncomeKey = "SIncome";
+
+    public ParticleSystem? PopParticle;
+    public ParticleSystem? BigPopParticle;
+    public Spear? Spear;
+
+    /// <summary>True on the player's needle: pop effects and the income set-up.</summary>
+    public bool Value;
+
+    /// <summary>Raised once per pop with the income and whether the balloon was a big one.</summary>
+    public event Action<int, bool>? OnPop;
+
+    public int Income { get; set; }
+
+    /// <summary>The income per balloon from the Income upgrade, whole points only.</summary>
+    public void SetBalloonIncome() => Income = (int)World.Preferences.GetFloat(IncomeKey, 1f);
+
+    public void Initialize()
+    {
+        if (Value)
+        {
+            SetBalloonIncome();
+        }
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Layer != Balloon.BalloonLayer || other.Owner.GetComponentInParent<Balloon>() is not { } balloon)
+        {
+            return;
+        }
+
+        if (Value)
+        {
+            PopParticle?.Play();
+            if (!balloon.HasRope)
+            {
+                BigPopParticle?.Play();
+            }
+        }
+
+        balloon.Pop();
+        balloon.Income = Income;
+        OnPop?.Invoke(Income, balloon.IsBigBalloon);
+    }
+
+    /// <summary>A spear's pop reaches whoever listens to the needle when it happens.</summary>
+    internal void RaiseFromSpear(int income, bool isBigBalloon) => OnPop?.Invoke(income, isBigBalloon);
+
+    protected override void OnStart()
+    {
+        if (Spear is not null)
+        {
+            Spear.OnPop += RaiseFromSpear;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Spear is not null)
+        {
+            Spear.OnPop -= RaiseFromSpear;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text;
+using TestKit;
+
+namespace Quibbly.Game.Tests.EndToEnd;
+
+/// <summary>A data folder full of the bad files a crash, an old version or a hand edit leaves: the game starts anyway.</summary>
+public sealed class BadFilesRunTests
+{
+    private static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
+
+    [Fact]
+    public void AHeadlessRunOnBadFilesExitsCleanlyWithALineForEach()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"), """{"version":1,"values":{"a":{"float":null}}}""");
+        File.WriteAllBytes(
+            folder.File("playerData.bin"),
+            Encoding.Unicode.GetBytes("""{"Keys":["USER_CONSENT","USER_APP_WISE_UID","TL_estLTV_ALL","ConvertedPlayerPrefsKeys"],"Values":[true,["id"],"abc","[null]"]}"""));
+        File.WriteAllText(folder.File("ads-settings.json"), """{ "adLengthSeconds": 0, "loadLatencySeconds": 1e9 }""");
+        File.WriteAllBytes(folder.File("remote-config.json"), [.. Bom, .. """{ "InterstitialShowGap": -5 }"""u8]);
+        File.WriteAllBytes(folder.File("sdk-keys.json"), [.. Bom, .. """{ "STR_IRON_SRC_APP_KEY_ANDROID": "local-key-0001" }"""u8]);
+        File.WriteAllText(folder.File("advertising-id.txt"), string.Empty);
+        File.WriteAllBytes(folder.File("attribution-adid.txt"), [0x9C, 0x00, 0xFF, 0x41]);
+        File.WriteAllText(folder.File("prefs.json.tmp"), "{\"vers");
+
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--frames", "300", "--data-dir", folder.Path);
+
+        Assert.True(exitCode == 0, errors);
+        string[] log = File.ReadAllLines(folder.File("logs/engine.log"));
+        string[] expected =
+        [
+            $"Preferences at {folder.File("prefs.json")} could not be read",
+            "User data 'USER_APP_WISE_UID' cannot be read as String",
+            "User data 'TL_estLTV_ALL' cannot be read as Double",
+            $"User data at {folder.File("playerData.bin")}: null entries of ConvertedPlayerPrefsKeys are dropped",
+            $"[Ads] {folder.File("ads-settings.json")}: \"adLengthSeconds\" should be",
+            $"[Ads] {folder.File("ads-settings.json")}: \"loadLatencySeconds\" should be",
+            "Remote value \"InterstitialShowGap\" is -5",
+            "[Ads] Start(****0001,",
+            $"[Attribution] {folder.File("advertising-id.txt")} holds no valid id",
+            $"[Attribution] {folder.File("attribution-adid.txt")} holds no valid id",
+            $"Removed {folder.File("prefs.json.tmp")}",
+        ];
+        Assert.All(expected, line => Assert.Single(log, l => l.Contains(line, StringComparison.Ordinal)));
+        Assert.DoesNotContain(log, l => l.Contains("[exception]", StringComparison.Ordinal));
+    }
+}

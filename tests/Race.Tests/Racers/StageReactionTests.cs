@@ -1,0 +1,105 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Ovra.Core;
+using Ovra.Splines;
+using TestKit;
+
+namespace Quibbly.Race.Tests.Racers;
+
+public sealed class StageReactionTests
+{
+    public static TheoryData<string, bool, float> StageSpeeds => new()
+    {
+        { nameof(SlidingStage), true, 20f },
+        { nameof(SlidingStage), false, 20f },
+        { nameof(KartingStage), true, 15f },
+        { nameof(KartingStage), false, 15f },
+        { nameof(JetpackStage), true, 15f },
+        { nameof(JetpackStage), false, 15f },
+        { nameof(JetskiStage), true, 17f },
+        { nameof(JetskiStage), false, 17f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StageSpeeds))]
+    public void VehicleAndSlideStagesSetTheStageSpeedAsTheSpeedToReturnTo(string stage, bool player, float speed)
+    {
+        using var scene = SceneTest.Plain();
+        (Character racer, SplineFollower follower) = Racer(scene, player);
+        racer.StageController!.OnStageEnter(Stage(scene, stage));
+        Assert.Equal(speed, follower.Speed, 3);
+        Assert.Equal(speed, racer.Movement.InitialSpeed, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADefaultStageReturnsEachRacerToItsRaceStartSpeed(bool player)
+    {
+        using var scene = SceneTest.Plain();
+        scene.World.Preferences.SetFloat(PlayerBehaviour.PlayerSpeedKey, 8f);
+        (Character racer, SplineFollower follower) = Racer(scene, player);
+        racer.StageController!.OnStageEnter(Stage(scene, nameof(KartingStage)));
+        racer.StageController.OnStageEnter(Stage(scene, nameof(DefaultStage)));
+        Assert.Equal(racer.Movement.BaseSpeed, follower.Speed, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDartStageSwapsTheNeedleForTheDartOnce(bool player)
+    {
+        using var scene = SceneTest.Plain();
+        (Character racer, _) = Racer(scene, player);
+        int raised = 0;
+        racer.StageController!.OnDartStage += () => raised++;
+        StageBase dart = Stage(scene, nameof(DartStage));
+        racer.StageController.OnStageEnter(dart);
+        racer.StageController.OnStageEnter(dart);
+        Assert.Equal(1, raised);
+        Assert.True(racer.OnFinalStage);
+        Assert.False(racer.WeaponController!.Needle!.Owner.ActiveSelf);
+        Assert.True(racer.WeaponController.Dart!.Owner.ActiveSelf);
+    }
+
+    private static StageBase Stage(SceneTest scene, string kind)
+    {
+        SceneObject obj = scene.Spawn(kind);
+        return kind switch
+        {
+            nameof(SlidingStage) => obj.AddComponent<SlidingStage>(),
+            nameof(KartingStage) => obj.AddComponent<KartingStage>(),
+            nameof(JetpackStage) => obj.AddComponent<JetpackStage>(),
+            nameof(JetskiStage) => obj.AddComponent<JetskiStage>(),
+            nameof(DefaultStage) => obj.AddComponent<DefaultStage>(),
+            nameof(DartStage) => obj.AddComponent<DartStage>(),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such stage kind in this test."),
+        };
+    }
+
+    private static (Character, SplineFollower) Racer(SceneTest scene, bool player)
+    {
+        SceneObject obj = scene.Spawn(player ? "Player" : "Opponent");
+        obj.SetActive(false);
+        SplineFollower follower = obj.AddComponent<SplineFollower>();
+        MovementController movement = obj.AddComponent<MovementController>();
+        movement.Follower = follower;
+        movement.TemplateSpeed = 9f;
+        var weapons = scene.Spawn("Weapons").AddComponent<CharacterWeaponController>();
+        weapons.Needle = scene.Spawn("Needle").AddComponent<Needle>();
+        SceneObject dart = scene.Spawn("Dart");
+        weapons.Dart = dart.AddComponent<DartBehaviour>();
+        dart.SetActive(false);
+        weapons.GoKart = scene.Spawn("Kart").AddComponent<GoKart>();
+        weapons.Jetski = scene.Spawn("Jetski").AddComponent<Jetski>();
+        weapons.Jetpack = scene.Spawn("Jetpack").AddComponent<Jetpack>();
+        Character racer = player ? obj.AddComponent<PlayerBehaviour>() : obj.AddComponent<AIBehaviour>();
+        racer.MovementController = movement;
+        racer.WeaponController = weapons;
+        racer.StageController = player ? obj.AddComponent<PlayerStageController>() : obj.AddComponent<AIStageController>();
+        obj.SetActive(true);
+        racer.StageController.Initialize(racer);
+        movement.Initialize();
+        return (racer, follower);
+    }
+}
