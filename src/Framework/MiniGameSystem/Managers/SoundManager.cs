@@ -10,7 +10,7 @@ namespace MiniGameSystem.Managers;
 /// <summary>
 /// Plays the game's named sounds through a fixed pool of voices on its object: one-shots, one-shots at a random
 /// pitch, combo one-shots whose pitch climbs with each hit and falls back after a pause, fade-ins for ambience and
-/// timed repeats. Everything is reached through static calls, which do nothing before <see cref="Initialize"/>.
+/// timed repeats. Everything is reached through static calls, which do nothing before <see cref="Initialize(SoundManagerSoundsList?)"/>.
 /// One-shots play at <see cref="fxVolume"/> and looping fade-ins at <see cref="ambientSoundVolume"/>, whatever the
 /// caller passes.
 /// </summary>

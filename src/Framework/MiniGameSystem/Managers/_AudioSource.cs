@@ -8,6 +8,7 @@ namespace MiniGameSystem.Managers;
 /// One voice of the sound manager's pool: plays, plays one-shots and stops its engine audio source, each optionally
 /// with a volume fade in the game's time, and keeps the flags the manager uses to pick a free voice.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The voice keeps the name the sound manager's callers know it by.")]
 public sealed class _AudioSource(AudioSource source, bool isPlayingSequence)
 {
     private TweenHandle _fade;

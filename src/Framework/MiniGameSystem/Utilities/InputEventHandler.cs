@@ -4,6 +4,7 @@ using Ovra.UI.Events;
 namespace MiniGameSystem.Utilities;
 
 /// <summary>Hands the pointer presses, drags and lifts of its object's touch area on as events; disabled, it hands on nothing.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "The relay keeps the name the input chain knows it by.")]
 public class InputEventHandler : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public static event Action<PointerEventData>? PointerDownStatic;

@@ -12,6 +12,7 @@ namespace MiniGameSystem.UI.Popups;
 /// rest; a granted ad pays three times the level's money and goes on to the next level, anything else gives the
 /// buttons back. No thanks goes on at once.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The variant keeps the name its templates know it by.")]
 public sealed class x3CollectPopupUIVariant : LevelEndPopupVariantUI
 {
     public const string Placement = "x3CollectPopup";
