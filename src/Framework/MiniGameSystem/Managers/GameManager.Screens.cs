@@ -1,5 +1,8 @@
 using MiniGameSystem.ScriptableObjects;
 using MiniGameSystem.UI;
+using MiniGameSystem.UI.Overlays;
+using MiniGameSystem.UI.Panels;
+using MiniGameSystem.UI.Popups;
 using Ovra.Assets;
 
 namespace MiniGameSystem.Managers;
@@ -16,8 +19,27 @@ public sealed partial class GameManager
 
     private void InitializeScreens()
     {
+        ListenToScreens();
         _uiManager = Owner.GetComponentInChildren<UIManager>(includeInactive: true);
         _uiManager?.Initialize();
+    }
+
+    /// <summary>The switches, the restart and the money balloons reach the player data and the level manager.</summary>
+    private void ListenToScreens()
+    {
+        GameDataManager data = _gameDataManager!;
+        GamePanelUI.VibrationButtonClicked += data.OnVibrationButtonClicked;
+        GamePanelUI.SoundButtonClicked += data.OnSoundButtonClicked;
+        SettingsPopupUI.SoundButtonClicked += on =>
+        {
+            if (GameDataManager.IsSoundEnabled != on)
+            {
+                data.OnSoundButtonClicked();
+            }
+        };
+        GameDataManager.SoundSwitched += SoundManager.ActivateSound;
+        Floating3DRewardedMoneyBubbleUIElement.RewardedWatched += data.OnMoneyBubbleRewardedWatched;
+        GamePanelUI.RestartLevelClicked += () => _levelManager?.OnRestartLevelClicked();
     }
 
     /// <summary>The tutorial hand, the rate-us prompt and the sounds, in that order.</summary>

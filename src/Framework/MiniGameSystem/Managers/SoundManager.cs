@@ -50,8 +50,8 @@ public sealed class SoundManager : Component, IUpdatable
 
     private static bool SoundEnabled => GameDataManager.IsSoundEnabled;
 
-    /// <summary>Forgets the instance, for a new world in the same process.</summary>
-    public static void ResetState() => Instance = null;
+    [ResetsWithWorld]
+    private static void ResetState() => Instance = null;
 
     public void Initialize(SoundManagerSoundsList? soundsList) => Initialize(soundsList?.BuildClips());
 

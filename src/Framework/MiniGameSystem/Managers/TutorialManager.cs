@@ -21,7 +21,8 @@ public sealed class TutorialManager : Component
 
     public static bool IsAlreadyFinished => _isAlreadyFinished;
 
-    public static void ResetState()
+    [ResetsWithWorld]
+    private static void ResetState()
     {
         _instance = null;
         _isInitialized = false;

@@ -50,8 +50,8 @@ public sealed class UIManager : Component
 
     public IReadOnlyDictionary<TransitionParticleTypes, TransitionUI> Transitions => _transitions;
 
-    /// <summary>Forgets the class-level state, for a new world in the same process.</summary>
-    public static void ResetState()
+    [ResetsWithWorld]
+    private static void ResetState()
     {
         ActivePanelType = null;
         ActivePopupType = null;

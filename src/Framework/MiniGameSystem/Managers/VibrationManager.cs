@@ -1,5 +1,6 @@
 using com.tovrask.sdk;
 using MiniGameSystem.Utilities;
+using Ovra.Core;
 using Ovra.Tweens;
 
 namespace MiniGameSystem.Managers;
@@ -42,8 +43,8 @@ public static class VibrationManager
         TovraskSDK.AddListener(TovraskEvent.Advertisement.Rewarded.ON_JUST_BEFORE_AD_START, StopAllHaptics);
     }
 
-    /// <summary>Forgets the gate and the listeners, for a new world in the same process.</summary>
-    public static void ResetState()
+    [ResetsWithWorld]
+    private static void ResetState()
     {
         _androidDelayWrapper?.Cancel(false);
         _triggerWrapper?.Cancel(false);

@@ -17,6 +17,13 @@ public class InputEventHandler : Component, IPointerDownHandler, IDragHandler, I
 
     public event Action<PointerEventData>? PointerUpped;
 
+    [ResetsWithWorld]
+    private static void ResetEvents()
+    {
+        PointerDownStatic = null;
+        PointerUpStatic = null;
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
         PointerDowned?.Invoke(eventData);

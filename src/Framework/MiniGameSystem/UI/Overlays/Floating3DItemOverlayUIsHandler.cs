@@ -21,6 +21,15 @@ public sealed class Floating3DItemOverlayUIsHandler : Component
 
     public static Vector3 ViewportBottomRight { get; private set; }
 
+    [ResetsWithWorld]
+    private static void ResetState()
+    {
+        _cameraStatic = null;
+        _overlaysParentStatic = null;
+        ViewportTopLeft = default;
+        ViewportBottomRight = default;
+    }
+
     public void Initialize()
     {
         _cameraStatic = Camera;

@@ -35,6 +35,9 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
 
     public bool IsBlocked => _blocked;
 
+    [ResetsWithWorld]
+    private static void ResetEvents() => RewardedWatched = null;
+
     public override void Disable()
     {
         _request?.Cancel();

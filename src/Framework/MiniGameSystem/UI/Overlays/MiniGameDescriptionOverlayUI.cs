@@ -60,6 +60,13 @@ public sealed class MiniGameDescriptionOverlayUI : OverlayUI, ISaltScripts
         }
     }
 
+    [ResetsWithWorld]
+    private static void ResetState()
+    {
+        _instance = null;
+        _isAlreadyFinished = false;
+    }
+
     public void Enable() => SaltVisibility.Set(MainGameObject, ParentGameObject, true);
 
     public void Disable() => SaltVisibility.Set(MainGameObject, ParentGameObject, false);

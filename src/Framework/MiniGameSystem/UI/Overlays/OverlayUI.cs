@@ -9,4 +9,7 @@ public abstract class OverlayUI : BaseUI
     public static event Action? Updated;
 
     public static void UpdateOverlays() => Updated?.Invoke();
+
+    [Ovra.Core.ResetsWithWorld]
+    private static void ResetEvents() => Updated = null;
 }

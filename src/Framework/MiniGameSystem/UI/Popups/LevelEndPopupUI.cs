@@ -23,6 +23,13 @@ public sealed class LevelEndPopupUI : PopupUI
 
     public LevelEndPopupVariantUI? CurrentVariant => _currentPopupObject;
 
+    [ResetsWithWorld]
+    private static void ResetEvents()
+    {
+        OnLevelEndPopUpOpening = null;
+        LookAfterLevel = null;
+    }
+
     protected override void OnInitialize() => Owner.SetActive(false);
 
     protected override void OnBeforeOpen(object? parameters)

@@ -23,6 +23,14 @@ public sealed class RewardedOptionPopupUI : PopupUI
 
     public RewardedOptionPopupVariantUI? CurrentVariant => _currentPopupObject;
 
+    [ResetsWithWorld]
+    private static void ResetEvents()
+    {
+        OnRewardedOptionPopUpOpening = null;
+        WatchRewardedButtonClicked = null;
+        NoThanksClicked = null;
+    }
+
     protected override void OnInitialize() => Owner.SetActive(false);
 
     protected override void OnBeforeOpen(object? parameters)

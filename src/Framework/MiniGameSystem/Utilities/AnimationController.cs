@@ -1,6 +1,7 @@
-using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;
+
+namespace MiniGameSystem.Utilities;
 
 /// <summary>
 /// Plays named animator states from anywhere through the last created controller, reporting the end and a chosen
@@ -14,6 +15,9 @@ public sealed class AnimationController : Component
     {
         _instance = this;
     }
+
+    [ResetsWithWorld]
+    private static void ResetState() => _instance = null;
 
     public static void PlayAnimationNamed(string animationName, Animator animator, Action? onAnimationFinished = null, float animationSpeed = 1f, float animationPercentage = 1f, Action? onPercentageReached = null)
     {
