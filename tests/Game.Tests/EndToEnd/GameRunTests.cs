@@ -62,7 +62,7 @@ public sealed class GameRunTests
     }
 
     [WindowFact]
-    public void WindowShowsThePlaceholderScreenAndItsScreenshotIsAPngWhateverItsName()
+    public void WindowShowsTheLoadingScreenAndItsScreenshotIsAPngWhateverItsName()
     {
         using var folder = new TempFolder();
         string shot = folder.File("shot.jpg");

@@ -3,6 +3,8 @@ using MiniGameSystem.UI;
 using MiniGameSystem.UI.Overlays;
 using MiniGameSystem.UI.Panels;
 using MiniGameSystem.UI.Popups;
+using MiniGameSystem.UI.Templates;
+using Ovra.Core;
 using Ovra.Assets;
 
 namespace MiniGameSystem.Managers;
@@ -16,6 +18,20 @@ public sealed partial class GameManager
     public static UIManager? UIManager => _instance?._uiManager;
 
     public AssetReference<SoundManagerSoundsList> SoundsListAssetReference { get; set; } = new(SoundManagerSoundsList.DefaultKey);
+
+    /// <summary>The screen registry and the screen managers, when the screens' templates are registered.</summary>
+    private static void AddScreens(SceneObject root)
+    {
+        if (!root.World.Templates.Contains(ScreenTemplates.Registry))
+        {
+            return;
+        }
+
+        root.World.Templates.Instantiate(ScreenTemplates.Registry, root.Transform);
+        Child<TutorialManager>(root, "TutorialManager");
+        Child<RateUsManager>(root, "RateUsManager");
+        Child<SoundManager>(root, "SoundManager");
+    }
 
     private void InitializeScreens()
     {
