@@ -1,7 +1,7 @@
 using com.tovrask.sdk;
+using Ovra.Device;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
-using Ovra.Persistence;
 using Quibbly.Game.Boot;
 using Quibbly.Game.CommandLine;
 using Platform.RemoteConfig;
@@ -37,10 +37,15 @@ RemoteConfigServer.Settings = remoteDefaults with
 
 var host = new HostOptions
 {
-    DataPath = DataFolder.Resolve(options.DataDir),
+    Title = GameComposition.Title,
+    DataPath = options.DataPath,
     Assemblies = GameComposition.Assemblies,
     FirstScene = GameComposition.BootScene,
-    Compose = GameComposition.Compose,
+    Compose = world =>
+    {
+        Internet.Of(world).Offline = options.Offline;
+        GameComposition.Compose(world);
+    },
     Seed = options.Seed,
     MaxFrames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,

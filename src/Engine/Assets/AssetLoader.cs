@@ -27,7 +27,10 @@ public sealed class AssetLoader : IFrameSystem
         _world = world;
     }
 
-    /// <summary>The folder keys of files are read from; the game's content folder unless a test points elsewhere.</summary>
+    /// <summary>
+    /// The folder keys of files are read from; the game's content folder unless a test points elsewhere (pictures named
+    /// inside data files always come from the game's content folder).
+    /// </summary>
     public string ContentRoot { get; set; } = AssetLocator.Root;
 
     /// <summary>Test switch: loads that are not yet loaded finish this many frames later than they would.</summary>

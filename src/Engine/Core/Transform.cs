@@ -243,11 +243,31 @@ public class Transform
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    public Transform? Find(string name)
+    /// <summary>
+    /// The first child of that name, or a descendant by a path of names, one level each ("Panel/Buttons/Play"); null
+    /// when a step finds no child of its name.
+    /// </summary>
+    public Transform? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Transform? at = this;
+        foreach (Range step in path.AsSpan().Split('/'))
+        {
+            at = at.Child(path.AsSpan()[step]);
+            if (at is null)
+            {
+                return null;
+            }
+        }
+
+        return at;
+    }
+
+    private Transform? Child(ReadOnlySpan<char> name)
     {
         foreach (Transform child in _children)
         {
-            if (child.Owner.Name == name)
+            if (name.SequenceEqual(child.Owner.Name))
             {
                 return child;
             }

@@ -6,8 +6,8 @@ using Ovra.Persistence;
 namespace Ovra.Hosting;
 
 /// <summary>
-/// The start-up both hosts share: the log sinks, the data folder cleared of cut writes, a new world, the first four load phases, the first scene,
-/// then the last load phase. Frames follow.
+/// The start-up both hosts share: the log sinks, a new world, the data folder cleared of cut writes, the first four
+/// load phases, the first scene, then the last load phase. Frames follow.
 /// </summary>
 public sealed class GameStartup : IDisposable
 {
@@ -34,7 +34,6 @@ public sealed class GameStartup : IDisposable
             log.AddListener(ConsoleSink.Write);
         }
 
-        AtomicFile.RemoveLeftovers(options.DataPath, log);
         var world = new World(
             new WorldSettings
             {
@@ -45,6 +44,9 @@ public sealed class GameStartup : IDisposable
                 RethrowCallbackErrors = options.RethrowCallbackErrors,
             },
             log);
+
+        // After the world is made: making it lets the last world's writes in this process finish first.
+        AtomicFile.RemoveLeftovers(options.DataPath, log);
 
         options.Compose?.Invoke(world);
         var phases = new LoadPhaseRunner(options.Assemblies, world.Log);

@@ -59,8 +59,12 @@ public static class Tween
     public static TweenHandle RotateZ(Transform transform, float degrees, float seconds, TweenSpace space = TweenSpace.Local) =>
         OnTransform(transform, TweenKind.RotateZ, seconds, space, new Vector4(degrees, 0f, 0f, 0f));
 
-    /// <summary>Fades a canvas group, image or text. A target that is both fadable and tintable picks one by a cast.</summary>
+    /// <summary>Fades a canvas group, or anything else with an opacity.</summary>
     public static TweenHandle Alpha(IFadable target, float to, float seconds) => OnTarget(target, TweenKind.Fade, seconds, new Vector4(to, 0f, 0f, 0f));
+
+    /// <summary>Fades an image, label, sprite renderer or 3D text: what is both fadable and tintable, without a cast.</summary>
+    public static TweenHandle Alpha<T>(T target, float to, float seconds)
+        where T : class, IFadable, ITintable => Alpha((IFadable)target, to, seconds);
 
     /// <summary>Fades the alpha of a tintable's colour, leaving red, green and blue as they are.</summary>
     public static TweenHandle Alpha(ITintable target, float to, float seconds) => OnTarget(target, TweenKind.TintAlpha, seconds, new Vector4(to, 0f, 0f, 0f));

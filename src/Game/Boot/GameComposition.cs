@@ -3,6 +3,7 @@ using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
 using MiniGameSystem.UI.Templates;
+using MiniGameSystem.Utilities;
 using Ovra.Assets;
 using Ovra.Core;
 using com.Tovrask.InGameConsole;
@@ -14,9 +15,13 @@ namespace Quibbly.Game.Boot;
 public static class GameComposition
 {
     public const string BootScene = "Boot";
+    public const string LevelListKey = "data/framework/level-list.json";
     public const string MiniGameListKey = "data/framework/minigames.json";
     public const string MicroGameListKey = "data/framework/microgames.json";
-    public const string LevelListKey = "data/framework/levels.json";
+    public const string AttributionKeysKey = "data/framework/attribution-keys.json";
+
+    /// <summary>The window's title and the name of the data folder.</summary>
+    public const string Title = "Quibbly";
 
     /// <summary>The game's own code, the framework's, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
@@ -34,15 +39,17 @@ public static class GameComposition
         world.Scenes.Register(BootScene, BuildBootScene);
     }
 
-    /// <summary>The loading screen over the boot object, which starts the level loop once remote configuration is in.</summary>
+    /// <summary>The loading screen over the boot object, which waits for remote configuration and then plays level after level.</summary>
     private static void BuildBootScene(World world)
     {
         world.Templates.Instantiate(ScreenTemplates.LoadingScreen);
+        AssetLoader loader = AssetLoader.Of(world);
         GameManager.BuildBootObject(world, new BootContent
         {
             MiniGames = new AssetReference<MiniGamesPrefabList>(MiniGameListKey),
             MicroGames = new AssetReference<MicroGamesPrefabList>(MicroGameListKey),
-            Levels = AssetLoader.Of(world).Load(new AssetReference<LevelDataList>(LevelListKey)),
+            Levels = loader.Load(new AssetReference<LevelDataList>(LevelListKey)),
+            AttributionKeys = loader.Load(new AssetReference<TikTokEventKeyHolder>(AttributionKeysKey)),
         });
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ovra.Persistence;
+using Quibbly.Game.Boot;
 
 namespace Quibbly.Game.CommandLine;
 
@@ -17,6 +18,7 @@ public sealed record GameOptions
           --remote-config PATH  serve remote configuration from PATH instead of remote-config.json in the data folder
           --rc-latency SECONDS  remote configuration answers after SECONDS of real time (default 0.5)
           --rc-offline          remote configuration fetches fail, as without network
+          --offline             the internet is unreachable (remote configuration fetches fail too)
           --help                print this text
         """;
 
@@ -25,6 +27,9 @@ public sealed record GameOptions
     public int Frames { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>The folder given with --data-dir, or the game's own folder in the data home.</summary>
+    public string DataPath => DataFolder.Resolve(DataDir, GameComposition.Title);
 
     public int Seed { get; init; } = 1;
 
@@ -38,6 +43,8 @@ public sealed record GameOptions
     public double? RemoteConfigLatency { get; init; }
 
     public bool RemoteConfigOffline { get; init; }
+
+    public bool Offline { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -118,6 +125,9 @@ public sealed record GameOptions
                 case "--rc-offline":
                     options = options with { RemoteConfigOffline = true };
                     break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     return null;
@@ -139,7 +149,7 @@ public sealed record GameOptions
     /// </summary>
     public string? PlaceProblem()
     {
-        string dataPath = DataFolder.Resolve(DataDir);
+        string dataPath = DataPath;
         if (WritableFolder.Problem(dataPath) is { } dataProblem)
         {
             return DataDir is null ? $"The data folder {dataPath} {dataProblem}." : $"--data-dir {DataDir} {dataProblem}.";

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ovra.Core;
+using Ovra.Device;
 using Platform.Common;
 
 namespace Platform.RemoteConfig;
@@ -117,7 +118,7 @@ public sealed partial class RemoteConfigClient : StandIn
 
     private void EndFetch(PlatformOperation<int> operation)
     {
-        if (_settings.Offline)
+        if (_settings.Offline || !Internet.Of(World).IsReachable)
         {
             Warn("fetch failed: offline (simulated)");
             operation.Fail("offline");

@@ -26,10 +26,6 @@ internal static class RacePlayFeedback
     {
     }
 
-    public static void Shot()
-    {
-    }
-
     public static void StartKartEngine()
     {
     }

@@ -35,7 +35,7 @@ public sealed partial class QuibblyMinigameManager
         return true;
     }
 
-    public void OnRewardedAdWatched(object result)
+    public override void OnRewardedAdWatched(object result)
     {
         if (result is not RewardedResult { Placement: { } placement } answer || !_rwFromStrings.Contains(placement))
         {

@@ -102,12 +102,6 @@ public sealed class AIBehaviour : Character
         WeaponController?.Dart?.SetRandomAim();
     });
 
-    public void PaintballLoop() => Loop(PaintballLoop, 1.5f, 3f, () => SetTrigger("Fire"));
-
-    public void ArrowLoop() => Loop(ArrowLoop, 0.5f, 1.5f, () => SetTrigger("Arrow"));
-
-    public void MachineGunLoop() => Loop(MachineGunLoop, 0.5f, 1f, static () => { });
-
     /// <summary>Cancels every tween and delayed call on the opponent's object: wander, loops, swings.</summary>
     public void CancelTween() => Tween.Cancel(Owner);
 

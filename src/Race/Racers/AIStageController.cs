@@ -38,21 +38,6 @@ public sealed class AIStageController : CharacterStageController
                 ai.DartLoop();
                 ai.Dispose();
                 break;
-            case PaintballStage:
-                MoveToLane(ai, ShootingLane);
-                ai.PaintballLoop();
-                ai.Dispose();
-                break;
-            case ArrowStage:
-                MoveToLane(ai, ShootingLane);
-                ai.ArrowLoop();
-                ai.Dispose();
-                break;
-            case MachineGunStage:
-                MoveToLane(ai, 0f);
-                ai.MachineGunLoop();
-                ai.Dispose();
-                break;
         }
     }
 

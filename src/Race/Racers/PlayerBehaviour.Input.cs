@@ -54,16 +54,4 @@ public sealed partial class PlayerBehaviour
     }
 
     public void ThrowDart(PointerEventData eventData) => SetTrigger("Throw");
-
-    public void FirePaintball(PointerEventData eventData)
-    {
-        RacePlayFeedback.Shot();
-        SetTrigger("Fire");
-    }
-
-    public void FireArrow(PointerEventData eventData)
-    {
-        RacePlayFeedback.Shot();
-        SetTrigger("Arrow");
-    }
 }

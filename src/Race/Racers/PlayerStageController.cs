@@ -12,8 +12,6 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// </summary>
 public sealed class PlayerStageController : CharacterStageController
 {
-    public static readonly Vector3 ShootingCameraFollow = new(2.5f, 1.3f, -5f);
-    public static readonly Vector3 ShootingCameraLookAt = new(0.1f, 1.7f, 0f);
     public static readonly Vector3 JavelinCameraFollow = new(2.54f, 1.86f, -3.16f);
     public static readonly Vector3 JavelinCameraLookAt = new(0.34f, 1.19f, -0.01f);
 
@@ -33,9 +31,6 @@ public sealed class PlayerStageController : CharacterStageController
         OnKartingStage += HandleKarting;
         OnJetskiStage += HandleJetski;
         OnEmptyFinishStage += HandleEmptyFinish;
-        OnPaintballStage += HandleShootingCamera;
-        OnArrowStage += HandleShootingCamera;
-        OnMachineGunStage += HandleShootingCamera;
     }
 
     public override void Dispose()
@@ -78,25 +73,6 @@ public sealed class PlayerStageController : CharacterStageController
                     _kartEngineOn = true;
                 }
 
-                break;
-            case PaintballStage:
-                player.SubscribeReleaseInput(player.FirePaintball);
-                player.Movement_Stop();
-                Centre(player);
-                break;
-            case ArrowStage:
-                player.WeaponController?.Needle?.Owner.SetActive(false);
-                player.SubscribeReleaseInput(player.FireArrow);
-                player.SubscribeTapInput(_ => player.SetTrigger("ArrowIdle"));
-                player.Movement_Stop();
-                Centre(player);
-                break;
-            case MachineGunStage:
-                player.WeaponController?.Needle?.Owner.SetActive(false);
-                player.SubscribeReleaseInput(_ => player.SetTrigger("MachineGun"));
-                player.SubscribeTapInput(_ => player.SetTrigger("MachineGunShooting"));
-                player.Movement_Stop();
-                Centre(player);
                 break;
         }
     }
@@ -195,15 +171,6 @@ public sealed class PlayerStageController : CharacterStageController
         }
 
         player.SetTrigger("Win");
-    }
-
-    private void HandleShootingCamera()
-    {
-        if (_playerBehaviour is { } player)
-        {
-            player.SetCameraFollow(ShootingCameraFollow, 0.3f);
-            player.SetCameraLookAt(ShootingCameraLookAt, 0.3f);
-        }
     }
 
     /// <summary>Up to the height and back, without end, each way lasting the given seconds.</summary>

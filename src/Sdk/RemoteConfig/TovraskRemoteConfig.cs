@@ -1,4 +1,5 @@
 using Ovra.Core;
+using Ovra.Device;
 using Ovra.Loading;
 using static com.tovrask.sdk.SDKConfig;
 
@@ -77,7 +78,7 @@ public static class TovraskRemoteConfig
         TovraskSDK.SendAppTrackingEvent(token, new Dictionary<string, object>
         {
             ["CT"] = configId,
-            ["AV"] = AppVersion.Text,
+            ["AV"] = AppInfo.Of(World.Current).Version,
         });
     }
 

@@ -24,6 +24,24 @@ public sealed class TransformTests
         AssertClose(new Vector3(0, 5, -2), child.Position);
     }
 
+    [Theory]
+    [InlineData("Panel", "Panel")]
+    [InlineData("Panel/Buttons/Play", "Play")]
+    [InlineData("Panel/Buttons/Quit", null)]
+    [InlineData("Buttons", null)]
+    [InlineData("Panel//Buttons", null)]
+    [InlineData("Panel/", null)]
+    public void FindFollowsAPathOfNamesOneLevelEachStep(string path, string? found)
+    {
+        using SceneTest test = SceneTest.Plain();
+        Transform root = test.Spawn("Root").Transform;
+        Transform panel = Child(test, root, "Panel");
+        Transform buttons = Child(test, panel, "Buttons");
+        Child(test, buttons, "Play");
+
+        Assert.Equal(found, root.Find(path)?.Owner.Name);
+    }
+
     [Fact]
     public void ReparentingKeepsTheWorldPoseWhenAsked()
     {
@@ -84,5 +102,12 @@ public sealed class TransformTests
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"Expected {expected}, got {actual}.");
+    }
+
+    private static Transform Child(SceneTest test, Transform parent, string name)
+    {
+        Transform child = test.Spawn(name).Transform;
+        child.SetParent(parent, keepWorldPose: false);
+        return child;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Rendering;
 using Ovra.Tweens;
+using Ovra.UI;
 using TestKit;
 
 namespace Ovra.Engine.Tests.Tweens;
@@ -80,6 +82,24 @@ public sealed class TweenTargetTests
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), image.Color);
         Assert.Equal(0.5f, group.Alpha);
         Assert.Equal(1f, image.FillAmount);
+    }
+
+    [Fact]
+    public void ImagesLabelsAndSpritesFadeByAlphaAndKeepTheirColour()
+    {
+        using SceneTest test = SceneTest.Plain();
+        var tint = new Color(0.2f, 0.4f, 0.6f, 1f);
+        Image image = new SceneObject(test.World, "Image", new RectTransform()).AddComponent<Image>();
+        Label label = new SceneObject(test.World, "Label", new RectTransform()).AddComponent<Label>();
+        SpriteRenderer sprite = test.Spawn<SpriteRenderer>("Sprite");
+        (image.Color, label.Color, sprite.Color) = (tint, tint, tint);
+
+        Tween.Alpha(image, 0f, 0.5f);
+        Tween.Alpha(label, 0.5f, 0.5f);
+        Tween.Alpha(sprite, 0.25f, 0.5f);
+        test.Frames(31);
+
+        Assert.Equal([tint.WithAlpha(0f), tint.WithAlpha(0.5f), tint.WithAlpha(0.25f)], [image.Color, label.Color, sprite.Color]);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class GameOptionsTests
     {
         GameOptions? options = GameOptions.Parse(
             ["--frames", "600", "--data-dir", "/tmp/q", "--seed", "-5", "--screenshot", "shot.png",
-             "--remote-config", "rc.json", "--rc-latency", "2.5", "--rc-offline"],
+             "--remote-config", "rc.json", "--rc-latency", "2.5", "--rc-offline", "--offline"],
             out string? error);
 
         Assert.Null(error);
@@ -21,6 +21,7 @@ public sealed class GameOptionsTests
         Assert.Equal(-5, options.Seed);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(("rc.json", 2.5, true), (options.RemoteConfigPath, options.RemoteConfigLatency, options.RemoteConfigOffline));
+        Assert.True(options.Offline);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Quibbly.Game.Tests.EndToEnd;
 /// <summary>A data folder full of the bad files a crash, an old version or a hand edit leaves: the game starts anyway.</summary>
 public sealed class BadFilesRunTests
 {
-    private static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
+    private static readonly byte[] _bom = [0xEF, 0xBB, 0xBF];
 
     [Fact]
     public void AHeadlessRunOnBadFilesExitsCleanlyWithALineForEach()
@@ -17,8 +17,8 @@ public sealed class BadFilesRunTests
             folder.File("playerData.bin"),
             Encoding.Unicode.GetBytes("""{"Keys":["USER_CONSENT","USER_APP_WISE_UID","TL_estLTV_ALL","ConvertedPlayerPrefsKeys"],"Values":[true,["id"],"abc","[null]"]}"""));
         File.WriteAllText(folder.File("ads-settings.json"), """{ "adLengthSeconds": 0, "loadLatencySeconds": 1e9 }""");
-        File.WriteAllBytes(folder.File("remote-config.json"), [.. Bom, .. """{ "InterstitialShowGap": -5 }"""u8]);
-        File.WriteAllBytes(folder.File("sdk-keys.json"), [.. Bom, .. """{ "STR_IRON_SRC_APP_KEY_ANDROID": "local-key-0001" }"""u8]);
+        File.WriteAllBytes(folder.File("remote-config.json"), [.. _bom, .. """{ "InterstitialShowGap": -5 }"""u8]);
+        File.WriteAllBytes(folder.File("sdk-keys.json"), [.. _bom, .. """{ "STR_IRON_SRC_APP_KEY_ANDROID": "local-key-0001" }"""u8]);
         File.WriteAllText(folder.File("advertising-id.txt"), string.Empty);
         File.WriteAllBytes(folder.File("attribution-adid.txt"), [0x9C, 0x00, 0xFF, 0x41]);
         File.WriteAllText(folder.File("prefs.json.tmp"), "{\"vers");

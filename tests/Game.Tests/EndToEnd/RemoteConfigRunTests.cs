@@ -46,13 +46,15 @@ public sealed class RemoteConfigRunTests
         Assert.Equal("cfgB", Param(Assert.Single(ConfigTags(folder)), "AppliedConfig"));
     }
 
-    [Fact]
-    public void OfflineTheGameStillCompletesWithTheDefaults()
+    [Theory]
+    [InlineData("--rc-offline")]
+    [InlineData("--offline")]
+    public void OfflineTheGameStillCompletesWithTheDefaults(string offline)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"), Server);
 
-        Run(folder, "--frames", "120", "--rc-offline");
+        Run(folder, "--frames", "120", offline);
 
         Assert.Equal(("FirstTime", "Failed"), ConfigTags(folder).Select(t => (Param(t, "InCacheConfig"), Param(t, "AppliedConfig"))).Single());
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ovra.Device;
 using Platform.RemoteConfig;
 using TestKit;
 
@@ -100,6 +101,7 @@ public sealed class RemoteConfigClientTests : IDisposable
 
     [Theory]
     [InlineData("offline", null)]
+    [InlineData("no internet", null)]
     [InlineData("malformed", "{ \"ConfigID\": ")]
     [InlineData("not an object", "[1, 2]")]
     [InlineData("missing", null)]
@@ -115,6 +117,10 @@ public sealed class RemoteConfigClientTests : IDisposable
         if (course == "offline")
         {
             client.Settings = client.Settings with { Offline = true };
+        }
+        else if (course == "no internet")
+        {
+            Internet.Of(run.World).Offline = true;
         }
         else if (contents is null)
         {

@@ -6,8 +6,8 @@ namespace MiniGameSystem.Diagnostics;
 /// <summary>A full-screen message for a fault the game cannot go on from, drawn over everything else.</summary>
 public sealed class ErrorScreen : Component, IUpdatable
 {
-    private static readonly Color Background = new(0.12f, 0.05f, 0.06f);
-    private static readonly Color Ink = Color.White;
+    private static readonly Color _background = new(0.12f, 0.05f, 0.06f);
+    private static readonly Color _ink = Color.White;
 
     public string Message { get; private set; } = string.Empty;
 
@@ -22,12 +22,12 @@ public sealed class ErrorScreen : Component, IUpdatable
     public void Update()
     {
         ScreenInfo screen = World.Screen;
-        World.Overlay.FillRect(new ScreenRect(0, 0, screen.Width, screen.Height), Background);
+        World.Overlay.FillRect(new ScreenRect(0, 0, screen.Width, screen.Height), _background);
         float size = screen.Width / 28f;
         float y = screen.Height * 0.4f;
         foreach (string line in Lines(Message, Math.Max(12, (int)(screen.Width / (size * 0.6f)))))
         {
-            World.Overlay.Text(line, size, y, size, Ink);
+            World.Overlay.Text(line, size, y, size, _ink);
             y += size * 1.4f;
         }
     }

@@ -6,13 +6,13 @@ public static partial class GameConfig
 {
     public const string LevelOrderMismatchMessage = "Remote LevelIDs are mismatched! Please Try Updating The Application";
 
-    private static readonly LevelIDs[] BuiltInLevelOrder =
+    private static readonly LevelIDs[] _builtInLevelOrder =
     [
         LevelIDs.Al, LevelIDs.Ap, LevelIDs.Aq, LevelIDs.Ar, LevelIDs.As, LevelIDs.At, LevelIDs.Aj, LevelIDs.Ak, LevelIDs.Am, LevelIDs.Ag,
         LevelIDs.An, LevelIDs.Ah, LevelIDs.Aa, LevelIDs.Ab, LevelIDs.Ao, LevelIDs.Ac, LevelIDs.Ai, LevelIDs.Af, LevelIDs.Ae, LevelIDs.Ad,
     ];
 
-    private static readonly Dictionary<string, LevelIDs> LevelIdsByName =
+    private static readonly Dictionary<string, LevelIDs> _levelIdsByName =
         Enum.GetValues<LevelIDs>().ToDictionary(static id => id.ToString(), StringComparer.Ordinal);
 
     private static List<LevelIDs> _levelOrder = [];
@@ -41,7 +41,7 @@ public static partial class GameConfig
             return;
         }
 
-        LevelOrderParser(string.Join(",", BuiltInLevelOrder.Select(static id => $"\"{id}\"")));
+        LevelOrderParser(string.Join(",", _builtInLevelOrder.Select(static id => $"\"{id}\"")));
     }
 
     /// <summary>
@@ -94,7 +94,7 @@ public static partial class GameConfig
         string name = token[nameStart..position].Trim();
         end = ReadNumber(token, ref position);
         // Only a member's exact name counts, not a number or a list of names.
-        return LevelIdsByName.TryGetValue(name, out level);
+        return _levelIdsByName.TryGetValue(name, out level);
     }
 
     private static int ReadNumber(string token, ref int position)

@@ -7,7 +7,7 @@ namespace MiniGameSystem.Managers;
 
 public sealed partial class GameDataManager
 {
-    private static readonly Dictionary<MiniGameTypes, List<ItemStatus>> RewardedObjectsData = [];
+    private static readonly Dictionary<MiniGameTypes, List<ItemStatus>> _rewardedObjectsData = [];
 
     public static int GetRewardedItemCount(MiniGameTypes type) =>
         GamesThatHaveRewardedObjects.RewardedLevelTypesItemCount.GetValueOrDefault(type);
@@ -17,7 +17,7 @@ public sealed partial class GameDataManager
 
     public static ItemStatus GetRewardedItemData(MiniGameTypes type, int itemId)
     {
-        if (!RewardedObjectsData.TryGetValue(type, out List<ItemStatus>? items))
+        if (!_rewardedObjectsData.TryGetValue(type, out List<ItemStatus>? items))
         {
             return ItemStatus.None;
         }
@@ -35,7 +35,7 @@ public sealed partial class GameDataManager
     {
         Prefs.SetInt(CastItemDataToString(type, itemId), (int)status);
         Prefs.Save();
-        if (!RewardedObjectsData.TryGetValue(type, out List<ItemStatus>? items) || itemId < 0 || itemId >= items.Count)
+        if (!_rewardedObjectsData.TryGetValue(type, out List<ItemStatus>? items) || itemId < 0 || itemId >= items.Count)
         {
             FrameworkLog.Error("Game rewardeds are not saved in the system!");
             return;
@@ -50,7 +50,7 @@ public sealed partial class GameDataManager
 
     public static int GetSelectedRewardedItem(MiniGameTypes type)
     {
-        if (!RewardedObjectsData.TryGetValue(type, out List<ItemStatus>? items))
+        if (!_rewardedObjectsData.TryGetValue(type, out List<ItemStatus>? items))
         {
             FrameworkLog.Error("Game rewardeds are not saved in the system!");
             return 0;
@@ -90,7 +90,7 @@ public sealed partial class GameDataManager
     /// <summary>A player without saved states owns the first item, selected, and none of the others.</summary>
     private static void RewardedObjectKeysInitialize(Preferences preferences)
     {
-        RewardedObjectsData.Clear();
+        _rewardedObjectsData.Clear();
         foreach (MiniGameTypes type in GamesThatHaveRewardedObjects.RewardedLevelTypes)
         {
             int count = GetRewardedItemCount(type);
@@ -112,7 +112,7 @@ public sealed partial class GameDataManager
                 preferences.SetInt(CastItemDataToString(type, i), (int)status);
             }
 
-            RewardedObjectsData[type] = items;
+            _rewardedObjectsData[type] = items;
         }
     }
 }

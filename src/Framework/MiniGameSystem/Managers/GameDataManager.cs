@@ -157,7 +157,7 @@ public sealed partial class GameDataManager : Component
     private static void Reset()
     {
         _instance = null;
-        RewardedObjectsData.Clear();
+        _rewardedObjectsData.Clear();
         RealScoreUpdated = null;
         RealSecondaryScoreUpdated = null;
         KeyCountUpdated = null;

@@ -5,7 +5,7 @@ namespace MiniGameSystem.Managers;
 /// <summary>Sends a fixed attribution token when the player wins the 10th, 20th, 30th, 40th and 60th level.</summary>
 public static class LevelCompleteEventManager
 {
-    private static readonly Dictionary<int, string> LevelIndexWithTokens = new()
+    private static readonly Dictionary<int, string> _levelIndexWithTokens = new()
     {
         [10] = "q7w2ne",
         [20] = "t4hk9d",
@@ -18,7 +18,7 @@ public static class LevelCompleteEventManager
     {
         var record = (object?[])lvlSuccessArrObj;
         int levelNumber = LevelManager.Session.CurrentLevelIndex + 1;
-        if ((bool)record[0]! && LevelIndexWithTokens.TryGetValue(levelNumber, out string? token))
+        if ((bool)record[0]! && _levelIndexWithTokens.TryGetValue(levelNumber, out string? token))
         {
             TovraskSDK.SendAppTrackingEvent(token);
         }

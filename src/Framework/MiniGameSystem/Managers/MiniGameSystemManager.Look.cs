@@ -11,7 +11,7 @@ public sealed partial class MiniGameSystemManager
     /// <summary>The layer of the interface, never part of a snapshot.</summary>
     public const int UiLayer = 5;
 
-    private static readonly Color OpaqueBlack = new(0f, 0f, 0f, 1f);
+    private static readonly Color _opaqueBlack = new(0f, 0f, 0f, 1f);
 
     private RenderTexture? _renderTexture;
 
@@ -44,7 +44,7 @@ public sealed partial class MiniGameSystemManager
         }
 
         settings.AmbientMode = settingOverridable.UseSkyboxAsEnvironmentLightning ? AmbientMode.Sky : AmbientMode.Flat;
-        settings.AmbientColor = settingOverridable.AmbientColor != OpaqueBlack ? settingOverridable.AmbientColor : defaults.AmbientColor;
+        settings.AmbientColor = settingOverridable.AmbientColor != _opaqueBlack ? settingOverridable.AmbientColor : defaults.AmbientColor;
         settings.ShadowDistance = settingOverridable.UseCustomShadowDistance ? settingOverridable.CustomShadowDistance : defaults.ShadowDistance;
         if (settingOverridable.UseFog)
         {

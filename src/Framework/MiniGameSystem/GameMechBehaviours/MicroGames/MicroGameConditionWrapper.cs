@@ -6,7 +6,7 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 /// <summary>One entry of the micro-game system's list: a type and the shared condition of that type.</summary>
 public sealed class MicroGameConditionWrapper
 {
-    private static readonly MicroGameOpenCondition[] OpenConditions =
+    private static readonly MicroGameOpenCondition[] _openConditions =
     [
         new RewardedObjectPopupRWOpenCondition(),
         new RewardedObjectPopupRWOpenCondition(),
@@ -31,5 +31,5 @@ public sealed class MicroGameConditionWrapper
 
     public MicroGameTypes MicroGameTypes { get; }
 
-    public MicroGameOpenCondition CanBeOpenedCondition => _canBeOpenedCondition ??= OpenConditions[(int)MicroGameTypes];
+    public MicroGameOpenCondition CanBeOpenedCondition => _canBeOpenedCondition ??= _openConditions[(int)MicroGameTypes];
 }

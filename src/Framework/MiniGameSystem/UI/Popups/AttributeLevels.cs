@@ -23,7 +23,7 @@ public sealed class AttributeLevels
     private const int MusclePercent = 4;
     private const int CharismaPercent = 5;
 
-    private static readonly string[] Keys = [BRAINLEVELKEY, MUSCLELEVELKEY, CHARISMALEVELKEY, BRAINPERCENTAGEKEY, MUSCLEPERCENTAGEKEY, CHARISMAPERCENTAGEKEY];
+    private static readonly string[] _keys = [BRAINLEVELKEY, MUSCLELEVELKEY, CHARISMALEVELKEY, BRAINPERCENTAGEKEY, MUSCLEPERCENTAGEKEY, CHARISMAPERCENTAGEKEY];
 
     private readonly Preferences _preferences;
     private readonly int[] _values = [NotRead, NotRead, NotRead, NotRead, NotRead, NotRead];
@@ -55,7 +55,7 @@ public sealed class AttributeLevels
             return;
         }
 
-        for (int i = 0; i < Keys.Length; i++)
+        for (int i = 0; i < _keys.Length; i++)
         {
             Set(i, levels.Get(i));
         }
@@ -100,7 +100,7 @@ public sealed class AttributeLevels
     {
         if (_values[index] == NotRead)
         {
-            Set(index, _preferences.GetInt(Keys[index], 0));
+            Set(index, _preferences.GetInt(_keys[index], 0));
         }
 
         return _values[index];
@@ -109,6 +109,6 @@ public sealed class AttributeLevels
     private void Set(int index, int value)
     {
         _values[index] = value;
-        _preferences.SetInt(Keys[index], value);
+        _preferences.SetInt(_keys[index], value);
     }
 }

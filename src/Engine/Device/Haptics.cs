@@ -1,0 +1,116 @@
+using Ovra.Core;
+using Ovra.Drawing;
+
+namespace Ovra.Device;
+
+/// <summary>
+/// The device's haptics: presets, transient haptics with intensity and sharpness, continuous haptics, the plain
+/// vibration and stop-all. A desktop has no motor, so every request is recorded (for tests) and shown as a faint
+/// white pulse over the screen, as strong as the request and fading within a moment (continuous ones hold for their
+/// duration); stop-all ends the pulse.
+/// </summary>
+public sealed class Haptics : IFrameSystem
+{
+    /// <summary>How long a pulse fades, in real seconds.</summary>
+    public const float PulseSeconds = 0.15f;
+
+    /// <summary>The pulse's opacity at full strength: faint, so it never hides the game.</summary>
+    public const float PulseOpacity = 0.08f;
+
+    private readonly World _world;
+    private readonly List<HapticRequest> _requests = [];
+    private float _strength;
+    private double _holdUntil = double.NegativeInfinity;
+
+    private Haptics(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Every request so far, in order.</summary>
+    public IReadOnlyList<HapticRequest> Requests => _requests;
+
+    /// <summary>The pulse's strength now, 0 (none) to 1.</summary>
+    public float PulseStrength
+    {
+        get
+        {
+            double now = _world.Clock.RealtimeSinceStartup;
+            if (now <= _holdUntil)
+            {
+                return _strength;
+            }
+
+            float faded = 1f - (float)(now - _holdUntil) / PulseSeconds;
+            return faded <= 0f ? 0f : _strength * faded;
+        }
+    }
+
+    public static Haptics Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetOrAddService(FrameStage.BeforeDraw, static w => new Haptics(w));
+    }
+
+    public void Vibrate() => Record(HapticKind.Vibration, HapticType.None, 1f, 1f, 0f);
+
+    public void Play(HapticType type)
+    {
+        if (!Enum.IsDefined(type))
+        {
+            throw new ArgumentOutOfRangeException(nameof(type), type, "Pick one of the presets, 0 to 9.");
+        }
+
+        Record(HapticKind.Preset, type, StrengthOf(type), 1f, 0f);
+    }
+
+    /// <summary>A short haptic; intensity and sharpness run from 0 to 1 (values outside are clamped).</summary>
+    public void PlayTransient(float intensity, float sharpness) =>
+        Record(HapticKind.Transient, HapticType.None, Clamp01(intensity, nameof(intensity)), Clamp01(sharpness, nameof(sharpness)), 0f);
+
+    /// <summary>A haptic held for <paramref name="duration"/> seconds.</summary>
+    public void PlayContinuous(float intensity, float sharpness, float duration)
+    {
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A continuous haptic lasts 0 seconds or more.");
+        }
+
+        Record(HapticKind.Continuous, HapticType.None, Clamp01(intensity, nameof(intensity)), Clamp01(sharpness, nameof(sharpness)), duration);
+    }
+
+    public void StopAll()
+    {
+        _requests.Add(new HapticRequest(HapticKind.StopAll, HapticType.None, 0f, 0f, 0f, _world.Clock.RealtimeSinceStartup));
+        _strength = 0f;
+        _holdUntil = double.NegativeInfinity;
+    }
+
+    void IFrameSystem.Step(World world)
+    {
+        float strength = PulseStrength;
+        if (strength > 0f)
+        {
+            world.Overlay.FillRect(new ScreenRect(0f, 0f, world.Screen.Width, world.Screen.Height), Color.White.WithAlpha(strength * PulseOpacity));
+        }
+    }
+
+    private static float StrengthOf(HapticType type) => type switch
+    {
+        HapticType.None => 0f,
+        HapticType.Selection or HapticType.LightImpact or HapticType.SoftImpact => 0.4f,
+        HapticType.MediumImpact or HapticType.Success => 0.7f,
+        _ => 1f,
+    };
+
+    private static float Clamp01(float value, string name) =>
+        float.IsNaN(value) ? throw new ArgumentOutOfRangeException(name, value, $"The {name} is a number from 0 to 1.") : Math.Clamp(value, 0f, 1f);
+
+    private void Record(HapticKind kind, HapticType type, float intensity, float sharpness, float duration)
+    {
+        double now = _world.Clock.RealtimeSinceStartup;
+        _requests.Add(new HapticRequest(kind, type, intensity, sharpness, duration, now));
+        _strength = MathF.Max(PulseStrength, intensity);
+        _holdUntil = Math.Max(now + duration, _holdUntil);
+    }
+}

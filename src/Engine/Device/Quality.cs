@@ -1,0 +1,38 @@
+using Ovra.Core;
+
+namespace Ovra.Device;
+
+/// <summary>The quality level, from 0 (the lowest) to the last of <see cref="Names"/>; the highest to start with.</summary>
+public sealed class Quality
+{
+    private int _level;
+
+    private Quality()
+    {
+        _level = Names.Count - 1;
+    }
+
+    public IReadOnlyList<string> Names { get; } = ["Low", "Medium", "High"];
+
+    public int Level
+    {
+        get => _level;
+        set
+        {
+            if (value < 0 || value >= Names.Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The quality level runs from 0 to {Names.Count - 1}.");
+            }
+
+            _level = value;
+        }
+    }
+
+    public string LevelName => Names[_level];
+
+    public static Quality Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetOrAddService(static _ => new Quality());
+    }
+}

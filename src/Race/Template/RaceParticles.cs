@@ -1,0 +1,65 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Rendering;
+
+namespace Minigames.Quibbly_Minigame.Template;
+
+/// <summary>The race's small effects: one-shot bursts and the dart volley, each on a child of its own.</summary>
+public static class RaceParticles
+{
+    /// <summary>A burst of <paramref name="count"/> bits thrown out in all directions, played on demand.</summary>
+    public static ParticleSystem Burst(SceneObject parent, string name, Vector3 position, int count, Color color, float speed, float size)
+    {
+        ParticleSystem particles = Emitter(parent, name, position);
+        particles.Bursts.Add(new ParticleBurst(0f, count));
+        particles.Shape = ParticleShape.Sphere;
+        particles.StartSpeed = new FloatRange(speed * 0.5f, speed);
+        particles.StartSize = new FloatRange(size * 0.6f, size);
+        particles.StartLifetime = new FloatRange(0.4f, 0.8f);
+        particles.StartColor = color;
+        particles.GravityModifier = 0.6f;
+        return particles;
+    }
+
+    /// <summary>Confetti in the game's colours, falling from above the racer.</summary>
+    public static ParticleSystem Confetti(SceneObject parent, string name, Vector3 position)
+    {
+        ParticleSystem particles = Burst(parent, name, position, 60, RaceColors.Yellow, 7f, 0.14f);
+        particles.StartColor = new ColorRange(RaceColors.Pink, RaceColors.Yellow);
+        particles.StartLifetime = new FloatRange(1f, 1.8f);
+        particles.GravityModifier = 0.35f;
+        return particles;
+    }
+
+    /// <summary>
+    /// The dart volley: a narrow cone of darts that pop the balloons they hit; the launcher sets the count and the
+    /// speed, and slow throws drop short.
+    /// </summary>
+    public static ParticleSystem Darts(SceneObject parent, Vector3 position)
+    {
+        ParticleSystem particles = Emitter(parent, "Darts", position);
+        particles.Shape = ParticleShape.Cone;
+        particles.ConeAngle = 6f;
+        particles.StartLifetime = 1.6f;
+        particles.StartSize = 0.09f;
+        particles.StartColor = RaceColors.Dart;
+        particles.GravityModifier = 0.25f;
+        particles.FadeOut = false;
+        particles.CollisionEnabled = true;
+        particles.CollidesWith = 1 << QuibblyScripts.Balloon.BalloonLayer;
+        particles.KillOnCollision = true;
+        return particles;
+    }
+
+    private static ParticleSystem Emitter(SceneObject parent, string name, Vector3 position)
+    {
+        var obj = new SceneObject(parent.World, name);
+        obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        obj.Transform.LocalPosition = position;
+        ParticleSystem particles = obj.AddComponent<ParticleSystem>();
+        particles.Duration = 1f;
+        particles.Looping = false;
+        return particles;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using MiniGameSystem.Utilities;
+using Ovra.Animation;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Physics;
+using Ovra.Rendering;
+using Ovra.Splines;
+using Ovra.UI;
+
+namespace Minigames.Quibbly_Minigame.Template;
+
+/// <summary>
+/// Puts a racer together. The path follower's object carries the movement (so a speed dip cancels no racer
+/// tween); under it the racer's object carries the racer, its stage reactions, equipment and animator and is
+/// moved sideways by the race; under that the steering target and the body, which eases towards it, with the
+/// needle, the vehicles and the racer's contacts; the camera anchors follow the body sideways.
+/// </summary>
+public static class RacerBuilder
+{
+    /// <summary>Where the player's duel wall stands from the player at the dart stage, and the opponent's from it.</summary>
+    public static readonly Vector3 PlayerDuelAim = new(-1.75f, 1.2f, 18f);
+    public static readonly Vector3 OpponentDuelAim = new(0.25f, 1.2f, 18f);
+
+    /// <summary>The aim pad is authored in fifths of a unit, so the opponent's wide aim still lands on its wall.</summary>
+    public const float AimPadScale = 0.2f;
+
+    public static PlayerBehaviour Player(SceneObject parent, GenericInputHandler input)
+    {
+        (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Player", RaceColors.Player);
+        PlayerBehaviour player = racer.AddComponent<PlayerBehaviour>();
+        player.InputHandler = input;
+        Equip(player, racer, model, body, input, PlayerDuelAim, isPlayer: true);
+        player.StageController = racer.AddComponent<PlayerStageController>();
+        player.SpeedEffect = RaceParticles.Burst(racer, "SpeedEffect", new Vector3(0f, 1f, -0.6f), 6, RaceColors.White, 2f, 0.05f);
+        player.SpeedEffect.Looping = true;
+        player.SpeedEffect.RateOverTime = 20f;
+        player.DartParticle = RaceParticles.Burst(body.Owner, "DartParticle", new Vector3(0f, 1.2f, 0f), 12, RaceColors.Yellow, 3f, 0.08f);
+        player.LevelEndParticle = RaceParticles.Confetti(racer, "LevelEndParticle", new Vector3(0f, 3.5f, 1f));
+        CameraAnchors(player);
+        return player;
+    }
+
+    public static AIBehaviour Opponent(SceneObject parent)
+    {
+        (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Opponent", RaceColors.Opponents[0]);
+        AIBehaviour ai = racer.AddComponent<AIBehaviour>();
+        Equip(ai, racer, model, body, null, OpponentDuelAim, isPlayer: false);
+        ai.StageController = racer.AddComponent<AIStageController>();
+        EnemyColorChanger colors = racer.AddComponent<EnemyColorChanger>();
+        colors.BaseColors = RaceColors.Opponents;
+        colors.Emissions = [.. RaceColors.Opponents.Select(c => c * 0.15f)];
+        colors.MeshRenderer = model.Skin;
+        ai.ColorChanger = colors;
+        AICosmeticItemController items = racer.AddComponent<AICosmeticItemController>();
+        items.Hats = model.Hats;
+        items.Shoes = [.. model.Shoes.Select(s => new AICosmeticItemController.Shoe(s.Right, s.Left))];
+        ai.CosmeticItemController = items;
+        racer.SetActive(false);
+        return ai;
+    }
+
+    /// <summary>The follower, the racer's object and the body with its steering.</summary>
+    private static (SceneObject Racer, RacerModel Model, Transform Body) Frame(SceneObject parent, string name, Color color)
+    {
+        SceneObject root = Child(parent, name + "Follower", Vector3.Zero);
+        SplineFollower follower = root.AddComponent<SplineFollower>();
+        MovementController movement = root.AddComponent<MovementController>();
+        movement.Follower = follower;
+        SceneObject racer = Child(root, name, Vector3.Zero);
+        racer.Layer = Character.RacerLayer;
+        SceneObject steer = Child(racer, "Steer", Vector3.Zero);
+        SceneObject body = Child(racer, "BodyRoot", Vector3.Zero);
+        movement.NoLerpTransform = steer.Transform;
+        movement.MovingChild = body.Transform;
+        RacerModel model = RacerModel.Build(body, color, name);
+        Animator animator = racer.AddComponent<Animator>();
+        animator.Controller = RacerAnimations.Controller;
+        CapsuleCollider contact = body.AddComponent<CapsuleCollider>();
+        contact.IsTrigger = true;
+        contact.Radius = 0.35f;
+        contact.Height = 1.8f;
+        contact.Center = new Vector3(0f, 0.95f, 0f);
+        body.Layer = Character.RacerLayer;
+        return (racer, model, body.Transform);
+    }
+
+    private static void Equip(Character character, SceneObject racer, RacerModel model, Transform body, GenericInputHandler? input, Vector3 duelAim, bool isPlayer)
+    {
+        var root = racer.Transform.Parent!.Owner;
+        character.MovementController = root.GetComponent<MovementController>();
+        root.AddComponent<CharacterToSplineUserReference>().Character = character;
+        character.Animator = racer.GetComponent<Animator>();
+        racer.AddComponent<RacerAnimationRelay>().Racer = character;
+        body.Owner.AddComponent<RacerContactRelay>().Racer = character;
+        character.FireFeetParticle = RaceParticles.Burst(body.Owner, "FireFeet", new Vector3(0f, 0.1f, -0.2f), 8, RaceColors.Orange, 1.5f, 0.12f);
+        character.FireFeetParticle.Looping = true;
+        character.FireFeetParticle.RateOverTime = 25f;
+
+        CharacterWeaponController weapons = racer.AddComponent<CharacterWeaponController>();
+        weapons.Needle = Needle(body, isPlayer);
+        weapons.Dart = Dart(racer, input, duelAim);
+        weapons.GoKart = Hidden(body, "GoKart").AddComponent<GoKart>();
+        weapons.Jetski = Hidden(body, "Jetski").AddComponent<Jetski>();
+        weapons.Jetpack = Hidden(body, "Jetpack").AddComponent<Jetpack>();
+        weapons.Snowboard = Snowboard(body, model.Paint);
+        character.WeaponController = weapons;
+    }
+
+    /// <summary>The needle held ahead of the chest; its own trigger pops the balloons it touches.</summary>
+    private static Needle Needle(Transform body, bool isPlayer)
+    {
+        SceneObject obj = Child(body.Owner, "Needle", new Vector3(0.42f, 1.05f, 0.45f));
+        obj.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
+        obj.Transform.LocalScale = new Vector3(0.08f, 0.45f, 0.08f);
+        obj.Layer = Character.RacerLayer;
+        MeshRenderer.Add(obj, PrimitiveShape.Cylinder, Material.Lit(new Color(0.8f, 0.82f, 0.88f), "Needle"));
+        SphereCollider tip = obj.AddComponent<SphereCollider>();
+        tip.IsTrigger = true;
+        tip.Radius = 1.4f;
+        Needle needle = obj.AddComponent<Needle>();
+        needle.Value = isPlayer;
+        if (isPlayer)
+        {
+            needle.PopParticle = RaceParticles.Burst(body.Owner, "PopParticle", new Vector3(0f, 1.4f, 0.8f), 14, RaceColors.Yellow, 4f, 0.08f);
+            needle.BigPopParticle = RaceParticles.Burst(body.Owner, "BigPopParticle", new Vector3(0f, 1.6f, 1f), 40, RaceColors.Pink, 6f, 0.12f);
+        }
+
+        return needle;
+    }
+
+    /// <summary>
+    /// The dart launcher, shown at the dart stage: the volley leaves the hand towards the smoothed aim point, which
+    /// carries the reticle and follows the raw target on the aim pad in front of the racer's wall.
+    /// </summary>
+    private static DartBehaviour Dart(SceneObject racer, GenericInputHandler? input, Vector3 duelAim)
+    {
+        SceneObject obj = Child(racer, "Dart", Vector3.Zero);
+        DartBehaviour dart = obj.AddComponent<DartBehaviour>();
+        dart.InputManager = input;
+        dart.Darts = RaceParticles.Darts(obj, new Vector3(0.35f, 1.5f, 0.3f));
+        SceneObject pad = Child(obj, "AimPad", duelAim);
+        pad.Transform.LocalScale = new Vector3(AimPadScale, AimPadScale, 1f);
+        SceneObject target = Child(pad, "AimTarget", Vector3.Zero);
+        SceneObject aim = Child(pad, "Aim", Vector3.Zero);
+        dart.TargetPosWithoutLerp = target.Transform;
+        dart.MovingObject = aim.Transform;
+        dart.SetClampValues(new Vector2(-6f, -2f), new Vector3(6f, 12f, 0f));
+        dart.MainAim = Reticle(aim, "MainAim", RoundedBox.Create(32, 5), RaceColors.White, 1.2f);
+        dart.InsideAim = Reticle(aim, "InsideAim", RoundedBox.Create(32), RaceColors.Red, 0.5f);
+        dart.InsideAim.Enabled = false;
+        SceneObject amount = Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
+        dart.DartAmountText = amount.AddComponent<TextLabel3D>();
+        dart.DartAmountText.Size = 0.5f;
+        dart.DartAmountText.FaceCamera = true;
+        dart.DartAmountText.Color = RaceColors.Yellow;
+        amount.SetActive(false);
+        obj.SetActive(false);
+        return dart;
+    }
+
+    private static SpriteRenderer Reticle(SceneObject aim, string name, Sprite sprite, Color color, float size)
+    {
+        SceneObject obj = Child(aim, name, new Vector3(0f, 0f, -0.2f));
+        obj.Transform.LocalScale = new Vector3(size / AimPadScale, size / AimPadScale, 1f) * (Sprite.DefaultPixelsPerUnit / sprite.Width);
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = color;
+        return renderer;
+    }
+
+    /// <summary>The slide's board: it starts at no size and pops in at the stage's scale.</summary>
+    private static SceneObject Snowboard(Transform body, Material paint)
+    {
+        SceneObject board = Child(body.Owner, "Snowboard", new Vector3(0f, 0.05f, 0f));
+        board.Transform.LocalScale = Vector3.Zero;
+        SceneObject deck = Child(board, "Deck", Vector3.Zero);
+        deck.Transform.LocalScale = new Vector3(0.12f, 0.01f, 0.3f);
+        MeshRenderer.Add(deck, PrimitiveShape.Box, paint);
+        return board;
+    }
+
+    /// <summary>The anchors the player's camera rig follows and looks at, moved sideways with the body by the movement.</summary>
+    private static void CameraAnchors(PlayerBehaviour player)
+    {
+        SceneObject anchor = Child(player.Owner, "CameraTarget", Vector3.Zero);
+        player.Movement.CameraTarget = anchor.Transform;
+        player.CameraFollowTarget = Child(anchor, "CameraFollow", PlayerBehaviour.RaceCameraFollow).Transform;
+        player.CameraLookAtTarget = Child(anchor, "CameraLookAt", PlayerBehaviour.RaceCameraLookAt).Transform;
+    }
+
+    private static SceneObject Hidden(Transform body, string name)
+    {
+        SceneObject obj = Child(body.Owner, name, Vector3.Zero);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
+    {
+        var child = new SceneObject(parent.World, name);
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = position;
+        return child;
+    }
+}

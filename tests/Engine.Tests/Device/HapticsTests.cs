@@ -1,0 +1,96 @@
+using Ovra.Device;
+using Ovra.Drawing;
+using TestKit;
+
+namespace Ovra.Engine.Tests.Device;
+
+public sealed class HapticsTests : IDisposable
+{
+    private readonly SceneTest _test = SceneTest.Plain();
+    private readonly Haptics _haptics;
+
+    public HapticsTests()
+    {
+        _haptics = Haptics.Of(_test.World);
+    }
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void EveryRequestIsRecordedWithItsValuesInOrder()
+    {
+        _haptics.Play(HapticType.MediumImpact);
+        _haptics.PlayTransient(1.5f, 0.3f);
+        _haptics.Vibrate();
+        _haptics.PlayContinuous(0.5f, 0.5f, 2f);
+        _haptics.StopAll();
+
+        Assert.Equal(
+            [
+                (HapticKind.Preset, HapticType.MediumImpact, 0.7f),
+                (HapticKind.Transient, HapticType.None, 1f),
+                (HapticKind.Vibration, HapticType.None, 1f),
+                (HapticKind.Continuous, HapticType.None, 0.5f),
+                (HapticKind.StopAll, HapticType.None, 0f),
+            ],
+            _haptics.Requests.Select(r => (r.Kind, r.Type, r.Intensity)));
+        Assert.Equal(0.3f, _haptics.Requests[1].Sharpness);
+        Assert.Equal(2f, _haptics.Requests[3].Duration);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.1f, true)]
+    [InlineData(0f, 0.3f, false)]
+    [InlineData(1f, 0.9f, true)]
+    [InlineData(1f, 1.3f, false)]
+    public void APulseShowsFaintlyOverTheScreenForItsDurationThenFades(float duration, float after, bool showing)
+    {
+        _haptics.PlayContinuous(1f, 1f, duration);
+
+        _test.Seconds(after);
+
+        Assert.Equal(showing, _haptics.PulseStrength > 0f);
+        Assert.Equal(showing, PulseOnScreen() is not null);
+        Assert.True((PulseOnScreen()?.A ?? 0f) <= Haptics.PulseOpacity);
+    }
+
+    [Fact]
+    public void StopAllEndsAPulseAtOnce()
+    {
+        _haptics.PlayContinuous(1f, 1f, 5f);
+        _test.Frames(1);
+
+        _haptics.StopAll();
+        _test.Frames(1);
+
+        Assert.Null(PulseOnScreen());
+    }
+
+    [Fact]
+    public void AWeakRequestDoesNotCutAStrongPulseShort()
+    {
+        _haptics.Play(HapticType.HeavyImpact);
+        _haptics.Play(HapticType.Selection);
+
+        Assert.Equal(1f, _haptics.PulseStrength);
+    }
+
+    [Fact]
+    public void AnUnknownPresetIsRefused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => _haptics.Play((HapticType)10));
+    }
+
+    private Color? PulseOnScreen()
+    {
+        foreach (DrawCommand command in _test.World.Overlay.Commands)
+        {
+            if (command.Kind == DrawCommandKind.FillRect && command.Rect.Width == _test.World.Screen.Width)
+            {
+                return command.Color;
+            }
+        }
+
+        return null;
+    }
+}
