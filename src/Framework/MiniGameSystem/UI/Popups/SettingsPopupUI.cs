@@ -62,9 +62,23 @@ public sealed class SettingsPopupUI : Component
         Tint(VibrationImage, GameDataManager.IsVibrateEnabled);
     }
 
-    public void OpenSettingsPanel() => Animator?.Play("Enter");
+    /// <summary>Slides the panel in; a panel already in does not start over.</summary>
+    public void OpenSettingsPanel()
+    {
+        if (Animator is { } animator && !animator.IsInState("Enter"))
+        {
+            animator.Play("Enter");
+        }
+    }
 
-    public void Close() => Animator?.Play("Exit");
+    /// <summary>Slides the panel out; presses while it is going or gone do not start the way out again.</summary>
+    public void Close()
+    {
+        if (Animator is { } animator && animator.IsInState("Enter"))
+        {
+            animator.Play("Exit");
+        }
+    }
 
     protected override void OnDestroy()
     {
