@@ -10,6 +10,11 @@ if (args is ["ui", ..])
     return Benchmarks.UiWindowBenchmarks.Run(args[1..]);
 }
 
+if (args is ["game", ..])
+{
+    return Benchmarks.GameBenchmarks.Run(args[1..]);
+}
+
 if (args is ["console", ..])
 {
     return Benchmarks.ConsoleBenchmarks.Run(args[1..]);
