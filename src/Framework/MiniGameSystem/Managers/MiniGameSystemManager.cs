@@ -1,3 +1,4 @@
+using MiniGameSystem.UI.Popups;
 using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
@@ -144,6 +145,8 @@ public sealed partial class MiniGameSystemManager : Component
         {
             _secondChanceListener = manager.OnRewardedAdWatched;
             TovraskSDK.AddListener(RewardedResulted, _secondChanceListener);
+            RewardedOptionPopupUI.WatchRewardedButtonClicked += manager.OnRewardedPressed;
+            RewardedOptionPopupUI.NoThanksClicked += manager.OnNoThanksPressed;
         }
     }
 
