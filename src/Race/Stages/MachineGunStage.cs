@@ -18,6 +18,28 @@ public sealed class MachineGunStage : StageBase
         _aiMachineGun = aiMachineGun;
     }
 
-    public override void OnStageEnter(Character character) =>
-        (character is PlayerBehaviour ? _playerMachineGun : _aiMachineGun)?.Mount(character.Transform);
+    /// <summary>Seats the racer on its gun and hands the gun to the racer's controls.</summary>
+    public override void OnStageEnter(Character character)
+    {
+        bool isPlayer = character is PlayerBehaviour;
+        if ((isPlayer ? _playerMachineGun : _aiMachineGun) is not { } gun)
+        {
+            return;
+        }
+
+        gun.Mount(character.Transform);
+        if (character.WeaponController?.MachineGunBehaviour is not { } controls)
+        {
+            return;
+        }
+
+        if (isPlayer)
+        {
+            controls.Initialize(gun);
+        }
+        else
+        {
+            controls.SetMachineGun(gun, isAI: false);
+        }
+    }
 }
