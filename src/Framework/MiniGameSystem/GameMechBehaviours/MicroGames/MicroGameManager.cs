@@ -3,6 +3,8 @@ using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.Interfaces;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
+using MiniGameSystem.UI.Overlays;
+using MiniGameSystem.Utilities;
 using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -21,8 +23,11 @@ public abstract class MicroGameManager : RenderLook
 {
     private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
 
+    public const string NoVideoMessage = "No video available!";
+
     private float _timeScaleFromBefore = 1f;
     private Action<object>? _rewardedListener;
+    private RewardedAdRequest? _adRequest;
 
     public event Action<MicroGameManager>? Started;
 
@@ -56,6 +61,13 @@ public abstract class MicroGameManager : RenderLook
     public Button? BuyMoneyButton { get; set; }
 
     public Button? NoThanksButton { get; set; }
+
+    /// <summary>The buttons' visual groups, which a micro-game shows or hides by its variant.</summary>
+    public SceneObject? RewardedButtonObject { get; set; }
+
+    public SceneObject? BuyMoneyButtonObject { get; set; }
+
+    public SceneObject? NoThanksButtonObject { get; set; }
 
     public MiniGameManager? MiniGame { get; private set; }
 
@@ -104,6 +116,7 @@ public abstract class MicroGameManager : RenderLook
         NoThanksButton?.OnClick.RemoveListener(OnNoThanksClicked);
         SetButtonsDeactive();
         StopListeningForRewards();
+        _adRequest?.Cancel();
         OnJustAfterMicroGameDeActivated();
         AfterDeactivatedFinished?.Invoke();
         Finished?.Invoke(this, rewardedWatched);
@@ -140,7 +153,16 @@ public abstract class MicroGameManager : RenderLook
         HandleRewardedButtonEvent();
         if (TovraskSDK.IsRewardedAdReady())
         {
-            TovraskSDK.ShowRewardedAd(Placement);
+            // The answer itself comes to OnRewardedAdWatched; this only notices an ad that never answers, so the
+            // buttons do not stay dead.
+            _adRequest?.Cancel();
+            _adRequest = RewardedAdRequest.Show(Owner, Placement, granted =>
+            {
+                if (!granted && !IsClosing)
+                {
+                    SetButtonsActive();
+                }
+            });
             return;
         }
 
@@ -218,12 +240,17 @@ public abstract class MicroGameManager : RenderLook
     /// <summary>Closes at once; a subclass plays its close animation first and then calls <see cref="DeActivateMicroGame"/>.</summary>
     protected virtual void _HandleMicroGameClosing(bool rewardedWatched) => DeActivateMicroGame(rewardedWatched);
 
-    /// <summary>"No video available!" on the game's toast; without a toast screen the player sees the buttons come back.</summary>
-    protected virtual void ShowNoVideoToast()
-    {
-    }
+    /// <summary>"No video available!" on the game's toast.</summary>
+    protected virtual void ShowNoVideoToast() => FeedbackUI.Show(NoVideoMessage);
 
-    protected override void OnDestroy() => StopListeningForRewards();
+    /// <summary>Whether a grant (true: an ad reward or a purchase) or a no-thanks (false) leaves it open.</summary>
+    protected virtual bool StaysOpenAfter(bool rewardedWatched) => StayOpen;
+
+    protected override void OnDestroy()
+    {
+        StopListeningForRewards();
+        _adRequest?.Cancel();
+    }
 
     private void Show()
     {
@@ -239,7 +266,7 @@ public abstract class MicroGameManager : RenderLook
 
     private void CloseAfterGrant(bool rewardedWatched)
     {
-        if (StayOpen)
+        if (StaysOpenAfter(rewardedWatched))
         {
             return;
         }
