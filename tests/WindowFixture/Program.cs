@@ -6,11 +6,13 @@ using Ovra.Rendering;
 using WindowFixture;
 
 // Opens one fixture scene in a window, runs a number of frames and writes the last one as a PNG:
-//   WindowFixture Track|Interface|Pictures|RewardedAd --screenshot out.png [--frames 30] [--scatter 0] [--scale 1] [--frozen 0|1] [--data-dir PATH]
-// (--scatter, --scale and --frozen are for the track; the rewarded-ad scene ends itself once its card is up).
-if (args.Length == 0 || args[0] is not (TrackScene.SceneName or InterfaceScreen.SceneName or RewardedAdScene.SceneName or PicturesScreen.SceneName))
+//   WindowFixture Track|Interface|Pictures|RewardedAd|RaceWorld|Console --screenshot out.png [--frames 30] [--scatter 0]
+//                 [--scale 1] [--frozen 0|1] [--level 0] [--taps 0] [--config 0|1] [--data-dir PATH]
+// (--scatter, --scale and --frozen are for the track, --level for the race world; the rewarded-ad scene ends itself once
+// its card is up; --taps and --config are for the console, which ends itself once it has been tapped).
+if (args.Length == 0 || args[0] is not (TrackScene.SceneName or InterfaceScreen.SceneName or RewardedAdScene.SceneName or PicturesScreen.SceneName or RaceWorldScene.SceneName or ConsoleScene.SceneName))
 {
-    Console.Error.WriteLine($"Name the scene first: {TrackScene.SceneName}, {InterfaceScreen.SceneName}, {PicturesScreen.SceneName} or {RewardedAdScene.SceneName}.");
+    Console.Error.WriteLine($"Name the scene first: {TrackScene.SceneName}, {InterfaceScreen.SceneName}, {PicturesScreen.SceneName}, {RewardedAdScene.SceneName}, {RaceWorldScene.SceneName} or {ConsoleScene.SceneName}.");
     return 2;
 }
 
@@ -20,6 +22,9 @@ int frames = 30;
 int scatter = 0;
 float scale = 1f;
 bool frozen = false;
+int level = 0;
+int taps = 0;
+bool config = false;
 string? dataDir = null;
 for (int i = 1; i + 1 < args.Length; i += 2)
 {
@@ -40,11 +45,20 @@ for (int i = 1; i + 1 < args.Length; i += 2)
         case "--frozen":
             frozen = args[i + 1] == "1";
             break;
+        case "--level":
+            level = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            break;
+        case "--taps":
+            taps = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            break;
+        case "--config":
+            config = args[i + 1] == "1";
+            break;
         case "--data-dir":
             dataDir = args[i + 1];
             break;
         default:
-            Console.Error.WriteLine($"Unknown option {args[i]}; use --screenshot, --frames, --scatter, --scale, --frozen or --data-dir.");
+            Console.Error.WriteLine($"Unknown option {args[i]}; use --screenshot, --frames, --scatter, --scale, --frozen, --level, --taps, --config or --data-dir.");
             return 2;
     }
 }
@@ -63,13 +77,15 @@ Action<World> build = scene switch
 {
     TrackScene.SceneName => BuildTrack,
     RewardedAdScene.SceneName => RewardedAdScene.Build,
+    RaceWorldScene.SceneName => world => RaceWorldScene.Build(world, level),
+    ConsoleScene.SceneName => world => ConsoleScene.Build(world, taps, config),
     PicturesScreen.SceneName => world => PicturesScreen.Build(world),
     _ => world => InterfaceScreen.Build(world),
 };
 string data = dataDir ?? Path.Combine(Path.GetTempPath(), "quibbly-window-fixture", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
 Directory.CreateDirectory(data);
-bool withSdk = scene == RewardedAdScene.SceneName;
-if (withSdk)
+bool withSdk = scene is RewardedAdScene.SceneName or ConsoleScene.SceneName;
+if (scene == RewardedAdScene.SceneName)
 {
     File.WriteAllText(Path.Combine(data, Platform.Ads.AdNetworkSettings.FileName), RewardedAdScene.AdSettings);
 }
@@ -77,7 +93,9 @@ if (withSdk)
 var host = new WindowHost(new HostOptions
 {
     DataPath = data,
-    Assemblies = withSdk ? [typeof(com.tovrask.sdk.TovraskSDK).Assembly] : [],
+    Assemblies = !withSdk ? []
+        : scene == ConsoleScene.SceneName ? [typeof(com.tovrask.sdk.TovraskSDK).Assembly, typeof(com.Tovrask.InGameConsole.InGameConsole).Assembly]
+        : [typeof(com.tovrask.sdk.TovraskSDK).Assembly],
     FirstScene = scene,
     Compose = world => world.Scenes.Register(scene, build),
     MaxFrames = frames,

@@ -79,6 +79,33 @@ public sealed partial class InGameConsole
         _instance.DoAfterIDGotten(_instance.OnAdvertisingIdGotten);
     }
 
+    /// <summary>
+    /// Copies up to <paramref name="count"/> entries from <paramref name="first"/> on (fewer at the buffer's end) in one
+    /// taking of the buffer lock, and gives the buffer's count; a reader of many rows takes the lock once, not once a row.
+    /// </summary>
+    public static int CopyLogs(int first, int count, LogEntry?[] into, out int copied)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        copied = 0;
+        InGameConsole? console = _instance;
+        if (console is null)
+        {
+            return 0;
+        }
+
+        lock (console._queueMutex)
+        {
+            int total = console._logs.Count;
+            int most = Math.Min(count, into.Length);
+            for (int i = Math.Max(first, 0); i < total && copied < most; i++)
+            {
+                into[copied++] = console._logs[i];
+            }
+
+            return total;
+        }
+    }
+
     /// <summary>The entry at the index of the buffer, oldest first; false when there is none there.</summary>
     public static bool TryGetLogItem(int index, out LogEntry? entry)
     {

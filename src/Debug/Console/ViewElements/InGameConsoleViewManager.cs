@@ -31,7 +31,8 @@ public static class InGameConsoleViewManager
     /// <summary>The console's canvas, once the view is built.</summary>
     public static Canvas? Canvas => _instance?.Canvas;
 
-    internal static InGameConsoleView? View => _instance;
+    /// <summary>The host's component, on every device once the console has started.</summary>
+    public static InGameConsoleView? View => _instance;
 
     /// <summary>Has the main thread run the routine the factory makes; any thread.</summary>
     public static void StartCoroutineOnMain(Func<IEnumerator> routine)
