@@ -2,6 +2,7 @@ using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
+using MiniGameSystem.MetaGames.CustomizableCharacter;
 using MiniGameSystem.UI.Popups;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
@@ -106,6 +107,7 @@ public abstract partial class MiniGameManager : RenderLook
         GameDataManager.SelectedObjectChanged += HandleRewardedObject;
         HandleRewardedObject();
         OnJustBeforeMiniGameActivated(miniGameLevelIndex);
+        HandleCustomizableCharacter();
         MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);
         BeforeActivatedFinished?.Invoke(_isRestarted);
     }
@@ -114,6 +116,7 @@ public abstract partial class MiniGameManager : RenderLook
     {
         Owner.SetActive(true);
         OnJustAfterMiniGameActivated();
+        HandleCustomizableCharacter();
         AfterActivatedFinished?.Invoke();
     }
 
@@ -226,6 +229,20 @@ public abstract partial class MiniGameManager : RenderLook
 
     public virtual void HandleRewardedObject()
     {
+    }
+
+    /// <summary>Dresses every character of the mini-game in the head item the player wears.</summary>
+    public virtual void HandleCustomizableCharacter()
+    {
+        if (!GameManager.Initialized)
+        {
+            return;
+        }
+
+        foreach (CustomizableCharacterBehaviour character in Owner.GetComponentsInChildren<CustomizableCharacterBehaviour>(includeInactive: true))
+        {
+            character.UpdateCharacterView();
+        }
     }
 
     protected abstract void OnJustBeforeMiniGameActivated(int miniGameLevelIndex);
