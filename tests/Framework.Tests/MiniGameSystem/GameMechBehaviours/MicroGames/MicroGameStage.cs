@@ -5,6 +5,8 @@ using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.UI;
+using Ovra.UI.Controls;
 using TestKit;
 using Mediation = com.tovrask.sdk.TovraskSDK.SDKQuery.Mediation;
 
@@ -81,6 +83,9 @@ internal sealed class MicroGameStage : IDisposable
         SceneObject made = template(World, null);
         T micro = made.GetComponentInChildren<T>(includeInactive: true)!;
         micro.MicroGameType = type;
+        micro.RewardedButton ??= PlainButton("Rewarded");
+        micro.BuyMoneyButton ??= PlainButton("Buy");
+        micro.NoThanksButton ??= PlainButton("NoThanks");
         micro.Finished += (m, rewarded) => Finished.Add((m, rewarded));
         if (micro.Is2DGame)
         {
@@ -92,6 +97,10 @@ internal sealed class MicroGameStage : IDisposable
         return micro;
     }
 
+    /// <summary>Whether the micro-game's three offer buttons take taps.</summary>
+    public static bool ButtonsLive(MicroGameManager micro) =>
+        micro.RewardedButton!.Interactable && micro.BuyMoneyButton!.Interactable && micro.NoThanksButton!.Interactable;
+
     public MicroGameStage Seconds(float seconds)
     {
         Test.Seconds(seconds);
@@ -101,6 +110,8 @@ internal sealed class MicroGameStage : IDisposable
     public int Count(string eventName) => Analytics.Count(e => e == eventName);
 
     public void Dispose() => Test.Dispose();
+
+    private Button PlainButton(string name) => new SceneObject(World, name, new RectTransform()).AddComponent<Button>();
 
     private void ServeAds()
     {
