@@ -27,6 +27,8 @@ public enum AdAnswer
 /// </summary>
 internal sealed class MicroGameStage : IDisposable
 {
+    private bool _ownsTest = true;
+
     private MicroGameStage(SceneTest test, TemplateMiniGameManager miniGame)
     {
         Test = test;
@@ -50,9 +52,10 @@ internal sealed class MicroGameStage : IDisposable
 
     public List<(MicroGameManager Micro, bool Rewarded)> Finished { get; } = [];
 
-    public static MicroGameStage Start(int rewardedItems = 0, Action<SceneTest>? beforeData = null, int seed = 7, int price = 100, TempFolder? folder = null)
+    public static MicroGameStage Start(int rewardedItems = 0, Action<SceneTest>? beforeData = null, int seed = 7, int price = 100, RunSeries? series = null)
     {
-        SceneTest test = SceneTest.Plain(rethrow: true, folder: folder);
+        SceneTest test = series?.Next() ?? SceneTest.Plain(rethrow: true);
+        bool owned = series is null;
         test.World.Random.Reseed(seed);
         if (rewardedItems > 0)
         {
@@ -71,7 +74,7 @@ internal sealed class MicroGameStage : IDisposable
             miniGame.RewardedObjectSprites.Add(new Sprite(Texture.White, new ScreenRect(0f, 0f, 1f, 1f), "Item" + i));
         }
 
-        var stage = new MicroGameStage(test, miniGame);
+        var stage = new MicroGameStage(test, miniGame) { _ownsTest = owned };
         stage.ServeAds();
         return stage;
     }
@@ -109,7 +112,14 @@ internal sealed class MicroGameStage : IDisposable
 
     public int Count(string eventName) => Analytics.Count(e => e == eventName);
 
-    public void Dispose() => Test.Dispose();
+    /// <summary>Ends the run; a run of a series is ended by the series, which keeps its data folder for the next one.</summary>
+    public void Dispose()
+    {
+        if (_ownsTest)
+        {
+            Test.Dispose();
+        }
+    }
 
     private Button PlainButton(string name) => new SceneObject(World, name, new RectTransform()).AddComponent<Button>();
 
