@@ -3,7 +3,9 @@ using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.Interfaces;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
 using MiniGameSystem.UI.Overlays;
+using MiniGameSystem.UI.Panels;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
 using Ovra.UI;
@@ -21,9 +23,9 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 /// </summary>
 public abstract class MicroGameManager : RenderLook
 {
-    private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
-
     public const string NoVideoMessage = "No video available!";
+
+    private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
 
     private float _timeScaleFromBefore = 1f;
     private Action<object>? _rewardedListener;
@@ -99,6 +101,11 @@ public abstract class MicroGameManager : RenderLook
         SetButtonsActive();
         _rewardedListener = OnRewardedAdWatched;
         TovraskSDK.AddListener(RewardedResulted, _rewardedListener);
+        if (HideGamePanel)
+        {
+            GamePanel?.CloseHideableObjects(ShowMoneyInPanel);
+        }
+
         OnJustAfterMicroGameActivated();
         AfterActivatedFinished?.Invoke();
         Started?.Invoke(this);
@@ -117,6 +124,7 @@ public abstract class MicroGameManager : RenderLook
         SetButtonsDeactive();
         StopListeningForRewards();
         _adRequest?.Cancel();
+        GamePanel?.OpenHideableObjects();
         OnJustAfterMicroGameDeActivated();
         AfterDeactivatedFinished?.Invoke();
         Finished?.Invoke(this, rewardedWatched);
@@ -197,6 +205,7 @@ public abstract class MicroGameManager : RenderLook
         }
 
         TovraskSDK.ShowInterstitialAd();
+        VibrationManager.Vibrate(HapticTypes.SoftImpact);
         if (!GameDataManager.OnSpendMoney(Prize))
         {
             return;
@@ -251,6 +260,8 @@ public abstract class MicroGameManager : RenderLook
         StopListeningForRewards();
         _adRequest?.Cancel();
     }
+
+    private static GamePanelUI? GamePanel => GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel);
 
     private void Show()
     {

@@ -1,6 +1,6 @@
 using com.tovrask.sdk;
 using MiniGameSystem.Managers;
-using MiniGameSystem.UI.Transition;
+using MiniGameSystem.UI;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
 using Ovra.Tweens;
