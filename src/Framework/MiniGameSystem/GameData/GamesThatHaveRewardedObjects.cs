@@ -1,3 +1,5 @@
+using Ovra.Core;
+
 namespace MiniGameSystem.GameData;
 
 /// <summary>Which mini-game types have rewarded items, and how many; declared by the game's content.</summary>
@@ -18,7 +20,7 @@ public static class GamesThatHaveRewardedObjects
         RewardedLevelTypesItemCount[type] = itemCount;
     }
 
-    [Ovra.Core.ResetsWithWorld]
+    [ResetsWithWorld]
     private static void Reset()
     {
         RewardedLevelTypes.Clear();
