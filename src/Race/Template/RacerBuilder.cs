@@ -1,7 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
-using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;
 using Ovra.Drawing;
@@ -27,12 +26,11 @@ public static class RacerBuilder
     /// <summary>The aim pad is authored in fifths of a unit, so the opponent's wide aim still lands on its wall.</summary>
     public const float AimPadScale = 0.2f;
 
-    public static PlayerBehaviour Player(SceneObject parent, GenericInputHandler input)
+    public static PlayerBehaviour Player(SceneObject parent)
     {
         (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Player", RaceColors.Player);
         PlayerBehaviour player = racer.AddComponent<PlayerBehaviour>();
-        player.InputHandler = input;
-        Equip(player, racer, model, body, input, PlayerDuelAim, isPlayer: true);
+        Equip(player, racer, model, body, PlayerDuelAim, isPlayer: true);
         player.StageController = racer.AddComponent<PlayerStageController>();
         player.SpeedEffect = RaceParticles.Burst(racer, "SpeedEffect", new Vector3(0f, 1f, -0.6f), 6, RaceColors.White, 2f, 0.05f);
         player.SpeedEffect.Looping = true;
@@ -47,7 +45,7 @@ public static class RacerBuilder
     {
         (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Opponent", RaceColors.Opponents[0]);
         AIBehaviour ai = racer.AddComponent<AIBehaviour>();
-        Equip(ai, racer, model, body, null, OpponentDuelAim, isPlayer: false);
+        Equip(ai, racer, model, body, OpponentDuelAim, isPlayer: false);
         ai.StageController = racer.AddComponent<AIStageController>();
         EnemyColorChanger colors = racer.AddComponent<EnemyColorChanger>();
         colors.BaseColors = RaceColors.Opponents;
@@ -87,7 +85,7 @@ public static class RacerBuilder
         return (racer, model, body.Transform);
     }
 
-    private static void Equip(Character character, SceneObject racer, RacerModel model, Transform body, GenericInputHandler? input, Vector3 duelAim, bool isPlayer)
+    private static void Equip(Character character, SceneObject racer, RacerModel model, Transform body, Vector3 duelAim, bool isPlayer)
     {
         var root = racer.Transform.Parent!.Owner;
         character.MovementController = root.GetComponent<MovementController>();
@@ -101,7 +99,7 @@ public static class RacerBuilder
 
         CharacterWeaponController weapons = racer.AddComponent<CharacterWeaponController>();
         weapons.Needle = Needle(body, isPlayer);
-        weapons.Dart = Dart(racer, input, duelAim);
+        weapons.Dart = Dart(racer, duelAim);
         weapons.GoKart = Hidden(body, "GoKart").AddComponent<GoKart>();
         weapons.Jetski = Hidden(body, "Jetski").AddComponent<Jetski>();
         weapons.Jetpack = Hidden(body, "Jetpack").AddComponent<Jetpack>();
@@ -135,11 +133,10 @@ public static class RacerBuilder
     /// The dart launcher, shown at the dart stage: the volley leaves the hand towards the smoothed aim point, which
     /// carries the reticle and follows the raw target on the aim pad in front of the racer's wall.
     /// </summary>
-    private static DartBehaviour Dart(SceneObject racer, GenericInputHandler? input, Vector3 duelAim)
+    private static DartBehaviour Dart(SceneObject racer, Vector3 duelAim)
     {
         SceneObject obj = Child(racer, "Dart", Vector3.Zero);
         DartBehaviour dart = obj.AddComponent<DartBehaviour>();
-        dart.InputManager = input;
         dart.Darts = RaceParticles.Darts(obj, new Vector3(0.35f, 1.5f, 0.3f));
         SceneObject pad = Child(obj, "AimPad", duelAim);
         pad.Transform.LocalScale = new Vector3(AimPadScale, AimPadScale, 1f);
