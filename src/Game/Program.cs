@@ -2,7 +2,6 @@ using com.tovrask.sdk;
 using Ovra.Device;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
-using Ovra.Persistence;
 using Quibbly.Game.Boot;
 using Quibbly.Game.CommandLine;
 using Platform.RemoteConfig;
@@ -38,7 +37,8 @@ RemoteConfigServer.Settings = remoteDefaults with
 
 var host = new HostOptions
 {
-    DataPath = DataFolder.Resolve(options.DataDir),
+    Title = GameComposition.Title,
+    DataPath = options.DataPath,
     Assemblies = GameComposition.Assemblies,
     FirstScene = GameComposition.BootScene,
     Compose = world =>

@@ -56,7 +56,7 @@ public static class TrackScene
         meshes += Strip(world, edge, -3.6f) + Strip(world, edge, 3.6f);
 
         GameObjectRacer(world);
-        meshes += 6;
+        meshes += 2;
 
         var playerBalloon = Material.Lit(new Color(1f, 0.85f, 0.1f), "BalloonPlayer");
         var opponentBalloon = Material.Lit(new Color(0.95f, 0.25f, 0.3f), "BalloonOpponent");
@@ -70,16 +70,16 @@ public static class TrackScene
         for (int i = 0; i < 16; i++)
         {
             float z = 4f + i * 11f;
-            SceneObject tree = Models.Tree(world);
+            SceneObject tree = TrackProps.Tree(world);
             tree.Transform.Position = new Vector3(i % 2 == 0 ? -8f : 8.5f, 0f, z);
-            SceneObject rock = Models.Rock(world);
+            SceneObject rock = TrackProps.Rock(world);
             rock.Transform.Position = new Vector3(i % 2 == 0 ? 6.5f : -6.5f, 0f, z + 5f);
             meshes += 3;
         }
 
-        SceneObject barrier = Models.Barrier(world);
+        SceneObject barrier = TrackProps.Barrier(world);
         barrier.Transform.Position = new Vector3(0f, 0.2f, 30f);
-        meshes += 3;
+        meshes += 1;
 
         var gate = new SceneObject(world, "Gate Label");
         gate.Transform.Position = new Vector3(0f, 3.2f, 12f);
@@ -110,7 +110,7 @@ public static class TrackScene
     private static void GameObjectRacer(World world)
     {
         var outfit = Material.Lit(new Color(0.15f, 0.55f, 0.95f), "Outfit");
-        SceneObject racer = Models.Racer(world, "Player", outfit);
+        SceneObject racer = TrackProps.Runner(world, "Player", outfit);
         racer.Transform.Position = new Vector3(0f, 0.2f, 1f);
         TrailRenderer trail = racer.AddComponent<TrailRenderer>();
         trail.StartColor = new Color(0.6f, 0.9f, 1f, 0.8f);
@@ -139,10 +139,9 @@ public static class TrackScene
 
     private static int Balloon(World world, Material material, Vector3 position)
     {
-        SceneObject balloon = Models.Balloon(world, "Balloon", material);
-        balloon.Layer = BalloonLayer;
+        SceneObject balloon = TrackProps.Balloon(world, material, BalloonLayer);
         balloon.Transform.Position = position;
-        return 3;
+        return 1;
     }
 
     /// <summary>Boxes, spheres, cylinders and capsules at random points in the main camera's view, all drawn.</summary>

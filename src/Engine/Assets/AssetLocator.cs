@@ -1,8 +1,8 @@
 namespace Ovra.Assets;
 
 /// <summary>
-/// Finds the game's content folder: "assets" beside the program, or, when run from a build or test folder of the
-/// source tree, the "assets" folder at the top of that tree.
+/// Finds the game's content folder: "assets" beside the program. The build puts a copy beside every program and
+/// test run, so nothing here knows the source tree.
 /// </summary>
 public static class AssetLocator
 {
@@ -36,15 +36,6 @@ public static class AssetLocator
             return Path.GetFullPath(beside) + Path.DirectorySeparatorChar;
         }
 
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Quibbly.slnx")))
-            {
-                return candidate + Path.DirectorySeparatorChar;
-            }
-        }
-
-        throw new DirectoryNotFoundException($"No 'assets' folder beside {AppContext.BaseDirectory} or above it.");
+        throw new DirectoryNotFoundException($"No 'assets' folder beside {AppContext.BaseDirectory}; the build copies the content there.");
     }
 }

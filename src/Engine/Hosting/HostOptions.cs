@@ -2,9 +2,12 @@ using System.Reflection;
 
 namespace Ovra.Hosting;
 
-/// <summary>What both hosts need to start a game: where it saves, its seed, its code and its first scene.</summary>
+/// <summary>What both hosts need to start a game: its name, where it saves, its seed, its code and its first scene.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The game's name, the window's title.</summary>
+    public string Title { get; init; } = "Ovra";
+
     public required string DataPath { get; init; }
 
     public required IReadOnlyList<Assembly> Assemblies { get; init; }

@@ -1,12 +1,11 @@
 namespace Ovra.Persistence;
 
-/// <summary>Where the game keeps what it saves: the XDG data home unless a folder is given.</summary>
+/// <summary>Where the game keeps what it saves: its folder in the XDG data home unless a folder is given.</summary>
 public static class DataFolder
 {
-    public const string AppFolderName = "Quibbly";
-
-    public static string Resolve(string? overridePath)
+    public static string Resolve(string? overridePath, string appFolderName)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(appFolderName);
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             return Path.GetFullPath(overridePath);
@@ -16,6 +15,6 @@ public static class DataFolder
         string baseFolder = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseFolder, AppFolderName);
+        return Path.Combine(baseFolder, appFolderName);
     }
 }

@@ -10,6 +10,9 @@ public static class GameComposition
 {
     public const string BootScene = "Boot";
 
+    /// <summary>The window's title and the name of the data folder.</summary>
+    public const string Title = "Quibbly";
+
     /// <summary>The game's own code, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ovra.Persistence;
+using Quibbly.Game.Boot;
 
 namespace Quibbly.Game.CommandLine;
 
@@ -26,6 +27,9 @@ public sealed record GameOptions
     public int Frames { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>The folder given with --data-dir, or the game's own folder in the data home.</summary>
+    public string DataPath => DataFolder.Resolve(DataDir, GameComposition.Title);
 
     public int Seed { get; init; } = 1;
 
@@ -145,7 +149,7 @@ public sealed record GameOptions
     /// </summary>
     public string? PlaceProblem()
     {
-        string dataPath = DataFolder.Resolve(DataDir);
+        string dataPath = DataPath;
         if (WritableFolder.Problem(dataPath) is { } dataProblem)
         {
             return DataDir is null ? $"The data folder {dataPath} {dataProblem}." : $"--data-dir {DataDir} {dataProblem}.";

@@ -15,4 +15,17 @@ internal static class RaceFeedback
     public static void DuelGroupCompleted()
     {
     }
+
+    /// <summary>The player landed on a trampoline: the pop, once.</summary>
+    public static void TrampolinePop()
+    {
+    }
+
+    /// <summary>The kart's engine loop fades out as the kart is left behind.</summary>
+    public static void StopKartEngine(float fadeSeconds) => _ = fadeSeconds;
+
+    /// <summary>A dart pickup collected: a soft impact.</summary>
+    public static void PickupCollected()
+    {
+    }
 }

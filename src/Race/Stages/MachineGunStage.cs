@@ -1,25 +1,23 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
-using Ovra.Core;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
-/// <summary>A shooting gallery: each racer's entry mounts its gun.</summary>
+/// <summary>A shooting gallery: each racer's entry seats it on its own mounted gun.</summary>
 public sealed class MachineGunStage : StageBase
 {
-    private SceneObject? _playerMachineGun;
-    private SceneObject? _aiMachineGun;
+    private MachineGun? _playerMachineGun;
+    private MachineGun? _aiMachineGun;
 
-    public SceneObject? PlayerMachineGun => _playerMachineGun;
+    public MachineGun? PlayerMachineGun => _playerMachineGun;
 
-    public SceneObject? AIMachineGun => _aiMachineGun;
+    public MachineGun? AIMachineGun => _aiMachineGun;
 
-    internal void Author(SceneObject playerMachineGun, SceneObject aiMachineGun)
+    internal void Author(MachineGun playerMachineGun, MachineGun aiMachineGun)
     {
         _playerMachineGun = playerMachineGun;
         _aiMachineGun = aiMachineGun;
     }
 
-    public override void OnStageEnter(Character character)
-    {
-    }
+    public override void OnStageEnter(Character character) =>
+        (character is PlayerBehaviour ? _playerMachineGun : _aiMachineGun)?.Mount(character.Transform);
 }

@@ -4,10 +4,16 @@ using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
-/// <summary>A pad on a trampoline stage carrying one balloon; a racer landing on it pops the balloon and is thrown up.</summary>
+/// <summary>
+/// A pad on a trampoline stage carrying one balloon. A racer landing on it pops the balloon, jumps, gets a short push
+/// and is lifted along the stage's jump curve; the player is paid what the balloon holds.
+/// </summary>
 public sealed class Trampoline : Component, ITriggerEnterHandler
 {
-    public const int RacerLayer = 7;
+    public const float PushBy = 0.25f;
+    public const float PushSeconds = 0.2f;
+    public const float LiftHeight = 1.5f;
+    public const float LiftSeconds = 0.5f;
 
     private Balloon? _balloon;
 
@@ -27,12 +33,33 @@ public sealed class Trampoline : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Layer != RacerLayer || other.Owner.GetComponentInParent<Character>() is not { } character)
+        if (other.Layer != Character.RacerLayer || other.Owner.GetComponentInParent<Character>() is not { } character)
         {
             return;
         }
 
+        if (character is PlayerBehaviour)
+        {
+            RaceFeedback.TrampolinePop();
+            UIManager.Instance?.OnGainMoney(_balloon?.Income ?? 0);
+        }
+
         OnJumpedIn?.Invoke();
         _balloon?.Pop();
+        character.SetTrigger("Jump");
+        if (character.MovementController is not { } movement)
+        {
+            return;
+        }
+
+        movement.SetForwardSpeedTemporaryBy(PushBy, PushSeconds);
+        if (movement.NoLerpTransform is { } target)
+        {
+            TweenHandle lift = Tween.MoveAxis(target, TweenAxis.Y, LiftHeight, LiftSeconds, TweenSpace.Local);
+            if (AnimationCurve is not null)
+            {
+                lift.Eased(AnimationCurve);
+            }
+        }
     }
 }

@@ -6,23 +6,6 @@ public sealed class SoundBuilderTests
 {
     private const int Rate = AudioMixer.OutputSampleRate;
 
-    public static TheoryData<string, AudioClip, bool> Recipes => new()
-    {
-        { "pop", SoundRecipes.Pop(), false },
-        { "big pop", SoundRecipes.Pop(2f), false },
-        { "coin", SoundRecipes.Coin(), false },
-        { "click", SoundRecipes.Click(), false },
-        { "thud", SoundRecipes.Thud(), false },
-        { "whoosh", SoundRecipes.Whoosh(), false },
-        { "boing", SoundRecipes.Boing(), false },
-        { "shot", SoundRecipes.Shot(), false },
-        { "jingle", SoundRecipes.Jingle(), false },
-        { "ambient", SoundRecipes.AmbientLoop(), true },
-        { "icy ambient", SoundRecipes.AmbientLoop(146.8f, 0.2f, 3f, seed: 4), true },
-        { "engine", SoundRecipes.EngineLoop(), true },
-        { "rattle", SoundRecipes.RattleLoop(), true },
-    };
-
     [Fact]
     public void AClipLastsTheSecondsItWasBuiltFor()
     {
@@ -87,39 +70,6 @@ public sealed class SoundBuilderTests
         AudioClip clip = new SoundBuilder("Loud", 0.1f).Tone(Waveform.Square, 100f, 0f, 0.1f, 5f, Envelope.Fade(0.001f, 0.001f)).Build();
 
         Assert.Equal(1f, clip.Samples.ToArray().Max(MathF.Abs));
-    }
-
-    [Theory]
-    [MemberData(nameof(Recipes))]
-    public void EveryRecipeIsHeardWithinFullScale(string recipe, AudioClip clip, bool loops)
-    {
-        float[] samples = clip.Samples.ToArray();
-        Assert.True(samples.Max(MathF.Abs) is > 0.3f and <= 1f, recipe);
-        Assert.InRange(clip.Length, 0.03f, 5f);
-        if (!loops)
-        {
-            // A one-shot fades out, so cutting it at its end does not click.
-            Assert.True(MathF.Abs(samples[^1]) < 0.01f, recipe);
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Recipes))]
-    public void LoopsMeetThemselvesAtTheSeam(string recipe, AudioClip clip, bool loops)
-    {
-        if (!loops)
-        {
-            return;
-        }
-
-        ReadOnlySpan<float> s = clip.Samples;
-        float largestStep = 0f;
-        for (int i = 1; i < s.Length; i++)
-        {
-            largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
-        }
-
-        Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, recipe);
     }
 
     [Theory]

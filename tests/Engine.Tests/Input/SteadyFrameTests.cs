@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Audio;
+using Ovra.Engine.Tests.Audio;
 using TestKit;
 
 namespace Ovra.Engine.Tests.Input;
@@ -11,7 +12,7 @@ public sealed class SteadyFrameTests
     {
         using var test = SceneTest.Plain();
         AudioSource music = test.Spawn<AudioSource>("Music");
-        music.Clip = SoundRecipes.AmbientLoop();
+        music.Clip = AudioTestClips.Level(4f);
         music.Loop = true;
         music.Play();
         new TouchScript(test.Host).Down(0, Vector2.Zero).Down(4, Vector2.One).Frame(3);

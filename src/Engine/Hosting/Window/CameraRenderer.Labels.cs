@@ -28,6 +28,11 @@ internal sealed partial class CameraRenderer
         }
 
         GlyphRenderer.Shared.Refresh();
+
+        // Starting a quad run after the meshes' triangles resets the run's texture to the default white one, which
+        // would draw the first glyph as a box; open the quad run first so each glyph's texture holds.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.End();
         RenderSettings settings = render.Settings;
         Vector3 eye = camera.Transform.Position;
         slot = 0;

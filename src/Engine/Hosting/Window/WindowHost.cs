@@ -12,7 +12,6 @@ public sealed class WindowHost
 {
     public const int StartWidth = 540;
     public const int StartHeight = 960;
-    public const string Title = "Quibbly";
 
     /// <summary>The exit code of a window run where no display can be reached.</summary>
     public const int NoDisplayExitCode = 3;
@@ -48,7 +47,7 @@ public sealed class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Raylib.InitWindow(StartWidth, StartHeight, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened; try --headless.");

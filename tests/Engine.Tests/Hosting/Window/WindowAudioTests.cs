@@ -1,4 +1,5 @@
 using Ovra.Audio;
+using Ovra.Engine.Tests.Audio;
 using Ovra.Diagnostics;
 using Ovra.Hosting.Window;
 using TestKit;
@@ -17,7 +18,7 @@ public sealed class WindowAudioTests
         mixer.MasterVolume = 0f;
         using WindowAudio audio = WindowAudio.Open(test.World);
         AudioSource source = test.Spawn<AudioSource>("Speaker");
-        source.Clip = SoundRecipes.Coin();
+        source.Clip = AudioTestClips.Level(0.35f);
         source.Play();
 
         test.Frames(30);

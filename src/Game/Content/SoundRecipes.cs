@@ -1,4 +1,6 @@
-namespace Ovra.Audio;
+using Ovra.Audio;
+
+namespace Quibbly.Game.Content;
 
 /// <summary>
 /// Ready-made clips for the sounds a casual game needs, built by <see cref="SoundBuilder"/>. Each call builds a new

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Rendering;
 
-namespace Ovra.Rendering;
+namespace Quibbly.Game.Content;
 
 /// <summary>
 /// Small models put together from primitives, each a root object with named parts as children. The origin of a

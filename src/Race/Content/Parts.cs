@@ -1,0 +1,49 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.Rendering;
+
+namespace Minigames.Quibbly_Minigame.Content;
+
+/// <summary>Shorthands for putting models together from primitives.</summary>
+internal static class Parts
+{
+    /// <summary>An empty child at a local pose.</summary>
+    public static SceneObject Child(SceneObject parent, string name, Vector3 position = default, Vector3 euler = default)
+    {
+        var child = new SceneObject(parent.World, name);
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = position;
+        child.Transform.LocalEulerAngles = euler;
+        return child;
+    }
+
+    /// <summary>A child drawn as a primitive of the material.</summary>
+    public static SceneObject Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        SceneObject part = Child(parent, name, position, euler);
+        part.Transform.LocalScale = scale;
+        MeshRenderer.Add(part, shape, material);
+        return part;
+    }
+
+    /// <summary>A child drawn as a mesh made in code.</summary>
+    public static SceneObject Mesh(SceneObject parent, string name, Mesh mesh, Material material)
+    {
+        SceneObject part = Child(parent, name);
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return part;
+    }
+
+    /// <summary>A 3D label above a part, turned to face a camera behind the start.</summary>
+    public static TextLabel3D Label(SceneObject parent, string name, string text, float size, Ovra.Drawing.Color color, Vector3 position)
+    {
+        SceneObject child = Child(parent, name, position);
+        TextLabel3D label = child.AddComponent<TextLabel3D>();
+        label.Text = text;
+        label.Size = size;
+        label.Color = color;
+        return label;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.Layout;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Ovra.Core;
+using Ovra.Physics;
+using Ovra.Rendering;
+
+namespace Minigames.Quibbly_Minigame.Content;
+
+/// <summary>The things standing on the track: pickups, obstacles, trampolines, gates and the finish arch.</summary>
+public static class TrackModels
+{
+    public const int ObstacleLayer = 13;
+
+    /// <summary>A floating dart on the pickup layer.</summary>
+    public static Collectible Pickup(SceneObject parent, RaceLook look, Vector3 position)
+    {
+        SceneObject root = Parts.Child(parent, "Dart Pickup", position);
+        root.Layer = Collectible.PickupLayer;
+        SphereCollider collider = root.AddComponent<SphereCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.6f;
+        SceneObject dart = Parts.Child(root, "Dart", new Vector3(0f, 0.9f, 0f), new Vector3(0f, 0f, 40f));
+        Parts.Shape(dart, "Shaft", PrimitiveShape.Cylinder, look.Pickup, Vector3.Zero, new Vector3(0.12f, 0.9f, 0.12f));
+        Parts.Shape(dart, "Tip", PrimitiveShape.Sphere, look.Metal, new Vector3(0f, 0.5f, 0f), new Vector3(0.14f, 0.3f, 0.14f));
+        Parts.Shape(dart, "Fins", PrimitiveShape.Box, look.Accent, new Vector3(0f, -0.4f, 0f), new Vector3(0.4f, 0.25f, 0.04f));
+        Parts.Shape(root, "Glow", PrimitiveShape.Disc, look.Pickup, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 1f, 0.9f));
+        Collectible collectible = root.AddComponent<Collectible>();
+        collectible.Author(collider);
+        root.AddComponent<CollectibleManager>();
+        return collectible;
+    }
+
+    /// <summary>An obstacle on the obstacle layer, drawn in the world's shared obstacle materials.</summary>
+    public static SceneObject Obstacle(SceneObject parent, MaterialsContainer shared, ObstacleKind kind, Vector3 position)
+    {
+        SceneObject root = Parts.Child(parent, kind + " Obstacle", position);
+        root.Layer = ObstacleLayer;
+        BoxCollider collider = root.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        switch (kind)
+        {
+            case ObstacleKind.Barrier:
+                collider.Size = new Vector3(2.6f, 1.2f, 0.5f);
+                collider.Center = new Vector3(0f, 0.6f, 0f);
+                Parts.Shape(root, "LeftPost", PrimitiveShape.Box, shared.Obstacle_Orange, new Vector3(-1.2f, 0.6f, 0f), new Vector3(0.2f, 1.2f, 0.2f));
+                Parts.Shape(root, "RightPost", PrimitiveShape.Box, shared.Obstacle_Orange, new Vector3(1.2f, 0.6f, 0f), new Vector3(0.2f, 1.2f, 0.2f));
+                Parts.Shape(root, "Board", PrimitiveShape.Box, shared.Obstacle_Purple, new Vector3(0f, 0.8f, 0f), new Vector3(2.4f, 0.45f, 0.12f));
+                Parts.Shape(root, "Stripe", PrimitiveShape.Box, shared.Obstacle_Pink, new Vector3(0f, 0.8f, -0.04f), new Vector3(0.6f, 0.46f, 0.1f));
+                break;
+            case ObstacleKind.Pillar:
+                collider.Size = new Vector3(1f, 2.2f, 1f);
+                collider.Center = new Vector3(0f, 1.1f, 0f);
+                Parts.Shape(root, "Column", PrimitiveShape.Cylinder, shared.Obstacle_Pink, new Vector3(0f, 1f, 0f), new Vector3(0.8f, 2f, 0.8f));
+                Parts.Shape(root, "Cap", PrimitiveShape.Cylinder, shared.Obstacle_Orange, new Vector3(0f, 2.05f, 0f), new Vector3(1f, 0.2f, 1f));
+                Parts.Shape(root, "Band", PrimitiveShape.Cylinder, shared.Obstacle_Purple, new Vector3(0f, 1f, 0f), new Vector3(0.85f, 0.3f, 0.85f));
+                break;
+            default:
+                collider.Size = new Vector3(2.4f, 0.8f, 0.4f);
+                collider.Center = new Vector3(0f, 0.4f, 0f);
+                Parts.Shape(root, "Bar", PrimitiveShape.Box, shared.Obstacle_Orange, new Vector3(0f, 0.65f, 0f), new Vector3(2.4f, 0.18f, 0.18f));
+                Parts.Shape(root, "LeftLeg", PrimitiveShape.Box, shared.Obstacle_Purple, new Vector3(-1.1f, 0.33f, 0f), new Vector3(0.14f, 0.66f, 0.5f));
+                Parts.Shape(root, "RightLeg", PrimitiveShape.Box, shared.Obstacle_Purple, new Vector3(1.1f, 0.33f, 0f), new Vector3(0.14f, 0.66f, 0.5f));
+                break;
+        }
+
+        return root;
+    }
+
+    /// <summary>A trampoline pad carrying one balloon above it.</summary>
+    public static Trampoline Trampoline(SceneObject parent, RaceLook look, Vector3 position)
+    {
+        SceneObject root = Parts.Child(parent, "Trampoline", position);
+        BoxCollider collider = root.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = new Vector3(2.2f, 0.8f, 2.2f);
+        collider.Center = new Vector3(0f, 0.4f, 0f);
+        Parts.Shape(root, "Frame", PrimitiveShape.Cylinder, look.Metal, new Vector3(0f, 0.15f, 0f), new Vector3(2.3f, 0.3f, 2.3f));
+        Parts.Shape(root, "Pad", PrimitiveShape.Cylinder, look.Pad, new Vector3(0f, 0.32f, 0f), new Vector3(1.9f, 0.06f, 1.9f));
+        Balloon balloon = BalloonModels.Build(root, "Trampoline Balloon", look.BalloonColors.GetColor(BalloonColor.Red), BalloonColor.Red, 2.6f, rope: true, holder: false, big: false, look.Holder);
+        Trampoline trampoline = root.AddComponent<Trampoline>();
+        trampoline.Author(balloon);
+        return trampoline;
+    }
+
+    /// <summary>An arch across the road announcing a stage, its name on the bar.</summary>
+    public static SceneObject Gate(SceneObject parent, RaceLook look, MaterialsContainer shared, string title, float width, Vector3 position)
+    {
+        SceneObject root = Parts.Child(parent, "Gate", position);
+        float half = (width * 0.5f) + 0.5f;
+        Parts.Shape(root, "LeftPost", PrimitiveShape.Box, shared.Edge, new Vector3(-half, 2.2f, 0f), new Vector3(0.35f, 4.4f, 0.35f));
+        Parts.Shape(root, "RightPost", PrimitiveShape.Box, shared.Edge, new Vector3(half, 2.2f, 0f), new Vector3(0.35f, 4.4f, 0.35f));
+        Parts.Shape(root, "Bar", PrimitiveShape.Box, look.FinishDark, new Vector3(0f, 4.5f, 0f), new Vector3((half * 2f) + 0.35f, 0.9f, 0.3f));
+        Parts.Label(root, "Title", title, 0.7f, look.Label, new Vector3(0f, 4.5f, -0.2f));
+        return root;
+    }
+
+    /// <summary>The chequered finish arch.</summary>
+    public static SceneObject FinishArch(SceneObject parent, RaceLook look, float width, Vector3 position)
+    {
+        SceneObject root = Parts.Child(parent, "Finish Arch", position);
+        float half = (width * 0.5f) + 0.5f;
+        Parts.Shape(root, "LeftPost", PrimitiveShape.Box, look.FinishLight, new Vector3(-half, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f));
+        Parts.Shape(root, "RightPost", PrimitiveShape.Box, look.FinishLight, new Vector3(half, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f));
+        int squares = 10;
+        float size = (half * 2f) / squares;
+        for (int row = 0; row < 2; row++)
+        {
+            for (int i = 0; i < squares; i++)
+            {
+                Material m = (i + row) % 2 == 0 ? look.FinishLight : look.FinishDark;
+                Parts.Shape(root, "Square", PrimitiveShape.Box, m, new Vector3(-half + (size * (i + 0.5f)), 5f + (row * size), 0f), new Vector3(size, size, 0.2f));
+            }
+        }
+
+        Parts.Label(root, "Title", "FINISH", 0.9f, look.Label, new Vector3(0f, 6.6f, 0f));
+        return root;
+    }
+}

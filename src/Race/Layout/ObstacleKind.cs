@@ -1,0 +1,8 @@
+namespace Minigames.Quibbly_Minigame.Layout;
+
+public enum ObstacleKind
+{
+    Barrier,
+    Pillar,
+    Hurdle,
+}
