@@ -83,6 +83,9 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
 
     public void SetGameFinished(bool value) => _gameFinished = value;
 
+    [ResetsWithWorld]
+    internal static void ResetInstance() => Instance = null;
+
     protected override void OnJustBeforeMiniGameActivated(int miniGameLevelIndex)
     {
         Instance = this;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Quibbly_Minigame.Content;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.GameData;
 using Ovra.CameraRig;
@@ -17,40 +18,43 @@ public static class RaceTemplate
 {
     public const string JavelinTemplate = "Quibbly.Javelin";
 
+    /// <summary>The sea and backdrops reach past the longest track.</summary>
+    public const float EnvironmentLength = 900f;
+
     /// <summary>The template names, one per mini-game type.</summary>
     public static string NameOf(MiniGameTypes type) => type.ToString();
 
-    public static void Register(World world, Func<World, RaceLevels> levels)
+    public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(levels);
         foreach (MiniGameTypes type in (MiniGameTypes[])[MiniGameTypes.Quibbly, MiniGameTypes.BetaQuibbly])
         {
-            world.Templates.Register(NameOf(type), (w, parent) => Build(w, parent, type, levels(w)));
+            world.Templates.Register(NameOf(type), (w, parent) => Build(w, parent, type));
         }
 
         world.Templates.Register(JavelinTemplate, BuildJavelin);
     }
 
-    public static SceneObject Build(World world, Transform? parent, MiniGameTypes type, RaceLevels levels)
+    /// <summary>Builds the race from the world's race content: its palettes, levels and looks.</summary>
+    public static SceneObject Build(World world, Transform? parent, MiniGameTypes type)
     {
-        ArgumentNullException.ThrowIfNull(levels);
+        RaceContent content = RaceContent.Of(world);
         var root = new SceneObject(world, NameOf(type));
         root.SetActive(false);
         root.Transform.SetParent(parent, keepWorldPose: false);
         QuibblyMinigameManager manager = root.AddComponent<QuibblyMinigameManager>();
         manager.GameType = type;
-        manager.ColorPaletteData = levels.Palettes;
-        manager.LevelDataReferences = levels.Levels;
+        manager.ColorPaletteData = content.Palettes;
+        manager.LevelDataReferences = content.Levels;
 
         SceneObject flowObject = Child(root, "Gameplay");
         QuibblyGameplayManager flow = flowObject.AddComponent<QuibblyGameplayManager>();
         manager.GameplayManager = flow;
         SceneObject racers = Child(flowObject, "Racers");
-        PlayerBehaviour player = RacerBuilder.Player(racers);
-        AIBehaviour opponent = RacerBuilder.Opponent(racers);
+        PlayerBehaviour player = RacerBuilder.Player(racers, content.Look);
+        AIBehaviour opponent = RacerBuilder.Opponent(racers, content.Look);
         flow.Characters = [player, opponent];
-        flow.EnvironmentManager = Child(root, "Environment").AddComponent<EnvironmentManager>();
+        flow.EnvironmentManager = EnvironmentBuilder.Build(world, root.Transform, EnvironmentLength);
         manager.FinishConfettiParticle = RaceParticles.Confetti(player.Owner, "FinishConfetti", new Vector3(0f, 5f, 4f));
 
         CameraRig(root, manager, player);

@@ -30,6 +30,9 @@ public sealed class UIManager : Component
 
     public static UIManager? Instance { get; private set; }
 
+    [ResetsWithWorld]
+    internal static void ResetInstance() => Instance = null;
+
     public void RegisterPlayButtonEvents()
     {
         if (PlayButton is not null && QuibblyMinigameManager.Instance?.GamePlayManager is { } flow)
