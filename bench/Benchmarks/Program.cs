@@ -10,5 +10,10 @@ if (args is ["ui", ..])
     return Benchmarks.UiWindowBenchmarks.Run(args[1..]);
 }
 
+if (args is ["console", ..])
+{
+    return Benchmarks.ConsoleBenchmarks.Run(args[1..]);
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

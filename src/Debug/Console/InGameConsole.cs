@@ -8,8 +8,7 @@ namespace com.Tovrask.InGameConsole;
 /// <summary>
 /// The developer console's core. It starts itself after the first scene load, captures the engine log into a bounded
 /// buffer from whatever thread logs, asks once whether this device may see the console, and hands work to the main
-/// thread through its action queue. Nothing in the game calls it.
-/// Locks: the buffer's (<see cref="_queueMutex"/>) before the action queue's, never the other way.
+/// thread through the engine's hand-off. Nothing in the game calls it. One lock, the buffer's (<see cref="_queueMutex"/>).
 /// </summary>
 public sealed partial class InGameConsole
 {
@@ -72,11 +71,39 @@ public sealed partial class InGameConsole
         ExceptionOccured = null;
         LogCountChanged = null;
         LogsShifted = null;
-        ClearMainThreadActions();
+        Ovra.Core.World world = Ovra.Core.World.Current;
+        _mainThread = Ovra.Device.MainThread.Of(world);
         InGameConsoleViewManager.StartOver();
-        _instance = new InGameConsole(Ovra.Core.World.Current);
+        _instance = new InGameConsole(world);
         _instance.AttachConsole();
         _instance.DoAfterIDGotten(_instance.OnAdvertisingIdGotten);
+    }
+
+    /// <summary>
+    /// Copies up to <paramref name="count"/> entries from <paramref name="first"/> on (fewer at the buffer's end) in one
+    /// taking of the buffer lock, and gives the buffer's count; a reader of many rows takes the lock once, not once a row.
+    /// </summary>
+    public static int CopyLogs(int first, int count, LogEntry?[] into, out int copied)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        copied = 0;
+        InGameConsole? console = _instance;
+        if (console is null)
+        {
+            return 0;
+        }
+
+        lock (console._queueMutex)
+        {
+            int total = console._logs.Count;
+            int most = Math.Min(count, into.Length);
+            for (int i = Math.Max(first, 0); i < total && copied < most; i++)
+            {
+                into[copied++] = console._logs[i];
+            }
+
+            return total;
+        }
     }
 
     /// <summary>The entry at the index of the buffer, oldest first; false when there is none there.</summary>

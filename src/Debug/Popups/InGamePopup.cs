@@ -68,6 +68,9 @@ public sealed class InGamePopup : Ovra.Core.Component
         RectTransform rect = ConsoleUi.Make("~popupButton", ButtonsField);
         rect.Owner.AddComponent<Image>().Color = _buttonColor;
         Button button = rect.Owner.AddComponent<Button>();
+        LayoutElement size = rect.Owner.AddComponent<LayoutElement>();
+        size.PreferredWidth = 300f;
+        size.PreferredHeight = 110f;
         HorizontalLayoutGroup padding = rect.Owner.AddComponent<HorizontalLayoutGroup>();
         padding.Padding = Padding.All(20f);
         padding.ChildAlignment = TextAnchor.MiddleCenter;

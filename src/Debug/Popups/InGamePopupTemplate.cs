@@ -74,8 +74,8 @@ public static class InGamePopupTemplate
         row.Spacing = 40f;
         row.Padding = Padding.All(20f);
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         popup.ButtonsField = buttons;

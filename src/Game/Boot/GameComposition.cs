@@ -1,4 +1,9 @@
 using System.Reflection;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
+using MiniGameSystem.Managers;
+using MiniGameSystem.ScriptableObjects;
+using MiniGameSystem.Utilities;
+using Ovra.Assets;
 using Ovra.Core;
 using com.Tovrask.InGameConsole;
 using com.tovrask.sdk;
@@ -9,25 +14,39 @@ namespace Quibbly.Game.Boot;
 public static class GameComposition
 {
     public const string BootScene = "Boot";
+    public const string LevelListKey = "data/framework/level-list.json";
+    public const string MiniGameListKey = "data/framework/minigames.json";
+    public const string MicroGameListKey = "data/framework/microgames.json";
+    public const string AttributionKeysKey = "data/framework/attribution-keys.json";
 
     /// <summary>The window's title and the name of the data folder.</summary>
     public const string Title = "Quibbly";
 
-    /// <summary>The game's own code, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
+    /// <summary>The game's own code, the framework's, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [
         typeof(GameComposition).Assembly,
+        typeof(GameManager).Assembly,
         typeof(TovraskSDK).Assembly,
         typeof(InGameConsole).Assembly,
     ];
 
     public static void Compose(World world)
     {
+        world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
         world.Scenes.Register(BootScene, BuildBootScene);
     }
 
+    /// <summary>The boot object, which waits for remote configuration and then plays level after level.</summary>
     private static void BuildBootScene(World world)
     {
-        new SceneObject(world, "Placeholder").AddComponent<PlaceholderScreen>();
+        AssetLoader loader = AssetLoader.Of(world);
+        GameManager.BuildBootObject(world, new BootContent
+        {
+            MiniGames = new AssetReference<MiniGamesPrefabList>(MiniGameListKey),
+            MicroGames = new AssetReference<MicroGamesPrefabList>(MicroGameListKey),
+            Levels = loader.Load(new AssetReference<LevelDataList>(LevelListKey)),
+            AttributionKeys = loader.Load(new AssetReference<TikTokEventKeyHolder>(AttributionKeysKey)),
+        });
     }
 }

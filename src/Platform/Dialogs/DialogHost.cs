@@ -67,7 +67,8 @@ public sealed class DialogHost : StandIn
         return new ScreenRect((World.Screen.Width - width) / 2f, (World.Screen.Height - height) / 2f, width, height);
     }
 
-    internal ScreenRect ButtonRect(int index)
+    /// <summary>Where the showing dialog's button <paramref name="index"/> is on the screen, for a finger to press.</summary>
+    public ScreenRect ButtonRect(int index)
     {
         ScreenRect card = CardRect();
         float unit = Unit();

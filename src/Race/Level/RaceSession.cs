@@ -1,8 +1,11 @@
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
+
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>What the race's level reads of the current level session.</summary>
 internal static class RaceSession
 {
-    /// <summary>True when the current level plays the beta variant of the race.</summary>
-    public static bool IsBetaRace => false;
+    /// <summary>True when the current level plays the beta variant of the race; false before any level session.</summary>
+    public static bool IsBetaRace => LevelManager.Session is { HasSession: true } session && session.MiniGameType == MiniGameTypes.BetaQuibbly;
 }

@@ -1,3 +1,4 @@
+using MiniGameSystem.GameData;
 using Ovra.Core;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
@@ -22,6 +23,8 @@ public sealed class DartStage : StageBase
     public override void OnStageEnter(Character character)
     {
     }
+
+    protected override void OnCreate() => ShowBarrier(GameConfig.UseBarrier);
 
     /// <summary>Shows either the table or the barrier.</summary>
     internal void ShowBarrier(bool useBarrier)

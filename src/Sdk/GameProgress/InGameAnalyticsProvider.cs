@@ -28,7 +28,10 @@ public static partial class InGameAnalyticsProvider
     private static readonly Action<int> _onTouchDownTracked = OnTouchDownTracked;
     private static readonly Action<int> _onTouchUpTracked = OnTouchUpTracked;
 
-    static InGameAnalyticsProvider()
+    static InGameAnalyticsProvider() => BindGameClass();
+
+    /// <summary>Binds the game's three functions, found by the game class's full name.</summary>
+    private static void BindGameClass()
     {
         Type? game = FindGameClass();
         UseGameFunctions(
@@ -151,13 +154,15 @@ public static partial class InGameAnalyticsProvider
         _lastLevelIndexCache = levelIndex;
     }
 
-    /// <summary>Stands in for the game's class in tests; a null function is one the game lacks.</summary>
+    /// <summary>A new world starts as a fresh process: the game's own functions, and no test stand-ins.</summary>
     [ResetsWithWorld]
     private static void ForgetGameFunctions()
     {
-        UseGameFunctions(null, null, null);
+        BindGameClass();
         UsePointerRecords(null);
     }
+
+    /// <summary>Stands in for the game's class in tests; a null function is one the game lacks.</summary>
 
     internal static void UseGameFunctions(Func<int>? levelIndex, Func<string>? levelTag, Func<Dictionary<string, object>?>? additional)
     {

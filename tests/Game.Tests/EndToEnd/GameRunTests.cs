@@ -62,19 +62,19 @@ public sealed class GameRunTests
     }
 
     [WindowFact]
-    public void WindowShowsThePlaceholderScreenAndItsScreenshotIsAPngWhateverItsName()
+    public void WindowStartsTheFirstLevelBehindTheConsentPopupAndItsScreenshotIsAPngWhateverItsName()
     {
         using var folder = new TempFolder();
         string shot = folder.File("shot.jpg");
 
-        var (exitCode, _, errors) = GameProcess.Run("--frames", "20", "--data-dir", folder.Path, "--screenshot", shot);
+        var (exitCode, _, errors) = GameProcess.Run("--frames", "120", "--data-dir", folder.Path, "--screenshot", shot);
 
         Assert.True(exitCode == 0, errors);
+        Assert.Contains("\"GD_LevelStart\"", File.ReadAllText(folder.File(Path.Combine("analytics", "design.jsonl"))), StringComparison.Ordinal);
         PngPicture picture = PngPicture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
-        (byte r, byte g, byte b, _) = picture[5, 5].ToBytes();
-        Assert.Equal((63, 167, 245), (r, g, b));
-        Assert.True(CountNear(picture, Color.White) > 500, "The title text is missing.");
+        Assert.True(CountNear(picture, new Color(0.97f, 0.97f, 0.98f)) > 10000, "The consent card is missing.");
+        Assert.True(CountNear(picture, picture[5, 5]) > 30000, "The dimmed level behind the card is missing.");
     }
 
     private static int CountNear(PngPicture picture, Color colour)

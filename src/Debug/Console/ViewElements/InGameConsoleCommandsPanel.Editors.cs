@@ -35,7 +35,8 @@ public sealed partial class InGameConsoleCommandsPanel
         {
             string[] names = Enum.GetNames(type);
             Dropdown dropdown = CreateDropdown(container, names);
-            int start = declared is int number && Enum.IsDefined(type, number) ? Array.IndexOf(names, Enum.GetName(type, number)) : 0;
+            // The declared default comes back as the enumeration or as its number; anything else starts at the first name.
+            int start = declared is int || declared?.GetType() == type ? Array.IndexOf(names, Enum.GetName(type, Enum.ToObject(type, declared!))) : 0;
             dropdown.SetValueWithoutNotify(Math.Max(start, 0));
             return () => Parsed(dropdown.CaptionText!.Text, type);
         }

@@ -38,6 +38,12 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
     private float _lastPosY;
     private bool _forceCheck;
 
+    // The entries a refresh may show, copied in one taking of the buffer lock: loggers on other threads hold it often.
+    private LogEntry?[] _window = new LogEntry?[64];
+    private int _windowStart;
+    private int _windowCount;
+    private int _logCount;
+
     public InGameConsoleLogsPanel()
     {
         _onCountChanged = OnLogCountChanged;
@@ -78,9 +84,8 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
     public void UpdateScroll(Vector2 position = default)
     {
         float y = _logsContentRT.AnchoredPosition.Y;
-        float height = ViewportHeight;
-        int first = (int)MathF.Ceiling((y - VIEW_BOUNDS_TOLERANCE) / InGameConsoleLogItem.LOG_ITEM_HEIGHT);
-        int last = (int)MathF.Ceiling((y + height + VIEW_BOUNDS_TOLERANCE) / InGameConsoleLogItem.LOG_ITEM_HEIGHT);
+        (int first, int last) = WindowAt(y);
+        TakeSnapshot(first, last);
         if (_forceCheck)
         {
             CheckBottomWise(first, last);
@@ -109,7 +114,7 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
         int begin = LastVisibleLogsIndex is { } lastShown ? Math.Max(first, lastShown + 1) : first;
         for (int i = begin; i <= last; i++)
         {
-            if (InGameConsole.TryGetLogItem(i, out LogEntry? entry))
+            if (TryGetShown(i, out LogEntry? entry))
             {
                 InGameConsoleLogItem item = _pool.ProvideLogItem(_logsContentRT);
                 item.SetLog(entry!, ColorOf(entry!.Type));
@@ -131,7 +136,7 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
         int begin = FirstVisibleLogsIndex is { } firstShown ? Math.Min(last, firstShown - 1) : last;
         for (int i = begin; i >= first; i--)
         {
-            if (InGameConsole.TryGetLogItem(i, out LogEntry? entry))
+            if (TryGetShown(i, out LogEntry? entry))
             {
                 InGameConsoleLogItem item = _pool.ProvideLogItem(_logsContentRT);
                 item.SetLogIndex(i);
@@ -147,8 +152,9 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
     /// </summary>
     public void UpdateVisibleLogs()
     {
-        int count = InGameConsole.LogCount;
-        while (_visibleLogs.Count > 0 && _visibleLogs[^1].CurrentLogIndex >= count)
+        (int first, int last) = WindowAt(_logsContentRT.AnchoredPosition.Y);
+        TakeSnapshot(first, last);
+        while (_visibleLogs.Count > 0 && _visibleLogs[^1].CurrentLogIndex >= _logCount)
         {
             InGameConsoleLogItem item = _visibleLogs[^1];
             _visibleLogs.RemoveAt(_visibleLogs.Count - 1);
@@ -157,7 +163,7 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
 
         foreach (InGameConsoleLogItem item in _visibleLogs)
         {
-            if (InGameConsole.TryGetLogItem(item.CurrentLogIndex, out LogEntry? entry))
+            if (TryGetShown(item.CurrentLogIndex, out LogEntry? entry))
             {
                 item.SetLog(entry!, ColorOf(entry!.Type));
             }
@@ -174,4 +180,31 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
     }
 
     private float ViewportHeight => _scrollRectLogItemsField.RectTransform.Size.Y;
+
+    /// <summary>The first and last index of the rows the window at the content position needs, margins included.</summary>
+    private (int First, int Last) WindowAt(float y) => (
+        (int)MathF.Ceiling((y - VIEW_BOUNDS_TOLERANCE) / InGameConsoleLogItem.LOG_ITEM_HEIGHT),
+        (int)MathF.Ceiling((y + ViewportHeight + VIEW_BOUNDS_TOLERANCE) / InGameConsoleLogItem.LOG_ITEM_HEIGHT));
+
+    /// <summary>Copies the entries of the window and of the rows that exist, and the buffer's count.</summary>
+    private void TakeSnapshot(int first, int last)
+    {
+        int start = Math.Max(0, Math.Min(first, FirstVisibleLogsIndex ?? first));
+        int end = Math.Max(last, LastVisibleLogsIndex ?? last);
+        int size = Math.Max(0, end - start + 1);
+        if (_window.Length < size)
+        {
+            _window = new LogEntry?[Math.Max(size, _window.Length * 2)];
+        }
+
+        _windowStart = start;
+        _logCount = InGameConsole.CopyLogs(start, size, _window, out _windowCount);
+    }
+
+    private bool TryGetShown(int index, out LogEntry? entry)
+    {
+        int slot = index - _windowStart;
+        entry = slot >= 0 && slot < _windowCount ? _window[slot] : null;
+        return entry is not null;
+    }
 }

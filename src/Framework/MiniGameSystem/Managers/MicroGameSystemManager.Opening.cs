@@ -100,11 +100,7 @@ public sealed partial class MicroGameSystemManager
         micro.Finished -= OnMicroGameFinished;
     }
 
-    private void RestoreTimeScaleWhenNoneOpen()
-    {
-        if (_openMicroGames.Count == 0)
-        {
-            World.Clock.TimeScale = _timeScaleBeforeMicroGames;
-        }
-    }
+    /// <summary>The last open micro-game's time scale while any is open; the one found before the first once none is.</summary>
+    private void RestoreTimeScaleWhenNoneOpen() =>
+        World.Clock.TimeScale = _openMicroGames.Count == 0 ? _timeScaleBeforeMicroGames : _openMicroGames[^1].TimeScale;
 }

@@ -1,3 +1,4 @@
+using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using TestKit;
 
@@ -28,9 +29,9 @@ public sealed class GameDataManagerTests
     }
 
     [Theory]
-    [InlineData(true, new[] { 120, -30 }, 40, 130)]
+    [InlineData(true, new[] { 120, -30 }, 40, 40 + 90 + TemplateMiniGameManager.WinReward)]
     [InlineData(false, new[] { 120 }, 40, 160)]
-    [InlineData(true, new[] { -80 }, 50, 0)]
+    [InlineData(true, new[] { -100 }, 50, 0)]
     public void ALevelCommitsItsMoneyAndTheNextLevelWonOrLostNeverBelowZero(bool success, int[] scores, int saved, int after)
     {
         using var scene = FrameworkScene.Start();
@@ -59,7 +60,7 @@ public sealed class GameDataManagerTests
         GameManager.LevelManager!.OnRestartLevelClicked();
         scene.Until(() => MiniGameSystemManager.CurrentMiniGameManager is { } m && m != first).UntilPlaying().FinishLevel();
 
-        Assert.Equal(0, GameDataManager.Score);
+        Assert.Equal(TemplateMiniGameManager.WinReward, GameDataManager.Score);
         Assert.Equal(1, GameDataManager.CurrentLevel);
     }
 

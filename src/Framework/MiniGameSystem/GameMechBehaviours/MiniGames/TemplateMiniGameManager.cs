@@ -13,6 +13,9 @@ public sealed class TemplateMiniGameManager : MiniGameManager
     /// <summary>The name its object template is registered under.</summary>
     public const string TemplateName = "TemplateMiniGame";
 
+    /// <summary>The money a won level of the template pays.</summary>
+    public const int WinReward = 25;
+
     public Camera? Camera { get; set; }
 
     public Canvas? Canvas { get; set; }
@@ -43,6 +46,7 @@ public sealed class TemplateMiniGameManager : MiniGameManager
         cameraObject.Transform.SetParent(root.Transform, keepWorldPose: false);
         cameraObject.Transform.LocalPosition = new System.Numerics.Vector3(0f, 2f, -8f);
         TemplateMiniGameManager manager = root.AddComponent<TemplateMiniGameManager>();
+        manager.EndGameScore = WinReward;
         manager.Camera = cameraObject.AddComponent<Camera>();
         return root;
     }

@@ -1,4 +1,5 @@
 using Ovra.Core;
+using Ovra.Device;
 
 namespace MiniGameSystemData.Scripts.Managers;
 
@@ -12,7 +13,7 @@ public sealed class ConnectionCheckerManager : Component
 
     public void Initialize() => Instance = this;
 
-    public bool CheckIsConnectionValid() => true;
+    public bool CheckIsConnectionValid() => Internet.Of(World).IsReachable;
 
     public void OpenPopup() => PopupRequested?.Invoke(true);
 

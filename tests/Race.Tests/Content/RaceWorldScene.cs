@@ -6,8 +6,9 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
 using Ovra.Splines;
+using WindowFixture;
 
-namespace WindowFixture;
+namespace Quibbly.Race.Tests.Content;
 
 /// <summary>
 /// A shipped race level as the player first sees it: its world's palette, sky, fog, sea and backdrop, the props in
@@ -16,6 +17,10 @@ namespace WindowFixture;
 public static class RaceWorldScene
 {
     public const string SceneName = "RaceWorld";
+
+    /// <summary>The level given with <c>--level N</c>, the first one without.</summary>
+    [FixtureScene(SceneName)]
+    public static void Open(World world, FixtureOptions options) => Build(world, options.Int("level", 0));
 
     /// <summary>Builds level <paramref name="levelIndex"/> of the race's list (world = index div 7) and returns its level.</summary>
     public static QuibblyLevelManager Build(World world, int levelIndex)

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Quibbly.Autoplay;
+
+/// <summary>The scripted player's command line.</summary>
+public sealed record AutoplayOptions
+{
+    public const string Usage = """
+        Usage: dotnet run --project tests/Autoplay -- --levels N [options]
+
+          --levels N        stop after N completed levels
+          --data-dir PATH   the game's data folder (saves, analytics, logs); a new temporary one by default
+          --seed S          seeds the game and the player's choices (default 1)
+          --chaos           also taps and drags at random places between the moves that play
+          --progress        print a line after each completed level, once its progress is saved
+          --max-frames N    give up after N frames (default 200000)
+        """;
+
+    public int Levels { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public bool Chaos { get; init; }
+
+    public bool Progress { get; init; }
+
+    public long MaxFrames { get; init; } = 200_000;
+
+    public static AutoplayOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new AutoplayOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--levels" when Number(args, ref i, out long levels) && levels > 0:
+                    options = options with { Levels = (int)levels };
+                    break;
+                case "--seed" when Number(args, ref i, out long seed):
+                    options = options with { Seed = (int)seed };
+                    break;
+                case "--max-frames" when Number(args, ref i, out long frames) && frames > 0:
+                    options = options with { MaxFrames = frames };
+                    break;
+                case "--data-dir" when i + 1 < args.Count:
+                    options = options with { DataDir = args[++i] };
+                    break;
+                case "--chaos":
+                    options = options with { Chaos = true };
+                    break;
+                case "--progress":
+                    options = options with { Progress = true };
+                    break;
+                default:
+                    error = $"'{args[i]}' is not an option here, or its value is missing or out of range.";
+                    return null;
+            }
+        }
+
+        if (options.Levels == 0)
+        {
+            error = "--levels N is needed: how many levels to play.";
+            return null;
+        }
+
+        return options;
+    }
+
+    private static bool Number(IReadOnlyList<string> args, ref int i, out long value)
+    {
+        value = 0;
+        if (i + 1 >= args.Count || !long.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value is < int.MinValue or > int.MaxValue)
+        {
+            return false;
+        }
+
+        i++;
+        return true;
+    }
+}

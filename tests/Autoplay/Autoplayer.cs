@@ -1,0 +1,121 @@
+using System.Numerics;
+using MiniGameSystem.GameMechBehaviours.MicroGames;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
+using MiniGameSystem.Managers;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Hosting;
+using Quibbly.Autoplay.Players;
+
+namespace Quibbly.Autoplay;
+
+/// <summary>
+/// Plays a booted game through the input a player has. Each frame the first player with something to do moves:
+/// the dialogs, the popups' buttons, then the player of the open micro-game or of the running mini-game, found
+/// by its type, so each new mini-game and micro-game brings its own player.
+/// </summary>
+public sealed class Autoplayer
+{
+    private const int FingerId = 0;
+
+    private readonly HeadlessHost _host;
+    private readonly Queue<Action> _gesture = new();
+    private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ButtonPlayer()];
+    private readonly IAutoPlayer? _chaos;
+
+    public Autoplayer(HeadlessHost host, int seed, bool chaos)
+    {
+        _host = host;
+        Random = new GameRandom(seed ^ 0x5eed);
+        _chaos = chaos ? new ChaosPlayer() : null;
+    }
+
+    public World World => _host.World;
+
+    /// <summary>The player's own seeded choices, apart from the game's random source.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The players of the mini-games by their manager's type.</summary>
+    public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; } = new() { [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer() };
+
+    /// <summary>The players of the micro-games by their manager's type.</summary>
+    public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = [];
+
+    public bool IsTapping => _gesture.Count > 0;
+
+    public static Vector2 Centre(ScreenRect rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+
+    public void Tap(Vector2 at)
+    {
+        _gesture.Enqueue(() => _host.PointerDown(FingerId, at));
+        _gesture.Enqueue(() => _host.PointerUp(FingerId));
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        _gesture.Enqueue(() => _host.PointerDown(FingerId, from));
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
+            _gesture.Enqueue(() => _host.PointerMove(FingerId, at));
+        }
+
+        _gesture.Enqueue(() => _host.PointerUp(FingerId));
+    }
+
+    /// <summary>Makes this frame's move and runs the frame.</summary>
+    public void Step()
+    {
+        if (_gesture.Count == 0)
+        {
+            Decide();
+        }
+
+        if (_gesture.TryDequeue(out Action? move))
+        {
+            move();
+        }
+
+        _host.RunFrame();
+    }
+
+    private void Decide()
+    {
+        foreach (IAutoPlayer screen in _screens)
+        {
+            screen.Step(this);
+            if (IsTapping)
+            {
+                return;
+            }
+        }
+
+        if (PlayerOfOpenMicroGame() is { } micro)
+        {
+            micro.Step(this);
+        }
+        else if (MiniGameSystemManager.CurrentMiniGameManager is { } miniGame && MiniGamePlayers.TryGetValue(miniGame.GetType(), out IAutoPlayer? player))
+        {
+            player.Step(this);
+        }
+
+        if (!IsTapping)
+        {
+            _chaos?.Step(this);
+        }
+    }
+
+    private IAutoPlayer? PlayerOfOpenMicroGame()
+    {
+        IReadOnlyList<MicroGameManager>? open = GameManager.MicroGameSystemManager?.OpenMicroGames;
+        for (int i = (open?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (MicroGamePlayers.TryGetValue(open![i].GetType(), out IAutoPlayer? player))
+            {
+                return player;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.UI;
+using Ovra.UI.Controls;
+
+namespace Quibbly.Autoplay.Players;
+
+/// <summary>
+/// Presses the buttons of the game's popups that a player would: the first visible, pressable button whose
+/// object is named in <see cref="Names"/>, in that order, and only when nothing covers it.
+/// </summary>
+public sealed class ButtonPlayer : IAutoPlayer
+{
+    private readonly List<Button> _found = [];
+
+    /// <summary>The names of the buttons that move the game on, most wanted first.</summary>
+    public List<string> Names { get; } = ["Continue", "ContinueButton", "Claim", "ClaimButton", "NoThanks", "NoThanksButton", "Close", "CloseButton"];
+
+    public void Step(Autoplayer session)
+    {
+        if (session.IsTapping || FindButton(session.World) is not { } target)
+        {
+            return;
+        }
+
+        session.Tap(target);
+    }
+
+    private Vector2? FindButton(World world)
+    {
+        _found.Clear();
+        foreach (SceneObject root in world.Roots)
+        {
+            root.GetComponentsInChildren(includeInactive: false, _found);
+        }
+
+        UiSystem ui = UiSystem.Of(world);
+        foreach (string name in Names)
+        {
+            foreach (Button button in _found)
+            {
+                if (button.Name != name || !button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
+                {
+                    continue;
+                }
+
+                Vector2 centre = Autoplayer.Centre(rect.ScreenBounds);
+                if (ui.Raycast(centre) is { } hit && IsWithin(hit, rect))
+                {
+                    return centre;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsWithin(Transform hit, Transform target)
+    {
+        for (Transform? t = hit; t is not null; t = t.Parent)
+        {
+            if (t == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

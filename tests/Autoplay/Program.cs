@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using MiniGameSystem.Managers;
+using Ovra.Hosting;
+using Ovra.Persistence;
+using Platform.RemoteConfig;
+using Quibbly.Autoplay;
+using Quibbly.Game.Boot;
+using com.tovrask.sdk;
+
+var wall = Stopwatch.StartNew();
+AutoplayOptions? options = AutoplayOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(AutoplayOptions.Usage);
+    return 2;
+}
+
+string dataPath = options.DataDir is null
+    ? Path.Combine(Path.GetTempPath(), "quibbly-autoplay", Guid.NewGuid().ToString("N"))
+    : DataFolder.Resolve(options.DataDir, GameComposition.Title);
+
+// Remote configuration answers at once, so the run measures the game and not a simulated network.
+RemoteConfigServer.Settings = new RemoteConfigSettings() with { LatencySeconds = 0 };
+using var host = new HeadlessHost(new HostOptions
+{
+    DataPath = dataPath,
+    Assemblies = GameComposition.Assemblies,
+    FirstScene = GameComposition.BootScene,
+    Compose = GameComposition.Compose,
+    Seed = options.Seed,
+    EchoLogToConsole = false,
+});
+
+int completed = 0;
+LevelManager.LevelSessionCompleted += _ => completed++;
+
+var player = new Autoplayer(host, options.Seed, options.Chaos);
+long frames = 0;
+int reportedLevel = -1;
+while (completed < options.Levels && frames < options.MaxFrames && !host.World.IsQuitting)
+{
+    player.Step();
+    frames++;
+    if (options.Progress && GameDataManager.Exists && GameDataManager.CurrentLevel != reportedLevel)
+    {
+        // Read between frames, once the level's commit has been written: the data folder holds at least this much.
+        bool atStart = reportedLevel < 0;
+        reportedLevel = GameDataManager.CurrentLevel;
+        if (atStart)
+        {
+            continue;
+        }
+
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"completed {reportedLevel} money {GameDataManager.Score}"));
+        Console.Out.Flush();
+    }
+}
+
+if (completed < options.Levels)
+{
+    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Only {completed} of {options.Levels} levels were completed in {frames} frames; see {host.LogFilePath}."));
+    return 1;
+}
+
+Console.Out.WriteLine(string.Create(
+    CultureInfo.InvariantCulture,
+    $"levels {completed} frames {frames} game_seconds {host.World.Clock.Time:F1} wall_seconds {wall.Elapsed.TotalSeconds:F2} level {GameDataManager.CurrentLevel} money {GameDataManager.Score}"));
+return 0;

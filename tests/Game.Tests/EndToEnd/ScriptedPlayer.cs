@@ -1,0 +1,23 @@
+using System.Text.Json;
+using TestKit;
+
+namespace Quibbly.Game.Tests.EndToEnd;
+
+/// <summary>The scripted player in its own process, and what a run leaves in the data folder.</summary>
+internal static class ScriptedPlayer
+{
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Quibbly.Autoplay.dll");
+
+    public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, params string[] more) =>
+        ChildProcess.Run(Program, TimeSpan.FromMinutes(2), ["--levels", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more]);
+
+    /// <summary>The design events of the run, in order, with their level index when they carry one.</summary>
+    public static List<string> DesignEvents(TempFolder folder) =>
+        [.. File.ReadLines(folder.File(Path.Combine("analytics", "design.jsonl"))).Select(static line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!)];
+
+    public static int SavedInt(TempFolder folder, string key)
+    {
+        using JsonDocument prefs = JsonDocument.Parse(File.ReadAllText(folder.File("prefs.json")));
+        return prefs.RootElement.GetProperty("values").TryGetProperty(key, out JsonElement value) ? value.GetProperty("int").GetInt32() : 0;
+    }
+}
