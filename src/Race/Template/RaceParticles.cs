@@ -47,7 +47,7 @@ public static class RaceParticles
         particles.StartSpeed = DartBehaviour.ReleaseSpeed(0.2f);
         particles.StartSize = 0.09f;
         particles.StartColor = RaceColors.Dart;
-        particles.GravityModifier = 0.25f;
+        particles.GravityModifier = 1f;
         particles.FadeOut = false;
         particles.CollisionEnabled = true;
         particles.CollidesWith = 1 << Balloon.BalloonLayer;

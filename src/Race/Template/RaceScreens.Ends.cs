@@ -67,13 +67,13 @@ public static partial class RaceScreens
         claim.ClaimBarParent = bar;
 
         RectTransform buttonParent = RaceUi.Box(rect, "ClaimButtonParent", V(0.5f, 0.25f), V(320f, 110f));
-        claim.ClaimButton = RaceUi.Button(buttonParent, "ClaimButton", V(0.5f, 0.5f), V(320f, 104f), Vector2.Zero, RaceColors.Green, string.Empty, 20, out _);
+        claim.ClaimButton = RaceUi.Button(buttonParent, "MultipliedClaimButton", V(0.5f, 0.5f), V(320f, 104f), Vector2.Zero, RaceColors.Green, string.Empty, 20, out _);
         RectTransform content = RaceUi.Full((RectTransform)claim.ClaimButton.Transform, "Content");
         RaceUi.Text(RaceUi.Rect(content, "Claim", V(0f, 0.55f), V(1f, 1f)), "CLAIM  \u25B6 AD", 26, RaceColors.White);
         claim.ClaimButtonMultiplierText = RaceUi.Text(RaceUi.Rect(content, "Money", V(0f, 0f), V(1f, 0.6f)), "0", 40, RaceColors.Yellow);
         claim.ClaimButtonParent = buttonParent;
 
-        claim.NormalClaimButton = RaceUi.Button(rect, "NoThanks", V(0.5f, 0.13f), V(240f, 60f), Vector2.Zero, new Color(0f, 0f, 0f, 0.35f), "NO, THANKS", 26, out _);
+        claim.NormalClaimButton = RaceUi.Button(rect, "PlainClaimButton", V(0.5f, 0.13f), V(240f, 60f), Vector2.Zero, new Color(0f, 0f, 0f, 0.35f), "NO, THANKS", 26, out _);
         return claim;
     }
 

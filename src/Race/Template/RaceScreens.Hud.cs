@@ -19,7 +19,7 @@ public static partial class RaceScreens
         hub.MoneyText = money;
         manager.MoneyText = money;
         hub.PlayButton = RaceUi.Button(hud, "PlayButton", V(0.5f, 0.16f), V(300f, 100f), Vector2.Zero, RaceColors.Green, "PLAY", 52, out _);
-        RaceUi.Text(RaceUi.Box(hud, "Hint", V(0.5f, 0.27f), V(480f, 40f)), "DRAG TO STEER", 24, RaceColors.White);
+        RaceUi.Text(RaceUi.Box(hub.PlayButton.Transform, "Hint", V(0.5f, 1f), V(480f, 40f), V(0f, 50f)), "DRAG TO STEER", 24, RaceColors.White);
     }
 
     /// <summary>A pill with a round icon and a number, the HUD's way of counting.</summary>

@@ -21,11 +21,21 @@ namespace Minigames.Quibbly_Minigame.Template;
 public static class RacerBuilder
 {
     /// <summary>Where each racer's duel wall stands from it at the dart stage: the player's straight down its lane, the opponent's beside its shooting lane.</summary>
-    public static readonly Vector3 PlayerDuelAim = new(0f, 1.2f, 18f);
-    public static readonly Vector3 OpponentDuelAim = new(0.25f, 1.2f, 18f);
+    /// <summary>
+    /// Where each racer's aim pad stands from it at the dart stage: the player's in the middle of its wall straight
+    /// down its lane, the opponent's at the foot of its wall beside its shooting lane, as its drawn aims go upwards.
+    /// </summary>
+    public static readonly Vector3 PlayerDuelAim = new(0f, 2.6f, 18f);
+    public static readonly Vector3 OpponentDuelAim = new(0.25f, 1f, 18f);
 
-    /// <summary>The aim pad is authored in fifths of a unit, so the opponent's wide aim still lands on its wall.</summary>
+    /// <summary>The aim pad is authored in fifths of a unit, so the opponent's drawn aims land on its wall.</summary>
     public const float AimPadScale = 0.2f;
+
+    /// <summary>The reticle's width on the wall when it shows, in units.</summary>
+    public const float ReticleSize = 1.3f;
+
+    /// <summary>The scale the launcher gives the reticle when a charge begins.</summary>
+    private const float ReticleChargeScale = 0.67f;
 
     /// <summary>The player, running in the left lane of the track.</summary>
     public static PlayerBehaviour Player(SceneObject parent, RaceLook look)
@@ -148,9 +158,9 @@ public static class RacerBuilder
         SceneObject aim = Child(pad, "Aim", Vector3.Zero);
         dart.TargetPosWithoutLerp = target.Transform;
         dart.MovingObject = aim.Transform;
-        dart.SetClampValues(new Vector2(-6f, -2f), new Vector3(6f, 12f, 0f));
-        dart.MainAim = Reticle(aim, "MainAim", RoundedBox.Create(32, 5), RaceColors.White, 1.2f);
-        dart.InsideAim = Reticle(aim, "InsideAim", RoundedBox.Create(32), RaceColors.Red, 0.5f);
+        dart.SetClampValues(new Vector2(-6f, -6f), new Vector3(6f, 9f, 0f));
+        dart.MainAim = Reticle(aim, RoundedBox.Create(32, 5), RaceColors.White, ReticleSize);
+        dart.InsideAim = Reticle(Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f);
         dart.InsideAim.Enabled = false;
         SceneObject amount = Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
         dart.DartAmountText = amount.AddComponent<TextLabel3D>();
@@ -162,13 +172,17 @@ public static class RacerBuilder
         return dart;
     }
 
-    private static SpriteRenderer Reticle(SceneObject aim, string name, Sprite sprite, Color color, float size)
+    /// <summary>
+    /// A round reticle on the aim: its picture's units are chosen so it is <paramref name="size"/> wide on the wall
+    /// at the scale the launcher gives it, and it faces back at the thrower.
+    /// </summary>
+    private static SpriteRenderer Reticle(SceneObject obj, Sprite round, Color color, float size)
     {
-        SceneObject obj = Child(aim, name, new Vector3(0f, 0f, -0.2f));
-        obj.Transform.LocalScale = new Vector3(size / AimPadScale, size / AimPadScale, 1f) * (Sprite.DefaultPixelsPerUnit / sprite.Width);
+        float unitsPerPixel = size / (AimPadScale * ReticleChargeScale * round.Width);
+        obj.Transform.LocalScale = ReticleChargeScale * Vector3.One;
         obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
+        renderer.Sprite = new Sprite(round.Texture, round.Region, round.Name, 1f / unitsPerPixel);
         renderer.Color = color;
         return renderer;
     }
