@@ -13,6 +13,7 @@ public sealed record AutoplayOptions
           --seed S          seeds the game and the player's choices (default 1)
           --chaos           also taps and drags at random places between the moves that play
           --progress        print a line after each completed level, once its progress is saved
+          --report-ready    print a line when the first level is ready to play
           --max-frames N    give up after N frames (default 200000)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
@@ -28,6 +29,8 @@ public sealed record AutoplayOptions
     public bool Chaos { get; init; }
 
     public bool Progress { get; init; }
+
+    public bool ReportReady { get; init; }
 
     public long MaxFrames { get; init; } = 200_000;
 
@@ -67,6 +70,9 @@ public sealed record AutoplayOptions
                     break;
                 case "--progress":
                     options = options with { Progress = true };
+                    break;
+                case "--report-ready":
+                    options = options with { ReportReady = true };
                     break;
                 default:
                     error = $"'{args[i]}' is not an option here, or its value is missing or out of range.";

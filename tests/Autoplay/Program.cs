@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
@@ -50,7 +49,7 @@ if (options.StartLevel is int start)
 {
     // The save is read once remote configuration is in, after the first frames: set here, it is where the run begins.
     host.World.Preferences.SetInt(GameDataBase.LEVELKEY, start);
-    host.World.Preferences.SetInt(GameDataClass.LEVELCOUNTER, start % WorldProgress.CounterCycle);
+    host.World.Preferences.SetInt(GameDataClass.LEVELCOUNTER, start % Minigames.Quibbly_Minigame.QuibblyScripts.WorldProgress.CounterCycle);
 }
 
 int completed = 0;
@@ -59,10 +58,18 @@ LevelManager.LevelSessionCompleted += _ => completed++;
 var player = new Autoplayer(host, options.Seed, options.Chaos);
 long frames = 0;
 int reportedLevel = -1;
+bool ready = false;
 while (completed < options.Levels && frames < options.MaxFrames && !host.World.IsQuitting)
 {
     player.Step();
     frames++;
+    if (options.ReportReady && !ready && MiniGameSystemManager.CurrentMiniGameManager is { Owner.ActiveSelf: true })
+    {
+        ready = true;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ready frames {frames} wall_seconds {wall.Elapsed.TotalSeconds:F3}"));
+        Console.Out.Flush();
+    }
+
     if (options.Progress && GameDataManager.Exists && GameDataManager.CurrentLevel != reportedLevel)
     {
         // Read between frames, once the level's commit has been written: the data folder holds at least this much.
@@ -81,6 +88,7 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 if (completed < options.Levels)
 {
     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Only {completed} of {options.Levels} levels were completed in {frames} frames; see {host.LogFilePath}."));
+    Console.Error.WriteLine($"Open at the end: popup {UIManager.ActivePopupType?.ToString() ?? "none"}, overlays [{string.Join(", ", UIManager.ActiveOverlayTypes)}], playing {MiniGameSystemManager.CurrentMiniGameManager?.Name ?? "nothing"}.");
     return 1;
 }
 

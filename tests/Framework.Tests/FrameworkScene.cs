@@ -4,6 +4,7 @@ using MiniGameSystem.GameMechBehaviours.Level;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
+using MiniGameSystem.Utilities;
 using Ovra.Assets;
 using TestKit;
 using Mediation = com.tovrask.sdk.TovraskSDK.SDKQuery.Mediation;
@@ -39,6 +40,9 @@ internal sealed class FrameworkScene : IDisposable
 
     public List<string> AnalyticsEvents { get; } = [];
 
+    /// <summary>Every attribution event token sent, in order.</summary>
+    public List<string> AttributionTokens { get; } = [];
+
     /// <summary>The "ScreenName" of every "GD_LevelComplete": "Game" for a level, the micro-game type for a micro-game.</summary>
     public List<string> LevelCompleteScreens { get; } = [];
 
@@ -51,7 +55,10 @@ internal sealed class FrameworkScene : IDisposable
         string[]? microGames = null,
         Action<FrameworkScene>? beforeBoot = null,
         RunSeries? series = null,
-        IReadOnlyCollection<LevelIDs>? betaLevels = null)
+        IReadOnlyCollection<LevelIDs>? betaLevels = null,
+        TikTokEventKeyHolder? attributionKeys = null,
+        string miniGameListKey = MiniGameListKey,
+        string microGameListKey = MicroGameListKey)
     {
         SceneTest test = series?.Next() ?? SceneTest.Plain(rethrow: false);
         var scene = new FrameworkScene(test);
@@ -59,8 +66,8 @@ internal sealed class FrameworkScene : IDisposable
         beforeBoot?.Invoke(scene);
         scene.Boot = GameManager.BuildBootObject(test.World, new BootContent
         {
-            MiniGames = new AssetReference<MiniGamesPrefabList>(MiniGameListKey),
-            MicroGames = new AssetReference<MicroGamesPrefabList>(MicroGameListKey),
+            MiniGames = new AssetReference<MiniGamesPrefabList>(miniGameListKey),
+            MicroGames = new AssetReference<MicroGamesPrefabList>(microGameListKey),
             Levels = new LevelDataList
             {
                 Levels = [.. (levels ?? Enum.GetValues<LevelIDs>()).Select(id => new LevelData
@@ -69,6 +76,7 @@ internal sealed class FrameworkScene : IDisposable
                     MiniGameType = betaLevels?.Contains(id) == true ? MiniGameTypes.BetaQuibbly : MiniGameTypes.Quibbly,
                 })],
             },
+            AttributionKeys = attributionKeys,
         });
         return scene;
     }
@@ -140,6 +148,7 @@ internal sealed class FrameworkScene : IDisposable
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_INTERSTITIAL_AD_IN_GAP, () => (object?)InterstitialInGap);
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_REWARDED_AD_READY, () => (object?)false);
         TovraskSDK.FunctionBinder.Bind(Mediation.SHOW_INTERSTITIAL_AD, () => OnShowInterstitial?.Invoke());
+        TovraskSDK.AddListener(TovraskEvent.InternalAppTracking.APP_TRACKER_CUSTOM_EVENT, data => AttributionTokens.Add(((AppTrackingEventData)data).EventToken));
         TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, data =>
         {
             var sent = (AnalyticsEventData)data;

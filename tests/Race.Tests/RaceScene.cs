@@ -7,6 +7,7 @@ using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
 using TestKit;
+using UIManager = Minigames.Quibbly_Minigame.QuibblyScripts.UIManager;
 
 namespace Quibbly.Race.Tests;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
-using MiniGameSystem.Utilities;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Ovra.Core;
 using Ovra.UI;
 
