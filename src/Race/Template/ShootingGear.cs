@@ -1,7 +1,7 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.Content;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
-using MiniGameSystem.Utilities;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
@@ -29,13 +29,25 @@ public static class ShootingGear
     public static readonly Vector3 MachineGunMax = new(1.2f, 2.1f, 0f);
 
     /// <summary>The three gallery weapons, inactive until their stage; <paramref name="laneToWall"/> is the wall's side offset.</summary>
-    public static void Equip(CharacterWeaponController weapons, SceneObject racer, GenericInputHandler? input, float laneToWall, Color paint)
+    public static void Equip(CharacterWeaponController weapons, SceneObject racer, float laneToWall, Color paint)
     {
         ArgumentNullException.ThrowIfNull(weapons);
         Vector3 side = new(laneToWall, 0f, 0f);
-        weapons.Paintball = Gallery(racer, "Paintball", input, GalleryPad + side, Shot(paint, 0.22f, 45f));
-        weapons.Arrow = Gallery(racer, "Bow", input, GalleryPad + side, Shot(RaceColors.Dart, 0.12f, 55f));
-        weapons.MachineGunBehaviour = MachineGun(racer, input);
+        weapons.Paintball = Gallery(racer, "Paintball", GalleryPad + side, Shot(paint, 0.22f, 45f));
+        weapons.Arrow = Gallery(racer, "Bow", GalleryPad + side, Shot(RaceColors.Dart, 0.12f, 55f));
+        weapons.MachineGunBehaviour = MachineGun(racer);
+    }
+
+    /// <summary>Every aim pad of the player's equipment reads the player's touch area.</summary>
+    public static void Touch(CharacterWeaponController? weapons, GenericInputHandler? input)
+    {
+        foreach (AimPadWeapon? pad in (AimPadWeapon?[])[weapons?.Dart, weapons?.Paintball, weapons?.Arrow, weapons?.MachineGunBehaviour])
+        {
+            if (pad is not null)
+            {
+                pad.InputManager = input;
+            }
+        }
     }
 
     /// <summary>The player's fever meter on the needle's two looks (the fever one longer and glowing), and the effects handler.</summary>
@@ -65,18 +77,18 @@ public static class ShootingGear
         player.MiscHandler = misc;
     }
 
-    private static PaintballBehaviour Gallery(SceneObject racer, string name, GenericInputHandler? input, Vector3 pad, Func<SceneObject, ParticleSystem> shot)
+    private static PaintballBehaviour Gallery(SceneObject racer, string name, Vector3 pad, Func<SceneObject, ParticleSystem> shot)
     {
         SceneObject obj = Parts.Child(racer, name, Vector3.Zero);
         PaintballBehaviour weapon = obj.AddComponent<PaintballBehaviour>();
         weapon.PaintballBulletParticle = shot(obj);
-        Pad(weapon, obj, input, pad, GalleryPadScale);
+        Pad(weapon, obj, pad, GalleryPadScale);
         weapon.SetClampValues(GalleryMin, GalleryMax);
         obj.SetActive(false);
         return weapon;
     }
 
-    private static MachineGunBehaviour MachineGun(SceneObject racer, GenericInputHandler? input)
+    private static MachineGunBehaviour MachineGun(SceneObject racer)
     {
         SceneObject obj = Parts.Child(racer, "MachineGunControls", Vector3.Zero);
         MachineGunBehaviour weapon = obj.AddComponent<MachineGunBehaviour>();
@@ -92,7 +104,7 @@ public static class ShootingGear
         weapon.ShineParticle.Looping = true;
         weapon.ShineParticle.RateOverTime = 30f;
         weapon.ShineParticle.StartLifetime = new FloatRange(0.05f, 0.1f);
-        Pad(weapon, obj, input, MachineGunPad, MachineGunPadScale);
+        Pad(weapon, obj, MachineGunPad, MachineGunPadScale);
         weapon.SetClampValues(MachineGunMin, MachineGunMax);
         obj.SetActive(false);
         return weapon;
@@ -128,9 +140,8 @@ public static class ShootingGear
     /// The pad: the raw target and the aim point in it, the outer reticle on the aim point itself (so moving the
     /// reticle moves where the shots go) and the charge ring just in front of it.
     /// </summary>
-    private static void Pad(AimPadWeapon weapon, SceneObject obj, GenericInputHandler? input, Vector3 position, float scale)
+    private static void Pad(AimPadWeapon weapon, SceneObject obj, Vector3 position, float scale)
     {
-        weapon.InputManager = input;
         SceneObject pad = Parts.Child(obj, "AimPad", position);
         pad.Transform.LocalScale = new Vector3(scale, scale, 1f);
         weapon.TargetPosWithoutLerp = Parts.Child(pad, "AimTarget", Vector3.Zero).Transform;
