@@ -59,12 +59,13 @@ public sealed class Autoplayer
         _gesture.Enqueue(() => _host.PointerUp(FingerId));
     }
 
-    public void Drag(Vector2 from, Vector2 to, int steps)
+    /// <summary>Down, along to <paramref name="to"/> over the steps, held still there for the frames given, then up.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps, int holdFrames = 0)
     {
         _gesture.Enqueue(() => _host.PointerDown(FingerId, from));
-        for (int i = 1; i <= steps; i++)
+        for (int i = 1; i <= steps + holdFrames; i++)
         {
-            Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
+            Vector2 at = Vector2.Lerp(from, to, Math.Min(1f, i / (float)steps));
             _gesture.Enqueue(() => _host.PointerMove(FingerId, at));
         }
 
