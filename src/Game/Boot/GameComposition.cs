@@ -1,4 +1,5 @@
 using System.Reflection;
+using Minigames.Drommel_Minigame.Content;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
@@ -34,6 +35,7 @@ public static class GameComposition
     public static void Compose(World world)
     {
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
+        DrommelTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
     }
 
