@@ -11,9 +11,12 @@ namespace Quibbly.Maze.Tests;
 /// </summary>
 internal sealed class MazeScene : IDisposable
 {
-    private MazeScene(SceneTest test)
+    private readonly bool _ownsTest;
+
+    private MazeScene(SceneTest test, bool ownsTest = true)
     {
         Test = test;
+        _ownsTest = ownsTest;
         DrommelTemplate.Register(test.World);
     }
 
@@ -30,14 +33,29 @@ internal sealed class MazeScene : IDisposable
     public static MazeScene Empty() => new(SceneTest.Plain());
 
     /// <summary>The maze template with the shipped levels, started on level <paramref name="levelIndex"/>.</summary>
-    public static MazeScene Start(int levelIndex, TempFolder? folder = null)
+    public static MazeScene Start(int levelIndex) => Start(levelIndex, null, null);
+
+    /// <summary>The maze template playing one level of the test's own; a series keeps the data folder from run to run.</summary>
+    public static MazeScene Start(LevelData level, RunSeries? series = null) => Start(0, level, series);
+
+    private static MazeScene Start(int levelIndex, LevelData? level, RunSeries? series)
     {
-        var scene = new MazeScene(SceneTest.Plain(folder: folder));
+        var scene = new MazeScene(series?.Next() ?? SceneTest.Plain(), ownsTest: series is null);
         scene.Manager = scene.World.Templates.Instantiate(DrommelTemplate.TemplateName).GetComponent<DrommelMinigameManager>()!;
+        if (level is not null)
+        {
+            scene.Manager.LevelManager!.LevelData = [level];
+        }
+
         scene.Manager.BeforeActivationMiniGame(levelIndex, restarted: false);
         scene.Manager.AfterActivationMiniGame();
         return scene;
     }
+
+    public T Piece<T>()
+        where T : Component => Manager.Owner.GetComponentInChildren<T>(includeInactive: true)!;
+
+    public UIManager Screen => Rules.UIManager!;
 
     public MazeScene Seconds(float seconds)
     {
@@ -47,5 +65,11 @@ internal sealed class MazeScene : IDisposable
 
     public int BallsInWorld() => Manager.Owner.GetComponentsInChildren<BallBehaviour>().Count;
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        if (_ownsTest)
+        {
+            Test.Dispose();
+        }
+    }
 }

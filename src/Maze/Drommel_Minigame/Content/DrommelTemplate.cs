@@ -23,7 +23,7 @@ public static class DrommelTemplate
     public const float BallScale = 0.28f;
 
     /// <summary>The wind's lift on a ball, a little over its weight.</summary>
-    public static readonly Vector3 WindForce = new(0f, 15f, 0f);
+    public static readonly Vector3 WindForce = new(0f, 14f, 0f);
 
     public static readonly Vector3 CameraPosition = new(0f, 0f, -14f);
 
@@ -88,7 +88,7 @@ public static class DrommelTemplate
         RigidBody body = ball.AddComponent<RigidBody>();
         body.Bounciness = 0.35f;
         body.Friction = 0.6f;
-        body.Drag = 0.4f;
+        body.Drag = 0.9f;
         ball.AddComponent<ConstantForce>().Force = WindForce;
         ball.AddComponent<BallBehaviour>();
         return ball;
