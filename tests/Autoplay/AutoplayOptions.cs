@@ -13,6 +13,7 @@ public sealed record AutoplayOptions
           --seed S          seeds the game and the player's choices (default 1)
           --chaos           also taps and drags at random places between the moves that play
           --progress        print a line after each completed level, once its progress is saved
+          --report-ready    print a line when the first level is ready to play
           --max-frames N    give up after N frames (default 200000)
         """;
 
@@ -25,6 +26,8 @@ public sealed record AutoplayOptions
     public bool Chaos { get; init; }
 
     public bool Progress { get; init; }
+
+    public bool ReportReady { get; init; }
 
     public long MaxFrames { get; init; } = 200_000;
 
@@ -53,6 +56,9 @@ public sealed record AutoplayOptions
                     break;
                 case "--progress":
                     options = options with { Progress = true };
+                    break;
+                case "--report-ready":
+                    options = options with { ReportReady = true };
                     break;
                 default:
                     error = $"'{args[i]}' is not an option here, or its value is missing or out of range.";

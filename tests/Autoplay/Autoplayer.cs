@@ -11,7 +11,7 @@ namespace Quibbly.Autoplay;
 
 /// <summary>
 /// Plays a booted game through the input a player has. Each frame the first player with something to do moves:
-/// the dialogs, the popups' buttons, then the player of the open micro-game or of the running mini-game, found
+/// the dialogs, the framework's screens, other popups' buttons, then the player of the open micro-game or of the running mini-game, found
 /// by its type, so each new mini-game and micro-game brings its own player.
 /// </summary>
 public sealed class Autoplayer
@@ -20,7 +20,7 @@ public sealed class Autoplayer
 
     private readonly HeadlessHost _host;
     private readonly Queue<Action> _gesture = new();
-    private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ButtonPlayer()];
+    private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ScreenPlayer(), new ButtonPlayer()];
     private readonly IAutoPlayer? _chaos;
 
     public Autoplayer(HeadlessHost host, int seed, bool chaos)
@@ -42,6 +42,9 @@ public sealed class Autoplayer
     public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = [];
 
     public bool IsTapping => _gesture.Count > 0;
+
+    /// <summary>Set by a player that owns this frame's turn even without a move (its popup is still opening).</summary>
+    public bool Busy { get; set; }
 
     public static Vector2 Centre(ScreenRect rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
@@ -81,10 +84,11 @@ public sealed class Autoplayer
 
     private void Decide()
     {
+        Busy = false;
         foreach (IAutoPlayer screen in _screens)
         {
             screen.Step(this);
-            if (IsTapping)
+            if (IsTapping || Busy)
             {
                 return;
             }

@@ -39,10 +39,18 @@ LevelManager.LevelSessionCompleted += _ => completed++;
 var player = new Autoplayer(host, options.Seed, options.Chaos);
 long frames = 0;
 int reportedLevel = -1;
+bool ready = false;
 while (completed < options.Levels && frames < options.MaxFrames && !host.World.IsQuitting)
 {
     player.Step();
     frames++;
+    if (options.ReportReady && !ready && MiniGameSystemManager.CurrentMiniGameManager is { Owner.ActiveSelf: true })
+    {
+        ready = true;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ready frames {frames} wall_seconds {wall.Elapsed.TotalSeconds:F3}"));
+        Console.Out.Flush();
+    }
+
     if (options.Progress && GameDataManager.Exists && GameDataManager.CurrentLevel != reportedLevel)
     {
         // Read between frames, once the level's commit has been written: the data folder holds at least this much.
@@ -61,6 +69,7 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 if (completed < options.Levels)
 {
     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Only {completed} of {options.Levels} levels were completed in {frames} frames; see {host.LogFilePath}."));
+    Console.Error.WriteLine($"Open at the end: popup {UIManager.ActivePopupType?.ToString() ?? "none"}, overlays [{string.Join(", ", UIManager.ActiveOverlayTypes)}], playing {MiniGameSystemManager.CurrentMiniGameManager?.Name ?? "nothing"}.");
     return 1;
 }
 

@@ -23,11 +23,6 @@ internal static class ConsoleWorld
             File.WriteAllText(folder.File("InGameConsole/Config.json"), allowList);
         }
 
-        if (withSdk)
-        {
-            TovraskSDK.Reset();
-        }
-
         return SceneTest.Boot(withSdk ? [typeof(TovraskSDK).Assembly, typeof(InGameConsole).Assembly] : [typeof(InGameConsole).Assembly], folder: folder);
     }
 

@@ -4,6 +4,7 @@ using MiniGameSystem.GameMechBehaviours.Level;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
+using MiniGameSystem.Utilities;
 using Ovra.Assets;
 using TestKit;
 using Mediation = com.tovrask.sdk.TovraskSDK.SDKQuery.Mediation;
@@ -39,12 +40,25 @@ internal sealed class FrameworkScene : IDisposable
 
     public List<string> AnalyticsEvents { get; } = [];
 
+    /// <summary>Every attribution event token sent, in order.</summary>
+    public List<string> AttributionTokens { get; } = [];
+
+    /// <summary>The "ScreenName" of every "GD_LevelComplete": "Game" for a level, the micro-game type for a micro-game.</summary>
+    public List<string> LevelCompleteScreens { get; } = [];
+
+    /// <summary>Told of each analytics event as it is sent.</summary>
+    public Action<string>? AnalyticsListener { get; set; }
+
     public static FrameworkScene Start(
         IEnumerable<LevelIDs>? levels = null,
         string[]? miniGames = null,
         string[]? microGames = null,
         Action<FrameworkScene>? beforeBoot = null,
-        RunSeries? series = null)
+        RunSeries? series = null,
+        IReadOnlyCollection<LevelIDs>? betaLevels = null,
+        TikTokEventKeyHolder? attributionKeys = null,
+        string miniGameListKey = MiniGameListKey,
+        string microGameListKey = MicroGameListKey)
     {
         SceneTest test = series?.Next() ?? SceneTest.Plain(rethrow: false);
         var scene = new FrameworkScene(test);
@@ -52,9 +66,17 @@ internal sealed class FrameworkScene : IDisposable
         beforeBoot?.Invoke(scene);
         scene.Boot = GameManager.BuildBootObject(test.World, new BootContent
         {
-            MiniGames = new AssetReference<MiniGamesPrefabList>(MiniGameListKey),
-            MicroGames = new AssetReference<MicroGamesPrefabList>(MicroGameListKey),
-            Levels = new LevelDataList { Levels = [.. (levels ?? Enum.GetValues<LevelIDs>()).Select(id => new LevelData { LevelID = id })] },
+            MiniGames = new AssetReference<MiniGamesPrefabList>(miniGameListKey),
+            MicroGames = new AssetReference<MicroGamesPrefabList>(microGameListKey),
+            Levels = new LevelDataList
+            {
+                Levels = [.. (levels ?? Enum.GetValues<LevelIDs>()).Select(id => new LevelData
+                {
+                    LevelID = id,
+                    MiniGameType = betaLevels?.Contains(id) == true ? MiniGameTypes.BetaQuibbly : MiniGameTypes.Quibbly,
+                })],
+            },
+            AttributionKeys = attributionKeys,
         });
         return scene;
     }
@@ -73,6 +95,20 @@ internal sealed class FrameworkScene : IDisposable
     {
         Test.RunUntil(condition, maxFrames);
         return this;
+    }
+
+    public MicroGameSystemManager Micro => GameManager.MicroGameSystemManager!;
+
+    /// <summary>A micro-game list with the given template at each type's place and nothing elsewhere.</summary>
+    public static string[] MicroGames(params (MicroGameTypes Type, string Template)[] entries)
+    {
+        string[] list = Enumerable.Repeat(string.Empty, Enum.GetValues<MicroGameTypes>().Length).ToArray();
+        foreach ((MicroGameTypes type, string template) in entries)
+        {
+            list[(int)type] = template;
+        }
+
+        return list;
     }
 
     public MiniGameManager Playing => MiniGameSystemManager.CurrentMiniGameManager ?? throw new InvalidOperationException("No mini-game is running.");
@@ -102,6 +138,9 @@ internal sealed class FrameworkScene : IDisposable
     private void Prepare(string[]? miniGames, string[]? microGames)
     {
         Test.World.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
+        Test.World.Templates.Register(ScriptedMicroGame.Flat, (world, parent) => ScriptedMicroGame.Build(world, parent, is2D: true));
+        Test.World.Templates.Register(ScriptedMicroGame.Room, (world, parent) => ScriptedMicroGame.Build(world, parent, is2D: false));
+        Test.World.Templates.Register(ScriptedMicroGame.HalfSpeed, (world, parent) => ScriptedMicroGame.Build(world, parent, is2D: true, timeScale: 0.5f));
         Write(MiniGameListKey, "MiniGamesPrefabList", "MiniGamePrefabs", miniGames ?? [TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.TemplateName]);
         Write(MicroGameListKey, "MicroGamesPrefabList", "MicroGamePrefabs", microGames ?? []);
         AssetLoader.Of(Test.World).ContentRoot = Test.Folder.Path;
@@ -109,7 +148,19 @@ internal sealed class FrameworkScene : IDisposable
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_INTERSTITIAL_AD_IN_GAP, () => (object?)InterstitialInGap);
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_REWARDED_AD_READY, () => (object?)false);
         TovraskSDK.FunctionBinder.Bind(Mediation.SHOW_INTERSTITIAL_AD, () => OnShowInterstitial?.Invoke());
-        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, data => AnalyticsEvents.Add(((AnalyticsEventData)data).EventName));
+        TovraskSDK.AddListener(TovraskEvent.InternalAppTracking.APP_TRACKER_CUSTOM_EVENT, data => AttributionTokens.Add(((AppTrackingEventData)data).EventToken));
+        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, data =>
+        {
+            var sent = (AnalyticsEventData)data;
+            string name = sent.EventName;
+            AnalyticsEvents.Add(name);
+            if (name == "GD_LevelComplete" && sent.Parameters?["ScreenName"] is string screen)
+            {
+                LevelCompleteScreens.Add(screen);
+            }
+
+            AnalyticsListener?.Invoke(name);
+        });
     }
 
     private void Write(string key, string type, string field, string[] templates)

@@ -156,4 +156,7 @@ public sealed class InterfaceScreen
     public Toggle Toggle { get; }
 
     public static InterfaceScreen Build(World world) => new(world);
+
+    [FixtureScene(SceneName)]
+    public static void Open(World world, FixtureOptions options) => Build(world);
 }

@@ -52,4 +52,7 @@ public sealed class PicturesScreen
     public RawImage Frozen { get; }
 
     public static PicturesScreen Build(World world) => new(world);
+
+    [FixtureScene(SceneName)]
+    public static void Open(World world, FixtureOptions options) => Build(world);
 }

@@ -1,33 +1,30 @@
 using System.Globalization;
-using Ovra.Core;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
-using Ovra.Rendering;
 using WindowFixture;
 
 // Opens one fixture scene in a window, runs a number of frames and writes the last one as a PNG:
-//   WindowFixture Track|Interface|Pictures|RewardedAd|RaceWorld|Console --screenshot out.png [--frames 30] [--scatter 0]
-//                 [--scale 1] [--frozen 0|1] [--level 0] [--taps 0] [--config 0|1] [--data-dir PATH]
-// (--scatter, --scale and --frozen are for the track, --level for the race world; the rewarded-ad scene ends itself once
-// its card is up; --taps and --config are for the console, which ends itself once it has been tapped).
-if (args.Length == 0 || args[0] is not (TrackScene.SceneName or InterfaceScreen.SceneName or RewardedAdScene.SceneName or PicturesScreen.SceneName or RaceWorldScene.SceneName or ConsoleScene.SceneName))
+//   WindowFixture SCENE --screenshot out.png [--frames 30] [--data-dir PATH] [scene options, e.g. --scale 0.5]
+// The scenes are the methods marked [FixtureScene] here and in the test assemblies beside this program.
+IReadOnlyDictionary<string, FixtureScenes.Scene> scenes = FixtureScenes.Find(AppContext.BaseDirectory);
+if (args.Length == 0 || !scenes.TryGetValue(args[0], out FixtureScenes.Scene? scene))
 {
-    Console.Error.WriteLine($"Name the scene first: {TrackScene.SceneName}, {InterfaceScreen.SceneName}, {PicturesScreen.SceneName}, {RewardedAdScene.SceneName}, {RaceWorldScene.SceneName} or {ConsoleScene.SceneName}.");
+    Console.Error.WriteLine($"Name the scene first: {string.Join(", ", scenes.Keys.Order(StringComparer.Ordinal))}.");
     return 2;
 }
 
-string scene = args[0];
 string? screenshot = null;
 int frames = 30;
-int scatter = 0;
-float scale = 1f;
-bool frozen = false;
-int level = 0;
-int taps = 0;
-bool config = false;
 string? dataDir = null;
-for (int i = 1; i + 1 < args.Length; i += 2)
+var sceneOptions = new Dictionary<string, string>(StringComparer.Ordinal);
+for (int i = 1; i < args.Length; i += 2)
 {
+    if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Length)
+    {
+        Console.Error.WriteLine($"Options come in pairs such as --frames 30; '{args[i]}' is not one.");
+        return 2;
+    }
+
     switch (args[i])
     {
         case "--screenshot":
@@ -36,68 +33,25 @@ for (int i = 1; i + 1 < args.Length; i += 2)
         case "--frames":
             frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             break;
-        case "--scatter":
-            scatter = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            break;
-        case "--scale":
-            scale = float.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            break;
-        case "--frozen":
-            frozen = args[i + 1] == "1";
-            break;
-        case "--level":
-            level = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            break;
-        case "--taps":
-            taps = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            break;
-        case "--config":
-            config = args[i + 1] == "1";
-            break;
         case "--data-dir":
             dataDir = args[i + 1];
             break;
         default:
-            Console.Error.WriteLine($"Unknown option {args[i]}; use --screenshot, --frames, --scatter, --scale, --frozen, --level, --taps, --config or --data-dir.");
-            return 2;
+            sceneOptions[args[i][2..]] = args[i + 1];
+            break;
     }
 }
 
-void BuildTrack(World world)
-{
-    TrackScene.Build(world, scatter);
-    RenderWorld.Of(world).ResolutionScale = scale;
-    if (frozen)
-    {
-        new SceneObject(world, "Freezer").AddComponent<FrozenFrame>();
-    }
-}
-
-Action<World> build = scene switch
-{
-    TrackScene.SceneName => BuildTrack,
-    RewardedAdScene.SceneName => RewardedAdScene.Build,
-    RaceWorldScene.SceneName => world => RaceWorldScene.Build(world, level),
-    ConsoleScene.SceneName => world => ConsoleScene.Build(world, taps, config),
-    PicturesScreen.SceneName => world => PicturesScreen.Build(world),
-    _ => world => InterfaceScreen.Build(world),
-};
 string data = dataDir ?? Path.Combine(Path.GetTempPath(), "quibbly-window-fixture", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
 Directory.CreateDirectory(data);
-bool withSdk = scene is RewardedAdScene.SceneName or ConsoleScene.SceneName;
-if (scene == RewardedAdScene.SceneName)
-{
-    File.WriteAllText(Path.Combine(data, Platform.Ads.AdNetworkSettings.FileName), RewardedAdScene.AdSettings);
-}
-
+var options = new FixtureOptions(sceneOptions);
 var host = new WindowHost(new HostOptions
 {
+    Title = "Window fixture",
     DataPath = data,
-    Assemblies = !withSdk ? []
-        : scene == ConsoleScene.SceneName ? [typeof(com.tovrask.sdk.TovraskSDK).Assembly, typeof(com.Tovrask.InGameConsole.InGameConsole).Assembly]
-        : [typeof(com.tovrask.sdk.TovraskSDK).Assembly],
-    FirstScene = scene,
-    Compose = world => world.Scenes.Register(scene, build),
+    Assemblies = scene.Hooks,
+    FirstScene = scene.Name,
+    Compose = world => world.Scenes.Register(scene.Name, w => scene.Open(w, options)),
     MaxFrames = frames,
     ScreenshotPath = screenshot,
     EchoLogToConsole = true,

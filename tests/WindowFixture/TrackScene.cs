@@ -19,6 +19,18 @@ public static class TrackScene
     public static readonly Color TrackColor = new(0.55f, 0.45f, 0.75f);
     public static readonly Color GrassColor = new(0.35f, 0.7f, 0.3f);
 
+    /// <summary>The track for a window: <c>--scatter N</c> more primitives, <c>--scale S</c> render resolution, <c>--frozen 1</c> a frozen frame.</summary>
+    [FixtureScene(SceneName)]
+    public static void Open(World world, FixtureOptions options)
+    {
+        Build(world, options.Int("scatter", 0));
+        RenderWorld.Of(world).ResolutionScale = options.Float("scale", 1f);
+        if (options.Flag("frozen"))
+        {
+            new SceneObject(world, "Freezer").AddComponent<FrozenFrame>();
+        }
+    }
+
     /// <summary>Builds the scene in the world and returns how many meshes it placed.</summary>
     public static int Build(World world, int extraPrimitives = 0)
     {

@@ -35,7 +35,6 @@ public sealed partial class InGameConsole
         if (allowed)
         {
             InGameConsoleViewManager.Initialize();
-            InGameConsoleViewManager.StartLoopedCoroutineOnMain(static () => HasMainThreadActions, ExecuteOnMainThread);
         }
         else
         {

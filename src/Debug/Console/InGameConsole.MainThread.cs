@@ -1,70 +1,21 @@
 using System.Collections;
 using com.Tovrask.InGameConsole.ViewElements;
+using Ovra.Device;
 
 namespace com.Tovrask.InGameConsole;
 
 public sealed partial class InGameConsole
 {
-    private static readonly Queue<Action> _mainThreadActions = new();
-    private static readonly object _mainThreadActionsMutex = new();
+    // Found on the main thread when the console starts, so other threads need not look it up.
+    private static MainThread? _mainThread;
 
-    internal static int PendingMainThreadActions
-    {
-        get
-        {
-            lock (_mainThreadActionsMutex)
-            {
-                return _mainThreadActions.Count;
-            }
-        }
-    }
-
-    internal static bool HasMainThreadActions => PendingMainThreadActions > 0;
-
-    /// <summary>Queues an action for the main thread; any thread may call it.</summary>
+    /// <summary>Hands an action to the main thread, which runs it at the start of the next frame; any thread may call it.</summary>
     public static void RunOnMainThread(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (_mainThreadActionsMutex)
-        {
-            _mainThreadActions.Enqueue(action);
-        }
+        (_mainThread ?? throw new InvalidOperationException("The console has not started; it starts itself after the first scene load.")).Enqueue(action);
     }
 
     /// <summary>Has the view manager run the routine the factory makes, on the main thread; any thread may call it.</summary>
     public static void RunCoroutineOnMainThread(Func<IEnumerator> routine) => InGameConsoleViewManager.StartCoroutineOnMain(routine);
-
-    /// <summary>The drain: runs every queued action, those queued meanwhile included, then waits a frame.</summary>
-    public static IEnumerator ExecuteOnMainThread()
-    {
-        while (TryTakeAction(out Action? action))
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                World?.Log.Exception(e, "Console action on the main thread");
-            }
-        }
-
-        yield return null;
-    }
-
-    private static bool TryTakeAction([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Action? action)
-    {
-        lock (_mainThreadActionsMutex)
-        {
-            return _mainThreadActions.TryDequeue(out action);
-        }
-    }
-
-    private static void ClearMainThreadActions()
-    {
-        lock (_mainThreadActionsMutex)
-        {
-            _mainThreadActions.Clear();
-        }
-    }
 }

@@ -8,8 +8,7 @@ namespace com.Tovrask.InGameConsole;
 /// <summary>
 /// The developer console's core. It starts itself after the first scene load, captures the engine log into a bounded
 /// buffer from whatever thread logs, asks once whether this device may see the console, and hands work to the main
-/// thread through its action queue. Nothing in the game calls it.
-/// Locks: the buffer's (<see cref="_queueMutex"/>) before the action queue's, never the other way.
+/// thread through the engine's hand-off. Nothing in the game calls it. One lock, the buffer's (<see cref="_queueMutex"/>).
 /// </summary>
 public sealed partial class InGameConsole
 {
@@ -72,9 +71,10 @@ public sealed partial class InGameConsole
         ExceptionOccured = null;
         LogCountChanged = null;
         LogsShifted = null;
-        ClearMainThreadActions();
+        Ovra.Core.World world = Ovra.Core.World.Current;
+        _mainThread = Ovra.Device.MainThread.Of(world);
         InGameConsoleViewManager.StartOver();
-        _instance = new InGameConsole(Ovra.Core.World.Current);
+        _instance = new InGameConsole(world);
         _instance.AttachConsole();
         _instance.DoAfterIDGotten(_instance.OnAdvertisingIdGotten);
     }

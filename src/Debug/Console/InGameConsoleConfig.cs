@@ -21,8 +21,6 @@ public static class InGameConsoleConfig
 
     public static event Action<bool>? StopAfterAnyExceptionFlagIsChanged;
 
-    public static IReadOnlyList<string> AllowedUsers => GetFromResources().AllowedUserAdIds;
-
     [InGameConsoleBindProperty("Stop Tracking After An Exception", GroupName)]
     public static bool StopAfterAnyException
     {

@@ -1,19 +1,19 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Ovra.Diagnostics;
 using static com.tovrask.sdk.SDKConfig;
 
 namespace com.tovrask.sdk.Internal;
 
 /// <summary>
 /// The configuration viewer's pages: each key's name, " :", then its value, four keys a page. Values of keys that
-/// hold app keys, tokens, ids or secrets show as a mask of fixed length, so not even their length is given away.
+/// hold app keys, tokens, ids or secrets show masked as the logs show them: a fixed mask and at most their last
+/// characters, so not even their length is given away.
 /// </summary>
 public static class ConfigPages
 {
     public const int EntriesPerPage = 4;
-    public const string Mask = "********";
-
     private static readonly HashSet<SDKConfigKeys> _maskedKeys =
     [
         SDKConfigKeys.STR_IRON_SRC_APP_KEY_IOS,
@@ -53,7 +53,7 @@ public static class ConfigPages
         foreach ((string name, object? value, bool masked) in entries)
         {
             string text = ValueText(value);
-            page.Append(name).Append(" :\n").Append(masked && text.Length > 0 ? Mask : text);
+            page.Append(name).Append(" :\n").Append(masked && text.Length > 0 ? SecretText.Mask(text) : text);
             if (++onPage < EntriesPerPage)
             {
                 page.Append('\n');

@@ -1,6 +1,7 @@
 using com.Tovrask.InGameConsole;
 using com.tovrask.ingamepopups;
 using Ovra.Core;
+using Ovra.Device;
 using Ovra.Text;
 using Ovra.UI;
 using Platform.Ads;
@@ -57,6 +58,7 @@ public static class Debugging
     public static string CopyUserId()
     {
         string id = UserData.Load(UserIdKey, string.Empty);
+        Clipboard.Of(World.Current).Text = id;
         return id;
     }
 

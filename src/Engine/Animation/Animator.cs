@@ -168,6 +168,12 @@ public sealed partial class Animator : Component
                 {
                     WriteBlendedTracks(fromClip, _fromTime, clip, _time, blend);
                 }
+                else if (state.BlendParameter is { } parameter)
+                {
+                    (AnimationClip low, AnimationClip high, float weight) = state.BlendAt(ReadFloat(parameter, 0f));
+                    double share = state.Length > 0f ? _time / state.Length : 0.0;
+                    WriteBlendedTracks(low, share * low.Length, high, share * high.Length, weight);
+                }
                 else
                 {
                     WriteTracks(clip, _time);

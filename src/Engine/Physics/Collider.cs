@@ -20,6 +20,9 @@ public abstract class Collider : Component
     private Matrix4x4 _seenPose;
     private int _seenLayer = -1;
     private bool _shapeStale = true;
+    private Vector3 _sweepFrom;
+    private Vector3 _sphereCentre;
+    private bool _hasSweepFrom;
 
     internal readonly List<ContactEntry> Contacts = [];
     internal int Slot = -1;
@@ -29,8 +32,27 @@ public abstract class Collider : Component
     internal bool IsLarge;
     internal GridRange Cells;
 
+    /// <summary>
+    /// Adds the colliders this one touches as a trigger contact now (as of the last physics step) to
+    /// <paramref name="results"/>: what a component asks each frame to hear that a contact stays.
+    /// </summary>
+    public void GetTouching(List<Collider> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        for (int i = 0; i < Contacts.Count; i++)
+        {
+            results.Add(Contacts[i].Other);
+        }
+    }
+
     /// <summary>The rigid body this collider stands for in the step, if it is a body's ball.</summary>
     internal RigidBody? Body;
+
+    /// <summary>
+    /// For a fast ball (a thrown dart, a racer at full speed): each physics step it covers the whole way it moved since
+    /// the step before, so it cannot pass through a thin trigger between two frames. Only sphere colliders sweep.
+    /// </summary>
+    public bool Swept { get; set; }
 
     /// <summary>True for a volume that only reports contacts and stops nothing.</summary>
     public bool IsTrigger
@@ -126,6 +148,19 @@ public abstract class Collider : Component
         _physics?.Remove(this);
     }
 
+    /// <summary>After a contact pass: the next sweep starts where the ball is now, and its swept volume shrinks back.</summary>
+    internal void EndSweep()
+    {
+        if (!Swept || (_hasSweepFrom && _sweepFrom == _sphereCentre))
+        {
+            return;
+        }
+
+        _sweepFrom = _sphereCentre;
+        _hasSweepFrom = true;
+        _shapeStale = true;
+    }
+
     /// <summary>Rebuilds the volume if the object moved, turned, scaled or changed layer; true when it did.</summary>
     internal bool RefreshShape()
     {
@@ -144,6 +179,15 @@ public abstract class Collider : Component
             new Vector3(pose.M21, pose.M22, pose.M23).Length(),
             new Vector3(pose.M31, pose.M32, pose.M33).Length());
         _shape = BuildShape(pose, Transform.Rotation, scale);
+        if (Swept && _shape.Kind == ShapeKind.Sphere)
+        {
+            _sphereCentre = _shape.Center;
+            if (_hasSweepFrom && _sweepFrom != _sphereCentre)
+            {
+                _shape = ColliderShape.Capsule(_sweepFrom, _sphereCentre, _shape.Radius);
+            }
+        }
+
         _bounds = _shape.Bounds();
         _physics?.MarkMoved(this);
         return true;

@@ -91,6 +91,7 @@ public sealed partial class PhysicsWorld
         {
             Collider a = _moved[m];
             a.Moved = false;
+            a.EndSweep();
             List<ContactEntry> contacts = a.Contacts;
             for (int i = contacts.Count - 1; i >= 0; i--)
             {

@@ -13,6 +13,10 @@ public sealed partial class Camera : Component, IRenderSlot
 {
     public const string MainCameraTag = "MainCamera";
     public const int AllLayers = -1;
+    public const int LayerCount = 32;
+
+    private readonly float[] _layerCullDistances = new float[LayerCount];
+    private float _farthestLayer;
 
     private float _fieldOfView = 60f;
     private float _nearClip = 0.3f;
@@ -63,6 +67,45 @@ public sealed partial class Camera : Component, IRenderSlot
             _farClip = value;
         }
     }
+
+    /// <summary>
+    /// How far objects on each of the 32 layers are drawn; 0 means out to <see cref="FarClip"/>. A layer may reach past
+    /// the far plane (far scenery): the depth range then stretches to the farthest layer.
+    /// </summary>
+    public ReadOnlySpan<float> LayerCullDistances => _layerCullDistances;
+
+    /// <summary>Sets the draw distance of every layer at once (32 values, 0 for the far plane).</summary>
+    public void SetLayerCullDistances(ReadOnlySpan<float> distances)
+    {
+        if (distances.Length != LayerCount)
+        {
+            throw new ArgumentException($"Give one distance for each of the {LayerCount} layers.", nameof(distances));
+        }
+
+        float farthest = 0f;
+        for (int i = 0; i < LayerCount; i++)
+        {
+            if (!(distances[i] >= 0f) || float.IsInfinity(distances[i]))
+            {
+                throw new ArgumentOutOfRangeException(nameof(distances), distances[i], $"Layer {i}: a cull distance is 0 (the far plane) or a finite distance.");
+            }
+
+            _layerCullDistances[i] = distances[i];
+            farthest = MathF.Max(farthest, distances[i]);
+        }
+
+        _farthestLayer = farthest;
+    }
+
+    /// <summary>How far objects on <paramref name="layer"/> are drawn.</summary>
+    public float CullDistanceOf(int layer)
+    {
+        float distance = _layerCullDistances[layer & (LayerCount - 1)];
+        return distance > 0f ? distance : _farClip;
+    }
+
+    /// <summary>The depth range's far end: the far plane, or the farthest layer's distance when that is beyond it.</summary>
+    public float DrawDistance => MathF.Max(_farClip, _farthestLayer);
 
     /// <summary>Bit n set shows objects on layer n; <see cref="AllLayers"/> shows everything.</summary>
     public int CullingMask { get; set; } = AllLayers;
@@ -123,6 +166,8 @@ public sealed partial class Camera : Component, IRenderSlot
         CullingMask = other.CullingMask;
         _farClip = other._farClip;
         _nearClip = other._nearClip;
+        other._layerCullDistances.CopyTo(_layerCullDistances, 0);
+        _farthestLayer = other._farthestLayer;
         _fieldOfView = other._fieldOfView;
     }
 
@@ -136,12 +181,13 @@ public sealed partial class Camera : Component, IRenderSlot
         get
         {
             float f = 1f / MathF.Tan(_fieldOfView * MathF.PI / 360f);
-            float range = _farClip - _nearClip;
+            float far = DrawDistance;
+            float range = far - _nearClip;
             return new Matrix4x4(
                 f / Aspect, 0, 0, 0,
                 0, f, 0, 0,
-                0, 0, (_farClip + _nearClip) / range, 1,
-                0, 0, -2f * _farClip * _nearClip / range, 0);
+                0, 0, (far + _nearClip) / range, 1,
+                0, 0, -2f * far * _nearClip / range, 0);
         }
     }
 

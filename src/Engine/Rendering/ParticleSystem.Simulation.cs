@@ -237,6 +237,20 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>A particle's colour as drawn: its start colour, faded over its life when set to.</summary>
-    internal Color DrawnColor(in Particle p) =>
-        FadeOut ? p.Color.WithAlpha(p.Color.A * (1f - p.Age / p.Lifetime)) : p.Color;
+    internal Color DrawnColor(in Particle p)
+    {
+        float life = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
+        Color color = ColorOverLifetime is { } gradient ? p.Color * gradient.Evaluate(life) : p.Color;
+        return FadeOut ? color.WithAlpha(color.A * (1f - life)) : color;
+    }
+
+    /// <summary>Where a mesh particle is drawn: scaled by its size, turned to fly along its velocity.</summary>
+    internal static System.Numerics.Matrix4x4 MeshPose(in Particle p)
+    {
+        System.Numerics.Vector3 forward = p.Velocity.LengthSquared() > 1e-8f ? System.Numerics.Vector3.Normalize(p.Velocity) : System.Numerics.Vector3.UnitZ;
+        System.Numerics.Vector3 up = MathF.Abs(forward.Y) > 0.99f ? System.Numerics.Vector3.UnitZ : System.Numerics.Vector3.UnitY;
+        return System.Numerics.Matrix4x4.CreateScale(p.Size)
+            * System.Numerics.Matrix4x4.CreateFromQuaternion(Core.Transform.LookRotation(forward, up))
+            * System.Numerics.Matrix4x4.CreateTranslation(p.Position);
+    }
 }

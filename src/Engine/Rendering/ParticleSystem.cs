@@ -6,7 +6,8 @@ namespace Ovra.Rendering;
 /// <summary>
 /// Lets out particles from its object: a steady rate and timed bursts over a cycle of <see cref="Duration"/>
 /// seconds, each particle with a lifetime, speed, size and colour picked from their ranges. Particles live in world
-/// space and are drawn as camera-facing squares. With collision on, a particle whose path crosses a collider on
+/// space and are drawn as camera-facing squares (soft dots, or a texture of its own), or as a mesh pointing the way
+/// each particle flies (darts); their colour can follow a gradient over their life. With collision on, a particle whose path crosses a collider on
 /// <see cref="CollidesWith"/> is reported to <see cref="Hit"/> and to every <see cref="IParticleHitReceiver"/> on the
 /// collider's object. Simulation runs headless too; drawing only in the window.
 /// </summary>
@@ -56,6 +57,18 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     public FloatRange StartSize { get; set; } = 0.1f;
 
     public ColorRange StartColor { get; set; } = Color.White;
+
+    /// <summary>Multiplies each particle's start colour by the gradient at its share of its life; none leaves it.</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
+
+    /// <summary>The picture each square shows; none draws a soft dot.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Draws each particle as this mesh, its size the scale, its +z along its flight; none draws squares.</summary>
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The material of <see cref="Mesh"/> particles, tinted by each particle's colour.</summary>
+    public Material? MeshMaterial { get; set; }
 
     /// <summary>Particles fade to clear over their life.</summary>
     public bool FadeOut { get; set; } = true;

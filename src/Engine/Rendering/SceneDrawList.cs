@@ -45,7 +45,15 @@ internal sealed class SceneDrawList
 
             Matrix4x4 world = renderer.DrawMatrix;
             Vector3 center = Vector3.Transform(mesh.BoundsCenter, world);
-            if (!Frustum.Intersects(center, mesh.BoundsRadius * MaxScale(world)))
+            float radius = mesh.BoundsRadius * MaxScale(world);
+            if (!Frustum.Intersects(center, radius))
+            {
+                continue;
+            }
+
+            float distanceSquared = Vector3.DistanceSquared(center, eye);
+            float reach = camera.CullDistanceOf(renderer.Owner.Layer) + radius;
+            if (distanceSquared > reach * reach)
             {
                 continue;
             }
@@ -58,7 +66,7 @@ internal sealed class SceneDrawList
                 Texture = renderer.DrawTexture,
                 World = world,
                 Tint = renderer.DrawTint,
-                Distance = Vector3.DistanceSquared(center, eye),
+                Distance = distanceSquared,
             };
             if (material.IsTransparent || item.Tint.A < 1f)
             {
@@ -70,8 +78,47 @@ internal sealed class SceneDrawList
             }
         }
 
+        AddMeshParticles(camera, render, eye);
         _opaque.AsSpan(0, _opaqueCount).Sort(_opaqueOrder);
         _transparent.AsSpan(0, _transparentCount).Sort(_farToNear);
+    }
+
+    /// <summary>Particles drawn as meshes (darts, confetti pieces) join the scene's items, one per live particle.</summary>
+    private void AddMeshParticles(Camera camera, RenderWorld render, Vector3 eye)
+    {
+        foreach (ParticleSystem system in render.Particles.Items)
+        {
+            if (system.Mesh is not { } mesh || system.MeshMaterial is not { } material || system.ParticleCount == 0 || !camera.IsLayerVisible(system.Owner.Layer))
+            {
+                continue;
+            }
+
+            foreach (ref readonly Particle p in system.Particles)
+            {
+                float radius = mesh.BoundsRadius * p.Size;
+                if (!Frustum.Intersects(p.Position, radius))
+                {
+                    continue;
+                }
+
+                var item = new DrawItem
+                {
+                    Mesh = mesh,
+                    Material = material,
+                    World = ParticleSystem.MeshPose(p),
+                    Tint = system.DrawnColor(p),
+                    Distance = Vector3.DistanceSquared(p.Position, eye),
+                };
+                if (material.IsTransparent || item.Tint.A < 1f)
+                {
+                    Append(ref _transparent, ref _transparentCount, item);
+                }
+                else
+                {
+                    Append(ref _opaque, ref _opaqueCount, item);
+                }
+            }
+        }
     }
 
     /// <summary>The largest stretch of the matrix's axes, to grow a bounding sphere with the object's scale.</summary>
@@ -102,6 +149,12 @@ internal sealed class SceneDrawList
         }
 
         int byMaterial = a.Material.SortId.CompareTo(b.Material.SortId);
-        return byMaterial != 0 ? byMaterial : a.Distance.CompareTo(b.Distance);
+        if (byMaterial != 0)
+        {
+            return byMaterial;
+        }
+
+        int byMesh = a.Mesh.SortId.CompareTo(b.Mesh.SortId);
+        return byMesh != 0 ? byMesh : a.Distance.CompareTo(b.Distance);
     }
 }

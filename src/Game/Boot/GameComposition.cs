@@ -3,6 +3,7 @@ using Minigames.Drommel_Minigame.Content;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
+using MiniGameSystem.UI.Templates;
 using MiniGameSystem.Utilities;
 using Ovra.Assets;
 using Ovra.Core;
@@ -34,14 +35,16 @@ public static class GameComposition
 
     public static void Compose(World world)
     {
+        ScreenTemplates.Register(world);
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
         DrommelTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
     }
 
-    /// <summary>The boot object, which waits for remote configuration and then plays level after level.</summary>
+    /// <summary>The loading screen over the boot object, which waits for remote configuration and then plays level after level.</summary>
     private static void BuildBootScene(World world)
     {
+        world.Templates.Instantiate(ScreenTemplates.LoadingScreen);
         AssetLoader loader = AssetLoader.Of(world);
         GameManager.BuildBootObject(world, new BootContent
         {

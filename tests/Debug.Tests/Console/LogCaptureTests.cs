@@ -130,6 +130,7 @@ public sealed class LogCaptureTests
         }
 
         Assert.Equal(InGameConsole.DefaultMaxTrackedLogCount, InGameConsole.LogCount);
-        Assert.True(InGameConsole.PendingMainThreadActions <= 1, $"{InGameConsole.PendingMainThreadActions} actions wait for the view");
+        int waiting = Ovra.Device.MainThread.Of(scene.World).Count;
+        Assert.True(waiting <= 2, $"{waiting} actions wait for the main thread");
     }
 }

@@ -33,7 +33,7 @@ public sealed class ConfigPagesTests
             string all = string.Join("\n", ConfigPages.Build());
 
             Assert.DoesNotContain(secret, all);
-            Assert.Contains($"{SDKConfigKeys.STR_FACEBOOK_CLIENT_TOKEN} :\n{ConfigPages.Mask}", all);
+            Assert.Contains($"{SDKConfigKeys.STR_FACEBOOK_CLIENT_TOKEN} :\n{Ovra.Diagnostics.SecretText.Hidden}read", all);
             foreach (SDKConfigKeys key in Enum.GetValues<SDKConfigKeys>())
             {
                 string text = ConfigPages.ValueText(GetConfigSafe(key));

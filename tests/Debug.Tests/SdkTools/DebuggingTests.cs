@@ -34,6 +34,16 @@ public sealed class DebuggingTests
     }
 
     [Fact]
+    public void CopyUserIdPutsTheStoredIdOnTheClipboard()
+    {
+        using SceneTest scene = ConsoleWorld.Boot(withSdk: true);
+        com.tovrask.sdk.UserData.Save("USER_APP_WISE_UID", "user-123");
+
+        Assert.Equal("user-123", Debugging.CopyUserId());
+        Assert.Equal("user-123", Ovra.Device.Clipboard.Of(scene.World).Text);
+    }
+
+    [Fact]
     public void ShowConfigValuesOnThePageOpensTheFirstPageAboveTheConsole()
     {
         using SceneTest scene = ConsoleWorld.Shown(withSdk: true);

@@ -32,6 +32,30 @@ public sealed class SceneDrawListTests : IDisposable
         Assert.Equal(seen.Transform.LocalToWorld, item.World);
     }
 
+    [Theory]
+    [InlineData(0, 40f, false)]
+    [InlineData(0, 20f, true)]
+    [InlineData(14, 40f, true)]
+    [InlineData(14, 900f, true)]
+    [InlineData(14, 1200f, false)]
+    [InlineData(3, 40f, true)]
+    [InlineData(3, 80f, false)]
+    public void EachLayerIsDrawnOutToItsOwnDistance(int layer, float depth, bool drawn)
+    {
+        Camera camera = _scene.Spawn<Camera>("Camera");
+        camera.FarClip = 30f;
+        float[] distances = new float[Camera.LayerCount];
+        distances[14] = 1000f;
+        distances[3] = 60f;
+        camera.SetLayerCullDistances(distances);
+        Box(new Vector3(0f, 0f, depth)).Owner.Layer = layer;
+
+        _list.Build(camera, RenderWorld.Of(_scene.World));
+
+        Assert.Equal(drawn ? 1 : 0, _list.Opaque.Length);
+        Assert.Equal(1000f, camera.DrawDistance);
+    }
+
     [Fact]
     public void AScaledObjectPokingIntoViewIsKept()
     {

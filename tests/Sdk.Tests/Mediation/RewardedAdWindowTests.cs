@@ -9,7 +9,7 @@ public sealed class RewardedAdWindowTests
     {
         using var folder = new TempFolder();
 
-        PngPicture shot = FixtureWindow.Screenshot("RewardedAd", folder.File("card.png"), "--frames", "1800", "--data-dir", folder.Path);
+        PngPicture shot = FixtureWindow.Screenshot(RewardedAdScene.SceneName, folder.File("card.png"), "--frames", "1800", "--data-dir", folder.Path);
 
         var card = shot.Average(100, 200, 340, 80);
         Assert.True(card.R < 0.15f && card.G < 0.15f && card.B < 0.25f, $"The dark ad card is missing: {card}.");

@@ -16,8 +16,6 @@ public sealed class CommandRowStatus
         _label.Owner.SetActive(false);
     }
 
-    public string Text => _label.Owner.ActiveSelf ? _label.Text : string.Empty;
-
     internal static CommandRowStatus In(RectTransform box)
     {
         Label label = InGameConsoleCommandsPanel.CreateText(box, _errorColor);

@@ -153,7 +153,7 @@ public sealed partial class InGameConsoleCommandsPanel
     {
         RectTransform rect = MakeContainer("~commandPanelGContainer", parent, backgroundColor);
         rect.SizeDelta = Vector2.Zero;
-        float width = parent is RectTransform parentRect ? parentRect.Size.X : 0f;
+        float width = parent is RectTransform parentRect ? ResolvedWidth(parentRect) : 0f;
         GridLayoutGroup group = rect.Owner.AddComponent<GridLayoutGroup>();
         group.Constraint = GridConstraint.FixedColumnCount;
         group.ConstraintCount = 2;
@@ -163,6 +163,26 @@ public sealed partial class InGameConsoleCommandsPanel
         group.ChildAlignment = childAlignment;
         rect.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return group;
+    }
+
+    /// <summary>
+    /// The element's width, or, for one made this frame and not laid out yet, the width its nearest laid-out ancestor
+    /// leaves it inside the paddings of the groups between them.
+    /// </summary>
+    private static float ResolvedWidth(RectTransform rect)
+    {
+        float inset = 0f;
+        for (RectTransform? r = rect; r is not null; r = r.ParentRect)
+        {
+            if (r.Size.X > 0f)
+            {
+                return MathF.Max(0f, r.Size.X - inset);
+            }
+
+            inset += r.Owner.GetComponent<LayoutGroup>()?.Padding.Horizontal ?? 0f;
+        }
+
+        return 0f;
     }
 
     private static Label MakeText(string name, Transform parent, Color color, bool richText, TextAnchor alignment, bool bestFit)

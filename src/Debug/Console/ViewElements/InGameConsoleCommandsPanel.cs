@@ -81,6 +81,8 @@ public sealed partial class InGameConsoleCommandsPanel : UiBehaviour
         group.ChildForceExpandHeight = false;
         content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
+        // Laid out once more while shown, so the rows built while the page is hidden know its width.
+        UiSystem.Of(page.Owner.World).LayoutNow();
         page.Owner.SetActive(false);
         GatherBindingInfo();
         return _instance;

@@ -13,16 +13,12 @@ public sealed class InGameConsoleLogItemPool
         _clicked = clicked;
     }
 
-    /// <summary>How many rows were ever made.</summary>
-    public int Made { get; private set; }
-
     /// <summary>A shown row: the oldest pooled one, or a new one under the parent.</summary>
     public InGameConsoleLogItem ProvideLogItem(RectTransform parent)
     {
         if (!_inPoolLogItems.TryDequeue(out InGameConsoleLogItem? item))
         {
             item = new InGameConsoleLogItem(parent, _clicked);
-            Made++;
         }
 
         item.Enable();

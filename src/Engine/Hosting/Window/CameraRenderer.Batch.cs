@@ -58,13 +58,24 @@ internal sealed partial class CameraRenderer
         Vector3 eye = camera.Transform.Position;
         Vector3 right = camera.Transform.Right;
         Vector3 up = camera.Transform.Up;
-        Rlgl.SetTexture(_gpu.SoftDot.Texture.Id);
+        uint softDot = _gpu.SoftDot.Texture.Id;
+        uint texture = softDot;
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ParticleSystem system in render.Particles.Items)
         {
-            if (system.ParticleCount == 0 || !camera.IsLayerVisible(system.Owner.Layer))
+            if (system.ParticleCount == 0 || system.Mesh is not null || !camera.IsLayerVisible(system.Owner.Layer))
             {
                 continue;
+            }
+
+            uint own = system.Texture is { } picture ? _gpu.Texture(picture).Texture.Id : softDot;
+            if (own != texture)
+            {
+                Rlgl.End();
+                texture = own;
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin(DrawMode.Quads);
             }
 
             foreach (ref readonly Particle p in system.Particles)

@@ -27,6 +27,7 @@ public sealed partial class GameManager
         miniGames.SnapshotCamera = CameraChild(root, "SnapshotCamera", active: true);
         Camera main = CameraChild(root, "MainCamera", active: true);
         main.Owner.Tag = Camera.MainCameraTag;
+        AddScreens(root);
         root.SetActive(true);
 
         // Added last and given its content first: its creation step may start the managers at once.

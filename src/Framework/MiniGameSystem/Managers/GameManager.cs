@@ -99,6 +99,7 @@ public sealed partial class GameManager : Component
         World.Log.Info("GameManager Awake called");
         _instance = this;
         World.Clock.TargetFrameRate = 60;
+        VibrationManager.Initialize();
         if (TovraskSDK.IsEventEmitted(FetchingCompleted))
         {
             SetLevelOrderAndInitialize();
@@ -136,6 +137,7 @@ public sealed partial class GameManager : Component
         _ = CoroutineManager.Instance;
         _assetsManager!.Initialize();
         _gameDataManager!.Initialize();
+        InitializeScreens();
         if (_isCallableMGS)
         {
             _mgsBridge!.Initialize(this);
@@ -196,6 +198,7 @@ public sealed partial class GameManager : Component
         }
 
         _joined = true;
+        InitializeScreenManagers();
         _connectionCheckerManager!.Initialize();
         Initialized = true;
         if (_miniGamesPrefabList is null)
@@ -213,10 +216,17 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>
-    /// A level ended. The next one loads a frame later, once every other listener of the completion (the money and
-    /// level commit among them) has run for the level that ended.
+    /// A level ended: the level-complete popup opens with the level's record, and closing it loads the next level.
+    /// Without a screen registry the next level loads a frame later, once every other listener of the completion
+    /// (the money and level commit among them) has run for the level that ended.
     /// </summary>
-    private void OnLevelSessionCompleted(object parameters) => StartRoutine(LoadNextLevelNextFrame());
+    private void OnLevelSessionCompleted(object parameters)
+    {
+        if (!OpenLevelEndPopup(parameters))
+        {
+            StartRoutine(LoadNextLevelNextFrame());
+        }
+    }
 
     private IEnumerator LoadNextLevelNextFrame()
     {

@@ -53,6 +53,11 @@ public sealed partial class MicroGameSystemManager
         Forward(callbacks.AfterActivation, h => micro.AfterActivatedFinished += h, h => micro.AfterActivatedFinished -= h);
         Forward(callbacks.BeforeDeactivation, h => micro.BeforeDeactivatedFinished += h, h => micro.BeforeDeactivatedFinished -= h);
         Forward(callbacks.AfterDeactivation, h => micro.AfterDeactivatedFinished += h, h => micro.AfterDeactivatedFinished -= h);
+        if (micro.Is2DGame)
+        {
+            GameManager.UIManager?.Set2DMicroGameUnderOverlay(RootOf(micro));
+        }
+
         RootOf(micro).Transform.SetAsLastSibling();
         if (_openMicroGames.Count == 0)
         {
@@ -100,11 +105,7 @@ public sealed partial class MicroGameSystemManager
         micro.Finished -= OnMicroGameFinished;
     }
 
-    private void RestoreTimeScaleWhenNoneOpen()
-    {
-        if (_openMicroGames.Count == 0)
-        {
-            World.Clock.TimeScale = _timeScaleBeforeMicroGames;
-        }
-    }
+    /// <summary>The last open micro-game's time scale while any is open; the one found before the first once none is.</summary>
+    private void RestoreTimeScaleWhenNoneOpen() =>
+        World.Clock.TimeScale = _openMicroGames.Count == 0 ? _timeScaleBeforeMicroGames : _openMicroGames[^1].TimeScale;
 }

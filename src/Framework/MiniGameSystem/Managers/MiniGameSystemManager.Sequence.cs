@@ -165,6 +165,8 @@ public sealed partial class MiniGameSystemManager
         {
             TovraskSDK.RemoveListener(RewardedResulted, _secondChanceListener);
             _secondChanceListener = null;
+            RewardedOptionPopupUI.WatchRewardedButtonClicked -= manager.OnRewardedPressed;
+            RewardedOptionPopupUI.NoThanksClicked -= manager.OnNoThanksPressed;
         }
 
         RestoreDefaultRenderSettings();

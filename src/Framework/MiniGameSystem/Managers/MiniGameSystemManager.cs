@@ -1,8 +1,10 @@
+using MiniGameSystem.UI.Popups;
 using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.ScriptableObjects;
+using MiniGameSystem.UI;
 using Ovra.Core;
 using Ovra.Rendering;
 
@@ -144,6 +146,8 @@ public sealed partial class MiniGameSystemManager : Component
         {
             _secondChanceListener = manager.OnRewardedAdWatched;
             TovraskSDK.AddListener(RewardedResulted, _secondChanceListener);
+            RewardedOptionPopupUI.WatchRewardedButtonClicked += manager.OnRewardedPressed;
+            RewardedOptionPopupUI.NoThanksClicked += manager.OnNoThanksPressed;
         }
     }
 
@@ -184,12 +188,23 @@ public sealed partial class MiniGameSystemManager : Component
         }
     }
 
-    /// <summary>The money-bubble overlays open when the level's game letter has them; the screens show them.</summary>
+    /// <summary>The money-bubble overlays of the level's game letter.</summary>
     private static void OpenMoneyBubbles()
     {
+        if (LevelManager.Session.IsPrimaryMoneyBubbledLevel)
+        {
+            GameManager.UIManager?.OpenOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
+        }
+
+        if (LevelManager.Session.IsSecondaryMoneyBubbledLevel)
+        {
+            GameManager.UIManager?.OpenOverlay(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
+        }
     }
 
     private static void CloseMoneyBubbles()
     {
+        GameManager.UIManager?.CloseOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
+        GameManager.UIManager?.CloseOverlay(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
     }
 }

@@ -14,6 +14,14 @@ public sealed class TouchTrackingUtility : Component, IUpdatable
 
     public static event Action<int>? TouchUpTracked;
 
+    /// <summary>A new world starts without the listeners of the last one, which would otherwise hear its touches.</summary>
+    [ResetsWithWorld]
+    private static void ForgetListeners()
+    {
+        TouchDownTracked = null;
+        TouchUpTracked = null;
+    }
+
     [RunAtLoad(LoadPhase.AfterSceneLoad)]
     public static void Initialize()
     {

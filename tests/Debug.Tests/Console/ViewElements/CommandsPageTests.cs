@@ -187,6 +187,16 @@ public sealed class CommandsPageTests
     }
 
     [Fact]
+    public void ParameterCellsSplitTheBoxBuiltWhileThePageWasHidden()
+    {
+        using SceneTest scene = Page();
+        SceneObject box = Box("Record");
+        GridLayoutGroup grid = box.GetComponentInChildren<GridLayoutGroup>()!;
+
+        Assert.InRange(grid.CellSize.X * 2f, ((RectTransform)box.Transform).Size.X * 0.9f, ((RectTransform)box.Transform).Size.X);
+    }
+
+    [Fact]
     public void AMethodIsNotCalledWhenAnyOfItsTextsIsMistyped()
     {
         using SceneTest scene = Page();

@@ -67,4 +67,39 @@ public sealed class BootTests
         Assert.Equal(20, GameManager.LevelManager!.LevelCount);
         Assert.Equal(LevelIDs.Al, LevelManager.Session.CurrentLevelID);
     }
+
+    [Fact]
+    public void WithoutAValidMiniGameListAddressNothingLoads()
+    {
+        using var scene = FrameworkScene.Start(miniGameListKey: " ");
+
+        scene.RemoteConfigArrives().Test.Frames(30);
+
+        Assert.Single(scene.Test.Log.Errors, e => e.Message == GameManager.InvalidMiniGameListMessage);
+        Assert.False(GameManager.Initialized);
+        Assert.Null(MiniGameSystemManager.CurrentMiniGameManager);
+    }
+
+    [Fact]
+    public void WithoutAValidMicroGameListAddressTheLevelsStillPlay()
+    {
+        using var scene = FrameworkScene.Start(microGameListKey: string.Empty);
+
+        scene.RemoteConfigArrives().UntilPlaying().FinishLevel();
+
+        Assert.Single(scene.Test.Log.Errors, e => e.Message == GameManager.InvalidMicroGameListMessage);
+        Assert.False(GameManager.MicroGameSystemManager!.IsInitialized);
+    }
+
+    [Fact]
+    public void AMiniGameListThatFailsToLoadStopsWithAnErrorOnScreen()
+    {
+        using var scene = FrameworkScene.Start(miniGameListKey: "data/none.json");
+
+        scene.RemoteConfigArrives().Test.Frames(30);
+
+        Assert.Contains(scene.Test.Log.Errors, e => e.Message == GameManager.ListLoadFailedMessage);
+        Assert.Null(MiniGameSystemManager.CurrentMiniGameManager);
+        Assert.Contains(scene.Test.World.Roots, r => r.GetComponent<global::MiniGameSystem.Diagnostics.ErrorScreen>() is not null);
+    }
 }

@@ -1,3 +1,5 @@
+using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 
@@ -16,6 +18,7 @@ public abstract partial class MiniGameManager
         }
 
         RaiseRewardedPopupOpening();
+        GameManager.UIManager?.ChangeToPopup(GameConfig.UseSkipFailScreen ? PopupTypes.SecondChanceSkipPopup : PopupTypes.SecondChanceRetryPopup, parameter);
     }
 
     public virtual void OnRewardedPressed() => TovraskSDK.ShowRewardedAd(GameType.ToString());
@@ -32,6 +35,7 @@ public abstract partial class MiniGameManager
             return;
         }
 
+        GameManager.UIManager?.CloseCurrentPopup();
         bool skipVariant = GameConfig.UseSkipFailScreen;
         if (skipVariant == answer.Rewarded)
         {
@@ -45,6 +49,7 @@ public abstract partial class MiniGameManager
 
     public virtual void OnNoThanksPressed()
     {
+        GameManager.UIManager?.CloseCurrentPopup();
         if (GameConfig.UseSkipFailScreen)
         {
             RestartMiniGame();

@@ -1,10 +1,13 @@
 using System.Numerics;
+using com.Tovrask.InGameConsole;
+using com.tovrask.sdk;
 using com.Tovrask.InGameConsole.ViewElements;
 using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
+using WindowFixture;
 
-namespace WindowFixture;
+namespace Tovrask.Debug.Tests.Console.ViewElements;
 
 /// <summary>
 /// The developer console in a window, on a data folder whose allow-list admits the device: once its commands page is
@@ -19,6 +22,10 @@ public sealed class ConsoleScene : Component, IUpdatable
     private bool _openConfig;
     private bool _pressed;
     private double _doneAt = -1;
+
+    /// <summary><c>--taps N</c> taps on the corner button, then <c>--config 1</c> opens the configuration viewer.</summary>
+    [FixtureScene(SceneName, RunsHooksOf = [typeof(TovraskSDK), typeof(InGameConsole)])]
+    public static void Open(World world, FixtureOptions options) => Build(world, options.Int("taps", 0), options.Flag("config"));
 
     public static void Build(World world, int taps, bool openConfig)
     {

@@ -1,8 +1,10 @@
 using com.tovrask.sdk;
 using Ovra.Core;
+using Platform.Ads;
 using Platform.Dialogs;
+using WindowFixture;
 
-namespace WindowFixture;
+namespace Tovrask.Sdk.Tests.Mediation;
 
 /// <summary>
 /// The SDK's ad road in a window: the consent popup is accepted by script, and once a rewarded ad is ready it is
@@ -18,8 +20,11 @@ public sealed class RewardedAdScene : Component, IUpdatable
 
     private double _shownAt = -1;
 
-    public static void Build(World world)
+    /// <summary>Gives the stand-in ads their settings before the SDK's load hooks start them.</summary>
+    [FixtureScene(SceneName, RunsHooksOf = [typeof(TovraskSDK)])]
+    public static void Open(World world, FixtureOptions options)
     {
+        File.WriteAllText(Path.Combine(world.DataPath, AdNetworkSettings.FileName), AdSettings);
         DialogHost.Of(world).ScriptAnswer(0);
         new SceneObject(world, "Driver").AddComponent<RewardedAdScene>();
     }

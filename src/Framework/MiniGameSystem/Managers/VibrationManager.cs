@@ -1,0 +1,138 @@
+using com.tovrask.sdk;
+using MiniGameSystem.Utilities;
+using Ovra.Core;
+using Ovra.Tweens;
+
+namespace MiniGameSystem.Managers;
+
+/// <summary>
+/// The game's only way to vibrate. A priority gate keeps a weaker haptic from cutting into a stronger one that has
+/// just started: plain vibration 1, preset 2, transient 3, timed pulse train 6; a request is dropped while a
+/// request of its level or higher holds the window (0.2 s, or the train's length, in real time). Everything obeys
+/// the player's vibration switch, and all haptics stop when an ad is about to show.
+/// </summary>
+public static class VibrationManager
+{
+    private const float Window = 0.2f;
+    private static readonly object _timerOwner = new();
+    private static int _androidVibrating = -1;
+    private static TweenWrapper? _androidDelayWrapper;
+    private static TweenWrapper? _triggerWrapper;
+    private static bool _listening;
+
+    /// <summary>Each haptic the device is asked for: the kind ("Vibrate", "Transient" or a preset's name).</summary>
+    public static event Action<string>? Played;
+
+    /// <summary>Each time every running haptic is stopped.</summary>
+    public static event Action? Stopped;
+
+    public static bool IsVibrateEnabled => GameDataManager.Exists && GameDataManager.IsVibrateEnabled;
+
+    /// <summary>The level holding the window, -1 when none.</summary>
+    public static int GateLevel => _androidVibrating;
+
+    public static void Initialize()
+    {
+        if (_listening)
+        {
+            return;
+        }
+
+        _listening = true;
+        TovraskSDK.AddListener(TovraskEvent.Advertisement.Interstitial.ON_JUST_BEFORE_AD_START, StopAllHaptics);
+        TovraskSDK.AddListener(TovraskEvent.Advertisement.Rewarded.ON_JUST_BEFORE_AD_START, StopAllHaptics);
+    }
+
+    [ResetsWithWorld]
+    private static void ResetState()
+    {
+        _androidDelayWrapper?.Cancel(false);
+        _triggerWrapper?.Cancel(false);
+        _androidDelayWrapper = null;
+        _triggerWrapper = null;
+        _androidVibrating = -1;
+        _listening = false;
+        Played = null;
+        Stopped = null;
+    }
+
+    public static void Vibrate() => Single(1, "Vibrate");
+
+    public static void Vibrate(HapticTypes hapticType) => Single(2, hapticType.ToString());
+
+    public static void TransientVibration(float intensity, float sharpness) => Single(3, "Transient");
+
+    public static void TriggerVibration(HapticTypes hapticType, float seconds, float vibrateAmountForSecond, bool ignoreTimeScale) =>
+        Train(() => hapticType, seconds, vibrateAmountForSecond, ignoreTimeScale);
+
+    public static void TriggerVibration(HapticTypes[] hapticType, float seconds, bool isRandom, float vibrateAmountForSecond, bool ignoreTimeScale)
+    {
+        if (hapticType.Length == 0)
+        {
+            return;
+        }
+
+        int next = 0;
+        Train(() => isRandom ? hapticType[Ovra.Core.World.Current.Random.Range(0, hapticType.Length)] : hapticType[next++ % hapticType.Length], seconds, vibrateAmountForSecond, ignoreTimeScale);
+    }
+
+    public static void StopAllHaptics()
+    {
+        if (IsVibrateEnabled)
+        {
+            Stopped?.Invoke();
+        }
+    }
+
+    public static void StopContinuousHaptic() => StopAllHaptics();
+
+    /// <summary>Continuous haptics are not supported on the devices the game ships for; it plays nothing.</summary>
+    public static void ContinuousHaptic(float intensity, float sharpness, float duration)
+    {
+        if (IsVibrateEnabled)
+        {
+            Ovra.Core.World.Current.Log.Error("Android devices do not support continuous haptics; look at the haptics setup.");
+        }
+    }
+
+    private static void Single(int level, string kind)
+    {
+        if (!IsVibrateEnabled || _androidVibrating >= level)
+        {
+            return;
+        }
+
+        OpenWindow(level, Window, onEnd: null);
+        Played?.Invoke(kind);
+    }
+
+    private static void Train(Func<HapticTypes> kind, float seconds, float perSecond, bool ignoreTimeScale)
+    {
+        if (!IsVibrateEnabled || _androidVibrating >= 6 || !(perSecond > 0f))
+        {
+            return;
+        }
+
+        OpenWindow(6, seconds, onEnd: () => _triggerWrapper?.Cancel(true));
+        _triggerWrapper?.Cancel(false);
+        void Pulse() => Played?.Invoke(kind().ToString());
+        Pulse();
+        _triggerWrapper = Tween.Value(_timerOwner, 0f, 1f, 1f / perSecond, static _ => { })
+            .LoopForever()
+            .Unscaled(ignoreTimeScale)
+            .OnLoop(Pulse)
+            .OnComplete(Pulse)
+            .GetWrapped(_timerOwner);
+    }
+
+    private static void OpenWindow(int level, float seconds, Action? onEnd)
+    {
+        _androidVibrating = level;
+        _androidDelayWrapper?.Cancel(false);
+        _androidDelayWrapper = Tween.DelayedCall(_timerOwner, seconds, () =>
+        {
+            _androidVibrating = -1;
+            onEnd?.Invoke();
+        }).Unscaled().GetWrapped(_timerOwner);
+    }
+}

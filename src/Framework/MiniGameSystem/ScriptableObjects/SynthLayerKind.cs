@@ -1,0 +1,8 @@
+namespace MiniGameSystem.ScriptableObjects;
+
+public enum SynthLayerKind
+{
+    Tone,
+    Chirp,
+    Noise,
+}

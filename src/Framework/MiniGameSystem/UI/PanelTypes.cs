@@ -1,0 +1,6 @@
+namespace MiniGameSystem.UI;
+
+public enum PanelTypes
+{
+    GamePanel = 0,
+}

@@ -1,0 +1,77 @@
+using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.Interfaces;
+using MiniGameSystem.Managers;
+using MiniGameSystem.Utilities;
+using Ovra.Animation;
+using Ovra.Core;
+
+namespace MiniGameSystem.UI.Popups;
+
+/// <summary>The content of the level-complete popup: the base variant plays its open animation and then closes itself.</summary>
+public class LevelEndPopupVariantUI : Component, ISaltScripts
+{
+    public SceneObject? MainObject { get; set; }
+
+    public Animator? Animator { get; set; }
+
+    public AnimEventTriggerDetector? AnimEventTriggerDetector { get; set; }
+
+    public SceneObject ParentGameObject => SaltVisibility.ParentOf(this);
+
+    public SceneObject MainGameObject => MainObject ?? Owner;
+
+    public void Enable() => SaltVisibility.Set(MainGameObject, ParentGameObject, true);
+
+    public void Disable() => SaltVisibility.Set(MainGameObject, ParentGameObject, false);
+
+    public virtual void Initialize(object? parameters)
+    {
+        ListenToAnimation();
+        Animator?.SetTrigger(GameConfig.UseDelayForFail ? "WithDelay" : "WithoutDelay");
+    }
+
+    public virtual void OnAnimEventOccured(string tag)
+    {
+        switch (tag)
+        {
+            case "OnEnableFinished":
+                Animator?.SetTrigger("Close");
+                break;
+            case "OnDisableFinished":
+                Finish();
+                break;
+        }
+    }
+
+    /// <summary>The value at a position of the level's completion record, or the default.</summary>
+    protected static T ItemOf<T>(object? parameters, int index, T fallback) =>
+        parameters is object?[] record && index < record.Length && record[index] is T value ? value : fallback;
+
+    protected void ListenToAnimation()
+    {
+        if (AnimEventTriggerDetector is not null)
+        {
+            AnimEventTriggerDetector.AnimEventOccured -= OnAnimEventOccured;
+            AnimEventTriggerDetector.AnimEventOccured += OnAnimEventOccured;
+        }
+    }
+
+    /// <summary>Stops listening and closes the popup, which goes on to the next level.</summary>
+    protected void Finish()
+    {
+        if (AnimEventTriggerDetector is not null)
+        {
+            AnimEventTriggerDetector.AnimEventOccured -= OnAnimEventOccured;
+        }
+
+        GameManager.UIManager?.CloseCurrentPopup();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AnimEventTriggerDetector is not null)
+        {
+            AnimEventTriggerDetector.AnimEventOccured -= OnAnimEventOccured;
+        }
+    }
+}

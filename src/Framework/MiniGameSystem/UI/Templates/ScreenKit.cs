@@ -1,0 +1,160 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.UI;
+using Ovra.UI.Controls;
+
+namespace MiniGameSystem.UI.Templates;
+
+/// <summary>
+/// Builds the screens' pieces in one style: rounded cards with a soft drop shadow, pill buttons, bold labels with a
+/// rim. Positions are canvas units of the 540x960 reference screen, measured from the anchor, y up.
+/// </summary>
+public static class ScreenKit
+{
+    private static readonly Lazy<Sprite> _card = new(() => RoundedBox.Create(28));
+    private static readonly Lazy<Sprite> _pill = new(() => RoundedBox.Create(40));
+    private static readonly Lazy<Sprite> _disc = new(() => new Sprite(RoundedBox.Create(48).Texture, new ScreenRect(0f, 0f, 98f, 98f)));
+
+    public static Sprite CardSprite => _card.Value;
+
+    public static Sprite PillSprite => _pill.Value;
+
+    /// <summary>A round picture: a box whose corners meet.</summary>
+    public static Sprite DiscSprite => _disc.Value;
+
+    public static Vector2 Centre => new(0.5f, 0.5f);
+
+    public static RectTransform Element(Transform? parent, string name, World world)
+    {
+        var rect = new RectTransform();
+        _ = new SceneObject(world, name, rect);
+        if (parent is not null)
+        {
+            rect.SetParent(parent, keepWorldPose: false);
+        }
+
+        return rect;
+    }
+
+    public static RectTransform Element(Transform parent, string name) => Element(parent, name, parent.Owner.World);
+
+    /// <summary>An element at an anchor point of its parent, its centre at <paramref name="position"/> from there.</summary>
+    public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = Element(parent, name);
+        rect.SetAnchors(anchor, anchor, Centre);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    public static RectTransform Stretch(Transform parent, string name)
+    {
+        RectTransform rect = Element(parent, name);
+        rect.Stretch();
+        return rect;
+    }
+
+    public static Image Fill(RectTransform rect, Color color, Sprite? sprite = null)
+    {
+        Image image = rect.Owner.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.Type = sprite is null ? ImageType.Simple : ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A rounded card with its shadow under it; children go on the returned card.</summary>
+    public static RectTransform Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null, float shadow = 8f)
+    {
+        sprite ??= CardSprite;
+        if (shadow > 0f)
+        {
+            RectTransform under = Place(parent, name + "Shadow", anchor, position + new Vector2(0f, -shadow), size);
+            Fill(under, ScreenPalette.Shadow, sprite).RaycastTarget = false;
+        }
+
+        RectTransform card = Place(parent, name, anchor, position, size);
+        Fill(card, color, sprite);
+        return card;
+    }
+
+    public static Label Text(Transform parent, string name, string text, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        RectTransform rect = Place(parent, name, anchor, position, box);
+        Label label = rect.Owner.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Bold = bold;
+        label.Color = color;
+        label.Alignment = align;
+        label.RaycastTarget = false;
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return label;
+    }
+
+    /// <summary>White text with a dark rim and shadow, for numbers and titles over colour.</summary>
+    public static Label Headline(Transform parent, string name, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color? rim = null)
+    {
+        Label label = Text(parent, name, text, size, Color.White, anchor, position, box);
+        label.OutlineColor = rim ?? ScreenPalette.Navy;
+        label.OutlineWidth = MathF.Max(1.5f, size / 16f);
+        label.ShadowColor = ScreenPalette.TextShadow;
+        label.ShadowOffset = new Vector2(0f, size / 12f);
+        return label;
+    }
+
+    /// <summary>A pill button with a darker lip, its caption in headline style.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, int fontSize = 30)
+    {
+        RectTransform lip = Place(parent, name + "Lip", anchor, position + new Vector2(0f, -6f), size);
+        Fill(lip, Darker(color, 0.72f), PillSprite).RaycastTarget = false;
+        RectTransform face = Place(parent, name, anchor, position, size);
+        Image image = Fill(face, color, PillSprite);
+        Button button = face.Owner.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = new ColorBlock(Color.White, new Color(1f, 1f, 1f), new Color(0.85f, 0.85f, 0.85f), new Color(0.7f, 0.7f, 0.72f, 0.8f));
+        Headline(face, "Caption", caption, fontSize, Centre, Vector2.Zero, size - new Vector2(24f, 8f), Darker(color, 0.55f));
+        return button;
+    }
+
+    /// <summary>A round button with a symbol.</summary>
+    public static Button RoundButton(Transform parent, string name, string symbol, Color color, Vector2 anchor, Vector2 position, float diameter)
+    {
+        var size = new Vector2(diameter);
+        RectTransform lip = Place(parent, name + "Lip", anchor, position + new Vector2(0f, -5f), size);
+        Fill(lip, Darker(color, 0.72f), DiscSprite).RaycastTarget = false;
+        RectTransform face = Place(parent, name, anchor, position, size);
+        Image image = Fill(face, color, DiscSprite);
+        image.Type = ImageType.Simple;
+        Button button = face.Owner.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Headline(face, "Symbol", symbol, (int)(diameter * 0.5f), Centre, new Vector2(0f, 2f), size, Darker(color, 0.55f));
+        return button;
+    }
+
+    /// <summary>A full-screen dimmer that catches touches behind a popup.</summary>
+    public static Image Dimmer(Transform parent)
+    {
+        Image dim = Stretch(parent, "Dim").Owner.AddComponent<Image>();
+        dim.Color = ScreenPalette.Dim;
+        return dim;
+    }
+
+    public static Color Darker(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
+
+    /// <summary>A root canvas over the reference screen.</summary>
+    public static Canvas Canvas(World world, Transform? parent, string name, int sortingOrder, bool aboveOverlayCameras)
+    {
+        RectTransform rect = Element(parent, name, world);
+        Canvas canvas = rect.Owner.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        canvas.AboveOverlayCameras = aboveOverlayCameras;
+        CanvasScaler scaler = rect.Owner.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(540f, 960f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+}
