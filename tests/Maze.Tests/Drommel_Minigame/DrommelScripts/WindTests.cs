@@ -13,6 +13,7 @@ public sealed class WindTests
     public void WindHoldsTheBallsUpWhileTheFingerIsDownAndDropsThemOnRelease()
     {
         using var scene = MazeScene.Start(Windy(balls: 3));
+        scene.Test.Frames(1);
         scene.Test.Host.PointerDown(0, _middle);
         bool pushed = false;
         for (int frame = 0; frame < 60 * 3; frame++)
@@ -55,6 +56,7 @@ public sealed class WindTests
     {
         using var scene = MazeScene.Start(Windy(balls: 1));
         WindController controller = scene.Piece<WindController>();
+        scene.Test.Frames(1);
         scene.Test.Host.PointerDown(0, _middle);
         scene.Test.Frames(1);
         for (int i = 1; i <= 10; i++)
