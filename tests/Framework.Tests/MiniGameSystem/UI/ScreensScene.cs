@@ -45,6 +45,12 @@ internal sealed class ScreensScene : IDisposable
 
     public List<string> AdsAsked { get; } = [];
 
+    /// <summary>Every answer is sent twice, as a flaky network might.</summary>
+    public bool DuplicateAnswers { get; set; }
+
+    /// <summary>Raised for each ad that ends rewarded (once, however often its answer is sent).</summary>
+    public event Action? Granted;
+
     public static ScreensScene Start(Action<FrameworkScene>? beforeBoot = null)
     {
         ScreensScene? screens = null;
@@ -79,7 +85,7 @@ internal sealed class ScreensScene : IDisposable
     {
         Playing.FinishMiniGame(success);
         Until(() => Registry.GetPopupUI<global::MiniGameSystem.UI.Popups.LevelEndPopupUI>(PopupTypes.LevelCompletePopup)?.CurrentVariant is T, 900);
-        Seconds(1f);
+        Seconds(0.5f);
         return (T)(object)Registry.GetPopupUI<global::MiniGameSystem.UI.Popups.LevelEndPopupUI>(PopupTypes.LevelCompletePopup)!.CurrentVariant!;
     }
 
@@ -104,7 +110,17 @@ internal sealed class ScreensScene : IDisposable
         Tween.DelayedCall(_adOwner, AdSeconds, () =>
         {
             TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.Rewarded.ON_AD_HIDDEN_EVENT, (object)placement);
-            if (outcome != AdOutcome.NeverAnswered)
+            if (outcome == AdOutcome.NeverAnswered)
+            {
+                return;
+            }
+
+            if (outcome == AdOutcome.Rewarded)
+            {
+                Granted?.Invoke();
+            }
+
+            for (int i = DuplicateAnswers ? 2 : 1; i > 0; i--)
             {
                 TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, new RewardedResult(placement, outcome == AdOutcome.Rewarded));
             }
