@@ -61,8 +61,6 @@ public sealed partial class GameDataManager : Component
 
     public static bool CollectedKeyThisRound => Prefs.GetInt(COLLECTEDTHISLEVEL, 0) == 1;
 
-    internal static int SessionScore => Instance._currentSessionScore;
-
     private static GameDataManager Instance =>
         _instance ?? throw new InvalidOperationException("The player data manager has not been initialised; the boot object does that first.");
 

@@ -6,6 +6,9 @@ using MiniGameSystem.Managers;
 using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Overlays;
+using MiniGameSystem.UI.Panels;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 
@@ -19,6 +22,8 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 /// </summary>
 public abstract class MicroGameManager : RenderLook
 {
+    public const string NoVideoMessage = "No video available!";
+
     private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
 
     private float _timeScaleFromBefore = 1f;
@@ -87,6 +92,11 @@ public abstract class MicroGameManager : RenderLook
         SetButtonsActive();
         _rewardedListener = OnRewardedAdWatched;
         TovraskSDK.AddListener(RewardedResulted, _rewardedListener);
+        if (HideGamePanel)
+        {
+            GamePanel?.CloseHideableObjects(ShowMoneyInPanel);
+        }
+
         OnJustAfterMicroGameActivated();
         AfterActivatedFinished?.Invoke();
         Started?.Invoke(this);
@@ -104,6 +114,7 @@ public abstract class MicroGameManager : RenderLook
         NoThanksButton?.OnClick.RemoveListener(OnNoThanksClicked);
         SetButtonsDeactive();
         StopListeningForRewards();
+        GamePanel?.OpenHideableObjects();
         OnJustAfterMicroGameDeActivated();
         AfterDeactivatedFinished?.Invoke();
         Finished?.Invoke(this, rewardedWatched);
@@ -175,6 +186,7 @@ public abstract class MicroGameManager : RenderLook
         }
 
         TovraskSDK.ShowInterstitialAd();
+        VibrationManager.Vibrate(HapticTypes.SoftImpact);
         if (!GameDataManager.OnSpendMoney(Prize))
         {
             return;
@@ -218,12 +230,11 @@ public abstract class MicroGameManager : RenderLook
     /// <summary>Closes at once; a subclass plays its close animation first and then calls <see cref="DeActivateMicroGame"/>.</summary>
     protected virtual void _HandleMicroGameClosing(bool rewardedWatched) => DeActivateMicroGame(rewardedWatched);
 
-    /// <summary>"No video available!" on the game's toast; without a toast screen the player sees the buttons come back.</summary>
-    protected virtual void ShowNoVideoToast()
-    {
-    }
+    protected virtual void ShowNoVideoToast() => FeedbackUI.Show(NoVideoMessage);
 
     protected override void OnDestroy() => StopListeningForRewards();
+
+    private static GamePanelUI? GamePanel => GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel);
 
     private void Show()
     {

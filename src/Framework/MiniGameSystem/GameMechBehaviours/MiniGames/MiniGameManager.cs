@@ -2,6 +2,8 @@ using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Panels;
 using MiniGameSystem.UI.Popups;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
@@ -239,10 +241,8 @@ public abstract partial class MiniGameManager : RenderLook
     protected void RaiseRewardedPopupOpening() => RewardedPopupOpening?.Invoke();
 
     /// <summary>How long the HUD's praise for a win takes, so the level does not close in the middle of it; no HUD, no wait.</summary>
-    private static float PraiseAnimationLength() => 0f;
+    private static float PraiseAnimationLength() =>
+        GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)?.GetPositiveImageParticleFeedbackAnimationLength() ?? 0f;
 
-    /// <summary>The tutorial hand goes when the level closes; without a tutorial there is nothing to hide.</summary>
-    private static void HideTutorialHand()
-    {
-    }
+    private static void HideTutorialHand() => TutorialManager.HideHand();
 }
