@@ -155,6 +155,22 @@ public sealed class RewardedPopupTests
     }
 
     [Fact]
+    public void ABalloonClosedWhileItsAdPlaysStillPaysTheWatchedAd()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        screens.Registry.OpenOverlay(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
+        var balloon = (Floating3DRewardedMoneyBubbleUIElement)screens.Registry.GetOverlayUI<Floating3DItemOverlayUI>(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI)!.Element!;
+        screens.Seconds(0.2f);
+        int before = GameDataManager.SecondaryScore;
+
+        balloon.OnPointerDown(null!);
+        screens.Registry.CloseOverlay(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
+        screens.Seconds(ScreensScene.AdSeconds + 0.5f);
+
+        Assert.Equal(before + balloon.RewardAmount, GameDataManager.SecondaryScore);
+    }
+
+    [Fact]
     public void ABalloonWaitingForItsAdIgnoresAnswersForOtherPlacements()
     {
         using ScreensScene screens = ScreensScene.Start();
