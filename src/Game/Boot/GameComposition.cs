@@ -1,4 +1,5 @@
 using System.Reflection;
+using Minigames.Quibbly_Minigame.Template;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
@@ -23,10 +24,11 @@ public static class GameComposition
     /// <summary>The window's title and the name of the data folder.</summary>
     public const string Title = "Quibbly";
 
-    /// <summary>The game's own code, the framework's, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
+    /// <summary>The game's own code, the race's, the framework's, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [
         typeof(GameComposition).Assembly,
+        typeof(RaceTemplate).Assembly,
         typeof(GameManager).Assembly,
         typeof(TovraskSDK).Assembly,
         typeof(InGameConsole).Assembly,
@@ -36,6 +38,7 @@ public static class GameComposition
     {
         ScreenTemplates.Register(world);
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
+        RaceTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MiniGameSystem.Utilities;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Mathematics;
@@ -97,9 +97,10 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
             return;
         }
 
+        // Screen rows grow downwards: dragging up raises the aim.
         Vector3 p = TargetPosWithoutLerp.LocalPosition;
         float x = Math.Clamp(p.X + _stepSize * eventData.Delta.X, _xMin, _xMax);
-        float y = Math.Clamp(p.Y + _stepSize * eventData.Delta.Y, _yMin, _yMax);
+        float y = Math.Clamp(p.Y - _stepSize * eventData.Delta.Y, _yMin, _yMax);
         TargetPosWithoutLerp.LocalPosition = new Vector3(x, y, p.Z);
     }
 

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
-using MiniGameSystem.Utilities;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Ovra.Core;
 using Ovra.Rendering;
+using Ovra.UI;
 using TestKit;
 
 namespace Quibbly.Race.Tests.Weapons;
@@ -27,18 +29,32 @@ internal static class AimPads
         return weapon;
     }
 
-    public static GenericInputHandler Input(SceneTest scene) => scene.Spawn<GenericInputHandler>("Input");
-
-    public static void Press(GenericInputHandler input)
+    /// <summary>A touch area over the whole screen with the input handler on it, listening from the next frame.</summary>
+    public static GenericInputHandler Input(SceneTest scene)
     {
-        input.IsFingerTouching = true;
-        input.OnSelect?.Invoke(null!);
+        var root = new RectTransform();
+        _ = new SceneObject(scene.World, "Canvas", root).AddComponent<Canvas>();
+        var area = new RectTransform();
+        _ = new SceneObject(scene.World, "Input", area);
+        area.SetParent(root, keepWorldPose: false);
+        area.Stretch();
+        area.Owner.AddComponent<Image>().Color = Ovra.Drawing.Color.Clear;
+        GenericInputHandler input = area.Owner.AddComponent<GenericInputHandler>();
+        scene.Frames(1);
+        return input;
     }
 
-    public static void Release(GenericInputHandler input)
+    /// <summary>A finger goes down on the touch area; the frame that sees it runs.</summary>
+    public static void Press(SceneTest scene)
     {
-        input.IsFingerTouching = false;
-        input.OnRelease?.Invoke(null!);
+        scene.Host.PointerDown(0, new Vector2(scene.World.Screen.Width / 2f, scene.World.Screen.Height / 2f));
+        scene.Frames(1);
+    }
+
+    public static void Release(SceneTest scene)
+    {
+        scene.Host.PointerUp(0);
+        scene.Frames(1);
     }
 
     private static SceneObject Child(SceneObject parent, string name)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
-using MiniGameSystem.Utilities;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Ovra.Animation;
 using Ovra.Core;
 using Ovra.Rendering;
@@ -23,17 +23,17 @@ public sealed class ShotTests
         gun.Initialize();
         gun.Activate(isPaintball, isAi: false);
 
-        AimPads.Press(input);
+        AimPads.Press(scene);
         scene.Frames(holdFrames);
         Assert.Equal(0, shots.ParticleCount);
 
-        AimPads.Release(input);
+        AimPads.Release(scene);
         scene.Frames(5);
         Assert.Equal(1, shots.ParticleCount);
 
-        AimPads.Press(input);
+        AimPads.Press(scene);
         scene.Frames(5);
-        AimPads.Release(input);
+        AimPads.Release(scene);
         scene.Frames(5);
         Assert.Equal(2, shots.ParticleCount);
     }
@@ -90,11 +90,11 @@ public sealed class ShotTests
         controls.Initialize(gun);
         scene.Seconds(Minigames.Quibbly_Minigame.QuibblyScripts.MachineGun.SettleSeconds + 0.05f);
 
-        AimPads.Press(input);
+        AimPads.Press(scene);
         scene.Frames(holdFrames);
         Assert.True(gun.Animator!.Enabled);
         Assert.Equal(streamed, bullets.IsEmitting);
-        AimPads.Release(input);
+        AimPads.Release(scene);
         scene.Frames(30);
 
         Assert.Equal(streamed, bullets.ParticleCount > 0);
@@ -114,11 +114,11 @@ public sealed class ShotTests
         GenericInputHandler input = AimPads.Input(scene);
         (MachineGunBehaviour controls, MachineGun gun, ParticleSystem bullets) = MachineGun(scene, input);
         controls.Initialize(gun);
-        input.IsFingerTouching = true;
+        AimPads.Press(scene);
         scene.Frames(10);
         if (!heldThrough)
         {
-            AimPads.Release(input);
+            AimPads.Release(scene);
         }
 
         scene.Seconds(Minigames.Quibbly_Minigame.QuibblyScripts.MachineGun.SettleSeconds + MachineGunBehaviour.SpinUpSeconds + 0.1f);
