@@ -1,4 +1,5 @@
 using System.Reflection;
+using Minigames.Drommel_Minigame.Content;
 using Minigames.Quibbly_Minigame.Template;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
@@ -38,6 +39,7 @@ public static class GameComposition
     {
         ScreenTemplates.Register(world);
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
+        DrommelTemplate.Register(world);
         RaceTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using com.tovrask.sdk;
 using MiniGameSystem.Diagnostics;
 using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
 using Ovra.Core;
 using Ovra.Persistence;
 
@@ -75,6 +76,7 @@ public sealed partial class GameDataManager : Component
         _instance = this;
         _gameData = new GameDataClass(World.Preferences);
         _gameData.LoadFromStorage();
+        LoadCharacter();
         BackwardsCompatibility(World.Preferences);
         RewardedObjectKeysInitialize(World.Preferences);
         LevelManager.LevelSessionStarted += OnLevelSessionStarted;
@@ -82,6 +84,7 @@ public sealed partial class GameDataManager : Component
         LevelManager.LevelRestarted += OnLevelRestarted;
         LevelManager.Scored += OnLevelSessionScored;
         LevelManager.SecondaryScored += OnLevelSessionSecondaryScored;
+        BaseChestBehaviour.ChestOpened += OnChestOpened;
     }
 
     /// <summary>Adds a prize won outside the mini-game (the spinner) to the saved money.</summary>
@@ -161,6 +164,8 @@ public sealed partial class GameDataManager : Component
         KeyCountUpdated = null;
         SelectedObjectChanged = null;
         SoundSwitched = null;
+        CharacterSlotsUpdated = null;
+        RewardedObjectSprites.Clear();
     }
 
     private static void AddSavedMoney(int amount, bool secondary, FeedbackType[]? feedback)

@@ -3,12 +3,13 @@ using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.Interfaces;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
-using Ovra.Core;
-using Ovra.UI;
-using Ovra.UI.Controls;
 using MiniGameSystem.UI;
 using MiniGameSystem.UI.Overlays;
 using MiniGameSystem.UI.Panels;
+using MiniGameSystem.Utilities;
+using Ovra.Core;
+using Ovra.UI;
+using Ovra.UI.Controls;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 
@@ -28,6 +29,7 @@ public abstract class MicroGameManager : RenderLook
 
     private float _timeScaleFromBefore = 1f;
     private Action<object>? _rewardedListener;
+    private RewardedAdRequest? _adRequest;
 
     public event Action<MicroGameManager>? Started;
 
@@ -61,6 +63,13 @@ public abstract class MicroGameManager : RenderLook
     public Button? BuyMoneyButton { get; set; }
 
     public Button? NoThanksButton { get; set; }
+
+    /// <summary>The buttons' visual groups, which a micro-game shows or hides by its variant.</summary>
+    public SceneObject? RewardedButtonObject { get; set; }
+
+    public SceneObject? BuyMoneyButtonObject { get; set; }
+
+    public SceneObject? NoThanksButtonObject { get; set; }
 
     public MiniGameManager? MiniGame { get; private set; }
 
@@ -114,6 +123,7 @@ public abstract class MicroGameManager : RenderLook
         NoThanksButton?.OnClick.RemoveListener(OnNoThanksClicked);
         SetButtonsDeactive();
         StopListeningForRewards();
+        _adRequest?.Cancel();
         GamePanel?.OpenHideableObjects();
         OnJustAfterMicroGameDeActivated();
         AfterDeactivatedFinished?.Invoke();
@@ -151,7 +161,16 @@ public abstract class MicroGameManager : RenderLook
         HandleRewardedButtonEvent();
         if (TovraskSDK.IsRewardedAdReady())
         {
-            TovraskSDK.ShowRewardedAd(Placement);
+            // The answer itself comes to OnRewardedAdWatched; this only notices an ad that never answers, so the
+            // buttons do not stay dead.
+            _adRequest?.Cancel();
+            _adRequest = RewardedAdRequest.Show(Owner, Placement, granted =>
+            {
+                if (!granted && !IsClosing)
+                {
+                    SetButtonsActive();
+                }
+            });
             return;
         }
 
@@ -230,9 +249,17 @@ public abstract class MicroGameManager : RenderLook
     /// <summary>Closes at once; a subclass plays its close animation first and then calls <see cref="DeActivateMicroGame"/>.</summary>
     protected virtual void _HandleMicroGameClosing(bool rewardedWatched) => DeActivateMicroGame(rewardedWatched);
 
+    /// <summary>"No video available!" on the game's toast.</summary>
     protected virtual void ShowNoVideoToast() => FeedbackUI.Show(NoVideoMessage);
 
-    protected override void OnDestroy() => StopListeningForRewards();
+    /// <summary>Whether a grant (true: an ad reward or a purchase) or a no-thanks (false) leaves it open.</summary>
+    protected virtual bool StaysOpenAfter(bool rewardedWatched) => StayOpen;
+
+    protected override void OnDestroy()
+    {
+        StopListeningForRewards();
+        _adRequest?.Cancel();
+    }
 
     private static GamePanelUI? GamePanel => GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel);
 
@@ -250,7 +277,7 @@ public abstract class MicroGameManager : RenderLook
 
     private void CloseAfterGrant(bool rewardedWatched)
     {
-        if (StayOpen)
+        if (StaysOpenAfter(rewardedWatched))
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
+using MiniGameSystem.MetaGames.CustomizableCharacter;
 using MiniGameSystem.UI;
 using MiniGameSystem.UI.Panels;
 using MiniGameSystem.UI.Popups;
@@ -108,6 +109,7 @@ public abstract partial class MiniGameManager : RenderLook
         GameDataManager.SelectedObjectChanged += HandleRewardedObject;
         HandleRewardedObject();
         OnJustBeforeMiniGameActivated(miniGameLevelIndex);
+        HandleCustomizableCharacter();
         MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);
         BeforeActivatedFinished?.Invoke(_isRestarted);
     }
@@ -116,6 +118,7 @@ public abstract partial class MiniGameManager : RenderLook
     {
         Owner.SetActive(true);
         OnJustAfterMiniGameActivated();
+        HandleCustomizableCharacter();
         AfterActivatedFinished?.Invoke();
     }
 
@@ -228,6 +231,20 @@ public abstract partial class MiniGameManager : RenderLook
 
     public virtual void HandleRewardedObject()
     {
+    }
+
+    /// <summary>Dresses every character of the mini-game in the head item the player wears.</summary>
+    public virtual void HandleCustomizableCharacter()
+    {
+        if (!GameManager.Initialized)
+        {
+            return;
+        }
+
+        foreach (CustomizableCharacterBehaviour character in Owner.GetComponentsInChildren<CustomizableCharacterBehaviour>(includeInactive: true))
+        {
+            character.UpdateCharacterView();
+        }
     }
 
     protected abstract void OnJustBeforeMiniGameActivated(int miniGameLevelIndex);
