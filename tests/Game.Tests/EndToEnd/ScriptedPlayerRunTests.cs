@@ -33,7 +33,7 @@ public sealed class ScriptedPlayerRunTests
     {
         using var folder = new TempFolder();
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 50, "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 50, ScriptedPlayer.TemplateLevels, "--seed", seed.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(exitCode == 0, errors + output);
         Assert.Equal(50, ScriptedPlayer.DesignEvents(folder).Count(static e => e == "GD_LevelComplete"));
