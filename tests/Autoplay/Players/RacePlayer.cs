@@ -220,26 +220,7 @@ public sealed class RacePlayer : IAutoPlayer
         }
     }
 
-    /// <summary>Taps a shown, pressable button in its middle when nothing covers it; false when there is none to press.</summary>
-    private static bool Press(Autoplayer session, Button? button)
-    {
-        if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
-        {
-            return false;
-        }
-
-        Vector2 centre = Autoplayer.Centre(rect.ScreenBounds);
-        for (Transform? hit = UiSystem.Of(session.World).Raycast(centre); hit is not null; hit = hit.Parent)
-        {
-            if (hit == rect)
-            {
-                session.Tap(centre);
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool Press(Autoplayer session, Button? button) => session.Press(button);
 
     private static Vector2 Middle(Autoplayer session) => new(session.World.Screen.Width * 0.5f, session.World.Screen.Height * 0.7f);
 }
