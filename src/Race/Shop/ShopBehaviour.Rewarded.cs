@@ -66,6 +66,8 @@ public sealed partial class ShopBehaviour
             OnSoldItem?.Invoke(bought.ItemID);
             ElementClicked(bought);
         }
+
+        FlushAfterPurchase();
     }
 
     private void StopListening()

@@ -23,6 +23,7 @@ public sealed partial class ShopBehaviour : Component
 
     private readonly List<ItemData> _itemDatas = [];
     private Save _save = new();
+    private bool _purchased;
 
     public static ShopBehaviour? Instance { get; private set; }
 
@@ -82,6 +83,7 @@ public sealed partial class ShopBehaviour : Component
         }
 
         WriteSave();
+        FlushAfterPurchase();
     }
 
     /// <summary>Runs the tap rule on the item's card as if the card had been tapped.</summary>
@@ -132,7 +134,7 @@ public sealed partial class ShopBehaviour : Component
         }
 
         WriteSave();
-        World.Preferences.Save();
+        _purchased = true;
     }
 
     /// <summary>Records the worn item of the class.</summary>
@@ -184,6 +186,16 @@ public sealed partial class ShopBehaviour : Component
                 ApprovePurchase();
                 ElementClicked(found);
                 break;
+        }
+    }
+
+    /// <summary>A purchase reaches the disk at once, with the item already worn.</summary>
+    private void FlushAfterPurchase()
+    {
+        if (_purchased)
+        {
+            _purchased = false;
+            World.Preferences.Save();
         }
     }
 
