@@ -147,18 +147,20 @@ public sealed partial class LadderSystem : Component
             return;
         }
 
-        if (Container is null)
+        if (Container is not { } column)
         {
             Finish(1f);
             return;
         }
 
-        Tween.MoveAxis(Container, TweenAxis.Y, Container.LocalPosition.Y - Spacing, 1f, TweenSpace.Local)
+        Vector2 at = column.AnchoredPosition;
+        Tween.Value(column.Owner, at.Y, at.Y - Spacing, 1f, y => column.AnchoredPosition = new Vector2(at.X, y))
             .Eased(Ease.OutBack)
             .OnComplete(() => Finish(1f));
     });
 
-    public void HardReset() => Tween.DelayedCall(Owner, 0.5f, () =>
+    /// <summary>The next world's look comes in at once; 2 s later every rung is hidden and stored and the level ends.</summary>
+    public void HardReset()
     {
         OnNextStage();
         Tween.DelayedCall(Owner, 2f, () =>
@@ -171,7 +173,7 @@ public sealed partial class LadderSystem : Component
 
             Finish(1.5f);
         });
-    });
+    }
 
     public void OnNextStage()
     {
