@@ -94,12 +94,170 @@ def items(x, y):
     return (0.3, 0.75, 1.0, 1) if upper or lower else None
 
 
-def ellipse(x, y, cx, cy, rx, ry):
-    return ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
+# The micro-games' pictures: one 64-pixel cell each, in rows of four.
+# Row 0: the race's hats (cap, crown, top hat, horned helmet). Row 1: five badges. Row 2: the character's heads
+# (bare, with a cap, with a crown, with headphones). Row 3: a key, a gift box, a chest, a padlock.
+CELL = 64
+
+
+def disc(x, y, cx, cy, r):
+    return (x - cx) ** 2 + (y - cy) ** 2 <= r * r
+
+
+def ring(x, y, cx, cy, r, w):
+    d = math.hypot(x - cx, y - cy)
+    return r - w <= d <= r
 
 
 def box(x, y, x0, y0, x1, y1):
     return x0 <= x <= x1 and y0 <= y <= y1
+
+
+def shade(c, k):
+    return (min(1.0, c[0] * k), min(1.0, c[1] * k), min(1.0, c[2] * k), 1)
+
+
+def outlined(inside, edge, colour):
+    """colour inside the shape, a dark rim where only the grown shape reaches."""
+    if inside(0):
+        return colour
+    if inside(2.2):
+        return (0.14, 0.16, 0.3, 1)
+    return None
+
+
+def hat(kind, x, y):
+    if kind == 0:  # cap: dome and a peak to the right
+        red = (0.95, 0.25, 0.3, 1)
+
+        def shape(g):
+            return (disc(x, y, 30, 40, 18 + g) and y <= 40 + g) or box(x, y, 30 - g, 37 - g, 56 + g, 44 + g)
+        c = outlined(shape, 2, red)
+        if c == red and box(x, y, 30, 37, 56, 44):
+            return shade(red, 0.75)
+        if c == red and disc(x, y, 30, 22, 3):
+            return (1, 1, 1, 1)
+        return c
+    if kind == 1:  # crown: band and three points with gems
+        gold = (1.0, 0.8, 0.2, 1)
+
+        def shape(g):
+            band = box(x, y, 12 - g, 38 - g, 52 + g, 50 + g)
+            points = any(abs(x - px) * 0.8 <= (y - 16) + g for px in (16, 32, 48))
+            return band or (points and y <= 40)
+        c = outlined(shape, 2, gold)
+        if c == gold and box(x, y, 12, 38, 52, 50):
+            if disc(x, y, 32, 44, 4):
+                return (0.9, 0.15, 0.35, 1)
+            if disc(x, y, 20, 44, 3) or disc(x, y, 44, 44, 3):
+                return (0.2, 0.6, 1.0, 1)
+            return shade(gold, 0.85)
+        return c
+    if kind == 2:  # top hat
+        ink = (0.18, 0.18, 0.26, 1)
+
+        def shape(g):
+            return box(x, y, 18 - g, 10 - g, 46 + g, 46 + g) or box(x, y, 6 - g, 44 - g, 58 + g, 52 + g)
+        c = outlined(shape, 2, ink)
+        if c == ink and box(x, y, 18, 34, 46, 40):
+            return (0.9, 0.2, 0.3, 1)
+        return c
+    # horned helmet
+    steel = (0.72, 0.76, 0.85, 1)
+
+    def shape(g):
+        dome = disc(x, y, 32, 42, 18 + g) and y <= 44 + g
+        horns = (disc(x, y, 12, 22, 7 + g) and not disc(x, y, 18, 18, 7)) or (disc(x, y, 52, 22, 7 + g) and not disc(x, y, 46, 18, 7))
+        return dome or horns or box(x, y, 12 - g, 42 - g, 52 + g, 48 + g)
+    c = outlined(shape, 2, steel)
+    if c == steel and not (disc(x, y, 32, 42, 18) and y <= 44) and not box(x, y, 12, 42, 52, 48):
+        return (1.0, 0.95, 0.8, 1)
+    if c == steel and box(x, y, 12, 42, 52, 48):
+        return (0.95, 0.75, 0.2, 1)
+    return c
+
+
+BADGE_COLOURS = [(0.85, 0.55, 0.3), (0.8, 0.84, 0.9), (1.0, 0.8, 0.2), (0.9, 0.2, 0.35), (0.4, 0.85, 1.0)]
+
+
+def badge(kind, x, y):
+    base = BADGE_COLOURS[kind] + (1,)
+    if y > 44 and (box(x, y, 18, 44, 28, 62) or box(x, y, 36, 44, 46, 62)):
+        return (0.9, 0.25, 0.3, 1) if (x < 32) else (0.25, 0.45, 0.95, 1)
+    if disc(x, y, 32, 28, 21.5):
+        if star(x, y, 32, 29, 14, 6):
+            return (1, 1, 1, 1)
+        return shade(base, 1.0 if disc(x, y, 32, 28, 17) else 0.8)
+    if disc(x, y, 32, 28, 24):
+        return (0.14, 0.16, 0.3, 1)
+    return None
+
+
+def head(kind, x, y):
+    skin = (1.0, 0.82, 0.65, 1)
+    if kind == 1 and ((disc(x, y, 32, 26, 20) and y <= 26) or box(x, y, 32, 22, 58, 28)):
+        return (0.2, 0.55, 0.95, 1)
+    if kind == 2 and y <= 22 and (box(x, y, 14, 14, 50, 22) or any(abs(x - px) * 0.7 <= (y - 6) for px in (18, 32, 46))):
+        return (1.0, 0.8, 0.2, 1)
+    if kind == 3 and (ring(x, y, 32, 34, 24, 4) and y <= 34 or disc(x, y, 9, 38, 7) or disc(x, y, 55, 38, 7)):
+        return (0.55, 0.3, 0.9, 1)
+    if not disc(x, y, 32, 38, 20):
+        return (0.14, 0.16, 0.3, 1) if disc(x, y, 32, 38, 22) else None
+    if True:
+        if disc(x, y, 24, 36, 3) or disc(x, y, 40, 36, 3):
+            return (0.14, 0.16, 0.3, 1)
+        if ring(x, y, 32, 42, 9, 2.5) and y > 44:
+            return (0.75, 0.25, 0.3, 1)
+        if disc(x, y, 20, 44, 4) or disc(x, y, 44, 44, 4):
+            return (1.0, 0.6, 0.6, 1)
+        return skin
+
+
+def prop(kind, x, y):
+    gold = (1.0, 0.8, 0.2, 1)
+    if kind == 0:  # key
+        if ring(x, y, 20, 32, 13, 6) or box(x, y, 30, 29, 58, 35) or box(x, y, 46, 35, 51, 44) or box(x, y, 53, 35, 58, 41):
+            return gold
+        if ring(x, y, 20, 32, 15, 2) or box(x, y, 30, 27, 58, 37):
+            return (0.14, 0.16, 0.3, 1)
+        return None
+    if kind == 1:  # gift box
+        if box(x, y, 29, 12, 35, 58) or box(x, y, 8, 22, 56, 28):
+            return gold
+        if box(x, y, 8, 22, 56, 30) or box(x, y, 12, 30, 52, 58):
+            return (0.9, 0.25, 0.45, 1) if y > 30 else (0.95, 0.35, 0.55, 1)
+        if disc(x, y, 24, 14, 7) or disc(x, y, 40, 14, 7):
+            return gold
+        return None
+    if kind == 2:  # chest
+        if box(x, y, 29, 30, 35, 40):
+            return gold
+        if box(x, y, 8, 18, 56, 56):
+            if box(x, y, 12, 28, 52, 30) or box(x, y, 14, 18, 18, 56) or box(x, y, 46, 18, 50, 56):
+                return gold
+            return (0.6, 0.33, 0.15, 1)
+        return None
+    # padlock
+    if ring(x, y, 32, 28, 13, 5) and y <= 30:
+        return (0.7, 0.74, 0.82, 1)
+    if box(x, y, 14, 28, 50, 56):
+        return (0.14, 0.16, 0.3, 1) if disc(x, y, 32, 40, 4) or box(x, y, 30, 40, 34, 48) else gold
+    return None
+
+
+
+def micro_wide(x, y):
+    col, row = int(x // CELL), int(y // CELL)
+    lx, ly = x % CELL, y % CELL
+    if row == 1:
+        return badge(col, lx, ly)
+    if col > 3:
+        return None
+    return (hat, None, head, prop)[row](col, lx, ly)
+
+
+def ellipse(x, y, cx, cy, rx, ry):
+    return ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
 
 
 def bolt(x, y, ox, oy, k):
@@ -111,15 +269,6 @@ def bolt(x, y, ox, oy, k):
 
 
 INK = (0.1, 0.1, 0.16, 1)
-
-
-def outlined(inside, edge, colour):
-    """colour where inside(x, y), the ink where only the grown edge(x, y) holds."""
-    def shade(x, y):
-        if inside(x, y):
-            return colour(x, y)
-        return INK if edge(x, y) else None
-    return shade
 
 
 # Hats: each a pair (inside, colour) in a 64 by 64 cell, drawn with a dark outline two pixels wide.
@@ -345,6 +494,7 @@ def main():
     os.makedirs(ROOT, exist_ok=True)
     write_png(os.path.join(ROOT, "coin.png"), 64, 64, render(64, 64, coin))
     write_png(os.path.join(ROOT, "items.png"), 128, 32, render(128, 32, items))
+    write_png(os.path.join(ROOT, "micro-games.png"), CELL * 5, CELL * 4, render(CELL * 5, CELL * 4, micro_wide))
     write_png(os.path.join(ROOT, "shop.png"), 384, 192, render(384, 192, shop))
     write_png(os.path.join(ROOT, "worlds.png"), 256, 64, render(256, 64, worlds))
 

@@ -5,6 +5,11 @@ if (args is ["render", ..])
     return Benchmarks.RenderBenchmarks.Run(args[1..]);
 }
 
+if (args is ["race", ..])
+{
+    return Benchmarks.RaceLevelBenchmarks.Run(args[1..]);
+}
+
 if (args is ["ui", ..])
 {
     return Benchmarks.UiWindowBenchmarks.Run(args[1..]);

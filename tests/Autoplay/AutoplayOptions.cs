@@ -15,6 +15,9 @@ public sealed record AutoplayOptions
           --progress        print a line after each completed level, once its progress is saved
           --report-ready    print a line when the first level is ready to play
           --max-frames N    give up after N frames (default 200000)
+          --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
+          --template-levels every level plays the framework's template mini-game instead of the race, for long runs
+                            that test the framework's saves and loop rather than the race
         """;
 
     public int Levels { get; init; }
@@ -30,6 +33,11 @@ public sealed record AutoplayOptions
     public bool ReportReady { get; init; }
 
     public long MaxFrames { get; init; } = 200_000;
+
+    public bool TemplateLevels { get; init; }
+
+    /// <summary>The level to begin at; none keeps the saved one.</summary>
+    public int? StartLevel { get; init; }
 
     public static AutoplayOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -48,11 +56,17 @@ public sealed record AutoplayOptions
                 case "--max-frames" when Number(args, ref i, out long frames) && frames > 0:
                     options = options with { MaxFrames = frames };
                     break;
+                case "--start-level" when Number(args, ref i, out long start) && start >= 0:
+                    options = options with { StartLevel = (int)start };
+                    break;
                 case "--data-dir" when i + 1 < args.Count:
                     options = options with { DataDir = args[++i] };
                     break;
                 case "--chaos":
                     options = options with { Chaos = true };
+                    break;
+                case "--template-levels":
+                    options = options with { TemplateLevels = true };
                     break;
                 case "--progress":
                     options = options with { Progress = true };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
@@ -36,7 +37,11 @@ public sealed class Autoplayer
     public GameRandom Random { get; }
 
     /// <summary>The players of the mini-games by their manager's type.</summary>
-    public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; } = new() { [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer() };
+    public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; } = new()
+    {
+        [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer(),
+        [typeof(QuibblyMinigameManager)] = new RacePlayer(),
+    };
 
     /// <summary>The players of the micro-games by their manager's type.</summary>
     public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = [];

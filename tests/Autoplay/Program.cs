@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using Ovra.Hosting;
 using Ovra.Persistence;
@@ -28,10 +30,27 @@ using var host = new HeadlessHost(new HostOptions
     DataPath = dataPath,
     Assemblies = GameComposition.Assemblies,
     FirstScene = GameComposition.BootScene,
-    Compose = GameComposition.Compose,
+    Compose = world =>
+    {
+        GameComposition.Compose(world);
+        if (options.TemplateLevels)
+        {
+            foreach (MiniGameTypes type in Enum.GetValues<MiniGameTypes>())
+            {
+                world.Templates.Register(type.ToString(), TemplateMiniGameManager.Build);
+            }
+        }
+    },
     Seed = options.Seed,
     EchoLogToConsole = false,
 });
+
+if (options.StartLevel is int start)
+{
+    // The save is read once remote configuration is in, after the first frames: set here, it is where the run begins.
+    host.World.Preferences.SetInt(GameDataBase.LEVELKEY, start);
+    host.World.Preferences.SetInt(GameDataClass.LEVELCOUNTER, start % Minigames.Quibbly_Minigame.QuibblyScripts.WorldProgress.CounterCycle);
+}
 
 int completed = 0;
 LevelManager.LevelSessionCompleted += _ => completed++;

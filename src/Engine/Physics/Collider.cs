@@ -32,6 +32,19 @@ public abstract class Collider : Component
     internal bool IsLarge;
     internal GridRange Cells;
 
+    /// <summary>
+    /// Adds the colliders this one touches as a trigger contact now (as of the last physics step) to
+    /// <paramref name="results"/>: what a component asks each frame to hear that a contact stays.
+    /// </summary>
+    public void GetTouching(List<Collider> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        for (int i = 0; i < Contacts.Count; i++)
+        {
+            results.Add(Contacts[i].Other);
+        }
+    }
+
     /// <summary>The rigid body this collider stands for in the step, if it is a body's ball.</summary>
     internal RigidBody? Body;
 

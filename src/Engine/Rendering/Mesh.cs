@@ -8,6 +8,8 @@ namespace Ovra.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private static int _nextSortId;
+
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices)
     {
         ArgumentNullException.ThrowIfNull(positions);
@@ -51,6 +53,9 @@ public sealed class Mesh
 
     /// <summary>The window's uploaded copy; set and read only by the window host.</summary>
     internal object? GpuHandle { get; set; }
+
+    /// <summary>Orders draws by mesh, so runs of one mesh and material can be drawn as one instanced draw.</summary>
+    internal int SortId { get; } = Interlocked.Increment(ref _nextSortId);
 
     private static (Vector3 Center, float Radius) MeasureBounds(Vector3[] positions)
     {

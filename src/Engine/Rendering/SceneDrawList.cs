@@ -149,6 +149,12 @@ internal sealed class SceneDrawList
         }
 
         int byMaterial = a.Material.SortId.CompareTo(b.Material.SortId);
-        return byMaterial != 0 ? byMaterial : a.Distance.CompareTo(b.Distance);
+        if (byMaterial != 0)
+        {
+            return byMaterial;
+        }
+
+        int byMesh = a.Mesh.SortId.CompareTo(b.Mesh.SortId);
+        return byMesh != 0 ? byMesh : a.Distance.CompareTo(b.Distance);
     }
 }

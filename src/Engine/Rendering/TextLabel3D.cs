@@ -35,6 +35,9 @@ public sealed class TextLabel3D : Component, IRenderSlot, ITintable, IFadable
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Reads the text's tags (bold, italic, size, colour) instead of showing them.</summary>
+    public bool RichText { get; set; }
+
     public float Alpha
     {
         get => Color.A;

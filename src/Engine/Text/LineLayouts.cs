@@ -1,7 +1,7 @@
 namespace Ovra.Text;
 
 /// <summary>
-/// Single lines of plain text in one font, each laid out into its own reused layout, one per slot. A slot lays its
+/// Single lines of text in one font (plain, or with the rich-text tags when asked), each laid out into its own reused layout, one per slot. A slot lays its
 /// text out again only when the text or size changes, so drawing the same texts every frame allocates nothing.
 /// </summary>
 internal sealed class LineLayouts
@@ -15,7 +15,7 @@ internal sealed class LineLayouts
     }
 
     /// <summary>The layout in a slot, laid out for the text at the size (top-left origin, left aligned).</summary>
-    public TextLayout Lay(int slot, string text, float size)
+    public TextLayout Lay(int slot, string text, float size, bool rich = false)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (slot >= _slots.Length)
@@ -25,12 +25,13 @@ internal sealed class LineLayouts
 
         ref Slot entry = ref _slots[slot];
         entry.Layout ??= new TextLayout();
-        if (entry.Text != text || entry.Size != size)
+        if (entry.Text != text || entry.Size != size || entry.Rich != rich)
         {
-            entry.Layout.SetText(text, rich: false, FontStyle.Normal);
+            entry.Layout.SetText(text, rich, FontStyle.Normal);
             entry.Layout.Build(new TextLayoutSettings(_font, size, FontStyle.Normal, false, 0f, 0f, 0f, 0f, false, false, 1f, false, 0, 0));
             entry.Text = text;
             entry.Size = size;
+            entry.Rich = rich;
         }
 
         return entry.Layout;
@@ -41,5 +42,6 @@ internal sealed class LineLayouts
         public TextLayout? Layout;
         public string? Text;
         public float Size;
+        public bool Rich;
     }
 }

@@ -8,6 +8,9 @@ public enum UiDrawKind
     /// <summary>A rectangle filled as a pie from its centre, <see cref="UiDrawCommand.Fill"/> of the way round.</summary>
     RadialFill,
 
+    /// <summary>A rectangle with a round hole at its centre, its radius <see cref="UiDrawCommand.Fill"/> of the way to the corners.</summary>
+    Hole,
+
     /// <summary>The glyphs of a laid-out text.</summary>
     Glyphs,
 }

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Minigames.Drommel_Minigame.Content;
+using Minigames.Quibbly_Minigame.Template;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
@@ -23,10 +25,11 @@ public static class GameComposition
     /// <summary>The window's title and the name of the data folder.</summary>
     public const string Title = "Quibbly";
 
-    /// <summary>The game's own code, the framework's, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
+    /// <summary>The game's own code, the race's, the framework's, the SDK's and the developer console's; named here because the game need not use their types to run their hooks.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [
         typeof(GameComposition).Assembly,
+        typeof(RaceTemplate).Assembly,
         typeof(GameManager).Assembly,
         typeof(TovraskSDK).Assembly,
         typeof(InGameConsole).Assembly,
@@ -36,6 +39,8 @@ public static class GameComposition
     {
         ScreenTemplates.Register(world);
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
+        DrommelTemplate.Register(world);
+        RaceTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
     }
 

@@ -213,6 +213,7 @@ internal sealed partial class LevelPieces
             MultiplierBlock block = blockObject.AddComponent<MultiplierBlock>();
             block.MeshRenderer = blockObject.GetComponent<MeshRenderer>();
             block.MultiplierText = Parts.Label(top, "Multiplier", string.Empty, 1.1f, Look.Label, new Vector3(0f, 0.9f, -BlockDepth * 0.3f));
+            block.MultiplierText.RichText = true;
             block.Multiplier = i + 1;
             foreach (float x in new[] { -2.2f, 2.2f })
             {

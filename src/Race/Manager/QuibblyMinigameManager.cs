@@ -42,6 +42,7 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
     private int _levelCounter;
     private bool _gameFinished;
     private bool _onAfterMinigameActivated;
+    private bool _waitPending;
 
     public static QuibblyMinigameManager? Instance { get; private set; }
 
@@ -82,6 +83,9 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
     }
 
     public void SetGameFinished(bool value) => _gameFinished = value;
+
+    [ResetsWithWorld]
+    internal static void ResetInstance() => Instance = null;
 
     protected override void OnJustBeforeMiniGameActivated(int miniGameLevelIndex)
     {
@@ -150,7 +154,28 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         FogColor = palette.FogColor;
         RacePlayFeedback.PlayWorldAmbience(palette.StageType);
         MiniGameSystem.Managers.MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);
-        StartRoutine(WaitForActivation());
+        StartWaitForActivation();
+    }
+
+    /// <summary>The level may load before the framework shows the race's object; the wait then begins when it is shown.</summary>
+    protected override void OnEnable()
+    {
+        if (_waitPending)
+        {
+            _waitPending = false;
+            StartRoutine(WaitForActivation());
+        }
+    }
+
+    private void StartWaitForActivation()
+    {
+        if (Owner.ActiveInHierarchy)
+        {
+            StartRoutine(WaitForActivation());
+            return;
+        }
+
+        _waitPending = true;
     }
 
     private IEnumerator WaitForActivation()

@@ -1,6 +1,6 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 using MiniGameSystem.GameData;
-using MiniGameSystem.Utilities;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Ovra.Core;
 using Ovra.Physics;
 using Ovra.Rendering;

@@ -2,7 +2,7 @@ using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
-/// <summary>A shooting gallery: each racer's entry seats it on its own mounted gun.</summary>
+/// <summary>A shooting gallery with a mounted gun for each racer.</summary>
 public sealed class MachineGunStage : StageBase
 {
     private MachineGun? _playerMachineGun;
@@ -18,6 +18,8 @@ public sealed class MachineGunStage : StageBase
         _aiMachineGun = aiMachineGun;
     }
 
-    public override void OnStageEnter(Character character) =>
-        (character is PlayerBehaviour ? _playerMachineGun : _aiMachineGun)?.Mount(character.Transform);
+    /// <summary>The guns do not shoot yet, so a racer is not seated on one: it runs straight through the gallery.</summary>
+    public override void OnStageEnter(Character character)
+    {
+    }
 }

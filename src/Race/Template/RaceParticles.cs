@@ -3,6 +3,8 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
 
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+
 namespace Minigames.Quibbly_Minigame.Template;
 
 /// <summary>The race's small effects: one-shot bursts and the dart volley, each on a child of its own.</summary>
@@ -34,7 +36,7 @@ public static class RaceParticles
 
     /// <summary>
     /// The dart volley: a narrow cone of darts that pop the balloons they hit; the launcher sets the count and the
-    /// speed, and slow throws drop short.
+    /// player's release sets the speed (slow throws drop short); the opponent throws at a fairly charged speed.
     /// </summary>
     public static ParticleSystem Darts(SceneObject parent, Vector3 position)
     {
@@ -42,12 +44,13 @@ public static class RaceParticles
         particles.Shape = ParticleShape.Cone;
         particles.ConeAngle = 6f;
         particles.StartLifetime = 1.6f;
+        particles.StartSpeed = DartBehaviour.ReleaseSpeed(0.2f);
         particles.StartSize = 0.09f;
         particles.StartColor = RaceColors.Dart;
-        particles.GravityModifier = 0.25f;
+        particles.GravityModifier = 1f;
         particles.FadeOut = false;
         particles.CollisionEnabled = true;
-        particles.CollidesWith = 1 << QuibblyScripts.Balloon.BalloonLayer;
+        particles.CollidesWith = 1 << Balloon.BalloonLayer;
         particles.KillOnCollision = true;
         return particles;
     }

@@ -24,7 +24,7 @@ public static class RacerAnimations
     private static AnimatorController Build()
     {
         var controller = new AnimatorController();
-        foreach (string trigger in (string[])["Run", "RunNormal", "Win", "Lose", "Throw", "Stumble", "PickUp", "Slide", "Drive", "Flying", "Javelin"])
+        foreach (string trigger in (string[])["Run", "RunNormal", "Win", "Lose", "Throw", "Stumble", "PickUp", "Slide", "Drive", "Flying", "Javelin", "Jump"])
         {
             controller.AddTrigger(trigger);
         }
@@ -39,6 +39,7 @@ public static class RacerAnimations
         controller.AddState("DartIdle", Pose("DartIdle", body: Vector3.Zero, arms: -30f, legs: 0f));
         controller.AddState("Throw", Throw());
         controller.AddState(new AnimatorState("Javelin", Javelin()) { TimeParameter = "MotionTime" });
+        controller.AddState("Jump", Pose("Jump", body: new Vector3(-10f, 0f, 0f), arms: -150f, legs: 25f, length: 0.7f, loop: false));
         controller.AddState("Win", Win());
         controller.AddState("Lose", Lose());
 
@@ -51,10 +52,12 @@ public static class RacerAnimations
         Enter(controller, "PickUp", "DartIdle");
         Enter(controller, "Throw", "Throw");
         Enter(controller, "Javelin", "Javelin");
+        Enter(controller, "Jump", "Jump");
         Enter(controller, "Win", "Win");
         Enter(controller, "Lose", "Lose");
         controller.AddTransition(new AnimatorTransition("Stumble", "Forward").AtExitTime(1f).BlendOver(0.1f));
         controller.AddTransition(new AnimatorTransition("Throw", "DartIdle").AtExitTime(1f).BlendOver(0.1f));
+        controller.AddTransition(new AnimatorTransition("Jump", "Forward").AtExitTime(1f).BlendOver(0.15f));
         return controller;
     }
 
@@ -94,7 +97,7 @@ public static class RacerAnimations
         .Track(TrackProperty.Rotation, RacerModel.BodyPath, TrackKey.At(0f, Vector3.Zero, Ease.OutQuad), TrackKey.At(0.2f, new Vector3(35f, 0f, 10f), Ease.InOutQuad), TrackKey.At(0.5f, Vector3.Zero));
 
     /// <summary>A held pose: the body tilted, both arms and both legs turned by the given angles.</summary>
-    private static AnimationClip Pose(string name, Vector3 body, float arms, float legs) => new AnimationClip(name, 0.3f, loop: true)
+    private static AnimationClip Pose(string name, Vector3 body, float arms, float legs, float length = 0.3f, bool loop = true) => new AnimationClip(name, length, loop)
         .Track(TrackProperty.Rotation, RacerModel.BodyPath, TrackKey.At(0f, body))
         .Track(TrackProperty.Rotation, RacerModel.ArmLeftPath, TrackKey.At(0f, new Vector3(arms, 0f, 0f)))
         .Track(TrackProperty.Rotation, RacerModel.ArmRightPath, TrackKey.At(0f, new Vector3(arms, 0f, 0f)))

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Minigames.Quibbly_Minigame.Content;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
-using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;
 using Ovra.Drawing;
@@ -20,19 +20,29 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// </summary>
 public static class RacerBuilder
 {
-    /// <summary>Where the player's duel wall stands from the player at the dart stage, and the opponent's from it.</summary>
-    public static readonly Vector3 PlayerDuelAim = new(-1.75f, 1.2f, 18f);
-    public static readonly Vector3 OpponentDuelAim = new(0.25f, 1.2f, 18f);
+    /// <summary>Where each racer's duel wall stands from it at the dart stage: the player's straight down its lane, the opponent's beside its shooting lane.</summary>
+    /// <summary>
+    /// Where each racer's aim pad stands from it at the dart stage: the player's in the middle of its wall straight
+    /// down its lane, the opponent's at the foot of its wall beside its shooting lane, as its drawn aims go upwards.
+    /// </summary>
+    public static readonly Vector3 PlayerDuelAim = new(0f, 2.6f, 18f);
+    public static readonly Vector3 OpponentDuelAim = new(0.25f, 1f, 18f);
 
-    /// <summary>The aim pad is authored in fifths of a unit, so the opponent's wide aim still lands on its wall.</summary>
+    /// <summary>The aim pad is authored in fifths of a unit, so the opponent's drawn aims land on its wall.</summary>
     public const float AimPadScale = 0.2f;
 
-    public static PlayerBehaviour Player(SceneObject parent, GenericInputHandler input)
+    /// <summary>The reticle's width on the wall when it shows, in units.</summary>
+    public const float ReticleSize = 1.3f;
+
+    /// <summary>The scale the launcher gives the reticle when a charge begins.</summary>
+    private const float ReticleChargeScale = 0.67f;
+
+    /// <summary>The player, running in the left lane of the track.</summary>
+    public static PlayerBehaviour Player(SceneObject parent, RaceLook look)
     {
-        (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Player", RaceColors.Player);
+        (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Player", RaceColors.Player, -LevelBuilder.LaneOffset);
         PlayerBehaviour player = racer.AddComponent<PlayerBehaviour>();
-        player.InputHandler = input;
-        Equip(player, racer, model, body, input, PlayerDuelAim, isPlayer: true);
+        Equip(player, racer, model, body, look, PlayerDuelAim, isPlayer: true);
         player.StageController = racer.AddComponent<PlayerStageController>();
         player.SpeedEffect = RaceParticles.Burst(racer, "SpeedEffect", new Vector3(0f, 1f, -0.6f), 6, RaceColors.White, 2f, 0.05f);
         player.SpeedEffect.Looping = true;
@@ -43,11 +53,12 @@ public static class RacerBuilder
         return player;
     }
 
-    public static AIBehaviour Opponent(SceneObject parent)
+    /// <summary>The opponent, placed from the track's middle: its wandering keeps it in the right half.</summary>
+    public static AIBehaviour Opponent(SceneObject parent, RaceLook look)
     {
-        (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Opponent", RaceColors.Opponents[0]);
+        (SceneObject racer, RacerModel model, Transform body) = Frame(parent, "Opponent", RaceColors.Opponents[0], 0f);
         AIBehaviour ai = racer.AddComponent<AIBehaviour>();
-        Equip(ai, racer, model, body, null, OpponentDuelAim, isPlayer: false);
+        Equip(ai, racer, model, body, look, OpponentDuelAim, isPlayer: false);
         ai.StageController = racer.AddComponent<AIStageController>();
         EnemyColorChanger colors = racer.AddComponent<EnemyColorChanger>();
         colors.BaseColors = RaceColors.Opponents;
@@ -63,16 +74,16 @@ public static class RacerBuilder
     }
 
     /// <summary>The follower, the racer's object and the body with its steering.</summary>
-    private static (SceneObject Racer, RacerModel Model, Transform Body) Frame(SceneObject parent, string name, Color color)
+    private static (SceneObject Racer, RacerModel Model, Transform Body) Frame(SceneObject parent, string name, Color color, float lane)
     {
         SceneObject root = Child(parent, name + "Follower", Vector3.Zero);
         SplineFollower follower = root.AddComponent<SplineFollower>();
         MovementController movement = root.AddComponent<MovementController>();
         movement.Follower = follower;
-        SceneObject racer = Child(root, name, Vector3.Zero);
+        SceneObject racer = Child(Child(root, name + "Lane", new Vector3(lane, 0f, 0f)), name, Vector3.Zero);
         racer.Layer = Character.RacerLayer;
         SceneObject steer = Child(racer, "Steer", Vector3.Zero);
-        SceneObject body = Child(racer, "BodyRoot", Vector3.Zero);
+        SceneObject body = Child(racer, RacerModel.SteeredName, Vector3.Zero);
         movement.NoLerpTransform = steer.Transform;
         movement.MovingChild = body.Transform;
         RacerModel model = RacerModel.Build(body, color, name);
@@ -87,9 +98,9 @@ public static class RacerBuilder
         return (racer, model, body.Transform);
     }
 
-    private static void Equip(Character character, SceneObject racer, RacerModel model, Transform body, GenericInputHandler? input, Vector3 duelAim, bool isPlayer)
+    private static void Equip(Character character, SceneObject racer, RacerModel model, Transform body, RaceLook look, Vector3 duelAim, bool isPlayer)
     {
-        var root = racer.Transform.Parent!.Owner;
+        SceneObject root = racer.Transform.Parent!.Parent!.Owner;
         character.MovementController = root.GetComponent<MovementController>();
         root.AddComponent<CharacterToSplineUserReference>().Character = character;
         character.Animator = racer.GetComponent<Animator>();
@@ -101,10 +112,10 @@ public static class RacerBuilder
 
         CharacterWeaponController weapons = racer.AddComponent<CharacterWeaponController>();
         weapons.Needle = Needle(body, isPlayer);
-        weapons.Dart = Dart(racer, input, duelAim);
-        weapons.GoKart = Hidden(body, "GoKart").AddComponent<GoKart>();
-        weapons.Jetski = Hidden(body, "Jetski").AddComponent<Jetski>();
-        weapons.Jetpack = Hidden(body, "Jetpack").AddComponent<Jetpack>();
+        weapons.Dart = Dart(racer, duelAim);
+        weapons.GoKart = Hidden(VehicleModels.GoKart(body.Owner, look, model.Paint, Vector3.Zero)).AddComponent<GoKart>();
+        weapons.Jetski = Hidden(VehicleModels.Jetski(body.Owner, look, model.Paint, Vector3.Zero)).AddComponent<Jetski>();
+        weapons.Jetpack = Hidden(VehicleModels.Jetpack(body.Owner, look, model.Paint, new Vector3(0f, 0.2f, -0.55f))).AddComponent<Jetpack>();
         weapons.Snowboard = Snowboard(body, model.Paint);
         character.WeaponController = weapons;
     }
@@ -135,21 +146,21 @@ public static class RacerBuilder
     /// The dart launcher, shown at the dart stage: the volley leaves the hand towards the smoothed aim point, which
     /// carries the reticle and follows the raw target on the aim pad in front of the racer's wall.
     /// </summary>
-    private static DartBehaviour Dart(SceneObject racer, GenericInputHandler? input, Vector3 duelAim)
+    private static DartBehaviour Dart(SceneObject racer, Vector3 duelAim)
     {
         SceneObject obj = Child(racer, "Dart", Vector3.Zero);
         DartBehaviour dart = obj.AddComponent<DartBehaviour>();
-        dart.InputManager = input;
         dart.Darts = RaceParticles.Darts(obj, new Vector3(0.35f, 1.5f, 0.3f));
+        dart.SetDartAmount(0);
         SceneObject pad = Child(obj, "AimPad", duelAim);
         pad.Transform.LocalScale = new Vector3(AimPadScale, AimPadScale, 1f);
         SceneObject target = Child(pad, "AimTarget", Vector3.Zero);
         SceneObject aim = Child(pad, "Aim", Vector3.Zero);
         dart.TargetPosWithoutLerp = target.Transform;
         dart.MovingObject = aim.Transform;
-        dart.SetClampValues(new Vector2(-6f, -2f), new Vector3(6f, 12f, 0f));
-        dart.MainAim = Reticle(aim, "MainAim", RoundedBox.Create(32, 5), RaceColors.White, 1.2f);
-        dart.InsideAim = Reticle(aim, "InsideAim", RoundedBox.Create(32), RaceColors.Red, 0.5f);
+        dart.SetClampValues(new Vector2(-6f, -6f), new Vector3(6f, 9f, 0f));
+        dart.MainAim = Reticle(aim, RoundedBox.Create(32, 5), RaceColors.White, ReticleSize);
+        dart.InsideAim = Reticle(Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f);
         dart.InsideAim.Enabled = false;
         SceneObject amount = Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
         dart.DartAmountText = amount.AddComponent<TextLabel3D>();
@@ -161,13 +172,17 @@ public static class RacerBuilder
         return dart;
     }
 
-    private static SpriteRenderer Reticle(SceneObject aim, string name, Sprite sprite, Color color, float size)
+    /// <summary>
+    /// A round reticle on the aim: its picture's units are chosen so it is <paramref name="size"/> wide on the wall
+    /// at the scale the launcher gives it, and it faces back at the thrower.
+    /// </summary>
+    private static SpriteRenderer Reticle(SceneObject obj, Sprite round, Color color, float size)
     {
-        SceneObject obj = Child(aim, name, new Vector3(0f, 0f, -0.2f));
-        obj.Transform.LocalScale = new Vector3(size / AimPadScale, size / AimPadScale, 1f) * (Sprite.DefaultPixelsPerUnit / sprite.Width);
+        float unitsPerPixel = size / (AimPadScale * ReticleChargeScale * round.Width);
+        obj.Transform.LocalScale = ReticleChargeScale * Vector3.One;
         obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
+        renderer.Sprite = new Sprite(round.Texture, round.Region, round.Name, 1f / unitsPerPixel);
         renderer.Color = color;
         return renderer;
     }
@@ -192,11 +207,10 @@ public static class RacerBuilder
         player.CameraLookAtTarget = Child(anchor, "CameraLookAt", PlayerBehaviour.RaceCameraLookAt).Transform;
     }
 
-    private static SceneObject Hidden(Transform body, string name)
+    private static SceneObject Hidden(SceneObject vehicle)
     {
-        SceneObject obj = Child(body.Owner, name, Vector3.Zero);
-        obj.SetActive(false);
-        return obj;
+        vehicle.SetActive(false);
+        return vehicle;
     }
 
     private static SceneObject Child(SceneObject parent, string name, Vector3 position)

@@ -12,11 +12,13 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// </summary>
 public sealed class RacerModel
 {
-    public const string BodyPath = "Body";
-    public const string ArmLeftPath = "Body/ArmLeft";
-    public const string ArmRightPath = "Body/ArmRight";
-    public const string LegLeftPath = "Body/LegLeft";
-    public const string LegRightPath = "Body/LegRight";
+    /// <summary>The steered part the body is built in, a child of the racer's object (the animator's).</summary>
+    public const string SteeredName = "Steered";
+    public const string BodyPath = SteeredName + "/Body";
+    public const string ArmLeftPath = BodyPath + "/ArmLeft";
+    public const string ArmRightPath = BodyPath + "/ArmRight";
+    public const string LegLeftPath = BodyPath + "/LegLeft";
+    public const string LegRightPath = BodyPath + "/LegRight";
 
     private static readonly Color _eyeWhite = new(0.98f, 0.98f, 0.98f);
     private static readonly Color _pupil = new(0.08f, 0.08f, 0.12f);
@@ -45,14 +47,14 @@ public sealed class RacerModel
 
     public (SceneObject Right, SceneObject Left)[] Shoes { get; }
 
-    /// <summary>Builds the body under <paramref name="racer"/> in the given colour.</summary>
-    public static RacerModel Build(SceneObject racer, Color color, string name)
+    /// <summary>Builds the body under the racer's steered part in the given colour.</summary>
+    public static RacerModel Build(SceneObject steered, Color color, string name)
     {
         var paint = Material.Lit(color, name + "Paint");
         paint.EmissionColor = color * 0.15f;
         var white = Material.Lit(_eyeWhite, "EyeWhite");
         var dark = Material.Lit(_pupil, "Pupil");
-        SceneObject body = Part(racer, BodyPath, Vector3.Zero);
+        SceneObject body = Part(steered, "Body", Vector3.Zero);
         MeshRenderer skin = Shape(body, "Torso", PrimitiveShape.Capsule, paint, new Vector3(0f, 1.05f, 0f), new Vector3(0.62f, 0.5f, 0.5f));
         Shape(body, "Head", PrimitiveShape.Sphere, paint, new Vector3(0f, 1.72f, 0f), new Vector3(0.62f, 0.62f, 0.62f));
         foreach (float x in new[] { -0.13f, 0.13f })

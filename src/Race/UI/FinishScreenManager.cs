@@ -15,7 +15,8 @@ public sealed class FinishScreenManager : Component
     public CanvasGroup? CanvasGroup;
     public Label? MoneyEarned;
 
-    protected override void OnCreate() => SetLevel(LevelManager.Session.CurrentLevelIndex + 1);
+    /// <summary>The level shown is the session's; outside a level session (a race built on its own) it is the first.</summary>
+    protected override void OnCreate() => SetLevel(LevelManager.Session is { HasSession: true } session ? session.CurrentLevelIndex + 1 : 1);
 
     public void SetLevel(int level)
     {

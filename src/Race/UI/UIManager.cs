@@ -30,12 +30,19 @@ public sealed class UIManager : Component
 
     public static UIManager? Instance { get; private set; }
 
+    [ResetsWithWorld]
+    internal static void ResetInstance() => Instance = null;
+
+    /// <summary>The play button starts the opponent search once: pressed, it goes, so a race is never searched for twice.</summary>
     public void RegisterPlayButtonEvents()
     {
-        if (PlayButton is not null && QuibblyMinigameManager.Instance?.GamePlayManager is { } flow)
+        if (PlayButton is not { } button || QuibblyMinigameManager.Instance?.GamePlayManager is not { } flow)
         {
-            PlayButton.OnClick.AddListener(flow.SearchOpponent);
+            return;
         }
+
+        button.OnClick.AddListener(() => button.Owner.SetActive(false));
+        button.OnClick.AddListener(flow.SearchOpponent);
     }
 
     public void OnCollectibleCollected(int count) => SetText(DartCollectible, count);

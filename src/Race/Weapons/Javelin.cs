@@ -22,14 +22,24 @@ public sealed class Javelin : Weapon, ITriggerEnterHandler
 
     public int BalloonPopped { get; private set; }
 
-    /// <summary>The far end of a flight from local z0: 500 per unit of power plus 50.</summary>
-    public static float TargetZ(float z0, float power) => z0 + 500f * power + 50f;
+    /// <summary>The far end of a flight from local z0: 500 per unit of power plus 50; a power below 0 counts as 0.</summary>
+    public static float TargetZ(float z0, float power) => z0 + 500f * Math.Max(power, 0f) + 50f;
+
+    /// <summary>
+    /// Seconds of a flight from local z0: the far end over 100, or the distance over 100 when that is longer, so a
+    /// javelin thrown from behind the origin still flies forward at the same pace instead of landing at once.
+    /// </summary>
+    public static float FlightSeconds(float z0, float power)
+    {
+        float target = TargetZ(z0, power);
+        return Math.Max(target, target - z0) / 100f;
+    }
 
     public void OnThrow(Action? callback, bool isAI)
     {
         _isAI = isAI;
-        float target = TargetZ(Transform.LocalPosition.Z, Power);
-        Tween.MoveAxis(Transform, TweenAxis.Z, target, target / 100f, TweenSpace.Local).OnComplete(() =>
+        float z0 = Transform.LocalPosition.Z;
+        Tween.MoveAxis(Transform, TweenAxis.Z, TargetZ(z0, Power), FlightSeconds(z0, Power), TweenSpace.Local).OnComplete(() =>
         {
             callback?.Invoke();
             if (!_isAI)

@@ -50,6 +50,26 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void ATriggerListsWhatTouchesItUntilItLeaves()
+    {
+        using var test = SceneTest.Plain();
+        (SceneObject gate, _) = Trigger(test, "Gate", Vector3.Zero);
+        (SceneObject ball, _) = Ball(test, "Ball", new Vector3(0.2f, 0f, 0f));
+        Ball(test, "Far", new Vector3(9f, 0f, 0f));
+        var touching = new List<Collider>();
+
+        test.Frames(2);
+        gate.GetComponent<Collider>()!.GetTouching(touching);
+        ball.Transform.Position = new Vector3(5f, 0f, 0f);
+        test.Frames(1);
+        var after = new List<Collider>();
+        gate.GetComponent<Collider>()!.GetTouching(after);
+
+        Assert.Equal(["Ball"], touching.Select(static c => c.Name));
+        Assert.Empty(after);
+    }
+
+    [Fact]
     public void SolidCollidersWithoutATriggerReportNothing()
     {
         using var test = SceneTest.Plain();

@@ -31,4 +31,19 @@ public sealed class LineLayoutsTests
         Assert.Equal(0f, layout.Glyphs[0].X);
         Assert.Equal(Font.Default.Face(FontStyle.Normal).AscentAt(32f), layout.Glyphs[0].Baseline, 3);
     }
+
+    [Fact]
+    public void ARichLineReadsItsTagsAndTheSameTextPlainShowsThem()
+    {
+        var lines = new LineLayouts(Font.Default);
+        TextLayout rich = lines.Lay(0, "<color=#FF0000>X</color><size=64>3</size>", 32f, rich: true);
+
+        Assert.Equal("X3", rich.PlainText);
+        Assert.Equal(new Ovra.Drawing.Color(1f, 0f, 0f), rich.Glyphs[0].Color);
+        Assert.Null(rich.Glyphs[1].Color);
+        Assert.Equal(64f, rich.Glyphs[1].Size);
+
+        TextLayout plain = lines.Lay(0, "<color=#FF0000>X</color><size=64>3</size>", 32f, rich: false);
+        Assert.StartsWith("<color", plain.PlainText, StringComparison.Ordinal);
+    }
 }

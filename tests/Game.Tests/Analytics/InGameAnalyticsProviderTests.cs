@@ -36,4 +36,16 @@ public sealed class InGameAnalyticsProviderTests
         Assert.Null(result);
         Assert.Single(scene.Log.Entries, e => e.Message == "GetAdditionalAnalytics is NOT IMPLEMENTED!");
     }
+
+    [Fact]
+    public void DuringALevelTheAnswersComeFromItsSession()
+    {
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
+        scene.RunUntil(static () => MiniGameSystem.Managers.LevelManager.IsInitialized && MiniGameSystem.Managers.LevelManager.Session.HasSession, 600);
+
+        object? index = _gameHalf.GetMethod("GetCurrentLevelIndex", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
+        object? tag = _gameHalf.GetMethod("GetCurrentLevelTag", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
+
+        Assert.Equal((1, "Al"), (index, tag));
+    }
 }

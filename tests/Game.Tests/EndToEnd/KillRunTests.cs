@@ -32,7 +32,7 @@ public sealed class KillRunTests
     private static int PlayAndKill(TempFolder folder, TimeSpan after, int run)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in (string[])[ScriptedPlayer.Program, "--levels", "100000", "--progress", "--seed", run.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path])
+        foreach (string arg in (string[])[ScriptedPlayer.Program, "--levels", "100000", ScriptedPlayer.TemplateLevels, "--progress", "--seed", run.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path])
         {
             start.ArgumentList.Add(arg);
         }

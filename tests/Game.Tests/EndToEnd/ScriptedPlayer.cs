@@ -6,6 +6,9 @@ namespace Quibbly.Game.Tests.EndToEnd;
 /// <summary>The scripted player in its own process, and what a run leaves in the data folder.</summary>
 internal static class ScriptedPlayer
 {
+    /// <summary>Every level plays the framework's template mini-game instead of the race.</summary>
+    public const string TemplateLevels = "--template-levels";
+
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Quibbly.Autoplay.dll");
 
     public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, params string[] more) =>
@@ -14,6 +17,17 @@ internal static class ScriptedPlayer
     /// <summary>The design events of the run, in order, with their level index when they carry one.</summary>
     public static List<string> DesignEvents(TempFolder folder) =>
         [.. File.ReadLines(folder.File(Path.Combine("analytics", "design.jsonl"))).Select(static line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!)];
+
+    /// <summary>The design events of the run, in order, each with its fields (an empty object when it has none).</summary>
+    public static List<(string Name, JsonElement Fields)> DesignEventRecords(TempFolder folder) =>
+    [
+        .. File.ReadLines(folder.File(Path.Combine("analytics", "design.jsonl"))).Select(static line =>
+        {
+            JsonElement root = JsonDocument.Parse(line).RootElement;
+            JsonElement fields = root.TryGetProperty("fields", out JsonElement f) ? f.Clone() : JsonDocument.Parse("{}").RootElement.Clone();
+            return (root.GetProperty("name").GetString()!, fields);
+        }),
+    ];
 
     public static int SavedInt(TempFolder folder, string key)
     {

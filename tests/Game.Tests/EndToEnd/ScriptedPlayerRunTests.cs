@@ -3,7 +3,10 @@ using TestKit;
 
 namespace Quibbly.Game.Tests.EndToEnd;
 
-/// <summary>The whole game, headless, played by the scripted player through a player's input.</summary>
+/// <summary>
+/// The framework's level loop and saves, headless, played by the scripted player through a player's input; every
+/// level plays the quick template mini-game, so long runs stay short.
+/// </summary>
 public sealed class ScriptedPlayerRunTests
 {
     private const string LevelKey = "__FISHLEVELSAVEKEY__";
@@ -14,7 +17,7 @@ public sealed class ScriptedPlayerRunTests
     {
         using var folder = new TempFolder();
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 20);
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 20, ScriptedPlayer.TemplateLevels);
 
         Assert.True(exitCode == 0, errors);
         Assert.StartsWith("levels 20 frames ", output, StringComparison.Ordinal);
@@ -28,9 +31,9 @@ public sealed class ScriptedPlayerRunTests
     {
         using var folder = new TempFolder();
 
-        var first = ScriptedPlayer.Play(folder, 4, "--seed", "3");
+        var first = ScriptedPlayer.Play(folder, 4, ScriptedPlayer.TemplateLevels, "--seed", "3");
         int moneyAfterFirst = ScriptedPlayer.SavedInt(folder, MoneyKey);
-        var second = ScriptedPlayer.Play(folder, 3, "--seed", "4");
+        var second = ScriptedPlayer.Play(folder, 3, ScriptedPlayer.TemplateLevels, "--seed", "4");
 
         Assert.True(first.ExitCode == 0 && second.ExitCode == 0, first.Errors + second.Errors);
         Assert.Equal(7, ScriptedPlayer.SavedInt(folder, LevelKey));
@@ -44,7 +47,7 @@ public sealed class ScriptedPlayerRunTests
     {
         using var folder = new TempFolder();
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1000, "--chaos", "--progress", "--seed", "11");
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1000, ScriptedPlayer.TemplateLevels, "--chaos", "--progress", "--seed", "11");
 
         Assert.True(exitCode == 0, errors);
         var progress = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)

@@ -6,6 +6,7 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
 using Ovra.Splines;
+using Ovra.UI;
 using WindowFixture;
 
 namespace Quibbly.Race.Tests.Content;
@@ -18,44 +19,40 @@ public static class RaceWorldScene
 {
     public const string SceneName = "RaceWorld";
 
-    /// <summary>The level given with <c>--level N</c>, the first one without.</summary>
+    /// <summary>The level given with <c>--level N</c>, the first one without; <c>--cover 0.3</c> lays the loading cover over it, that far open.</summary>
     [FixtureScene(SceneName)]
-    public static void Open(World world, FixtureOptions options) => Build(world, options.Int("level", 0));
+    public static void Open(World world, FixtureOptions options)
+    {
+        Build(world, options.Int("level", 0));
+        float cover = options.Float("cover", 1f);
+        if (cover < 1f)
+        {
+            Cover(world, cover);
+        }
+    }
 
-    /// <summary>Builds level <paramref name="levelIndex"/> of the race's list (world = index div 7) and returns its level.</summary>
+    /// <summary>A black cover over the whole screen with a round hole opening onto the race.</summary>
+    private static void Cover(World world, float opening)
+    {
+        var canvas = new SceneObject(world, "Cover Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var cover = new SceneObject(world, "Cover", new RectTransform());
+        var rect = (RectTransform)cover.Transform;
+        rect.SetParent(canvas.Transform, keepWorldPose: false);
+        rect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f));
+        rect.SizeDelta = Vector2.Zero;
+        HoleMask mask = cover.AddComponent<HoleMask>();
+        mask.Color = Color.Black;
+        mask.Opening = opening;
+    }
+
+    /// <summary>Builds level <paramref name="levelIndex"/> of the race's list with both racers on their lanes at the start.</summary>
     public static QuibblyLevelManager Build(World world, int levelIndex)
     {
-        RaceContent content = RaceContent.Of(world);
-        QuibblyLevelData data = AssetLoader.Of(world).Load(content.Levels[levelIndex % content.Levels.Length]);
-        LevelColorPaletteData palette = content.Palettes[WorldProgress.WorldIndexOf(levelIndex)];
-        data.InstallPalette(palette);
-
-        RenderSettings settings = RenderSettings.Of(world);
-        settings.Sky = palette.MaterialsContainer.Skybox;
-        settings.AmbientMode = AmbientMode.Flat;
-        settings.AmbientColor = new Color(0.5f, 0.5f, 0.55f);
-        settings.FogEnabled = true;
-        settings.FogMode = FogMode.Linear;
-        settings.FogColor = palette.FogColor;
-        settings.FogStart = 40f;
-        settings.FogEnd = 260f;
-        settings.ShadowDistance = 60f;
-        var sun = new SceneObject(world, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -25f, 0f);
-        settings.Sun = sun.AddComponent<DirectionalLight>();
-
-        var race = new SceneObject(world, "Race");
-        EnvironmentManager environment = EnvironmentBuilder.Build(world, race.Transform, 900f);
-        environment.SetEnvironment(palette.StageType);
-        environment.SetSeaMaterial(palette.MaterialsContainer.Sea);
-        QuibblyLevelManager level = data.LevelManager.Instantiate(world, race.Transform);
-        level.Initialize();
-        data.PropsManager.Instantiate(world, race.Transform).Initialize((int)palette.StageType);
-
-        SplinePath path = level.Path!;
-        PlaceRacer(world, path, content.Look.PlayerOutfit, -LevelBuilder.LaneOffset, "Player");
-        PlaceRacer(world, path, content.Look.OpponentOutfit, LevelBuilder.LaneOffset, "Opponent");
-        PlaceCamera(world, path);
+        QuibblyLevelManager level = RacePreview.Build(world, levelIndex);
+        RaceLook look = RaceContent.Of(world).Look;
+        PlaceRacer(world, level.Path!, look.PlayerOutfit, -LevelBuilder.LaneOffset, "Player");
+        PlaceRacer(world, level.Path!, look.OpponentOutfit, LevelBuilder.LaneOffset, "Opponent");
         return level;
     }
 
@@ -65,17 +62,5 @@ public static class RaceWorldScene
         SceneObject racer = TrackProps.Runner(world, name, outfit);
         racer.Transform.Position = start.Position + (Vector3.UnitX * lane);
         racer.Transform.Rotation = start.Rotation;
-    }
-
-    private static void PlaceCamera(World world, SplinePath path)
-    {
-        SplineSample start = path.Evaluate(0d);
-        SplineSample ahead = path.Evaluate(path.FractionAtDistance(16f));
-        var cameraObject = new SceneObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = start.Position + new Vector3(0f, 7f, -9f);
-        cameraObject.Transform.LookAt(ahead.Position + new Vector3(0f, 0.5f, 0f));
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = 400f;
     }
 }

@@ -173,16 +173,16 @@ public sealed class StageTests
     }
 
     [Fact]
-    public void TheMachineGunStageSeatsEachRacerOnItsOwnGun()
+    public void TheMachineGunGalleryLetsARacerRunStraightThrough()
     {
         using var scene = SceneTest.Plain();
         MachineGun[] guns = [Gun(scene), Gun(scene)];
         MachineGunStage stage = scene.Spawn<MachineGunStage>("Gallery");
         stage.Author(guns[0], guns[1]);
         Character opponent = Racers.Make(scene, player: false);
+        Transform? runningOn = opponent.Transform.Parent;
         stage.OnStageEnter(opponent);
-        Assert.Equal(guns[1]._controlPivot, opponent.Transform.Parent);
-        Assert.Equal(guns[1].CharacterSitTransform!.LocalPosition, opponent.Transform.LocalPosition);
+        Assert.Equal(runningOn, opponent.Transform.Parent);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal sealed partial class CameraRenderer
         int slot = 0;
         foreach (TextLabel3D label in render.Labels.Items)
         {
-            GlyphRenderer.Shared.Request(_labelLines.Lay(slot++, label.Text, LabelLayoutSize).Glyphs);
+            GlyphRenderer.Shared.Request(_labelLines.Lay(slot++, label.Text, LabelLayoutSize, label.RichText).Glyphs);
         }
 
         GlyphRenderer.Shared.Refresh();
@@ -38,7 +38,7 @@ internal sealed partial class CameraRenderer
         slot = 0;
         foreach (TextLabel3D label in render.Labels.Items)
         {
-            TextLayout layout = _labelLines.Lay(slot++, label.Text, LabelLayoutSize);
+            TextLayout layout = _labelLines.Lay(slot++, label.Text, LabelLayoutSize, label.RichText);
             if (layout.Glyphs.Length == 0 || !camera.IsLayerVisible(label.Owner.Layer))
             {
                 continue;

@@ -12,7 +12,14 @@ namespace Ovra.Hosting.Window;
 internal sealed partial class CameraRenderer
 {
     private readonly GpuResources _gpu;
+    /// <summary>Fewer copies than this draw one by one: an instanced draw sends its matrices as a buffer of their own.</summary>
+    private const int MinInstances = 4;
+
     private readonly SceneDrawList _list = new();
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+
+    /// <summary>Mesh draws sent so far; an instanced run counts once.</summary>
+    public long MeshDraws { get; private set; }
 
     public CameraRenderer(GpuResources gpu)
     {
@@ -127,31 +134,89 @@ internal sealed partial class CameraRenderer
         Drawing.Color bottom = settings.Sky?.GetColor(Rendering.Shader.BottomId) ?? settings.AmbientColor;
         foreach (Rendering.Shader source in Rendering.Shader.All)
         {
-            GpuShader shader = _gpu.Shader(source);
-            shader.SetVector3(shader.SunDirection, sunDirection);
-            shader.SetVector3(shader.SunColor, sunColor);
-            shader.SetVector3(shader.AmbientColor, ToVector3(settings.AmbientColor));
-            shader.SetInt(shader.AmbientFromSky, settings.AmbientMode == AmbientMode.Sky && settings.Sky is not null ? 1 : 0);
-            shader.SetVector3(shader.SkyTop, ToVector3(top));
-            shader.SetVector3(shader.SkyBottom, ToVector3(bottom));
-            shader.SetInt(shader.FogMode, settings.FogEnabled ? (int)settings.FogMode + 1 : 0);
-            shader.SetVector3(shader.FogColor, ToVector3(settings.FogColor));
-            shader.SetFloat(shader.FogStart, settings.FogStart);
-            shader.SetFloat(shader.FogEnd, settings.FogEnd);
-            shader.SetFloat(shader.FogDensity, settings.FogDensity);
-            shader.SetVector3(shader.ViewPos, camera.Transform.Position);
+            GpuShader plain = _gpu.Shader(source);
+            SetLightAndFog(plain, camera, settings, sunDirection, sunColor, top, bottom);
+            if (plain.Instanced is { } instanced)
+            {
+                SetLightAndFog(instanced, camera, settings, sunDirection, sunColor, top, bottom);
+            }
         }
     }
 
+    private static void SetLightAndFog(GpuShader shader, Camera camera, RenderSettings settings, Vector3 sunDirection, Vector3 sunColor, Drawing.Color top, Drawing.Color bottom)
+    {
+        shader.SetVector3(shader.SunDirection, sunDirection);
+        shader.SetVector3(shader.SunColor, sunColor);
+        shader.SetVector3(shader.AmbientColor, ToVector3(settings.AmbientColor));
+        shader.SetInt(shader.AmbientFromSky, settings.AmbientMode == AmbientMode.Sky && settings.Sky is not null ? 1 : 0);
+        shader.SetVector3(shader.SkyTop, ToVector3(top));
+        shader.SetVector3(shader.SkyBottom, ToVector3(bottom));
+        shader.SetInt(shader.FogMode, settings.FogEnabled ? (int)settings.FogMode + 1 : 0);
+        shader.SetVector3(shader.FogColor, ToVector3(settings.FogColor));
+        shader.SetFloat(shader.FogStart, settings.FogStart);
+        shader.SetFloat(shader.FogEnd, settings.FogEnd);
+        shader.SetFloat(shader.FogDensity, settings.FogDensity);
+        shader.SetVector3(shader.ViewPos, camera.Transform.Position);
+    }
+
+    /// <summary>
+    /// Draws the items in order; a run of copies of one mesh in one material, without their own values, tint or
+    /// picture, goes as one instanced draw (rows of balloons, holders, props).
+    /// </summary>
     private void DrawItems(ReadOnlySpan<DrawItem> items)
     {
-        foreach (ref readonly DrawItem item in items)
+        for (int i = 0; i < items.Length;)
         {
+            ref readonly DrawItem item = ref items[i];
             GpuShader shader = _gpu.Shader(item.Material.Shader);
             Drawing.Texture? texture = item.Texture ?? item.Material.GetTexture(Rendering.Shader.MainTextureId);
-            shader.Apply(item.Material, item.Overrides, item.Tint, _gpu.Texture(texture));
-            Raylib.DrawMesh(GpuResources.Mesh(item.Mesh), shader.Material, Matrix4x4.Transpose(item.World));
+            int run = 1;
+            if (shader.Instanced is not null && IsPlain(item))
+            {
+                while (i + run < items.Length && IsPlain(items[i + run]) && items[i + run].Mesh == item.Mesh && items[i + run].Material == item.Material)
+                {
+                    run++;
+                }
+            }
+
+            if (run >= MinInstances)
+            {
+                DrawInstanced(shader.Instanced!, items.Slice(i, run), _gpu.Texture(texture));
+            }
+            else
+            {
+                for (int k = i; k < i + run; k++)
+                {
+                    ref readonly DrawItem single = ref items[k];
+                    shader.Apply(single.Material, single.Overrides, single.Tint, _gpu.Texture(texture));
+                    Raylib.DrawMesh(GpuResources.Mesh(single.Mesh), shader.Material, Matrix4x4.Transpose(single.World));
+                }
+
+                MeshDraws += run;
+            }
+
+            i += run;
         }
+    }
+
+    private static bool IsPlain(in DrawItem item) =>
+        item.Overrides is null && item.Texture is null && item.Tint == Drawing.Color.White;
+
+    private void DrawInstanced(GpuShader shader, ReadOnlySpan<DrawItem> run, GpuTexture texture)
+    {
+        if (_instances.Length < run.Length)
+        {
+            Array.Resize(ref _instances, Math.Max(run.Length, _instances.Length * 2));
+        }
+
+        for (int k = 0; k < run.Length; k++)
+        {
+            _instances[k] = Matrix4x4.Transpose(run[k].World);
+        }
+
+        shader.Apply(run[0].Material, null, Drawing.Color.White, texture);
+        Raylib.DrawMeshInstanced(GpuResources.Mesh(run[0].Mesh), shader.Material, _instances, run.Length);
+        MeshDraws++;
     }
 
     private static Vector3 ToVector3(Drawing.Color c) => new(c.R, c.G, c.B);

@@ -76,17 +76,33 @@ internal sealed unsafe class GpuShader
 
     public int InvViewProj { get; }
 
+    /// <summary>The same shading for many copies of one mesh in one draw, when the shader has an instanced vertex stage.</summary>
+    public GpuShader? Instanced { get; private set; }
+
     public static GpuShader Load(Rendering.Shader source, EngineLog log)
     {
-        string vertex = ReadSource(source.VertexFile);
         string fragment = ReadSource(source.FragmentFile);
+        var shader = new GpuShader(source, Compile(source, ReadSource(source.VertexFile), fragment, log));
+        string instancedFile = source.VertexFile.Replace(".vs", "_instanced.vs", StringComparison.Ordinal);
+        if (File.Exists(AssetLocator.PathOf(instancedFile)))
+        {
+            Raylib_cs.Shader program = Compile(source, ReadSource(instancedFile), fragment, log);
+            program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(program, "instanceTransform");
+            shader.Instanced = new GpuShader(source, program);
+        }
+
+        return shader;
+    }
+
+    private static Raylib_cs.Shader Compile(Rendering.Shader source, string vertex, string fragment, EngineLog log)
+    {
         Raylib_cs.Shader program = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (program.Id == Rlgl.GetShaderIdDefault())
         {
             log.Error($"Shader {source.Name} did not compile; its objects draw with the plain shader. See the Raylib warnings above.");
         }
 
-        return new GpuShader(source, program);
+        return program;
     }
 
     /// <summary>Sends a material's values (overrides first, tint into "_Color") and sets the draw's texture.</summary>

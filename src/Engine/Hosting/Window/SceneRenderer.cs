@@ -16,6 +16,9 @@ internal sealed class SceneRenderer
     private Camera[] _order = new Camera[8];
     private RenderTexture2D _scaled;
 
+    /// <summary>Mesh draws sent so far by every camera.</summary>
+    public long MeshDraws => _camera.MeshDraws;
+
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;

@@ -66,6 +66,10 @@ internal sealed class UiPass(GpuResources gpu, bool aboveOverlayCameras) : IRend
                     _quads.Close();
                     DrawRadial(command);
                     break;
+                case UiDrawKind.Hole:
+                    _quads.Close();
+                    DrawHole(command);
+                    break;
                 case UiDrawKind.Glyphs when command.Text is not null:
                     DrawText(command);
                     break;
@@ -163,6 +167,31 @@ internal sealed class UiPass(GpuResources gpu, bool aboveOverlayCameras) : IRend
             Vertex(command, uv, points[0]);
             Vertex(command, uv, points[i]);
             Vertex(command, uv, points[i + 1]);
+        }
+
+        Rlgl.End();
+    }
+
+    private void DrawHole(in UiDrawCommand command)
+    {
+        Span<Vector2> inner = stackalloc Vector2[HoleGeometry.Steps + 1];
+        Span<Vector2> outer = stackalloc Vector2[HoleGeometry.Steps + 1];
+        HoleGeometry.Build(command.Local, command.Fill, inner, outer);
+        (byte r, byte g, byte b, byte a) = command.Color.ToBytes();
+        (uint texture, ScreenRect uv) = TextureOf(command);
+        Rlgl.CheckRenderBatchLimit(HoleGeometry.Steps * 6);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(r, g, b, a);
+        for (int i = 0; i < HoleGeometry.Steps; i++)
+        {
+            // Counter-clockwise on screen, as the batch is flushed with back faces culled again.
+            Vertex(command, uv, inner[i]);
+            Vertex(command, uv, outer[i + 1]);
+            Vertex(command, uv, outer[i]);
+            Vertex(command, uv, inner[i]);
+            Vertex(command, uv, inner[i + 1]);
+            Vertex(command, uv, outer[i + 1]);
         }
 
         Rlgl.End();

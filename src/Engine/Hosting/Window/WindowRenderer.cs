@@ -11,11 +11,13 @@ namespace Ovra.Hosting.Window;
 internal sealed class WindowRenderer
 {
     private readonly IRenderPass[] _passes;
+    private readonly SceneRenderer _scene;
 
     public WindowRenderer(EngineLog log)
     {
         var gpu = new GpuResources(log);
         var scene = new SceneRenderer(gpu);
+        _scene = scene;
         _passes =
         [
             new ScenePass(scene),
@@ -26,12 +28,18 @@ internal sealed class WindowRenderer
         ];
     }
 
+    /// <summary>Mesh draws the last frame sent to the GPU (an instanced run counts once), for benchmarks.</summary>
+    public int LastFrameMeshDraws { get; private set; }
+
     public void Draw(World world)
     {
+        long before = _scene.MeshDraws;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (IRenderPass pass in _passes)
         {
             pass.Draw(world);
         }
+
+        LastFrameMeshDraws = (int)(_scene.MeshDraws - before);
     }
 }

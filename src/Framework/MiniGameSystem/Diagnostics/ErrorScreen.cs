@@ -9,6 +9,9 @@ public sealed class ErrorScreen : Component, IUpdatable
     private static readonly Color _background = new(0.12f, 0.05f, 0.06f);
     private static readonly Color _ink = Color.White;
 
+    private string[] _lines = [];
+    private int _wrappedForWidth = -1;
+
     public string Message { get; private set; } = string.Empty;
 
     public static ErrorScreen Show(World world, string message)
@@ -25,7 +28,13 @@ public sealed class ErrorScreen : Component, IUpdatable
         World.Overlay.FillRect(new ScreenRect(0, 0, screen.Width, screen.Height), _background);
         float size = screen.Width / 28f;
         float y = screen.Height * 0.4f;
-        foreach (string line in Lines(Message, Math.Max(12, (int)(screen.Width / (size * 0.6f)))))
+        if (_wrappedForWidth != screen.Width)
+        {
+            _wrappedForWidth = screen.Width;
+            _lines = [.. Lines(Message, Math.Max(12, (int)(screen.Width / (size * 0.6f))))];
+        }
+
+        foreach (string line in _lines)
         {
             World.Overlay.Text(line, size, y, size, _ink);
             y += size * 1.4f;

@@ -140,6 +140,7 @@ public static partial class GameConfig
     [ResetsWithWorld]
     internal static void ResetToDefaults()
     {
+        ResetCharacterRewards();
         UseSound = false;
         UseBackgroundSound = false;
         UpgradeRewarded = false;

@@ -2,6 +2,7 @@ using System.Globalization;
 using com.tovrask.sdk;
 using MiniGameSystem.Diagnostics;
 using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
 using Ovra.Core;
 using Ovra.Persistence;
 
@@ -61,8 +62,6 @@ public sealed partial class GameDataManager : Component
 
     public static bool CollectedKeyThisRound => Prefs.GetInt(COLLECTEDTHISLEVEL, 0) == 1;
 
-    internal static int SessionScore => Instance._currentSessionScore;
-
     private static GameDataManager Instance =>
         _instance ?? throw new InvalidOperationException("The player data manager has not been initialised; the boot object does that first.");
 
@@ -77,6 +76,7 @@ public sealed partial class GameDataManager : Component
         _instance = this;
         _gameData = new GameDataClass(World.Preferences);
         _gameData.LoadFromStorage();
+        LoadCharacter();
         BackwardsCompatibility(World.Preferences);
         RewardedObjectKeysInitialize(World.Preferences);
         LevelManager.LevelSessionStarted += OnLevelSessionStarted;
@@ -84,6 +84,7 @@ public sealed partial class GameDataManager : Component
         LevelManager.LevelRestarted += OnLevelRestarted;
         LevelManager.Scored += OnLevelSessionScored;
         LevelManager.SecondaryScored += OnLevelSessionSecondaryScored;
+        BaseChestBehaviour.ChestOpened += OnChestOpened;
     }
 
     /// <summary>Adds a prize won outside the mini-game (the spinner) to the saved money.</summary>
@@ -163,6 +164,8 @@ public sealed partial class GameDataManager : Component
         KeyCountUpdated = null;
         SelectedObjectChanged = null;
         SoundSwitched = null;
+        CharacterSlotsUpdated = null;
+        RewardedObjectSprites.Clear();
     }
 
     private static void AddSavedMoney(int amount, bool secondary, FeedbackType[]? feedback)

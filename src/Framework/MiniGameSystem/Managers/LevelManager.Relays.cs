@@ -95,6 +95,7 @@ public sealed partial class LevelManager
 
     private void OnLevelSessionCompleted(object record)
     {
+        TutorialManager.HideHand();
         if (!Session.HasPlayedThisMiniGameBefore)
         {
             World.Preferences.SetInt(MiniGamePlayedKey + Session.GameType, 1);

@@ -53,6 +53,11 @@ public sealed partial class MicroGameSystemManager
         Forward(callbacks.AfterActivation, h => micro.AfterActivatedFinished += h, h => micro.AfterActivatedFinished -= h);
         Forward(callbacks.BeforeDeactivation, h => micro.BeforeDeactivatedFinished += h, h => micro.BeforeDeactivatedFinished -= h);
         Forward(callbacks.AfterDeactivation, h => micro.AfterDeactivatedFinished += h, h => micro.AfterDeactivatedFinished -= h);
+        if (micro.Is2DGame)
+        {
+            GameManager.UIManager?.Set2DMicroGameUnderOverlay(RootOf(micro));
+        }
+
         RootOf(micro).Transform.SetAsLastSibling();
         if (_openMicroGames.Count == 0)
         {

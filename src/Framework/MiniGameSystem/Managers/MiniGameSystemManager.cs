@@ -4,6 +4,7 @@ using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.ScriptableObjects;
+using MiniGameSystem.UI;
 using Ovra.Core;
 using Ovra.Rendering;
 
@@ -187,12 +188,23 @@ public sealed partial class MiniGameSystemManager : Component
         }
     }
 
-    /// <summary>The money-bubble overlays open when the level's game letter has them; the screens show them.</summary>
+    /// <summary>The money-bubble overlays of the level's game letter.</summary>
     private static void OpenMoneyBubbles()
     {
+        if (LevelManager.Session.IsPrimaryMoneyBubbledLevel)
+        {
+            GameManager.UIManager?.OpenOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
+        }
+
+        if (LevelManager.Session.IsSecondaryMoneyBubbledLevel)
+        {
+            GameManager.UIManager?.OpenOverlay(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
+        }
     }
 
     private static void CloseMoneyBubbles()
     {
+        GameManager.UIManager?.CloseOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
+        GameManager.UIManager?.CloseOverlay(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
     }
 }

@@ -84,6 +84,24 @@ public sealed class MiniGameLifecycleTests
         Assert.Single(scene.Test.World.Roots.Single(r => r.Name == "GameManager").GetComponentsInChildren<MiniGameManager>(includeInactive: true));
     }
 
+    [Fact]
+    public void StagesAreNumberedFromZeroAndTheirDurationsAddUpToThePlayTime()
+    {
+        using var scene = FrameworkScene.Start();
+        var stages = new List<(int Index, float Duration)>();
+        StageLog.OnStage(stages);
+        scene.RemoteConfigArrives().UntilPlaying();
+
+        for (int i = 0; i < 3; i++)
+        {
+            scene.Test.Seconds(0.5f);
+            scene.Playing.StageCompleted(true);
+        }
+
+        Assert.Equal([0, 1, 2], stages.Select(static s => s.Index));
+        Assert.Equal(GameManager.MiniGameSystemManager!.GetGameplayTime(reset: false, stopNow: false), stages.Sum(static s => s.Duration), 3);
+    }
+
     private static void Follow(MiniGameManager miniGame, List<string> steps)
     {
         miniGame.BeforeActivatedFinished += r => steps.Add($"before activated {r}");
@@ -93,5 +111,18 @@ public sealed class MiniGameLifecycleTests
         miniGame.ClosingMiniGameSequenceFinished += (s, _) => steps.Add($"closing finished {s}");
         miniGame.BeforeDeactivateFinished += r => steps.Add($"before deactivate {r}");
         miniGame.AfterDeactivateFinished += s => steps.Add($"after deactivate {s}");
+    }
+
+    /// <summary>Collects the stage analytics as they are sent.</summary>
+    private static class StageLog
+    {
+        public static void OnStage(List<(int Index, float Duration)> stages) =>
+            com.tovrask.sdk.TovraskSDK.AddListener(com.tovrask.sdk.TovraskEvent.InternalAnalytics.EVENT_OCCURED, data =>
+            {
+                if (data is com.tovrask.sdk.AnalyticsEventData { EventName: "GD_StageComplete", Parameters: { } p })
+                {
+                    stages.Add(((int)p["StageIndex"], (float)p["m_stageDuration"]));
+                }
+            });
     }
 }

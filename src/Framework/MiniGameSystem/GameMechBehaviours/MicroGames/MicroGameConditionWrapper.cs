@@ -18,8 +18,8 @@ public sealed class MicroGameConditionWrapper
         new ChestroomOpenCondition(),
         new ChestroomKeySystemOpenCondition(),
         new ProgressOpenCondition(),
-        new CustomizableCharacterOpenCondition(),
-        new CustomizableCharacterOpenCondition(),
+        new CustomizableCharacterOpenCondition(forMoney: false),
+        new CustomizableCharacterOpenCondition(forMoney: true),
     ];
 
     private MicroGameOpenCondition? _canBeOpenedCondition;

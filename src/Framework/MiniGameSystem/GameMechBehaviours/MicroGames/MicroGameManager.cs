@@ -3,6 +3,10 @@ using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.Interfaces;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Overlays;
+using MiniGameSystem.UI.Panels;
+using MiniGameSystem.Utilities;
 using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -19,10 +23,13 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 /// </summary>
 public abstract class MicroGameManager : RenderLook
 {
+    public const string NoVideoMessage = "No video available!";
+
     private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
 
     private float _timeScaleFromBefore = 1f;
     private Action<object>? _rewardedListener;
+    private RewardedAdRequest? _adRequest;
 
     public event Action<MicroGameManager>? Started;
 
@@ -57,6 +64,13 @@ public abstract class MicroGameManager : RenderLook
 
     public Button? NoThanksButton { get; set; }
 
+    /// <summary>The buttons' visual groups, which a micro-game shows or hides by its variant.</summary>
+    public SceneObject? RewardedButtonObject { get; set; }
+
+    public SceneObject? BuyMoneyButtonObject { get; set; }
+
+    public SceneObject? NoThanksButtonObject { get; set; }
+
     public MiniGameManager? MiniGame { get; private set; }
 
     public int Prize { get; private set; }
@@ -87,6 +101,11 @@ public abstract class MicroGameManager : RenderLook
         SetButtonsActive();
         _rewardedListener = OnRewardedAdWatched;
         TovraskSDK.AddListener(RewardedResulted, _rewardedListener);
+        if (HideGamePanel)
+        {
+            GamePanel?.CloseHideableObjects(ShowMoneyInPanel);
+        }
+
         OnJustAfterMicroGameActivated();
         AfterActivatedFinished?.Invoke();
         Started?.Invoke(this);
@@ -104,6 +123,8 @@ public abstract class MicroGameManager : RenderLook
         NoThanksButton?.OnClick.RemoveListener(OnNoThanksClicked);
         SetButtonsDeactive();
         StopListeningForRewards();
+        _adRequest?.Cancel();
+        GamePanel?.OpenHideableObjects();
         OnJustAfterMicroGameDeActivated();
         AfterDeactivatedFinished?.Invoke();
         Finished?.Invoke(this, rewardedWatched);
@@ -140,7 +161,16 @@ public abstract class MicroGameManager : RenderLook
         HandleRewardedButtonEvent();
         if (TovraskSDK.IsRewardedAdReady())
         {
-            TovraskSDK.ShowRewardedAd(Placement);
+            // The answer itself comes to OnRewardedAdWatched; this only notices an ad that never answers, so the
+            // buttons do not stay dead.
+            _adRequest?.Cancel();
+            _adRequest = RewardedAdRequest.Show(Owner, Placement, granted =>
+            {
+                if (!granted && !IsClosing)
+                {
+                    SetButtonsActive();
+                }
+            });
             return;
         }
 
@@ -175,6 +205,7 @@ public abstract class MicroGameManager : RenderLook
         }
 
         TovraskSDK.ShowInterstitialAd();
+        VibrationManager.Vibrate(HapticTypes.SoftImpact);
         if (!GameDataManager.OnSpendMoney(Prize))
         {
             return;
@@ -218,12 +249,19 @@ public abstract class MicroGameManager : RenderLook
     /// <summary>Closes at once; a subclass plays its close animation first and then calls <see cref="DeActivateMicroGame"/>.</summary>
     protected virtual void _HandleMicroGameClosing(bool rewardedWatched) => DeActivateMicroGame(rewardedWatched);
 
-    /// <summary>"No video available!" on the game's toast; without a toast screen the player sees the buttons come back.</summary>
-    protected virtual void ShowNoVideoToast()
+    /// <summary>"No video available!" on the game's toast.</summary>
+    protected virtual void ShowNoVideoToast() => FeedbackUI.Show(NoVideoMessage);
+
+    /// <summary>Whether a grant (true: an ad reward or a purchase) or a no-thanks (false) leaves it open.</summary>
+    protected virtual bool StaysOpenAfter(bool rewardedWatched) => StayOpen;
+
+    protected override void OnDestroy()
     {
+        StopListeningForRewards();
+        _adRequest?.Cancel();
     }
 
-    protected override void OnDestroy() => StopListeningForRewards();
+    private static GamePanelUI? GamePanel => GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel);
 
     private void Show()
     {
@@ -239,7 +277,7 @@ public abstract class MicroGameManager : RenderLook
 
     private void CloseAfterGrant(bool rewardedWatched)
     {
-        if (StayOpen)
+        if (StaysOpenAfter(rewardedWatched))
         {
             return;
         }

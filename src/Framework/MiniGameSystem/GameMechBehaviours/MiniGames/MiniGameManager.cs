@@ -2,6 +2,9 @@ using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
+using MiniGameSystem.MetaGames.CustomizableCharacter;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Panels;
 using MiniGameSystem.UI.Popups;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
@@ -106,6 +109,7 @@ public abstract partial class MiniGameManager : RenderLook
         GameDataManager.SelectedObjectChanged += HandleRewardedObject;
         HandleRewardedObject();
         OnJustBeforeMiniGameActivated(miniGameLevelIndex);
+        HandleCustomizableCharacter();
         MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);
         BeforeActivatedFinished?.Invoke(_isRestarted);
     }
@@ -114,6 +118,7 @@ public abstract partial class MiniGameManager : RenderLook
     {
         Owner.SetActive(true);
         OnJustAfterMiniGameActivated();
+        HandleCustomizableCharacter();
         AfterActivatedFinished?.Invoke();
     }
 
@@ -228,6 +233,20 @@ public abstract partial class MiniGameManager : RenderLook
     {
     }
 
+    /// <summary>Dresses every character of the mini-game in the head item the player wears.</summary>
+    public virtual void HandleCustomizableCharacter()
+    {
+        if (!GameManager.Initialized)
+        {
+            return;
+        }
+
+        foreach (CustomizableCharacterBehaviour character in Owner.GetComponentsInChildren<CustomizableCharacterBehaviour>(includeInactive: true))
+        {
+            character.UpdateCharacterView();
+        }
+    }
+
     protected abstract void OnJustBeforeMiniGameActivated(int miniGameLevelIndex);
 
     protected abstract void OnJustAfterMiniGameActivated();
@@ -239,10 +258,8 @@ public abstract partial class MiniGameManager : RenderLook
     protected void RaiseRewardedPopupOpening() => RewardedPopupOpening?.Invoke();
 
     /// <summary>How long the HUD's praise for a win takes, so the level does not close in the middle of it; no HUD, no wait.</summary>
-    private static float PraiseAnimationLength() => 0f;
+    private static float PraiseAnimationLength() =>
+        GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)?.GetPositiveImageParticleFeedbackAnimationLength() ?? 0f;
 
-    /// <summary>The tutorial hand goes when the level closes; without a tutorial there is nothing to hide.</summary>
-    private static void HideTutorialHand()
-    {
-    }
+    private static void HideTutorialHand() => TutorialManager.HideHand();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MiniGameSystem.ScriptableObjects;
 using MiniGameSystem.UI.Overlays;
 using Ovra.Animation;
 using Ovra.Core;
@@ -69,7 +70,8 @@ public static partial class ScreenTemplates
         Color colour = secondary ? ScreenPalette.Berry : ScreenPalette.Gold;
         var root = new SceneObject(world, secondary ? "GemBalloon" : "CoinBalloon") { Layer = FloatingLayer };
         root.Transform.SetParent(parent, keepWorldPose: false);
-        root.AddComponent<MoneyBubbleAmountHolder>().RewardAmount = secondary ? 25 : 150;
+        MoneyBubbleSettings amounts = MoneyBubbleSettings.Load(world);
+        root.AddComponent<MoneyBubbleAmountHolder>().RewardAmount = secondary ? amounts.SecondaryRewardAmount : amounts.RewardAmount;
         root.AddComponent<SphereCollider>().Radius = 0.75f;
 
         var body = new SceneObject(world, "Body") { Layer = FloatingLayer };

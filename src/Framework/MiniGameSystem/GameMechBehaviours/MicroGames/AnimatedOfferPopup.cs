@@ -1,0 +1,77 @@
+using MiniGameSystem.Utilities;
+using Ovra.Animation;
+
+namespace MiniGameSystem.GameMechBehaviours.MicroGames;
+
+/// <summary>
+/// An offer card that plays "Start" when shown and closes by animation: "Open" after a grant, "Close" after a
+/// refusal; it deactivates on the animation's "FinishWatched" or "FinishUnwatched". Without an animator it closes at once.
+/// </summary>
+public abstract class AnimatedOfferPopup : SaltMicroGame
+{
+    public const string FinishWatchedTag = "FinishWatched";
+    public const string FinishUnwatchedTag = "FinishUnwatched";
+
+    private AnimEventTriggerDetector? _animEventTrigger;
+
+    public Animator? Animator { get; private set; }
+
+    public void Bind(Animator animator, AnimEventTriggerDetector relay)
+    {
+        Animator = animator;
+        _animEventTrigger = relay;
+    }
+
+    protected void ListenToAnimation()
+    {
+        if (_animEventTrigger is not null)
+        {
+            _animEventTrigger.AnimEventOccured -= OnAnimEventOccured;
+            _animEventTrigger.AnimEventOccured += OnAnimEventOccured;
+        }
+    }
+
+    protected void StopListeningToAnimation()
+    {
+        if (_animEventTrigger is not null)
+        {
+            _animEventTrigger.AnimEventOccured -= OnAnimEventOccured;
+        }
+    }
+
+    protected override void OnJustAfterMicroGameActivated() => Animator?.SetTrigger("Start");
+
+    protected override void OnJustBeforeMicroGameDeActivated() => StopListeningToAnimation();
+
+    protected override void OnJustAfterMicroGameDeActivated()
+    {
+    }
+
+    protected override void _HandleMicroGameClosing(bool rewardedWatched)
+    {
+        if (Animator is not { IsActiveAndEnabled: true } animator || _animEventTrigger is null)
+        {
+            DeActivateMicroGame(rewardedWatched);
+            return;
+        }
+
+        animator.SetTrigger(rewardedWatched ? "Open" : "Close");
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopListeningToAnimation();
+    }
+
+    private void OnAnimEventOccured(string tag)
+    {
+        if (tag is not (FinishWatchedTag or FinishUnwatchedTag))
+        {
+            return;
+        }
+
+        StopListeningToAnimation();
+        DeActivateMicroGame(tag == FinishWatchedTag);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using Ovra.Drawing;
+using Ovra.UI;
+
+namespace Minigames.Quibbly_Minigame.Template;
+
+/// <summary>The screens shown while racing: the HUD with its counters and play button, the duel bars, the javelin bar, the countdown.</summary>
+public static partial class RaceScreens
+{
+    private static void Hud(RectTransform root, UIManager hub, QuibblyMinigameManager manager)
+    {
+        (RectTransform hud, CanvasGroup group) = Screen(root, "MainScreen", 1f, active: true);
+        hub.MainScreen = group;
+        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(90f, -44f), RaceColors.Pink);
+        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(230f, -44f), RaceColors.Dart);
+        Label money = Counter(hud, "Money", V(1f, 1f), V(-100f, -44f), RaceColors.Yellow);
+        hub.MoneyText = money;
+        manager.MoneyText = money;
+        hub.PlayButton = RaceUi.Button(hud, "PlayButton", V(0.5f, 0.16f), V(300f, 100f), Vector2.Zero, RaceColors.Green, "PLAY", 52, out _);
+        RaceUi.Text(RaceUi.Box(hub.PlayButton.Transform, "Hint", V(0.5f, 1f), V(480f, 40f), V(0f, 50f)), "DRAG TO STEER", 24, RaceColors.White);
+    }
+
+    /// <summary>A pill with a round icon and a number, the HUD's way of counting.</summary>
+    private static Label Counter(RectTransform hud, string name, Vector2 anchor, Vector2 offset, Color icon)
+    {
+        RectTransform pill = RaceUi.Box(hud, name, anchor, V(128f, 52f), offset);
+        RaceUi.Fill(pill, RaceColors.Panel, RaceUi.Pill);
+        RaceUi.Fill(RaceUi.Box(pill, "Icon", V(0f, 0.5f), V(40f, 40f), V(26f, 0f)), icon, RaceUi.Pill);
+        return RaceUi.Text(RaceUi.Rect(pill, "Count", V(0f, 0f), V(1f, 1f), V(48f, 0f), V(-10f, 0f)), "0", 30, RaceColors.White, TextAnchor.MiddleRight);
+    }
+
+    /// <summary>The duel's two bars under the top edge, the player's above the opponent's; hidden until the dart stage.</summary>
+    private static DartStageUIManager DuelBars(RectTransform root)
+    {
+        (RectTransform rect, CanvasGroup group) = Screen(root, "DuelBars", 0f, active: true);
+        group.BlocksRaycasts = false;
+        DartStageUIManager bars = rect.Owner.AddComponent<DartStageUIManager>();
+        bars.CanvasGroup = group;
+        bars.PlayerBar = Bar(rect, "Player", -120f, RaceColors.Player, out _);
+        bars.EnemyBar = Bar(rect, "Enemy", -180f, RaceColors.Pink, out Image avatar);
+        bars.EnemyAvatar = avatar;
+        return bars;
+    }
+
+    private static Image Bar(RectTransform parent, string name, float y, Color color, out Image avatar)
+    {
+        RectTransform frame = RaceUi.Box(parent, name + "Bar", V(0.5f, 1f), V(380f, 40f), V(20f, y));
+        RaceUi.Fill(frame, RaceColors.Panel, RaceUi.Pill);
+        RectTransform fillRect = RaceUi.Rect(frame, "Fill", Vector2.Zero, Vector2.One, V(6f, 6f), V(-6f, -6f));
+        Image fill = RaceUi.Fill(fillRect, color);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        avatar = RaceUi.Fill(RaceUi.Box(frame, "Avatar", V(0f, 0.5f), V(52f, 52f), V(-40f, 0f)), color, RaceUi.Pill);
+        return fill;
+    }
+
+    /// <summary>The javelin's power bar at the right edge, filling upwards, with MAX at its top.</summary>
+    private static JavelinPowerBar JavelinBar(RectTransform root)
+    {
+        (RectTransform rect, CanvasGroup group) = Screen(root, "JavelinPowerBar", 1f, active: false);
+        group.BlocksRaycasts = false;
+        RectTransform frame = RaceUi.Box(rect, "Frame", V(1f, 0.55f), V(56f, 360f), V(-52f, 0f));
+        RaceUi.Fill(frame, RaceColors.Panel, RaceUi.Pill);
+        Image fill = RaceUi.Fill(RaceUi.Rect(frame, "Fill", Vector2.Zero, Vector2.One, V(8f, 8f), V(-8f, -8f)), RaceColors.Orange);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillAmount = 0f;
+        RectTransform max = RaceUi.Box(frame, "Max", V(0.5f, 1f), V(90f, 40f), V(0f, 30f));
+        RaceUi.Text(max, "MAX", 30, RaceColors.Yellow);
+        JavelinPowerBar bar = rect.Owner.AddComponent<JavelinPowerBar>();
+        bar.FillImage = fill;
+        bar.MaxText = max;
+        bar.CanvasGroup = group;
+        return bar;
+    }
+
+    private static CountdownScreenManager Countdown(RectTransform root)
+    {
+        RectTransform rect = RaceUi.Box(root, "Countdown", V(0.5f, 0.62f), V(400f, 220f));
+        CountdownScreenManager countdown = rect.Owner.AddComponent<CountdownScreenManager>();
+        countdown.CountdownText = RaceUi.Text(RaceUi.Full(rect, "Text"), string.Empty, 150, RaceColors.Yellow);
+        countdown.CountdownText.OutlineWidth = 6f;
+        return countdown;
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using Ovra.Core;
+using Ovra.UI;
+using Ovra.UI.Controls;
+
+namespace Quibbly.Autoplay.Players;
+
+/// <summary>
+/// Plays the race as a player does: presses play and ready, steers towards the balloons ahead in its lane, holds
+/// and releases for the darts, stops the javelin's bar, and takes the fail and win screens' choices at random.
+/// Each race it draws with its seed whether it plays well (a full charge, a high javelin) or sloppily (short holds
+/// that fall short), so some races are won and some lost.
+/// </summary>
+public sealed class RacePlayer : IAutoPlayer
+{
+    public const float GoodRaceChance = 0.7f;
+    public const int FullChargeFrames = 42;
+    public const int SloppyChargeFrames = 6;
+    public const float SteerDeadZone = 0.2f;
+    public const float LookAhead = 16f;
+
+    /// <summary>How far the dart's aim target moves on its pad for each pixel of drag.</summary>
+    public const float AimStep = 0.1f;
+
+    private readonly List<Balloon> _balloons = [];
+    private QuibblyMinigameManager? _race;
+    private bool _playsWell;
+    private bool _endChoiceMade;
+    private bool _takesMultipliedClaim;
+    private float _javelinAt;
+    private int _wait;
+
+    /// <summary>Races met so far and how many of them the player played well.</summary>
+    public int Races { get; private set; }
+
+    public int GoodRaces { get; private set; }
+
+    public void Step(Autoplayer session)
+    {
+        if (QuibblyMinigameManager.Instance is not { GamePlayManager: { } flow } race || race.IsFinished || UIManager.Instance is not { } hub)
+        {
+            return;
+        }
+
+        if (race != _race)
+        {
+            NewRace(session, race);
+        }
+
+        if (--_wait > 0)
+        {
+            return;
+        }
+
+        if (Press(session, hub.PlayButton) || Press(session, flow.SearchingOpponentManager?.ReadyButton))
+        {
+            _wait = 10;
+            return;
+        }
+
+        if (race.FailScreenManager is { Owner.ActiveSelf: true } fail)
+        {
+            ChooseOnFail(session, fail);
+            return;
+        }
+
+        if (flow.ClaimBoostSystemManager is { IsOpen: true } claim)
+        {
+            ChooseOnClaim(session, claim);
+            return;
+        }
+
+        if (flow.Player is { IsInitialized: true, IsDisposed: false } player)
+        {
+            Race(session, player);
+        }
+    }
+
+    private void NewRace(Autoplayer session, QuibblyMinigameManager race)
+    {
+        _race = race;
+        _balloons.Clear();
+        _endChoiceMade = false;
+        _playsWell = session.Random.Value() < GoodRaceChance;
+        _takesMultipliedClaim = session.Random.Value() < 0.5f;
+        _javelinAt = _playsWell ? session.Random.Range(0.75f, 0.95f) : session.Random.Range(0.1f, 0.5f);
+        _wait = 0;
+        Races++;
+        GoodRaces += _playsWell ? 1 : 0;
+    }
+
+    private void Race(Autoplayer session, PlayerBehaviour player)
+    {
+        if (player.WeaponController?.Dart is { IsAiming: true, Owner.ActiveInHierarchy: true } dart)
+        {
+            Throw(session, dart);
+            _wait = 25;
+            return;
+        }
+
+        if (player.JavelinPowerBar is { Owner.ActiveSelf: true } bar && player.Animator?.CurrentStateName == "Javelin")
+        {
+            if (bar.Power >= _javelinAt)
+            {
+                session.Tap(Middle(session));
+                _wait = 120;
+            }
+
+            return;
+        }
+
+        Steer(session, player);
+    }
+
+    /// <summary>Drags the steering finger so the body heads for the nearest balloon ahead in the player's lane.</summary>
+    private void Steer(Autoplayer session, PlayerBehaviour player)
+    {
+        MovementController movement = player.Movement;
+        if (movement.NoLerpTransform is not { } target)
+        {
+            return;
+        }
+
+        if (_balloons.Count == 0 && QuibblyMinigameManager.Instance?.GamePlayManager?.Level is { } level)
+        {
+            level.Owner.GetComponentsInChildren(includeInactive: false, _balloons);
+        }
+
+        float? goal = null;
+        float nearest = float.MaxValue;
+        foreach (Balloon balloon in _balloons)
+        {
+            if (balloon.IsPopped || !balloon.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Vector3 local = player.Transform.InverseTransformPoint(balloon.Transform.Position);
+            if (local.Z > 0.5f && local.Z < LookAhead && MathF.Abs(local.X) < 2.5f && local.Z < nearest)
+            {
+                nearest = local.Z;
+                goal = Math.Clamp(local.X, movement.XMin, movement.XMax);
+            }
+        }
+
+        float offset = (goal ?? 0f) - target.LocalPosition.X;
+        if (MathF.Abs(offset) < SteerDeadZone)
+        {
+            return;
+        }
+
+        Vector2 from = Middle(session);
+        session.Drag(from, from + new Vector2(offset / movement.XInputMultiplier, 0f), 4);
+    }
+
+    /// <summary>
+    /// One throw: press, hold to charge and release. Playing well, the finger also drags the aim onto a balloon of
+    /// the player's wall still up and holds to the full charge; sloppily it releases early and where it is.
+    /// </summary>
+    private void Throw(Autoplayer session, DartBehaviour dart)
+    {
+        Vector2 from = Middle(session);
+        if (!_playsWell || dart.TargetPosWithoutLerp is not { Parent: { } pad } target)
+        {
+            session.Drag(from, from, SloppyChargeFrames);
+            return;
+        }
+
+        Vector2 aim = Vector2.Zero;
+        if (QuibblyMinigameManager.Instance?.GamePlayManager?.Level?.PlayerBalloonGroupHandler is { } wall)
+        {
+            foreach (Balloon balloon in wall.Balloons)
+            {
+                if (!balloon.IsPopped)
+                {
+                    Vector3 local = pad.InverseTransformPoint(balloon.Transform.Position);
+                    aim = new Vector2(local.X - target.LocalPosition.X, local.Y - target.LocalPosition.Y) / AimStep;
+                    break;
+                }
+            }
+        }
+
+        // Screen rows count down from the top, the aim's up.
+        session.Drag(from, from + new Vector2(aim.X, -aim.Y), FullChargeFrames);
+    }
+
+    private void ChooseOnFail(Autoplayer session, FailScreenManager fail)
+    {
+        if (!_endChoiceMade)
+        {
+            _endChoiceMade = true;
+            if (session.Random.Value() < 0.5f && Press(session, fail.RewardedButton))
+            {
+                _wait = 30;
+                return;
+            }
+        }
+
+        if (Press(session, fail.DefaultButton))
+        {
+            _wait = 30;
+        }
+    }
+
+    private void ChooseOnClaim(Autoplayer session, ClaimBoostSystemManager claim)
+    {
+        if (_takesMultipliedClaim && !_endChoiceMade && Press(session, claim.ClaimButton))
+        {
+            _endChoiceMade = true;
+            _wait = 30;
+            return;
+        }
+
+        if (Press(session, claim.NormalClaimButton))
+        {
+            _wait = 30;
+        }
+    }
+
+    /// <summary>Taps a shown, pressable button in its middle when nothing covers it; false when there is none to press.</summary>
+    private static bool Press(Autoplayer session, Button? button)
+    {
+        if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        Vector2 centre = Autoplayer.Centre(rect.ScreenBounds);
+        for (Transform? hit = UiSystem.Of(session.World).Raycast(centre); hit is not null; hit = hit.Parent)
+        {
+            if (hit == rect)
+            {
+                session.Tap(centre);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector2 Middle(Autoplayer session) => new(session.World.Screen.Width * 0.5f, session.World.Screen.Height * 0.7f);
+}

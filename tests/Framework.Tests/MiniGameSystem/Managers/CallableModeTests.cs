@@ -1,0 +1,67 @@
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
+using MiniGameSystem.MetaGames.CallableMGS;
+using Ovra.Core;
+
+namespace Quibbly.Framework.Tests.MiniGameSystem.Managers;
+
+/// <summary>A host world that asks for one mini-game level at a time through the bridge.</summary>
+public sealed class CallableModeTests
+{
+    [Fact]
+    public void WithoutABridgeTheCallableLoadsDoNothing()
+    {
+        using var scene = FrameworkScene.Start();
+        scene.RemoteConfigArrives().UntilPlaying();
+        var loads = 0;
+        LevelManager.LevelDataLoaded += _ => loads++;
+
+        GameManager.LevelManager!.LoadLevelForCallableMGS(MiniGameTypes.Quibbly, 0, false);
+        GameManager.LevelManager.RestartLevelForCallableMGS(MiniGameTypes.Quibbly, 0);
+        scene.Test.Frames(5);
+
+        Assert.False(GameManager.IsCallableMGS);
+        Assert.Equal(0, loads);
+    }
+
+    [Fact]
+    public void TheHostWorldEntersALevelWhichPlaysWithoutLevelAnalyticsAndComesBack()
+    {
+        using var scene = FrameworkScene.Start(levels: [LevelIDs.Aa, LevelIDs.Ab]);
+        HostWorld host = AddBridge(scene);
+
+        scene.RemoteConfigArrives().Test.Frames(5);
+        Assert.Equal((1, false), (host.Entered, MiniGameSystemManager.CurrentMiniGameManager is not null));
+        MGSBridge.Instance!.LoadLevel(MiniGameTypes.Quibbly, 0, false);
+        scene.UntilPlaying();
+        bool hostHidden = !host.Owner.ActiveSelf;
+        MGSBridge.Instance.ReturnToMainWorld(scene.Playing, showTransition: false);
+        scene.Until(() => MiniGameSystemManager.CurrentMiniGameManager is null);
+        scene.Test.Frames(2);
+
+        Assert.True(hostHidden);
+        Assert.True(host.Owner.ActiveSelf);
+        Assert.Equal(0, scene.Count("GD_LevelStart") + scene.Count("GD_LevelComplete"));
+        Assert.Equal(1, host.Refreshed);
+    }
+
+    private static HostWorld AddBridge(FrameworkScene scene)
+    {
+        var world = new SceneObject(scene.Test.World, "HostWorld").AddComponent<HostWorld>();
+        var bridgeObject = new SceneObject(scene.Test.World, "Bridge");
+        bridgeObject.Transform.SetParent(scene.Boot.Transform, keepWorldPose: false);
+        bridgeObject.AddComponent<MGSBridge>().MainWorld = world;
+        return world;
+    }
+
+    private sealed class HostWorld : CallableMGSMainWorld
+    {
+        public int Entered { get; private set; }
+
+        public int Refreshed { get; private set; }
+
+        public override void Enable() => Entered++;
+
+        public override void RefreshWorld() => Refreshed++;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.Template;
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
+using Ovra.Core;
+using Ovra.UI;
+using Ovra.UI.Controls;
+using TestKit;
+using UIManager = Minigames.Quibbly_Minigame.QuibblyScripts.UIManager;
+
+namespace Quibbly.Race.Tests;
+
+/// <summary>
+/// One race built from the race's own template in a headless world with the player's saved record, activated as
+/// the framework does, for steps that read as a story: press play, press ready, run until something happens.
+/// </summary>
+internal sealed class RaceScene : IDisposable
+{
+    private RaceScene(SceneTest test, QuibblyMinigameManager manager)
+    {
+        Test = test;
+        Manager = manager;
+    }
+
+    public SceneTest Test { get; }
+
+    public World World => Test.World;
+
+    public QuibblyMinigameManager Manager { get; }
+
+    public QuibblyGameplayManager Flow => Manager.GameplayManager!;
+
+    public PlayerBehaviour Player => Flow.Player!;
+
+    public AIBehaviour Opponent => Flow.Opponent!;
+
+    public UIManager Hub => UIManager.Instance!;
+
+    /// <summary>Builds level <paramref name="levelIndex"/> of the race's list with the saved level counter at <paramref name="levelCounter"/>, and runs until it is set up.</summary>
+    public static RaceScene Start(int levelIndex, int levelCounter = 0, Action<World>? prepare = null)
+    {
+        SceneTest test = SceneTest.Plain(rethrow: true);
+        prepare?.Invoke(test.World);
+        var data = new SceneObject(test.World, "GameDataManager").AddComponent<GameDataManager>();
+        data.Initialize();
+        GameDataManager.GameData.LevelCounter = levelCounter;
+        RaceTemplate.Register(test.World);
+        SceneObject race = test.World.Templates.Instantiate(RaceTemplate.NameOf(MiniGameTypes.Quibbly));
+        QuibblyMinigameManager manager = race.GetComponent<QuibblyMinigameManager>()!;
+        manager.BeforeActivationMiniGame(levelIndex, restarted: false);
+        manager.AfterActivationMiniGame();
+        var scene = new RaceScene(test, manager);
+        test.RunUntil(() => manager.CurrentLevel is not null && manager.Money == test.World.Preferences.GetInt(QuibblyMinigameManager.MoneyKey, manager.Money));
+        test.Frames(2);
+        return scene;
+    }
+
+    /// <summary>Taps the middle of a button as a finger would.</summary>
+    public RaceScene Press(Button button)
+    {
+        Assert.True(button.Owner.ActiveInHierarchy, $"{button.Name} is not shown.");
+        Ovra.Drawing.ScreenRect bounds = ((RectTransform)button.Transform).ScreenBounds;
+        Test.Tap(new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f)));
+        Test.Frames(1);
+        return this;
+    }
+
+    /// <summary>Play, the opponent found, ready, and the countdown run out: the racers run.</summary>
+    public RaceScene StartRacing()
+    {
+        Press(Hub.PlayButton!);
+        Button ready = Flow.SearchingOpponentManager!.ReadyButton!;
+        Test.RunUntil(() => ready.Owner.ActiveInHierarchy, 240);
+        Press(ready);
+        Test.RunUntil(() => Player.IsInitialized, 300);
+        return this;
+    }
+
+    public RaceScene Seconds(float seconds)
+    {
+        Test.Seconds(seconds);
+        return this;
+    }
+
+    public RaceScene Until(Func<bool> condition, int maxFrames = 600)
+    {
+        Test.RunUntil(condition, maxFrames);
+        return this;
+    }
+
+    public void Dispose() => Test.Dispose();
+}
