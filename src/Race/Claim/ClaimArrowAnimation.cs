@@ -52,13 +52,6 @@ public static class ClaimArrowAnimation
         return clip;
     }
 
-    /// <summary>The zone under the arrow at a fraction (0 left end, 1 right end) of the bar.</summary>
-    public static int ZoneAt(IReadOnlyList<int> zones, float fraction)
-    {
-        ArgumentNullException.ThrowIfNull(zones);
-        return zones[Math.Clamp((int)(fraction * zones.Count), 0, zones.Count - 1)];
-    }
-
     /// <summary>When the eased sweep reaches a fraction of the bar: the inverse of (1 - cos(pi t / T)) / 2.</summary>
     private static float TimeAtFraction(float fraction, float halfPeriod) =>
         halfPeriod / MathF.PI * MathF.Acos(1f - (2f * fraction));

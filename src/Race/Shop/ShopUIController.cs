@@ -19,6 +19,7 @@ public sealed class ShopUIController : Component
     public Button? ShopCloseButton;
     public float ToggleTime = 0.3f;
     public RectTransform? ShopRoot;
+    /// <summary>The panel's anchored height when open and when closed.</summary>
     public float ShowPos;
     public float HidePos = -900f;
     public CanvasGroup? ShopCanvasGroup;
@@ -86,9 +87,11 @@ public sealed class ShopUIController : Component
 
     private void Slide(float y, float alpha)
     {
-        if (ShopRoot is not null)
+        if (ShopRoot is { } panel)
         {
-            Tween.MoveAxis(ShopRoot, TweenAxis.Y, y, ToggleTime, TweenSpace.Local);
+            System.Numerics.Vector2 at = panel.AnchoredPosition;
+            Tween.Cancel(panel);
+            Tween.Value(panel.Owner, at.Y, y, ToggleTime, v => panel.AnchoredPosition = new System.Numerics.Vector2(at.X, v));
         }
 
         if (ShopCanvasGroup is not null)
