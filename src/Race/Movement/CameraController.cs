@@ -5,11 +5,14 @@ using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
-/// <summary>The skin shop's camera presets: the virtual camera's follow and look-at targets move to look at the hat, the shoes, or back at the race.</summary>
+/// <summary>
+/// The skin shop's camera presets: the virtual camera's follow and look-at targets move to look at the hat, the
+/// shoes, or back at the race. The racer is seen from the front and in the upper part of the screen, above the shop.
+/// </summary>
 public sealed class CameraController : Component
 {
-    public static readonly (Vector3 LookAt, Vector3 Follow) Head = (new Vector3(0f, 1.75f, 0f), new Vector3(1.1f, 2.05f, 2.7f));
-    public static readonly (Vector3 LookAt, Vector3 Follow) Shoes = (new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.95f, 2.3f));
+    public static readonly (Vector3 LookAt, Vector3 Follow) Head = (new Vector3(0f, 0.05f, 0f), new Vector3(1.5f, 2.0f, 5.8f));
+    public static readonly (Vector3 LookAt, Vector3 Follow) Shoes = (new Vector3(0f, -0.75f, 0f), new Vector3(1.0f, 0.9f, 3.4f));
     public static readonly (Vector3 LookAt, Vector3 Follow) Race = (PlayerBehaviour.RaceCameraLookAt, PlayerBehaviour.RaceCameraFollow);
 
     public VirtualCamera? VirtualCamera;

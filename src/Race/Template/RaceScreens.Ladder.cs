@@ -16,6 +16,9 @@ public static partial class RaceScreens
 {
     public const int LadderSpacing = 104;
 
+    /// <summary>Where the player's rung sits, from the column's middle: two rungs below it stay in view.</summary>
+    private const float MarkerHeight = -120f;
+
     private static LadderSystem Ladder(RectTransform root, MetaContentAsset meta)
     {
         (RectTransform rect, CanvasGroup group) = Screen(root, "Ladder", 0f, active: true);
@@ -40,7 +43,7 @@ public static partial class RaceScreens
         RectTransform column = RaceUi.Box(rect, "Column", V(0.5f, 0.43f), V(380f, 560f), V(50f, 0f));
         ladder.LadderBackground = RaceUi.Fill(column, RaceColors.Panel, RaceUi.Rounded);
         column.Owner.AddComponent<RectMask>();
-        ladder.Container = RaceUi.Box(column, "Rungs", V(0.5f, 0.5f), Vector2.Zero, V(0f, -170f));
+        ladder.Container = RaceUi.Box(column, "Rungs", V(0.5f, 0.5f), Vector2.Zero, V(0f, MarkerHeight));
         LadderWorldLooks looks = rect.Owner.AddComponent<LadderWorldLooks>();
         looks.Titles = new Label[LadderSystem.RungCount];
         looks.Flags = new Image[LadderSystem.RungCount];
@@ -69,14 +72,13 @@ public static partial class RaceScreens
         RectTransform pennant = RaceUi.Box(rung, "Flag", V(1f, 0.5f), V(34f, 24f), V(-36f, 8f));
         flag = RaceUi.Fill(pennant, RaceColors.Yellow, RaceUi.Rounded);
         RaceUi.Fill(RaceUi.Box(rung, "Pole", V(1f, 0.5f), V(4f, 48f), V(-54f, 0f)), RaceColors.White);
-        RaceUi.Text(RaceUi.Box(rung, "Number", V(0f, 0.5f), V(40f, 40f), V(-26f, 0f)), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, RaceColors.White);
         return box;
     }
 
     /// <summary>The player's marker points at the rung in the column's fixed spot.</summary>
     private static void PlayerMarker(RectTransform screen)
     {
-        RectTransform marker = RaceUi.Box(screen, "Player", V(0.5f, 0.43f), V(92f, 92f), V(-200f, -170f));
+        RectTransform marker = RaceUi.Box(screen, "Player", V(0.5f, 0.43f), V(92f, 92f), V(-200f, MarkerHeight));
         PlayerBox box = marker.Owner.AddComponent<PlayerBox>();
         RaceUi.Fill(marker, RaceColors.White, RaceUi.Pill);
         box.Avatar = RaceUi.Fill(RaceUi.Rect(marker, "Avatar", Vector2.Zero, Vector2.One, V(6f, 6f), V(-6f, -6f)), RaceColors.Player, RaceUi.Pill);

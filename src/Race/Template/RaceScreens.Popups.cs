@@ -75,7 +75,7 @@ public static partial class RaceScreens
     {
         RectTransform overlay = RaceUi.Full(root, "TutorialOverlay");
         RaceUi.Fill(overlay, new Ovra.Drawing.Color(0f, 0f, 0f, 0.65f));
-        RaceUi.Text(RaceUi.Box(overlay, "Hint", V(0.5f, 0.82f), V(480f, 60f)), "TAP THE BUTTON!", 40, RaceColors.Yellow);
+        RaceUi.Text(RaceUi.Box(overlay, "Hint", V(0.5f, 0.74f), V(480f, 60f)), "TAP THE BUTTON!", 40, RaceColors.Yellow);
         overlay.Owner.SetActive(false);
         UITutorialManager tutorial = root.Owner.AddComponent<UITutorialManager>();
         tutorial.OverlayPanel = overlay.Owner;

@@ -16,8 +16,8 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// </summary>
 public static partial class RaceScreens
 {
-    public const float ShopHeight = 560f;
-    public const float ShopCardSize = 150f;
+    public const float ShopHeight = 580f;
+    public const float ShopCardSize = 140f;
 
     private static readonly Color _cardFace = Color.FromHex("#F4F5FB");
     private static readonly Color _worn = Color.FromHex("#3CCB5A");
@@ -100,7 +100,7 @@ public static partial class RaceScreens
     /// <summary>An item card in a grid of three: the picture, and under it the price, the ads or the owned state.</summary>
     private static ShopUIItem Card(RectTransform page, ShopItemEntry item, int slot)
     {
-        const float gap = 14f;
+        const float gap = 12f;
         int column = slot % 3;
         int row = slot / 3;
         var at = V((column - 1) * (ShopCardSize + gap), -(row * (ShopCardSize + gap)) - (ShopCardSize / 2f));
