@@ -23,5 +23,9 @@ public static partial class RaceScreens
         hub.StageUpRewardPopUp = StageUp(root, meta);
         hub.ShopItemRewardedPopupManager = SkinOffer(root, meta, shop);
         hub.ShopTutorialManager = Tutorial(root, meta, shop);
+
+        // Once the player presses play the cards and the shop button make way for the race.
+        hub.PlayButton?.OnClick.AddListener(hub.UpgradeCardManager.Deactivate);
+        hub.PlayButton?.OnClick.AddListener(shop.Controller.DisposeButton);
     }
 }
