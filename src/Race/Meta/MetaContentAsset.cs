@@ -44,6 +44,7 @@ public sealed class MetaContentAsset : DataAsset
         }
 
         Require(ShopTabs.Length > 2, nameof(ShopTabs), "tab 2 is the shoes' tab");
+        Require(WorldIcons.Length == WorldProgress.WorldCount, nameof(WorldIcons), $"there is an icon for each of the {WorldProgress.WorldCount} worlds, in world order");
         Require(LadderWorlds.Length == WorldIcons.Length, nameof(LadderWorlds), "the ladder has a look for every world");
         for (int w = 0; w < LadderWorlds.Length; w++)
         {

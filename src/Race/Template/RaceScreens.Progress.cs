@@ -18,11 +18,11 @@ public static partial class RaceScreens
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Templates.Register(ProgressDotTemplate, (w, parent) => ProgressDotObject(w, parent));
-        MetaContentAsset meta = MetaContent.Of(world);
-        for (int i = 0; i < meta.WorldIcons.Length; i++)
+        for (int i = 0; i < WorldProgress.WorldCount; i++)
         {
-            Sprite icon = meta.WorldIcons[i];
-            world.Templates.Register(StageIconTemplate + i.ToString(System.Globalization.CultureInfo.InvariantCulture), (w, parent) => StageIconObject(w, parent, icon));
+            // The content is read when a race first makes an icon, not when the game starts.
+            int index = i;
+            world.Templates.Register(StageIconTemplate + i.ToString(System.Globalization.CultureInfo.InvariantCulture), (w, parent) => StageIconObject(w, parent, MetaContent.Of(w).WorldIcons[index]));
         }
     }
 
@@ -37,7 +37,7 @@ public static partial class RaceScreens
         ProgressBarScaler scaler = rect.Owner.AddComponent<ProgressBarScaler>();
         scaler.ProgressBarInitializer = initializer;
         initializer.ProgressBarScaler = scaler;
-        int worlds = MetaContent.Of(root.Owner.World).WorldIcons.Length;
+        int worlds = WorldProgress.WorldCount;
         scaler.stages = [.. Enumerable.Range(0, worlds + 1).Select(i => StageIconTemplate + (i % worlds).ToString(System.Globalization.CultureInfo.InvariantCulture))];
         scaler.Dot = ProgressDotTemplate;
         scaler.progressBarTotalPadding = 190f;
