@@ -88,11 +88,10 @@ public static class MazeBuilder
 
     private static Claimer Claimer(SceneObject root, GateLayout gate)
     {
-        SceneObject obj = Gate(root, "Claimer", gate, MazeLook.ClaimerColor, MazeLook.Claimer, out SpriteRenderer panel, out TextLabel3D label);
+        SceneObject obj = Gate(root, "Claimer", gate, MazeLook.ClaimerColor, MazeLook.Claimer, out _, out TextLabel3D label);
         Claimer claimer = obj.AddComponent<Claimer>();
         claimer.Multiplier = gate.Value;
         claimer.ClaimerTextMesh = label;
-        claimer.SpriteRenderer = panel;
         return claimer;
     }
 
