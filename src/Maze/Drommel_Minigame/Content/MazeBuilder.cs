@@ -110,8 +110,9 @@ public static class MazeBuilder
     {
         const float height = 0.3f;
         SceneObject obj = Child(root, name, new Vector3(gate.At, 0f));
-        obj.AddComponent<BoxCollider>().Size = new Vector3(gate.Width, height, Depth);
-        obj.GetComponent<BoxCollider>()!.IsTrigger = true;
+        BoxCollider area = obj.AddComponent<BoxCollider>();
+        area.Size = new Vector3(gate.Width, height, Depth);
+        area.IsTrigger = true;
         SceneObject face = Child(obj, "Panel", new Vector3(0f, 0f, -Depth * 0.5f - 0.01f));
         Vector2 spriteSize = _panel.Value.Size;
         face.Transform.LocalScale = new Vector3(gate.Width / spriteSize.X, height / spriteSize.Y, 1f);
