@@ -1,5 +1,6 @@
 using System.Reflection;
 using Minigames.Quibbly_Minigame.Template;
+using MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
@@ -20,6 +21,7 @@ public static class GameComposition
     public const string MiniGameListKey = "data/framework/minigames.json";
     public const string MicroGameListKey = "data/framework/microgames.json";
     public const string AttributionKeysKey = "data/framework/attribution-keys.json";
+    public const string MicroGameContentKey = "data/framework/micro-game-content.json";
 
     /// <summary>The window's title and the name of the data folder.</summary>
     public const string Title = "Quibbly";
@@ -38,6 +40,7 @@ public static class GameComposition
     {
         ScreenTemplates.Register(world);
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
+        MicroGameTemplates.Register(world.Templates);
         RaceTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
     }
@@ -47,6 +50,7 @@ public static class GameComposition
     {
         world.Templates.Instantiate(ScreenTemplates.LoadingScreen);
         AssetLoader loader = AssetLoader.Of(world);
+        loader.Load(new AssetReference<MicroGameContent>(MicroGameContentKey))?.Apply();
         GameManager.BuildBootObject(world, new BootContent
         {
             MiniGames = new AssetReference<MiniGamesPrefabList>(MiniGameListKey),

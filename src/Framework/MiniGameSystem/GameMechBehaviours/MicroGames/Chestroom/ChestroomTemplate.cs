@@ -4,6 +4,7 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Physics;
 using Ovra.Rendering;
+using Ovra.UI;
 using Ovra.UI.Events;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
@@ -42,6 +43,9 @@ public static class ChestroomTemplate
         AddVault(room.Transform);
         AddChests(room.Transform, game);
         AddKeys(room.Transform, game);
+        RectTransform screen = MicroGameScreen.Canvas(room.Transform, "CHEST ROOM", Color.FromHex("#FFB627"));
+        MicroGameScreen.Rewarded(screen, game, "+3 KEYS");
+        MicroGameScreen.NoThanks(screen, game, "Leave");
         return root;
     }
 
