@@ -21,7 +21,13 @@ public sealed class ScriptedPlayerRunTests
 
         Assert.True(exitCode == 0, errors);
         Assert.StartsWith("levels 20 frames ", output, StringComparison.Ordinal);
-        List<string> levelEvents = [.. ScriptedPlayer.DesignEvents(folder).Where(static e => e is "GD_LevelStart" or "GD_LevelComplete")];
+        // Micro-games close with "GD_LevelComplete" for their own screen too; the level's own says "Game".
+        List<string> levelEvents =
+        [
+            .. ScriptedPlayer.DesignEventRecords(folder)
+                .Where(static e => e.Name == "GD_LevelStart" || (e.Name == "GD_LevelComplete" && e.Fields.TryGetProperty("ScreenName", out var screen) && screen.GetString() == "Game"))
+                .Select(static e => e.Name),
+        ];
         Assert.Equal(Enumerable.Repeat<string[]>(["GD_LevelStart", "GD_LevelComplete"], 20).SelectMany(static pair => pair), levelEvents);
         Assert.Equal(20, ScriptedPlayer.SavedInt(folder, LevelKey));
     }

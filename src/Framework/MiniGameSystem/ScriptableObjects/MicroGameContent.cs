@@ -8,13 +8,16 @@ namespace MiniGameSystem.ScriptableObjects;
 
 /// <summary>
 /// What the micro-games offer in this game: how many rewarded items each mini-game type has and the head items
-/// of the character offer in their order. Applied before the player data manager starts.
+/// of the character offer in their order, and the badge bar's cycle. Applied before the player data manager starts.
 /// </summary>
 public sealed class MicroGameContent : DataAsset
 {
     public List<RewardedItemCount> RewardedItems { get; init; } = [];
 
     public List<HeadSlotTypes> CharacterRewardOrder { get; init; } = [];
+
+    /// <summary>Points of the badge bar per badge; 0 keeps the bar closed.</summary>
+    public int ProgressionCycle { get; init; }
 
     public void Apply()
     {
@@ -24,6 +27,7 @@ public sealed class MicroGameContent : DataAsset
         }
 
         GameConfig.SetCustomizableCharacterRewardedItemUnlockOrder(CharacterRewardOrder);
+        GameConfig.SetProgressionCycle(ProgressionCycle);
         GameDataManager.RewardedObjectSprites.Clear();
         GameDataManager.RewardedObjectSprites.AddRange(CharacterRewardOrder.Select(slot => MicroPictures.Head((int)slot)));
     }

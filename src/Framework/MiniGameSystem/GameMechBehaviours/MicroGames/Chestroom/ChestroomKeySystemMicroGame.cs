@@ -2,7 +2,9 @@ using System.Numerics;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
 using MiniGameSystem.UI;
+using MiniGameSystem.GameMechBehaviours.Interfaces;
 using Ovra.Core;
+using Ovra.Tweens;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
 
@@ -84,17 +86,20 @@ public sealed class ChestroomKeySystemMicroGame : MicroGameManager
         _chestroomRequested = true;
         GameManager.UIManager?.ShowTransition(TransitionParticleTypes.PrimarySetParticles);
         World world = World;
+        var hidden = new List<SceneObject>();
         host.InstantiateMicroGame(miniGame, MicroGameTypes.Chestroom, new MicroGameCallbacks(
             BeforeActivation: () =>
             {
                 GameManager.MiniGameSystemManager?.PauseMinigame(true);
                 RewardedGameOpening?.Invoke();
                 _transformSync.Start(world);
+                HideBesideTheLevel(host, hidden);
             },
             AfterActivation: () => DeActivateMicroGame(false),
             AfterDeactivation: () =>
             {
                 _transformSync.Stop();
+                ShowAgain(hidden);
                 GameManager.MiniGameSystemManager?.ResumeMinigame(true);
             },
             Failed: () =>
@@ -148,8 +153,8 @@ public sealed class ChestroomKeySystemMicroGame : MicroGameManager
         KeySlots?.Open();
     }
 
-    /// <summary>Keys saved from before that already fill the slots open the chest room at once.</summary>
-    protected override void OnJustAfterMicroGameActivated() => OnKeyCountUpdated();
+    /// <summary>Keys saved from before that already fill the slots open the chest room on the next frame, once this opening is done.</summary>
+    protected override void OnJustAfterMicroGameActivated() => Tween.DelayedCall(this, 0f, OnKeyCountUpdated).Unscaled();
 
     protected override void OnJustBeforeMicroGameDeActivated()
     {
@@ -194,6 +199,30 @@ public sealed class ChestroomKeySystemMicroGame : MicroGameManager
 
     /// <summary>The level closes: a balloon left alone pops first, and the key system goes once its key has landed.</summary>
     protected override void _HandleMicroGameClosing(bool rewardedWatched) => CheckKeysAndDo(() => DeActivateMicroGame(false));
+
+    /// <summary>The level's other screens beside it (the toolset, the badge bar) step aside while the room is visited.</summary>
+    private void HideBesideTheLevel(MicroGameSystemManager host, List<SceneObject> hidden)
+    {
+        foreach (MicroGameManager open in host.OpenMicroGames)
+        {
+            SceneObject shown = open is ISaltScripts salt ? salt.MainGameObject : open.Owner;
+            if (open != this && open.Is2DGame && shown.ActiveSelf)
+            {
+                shown.SetActive(false);
+                hidden.Add(shown);
+            }
+        }
+    }
+
+    private static void ShowAgain(List<SceneObject> hidden)
+    {
+        foreach (SceneObject shown in hidden.Where(SceneObject.IsAlive))
+        {
+            shown.SetActive(true);
+        }
+
+        hidden.Clear();
+    }
 
     [ResetsWithWorld]
     private static void ResetState()
