@@ -143,6 +143,7 @@ internal sealed class FrameworkScene : IDisposable
         Test.World.Templates.Register(ScriptedMicroGame.HalfSpeed, (world, parent) => ScriptedMicroGame.Build(world, parent, is2D: true, timeScale: 0.5f));
         Write(MiniGameListKey, "MiniGamesPrefabList", "MiniGamePrefabs", miniGames ?? [TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.TemplateName]);
         Write(MicroGameListKey, "MicroGamesPrefabList", "MicroGamePrefabs", microGames ?? []);
+        CopyShipped(MoneyBubbleSettings.DefaultKey);
         AssetLoader.Of(Test.World).ContentRoot = Test.Folder.Path;
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_INTERSTITIAL_AD_READY, () => (object?)InterstitialReady);
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_INTERSTITIAL_AD_IN_GAP, () => (object?)InterstitialInGap);
@@ -161,6 +162,14 @@ internal sealed class FrameworkScene : IDisposable
 
             AnalyticsListener?.Invoke(name);
         });
+    }
+
+    /// <summary>A data file of the game, as shipped, for the screens that read one.</summary>
+    private void CopyShipped(string key)
+    {
+        string path = Test.Folder.File(key);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Copy(Path.Combine(AssetLocator.Root, key), path, overwrite: true);
     }
 
     private void Write(string key, string type, string field, string[] templates)

@@ -34,6 +34,34 @@ public sealed class Canvas : UiBehaviour
         set => _aboveOverlayCameras = value;
     }
 
+    /// <summary>
+    /// Stands the canvas in the 3D world instead of on the screen (a bar over a racer's head): laid out at
+    /// <paramref name="size"/> canvas units, drawn by the cameras centred on <paramref name="anchor"/>'s plane (its
+    /// x right, y up), <paramref name="worldUnitsPerUnit"/> world units per canvas unit. It takes no touches.
+    /// </summary>
+    public void PlaceInWorld(Core.Transform anchor, System.Numerics.Vector2 size, float worldUnitsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(anchor);
+        if (!(size.X > 0f && size.Y > 0f) || !(worldUnitsPerUnit > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A world canvas needs a positive size and a positive world size per unit.");
+        }
+
+        WorldAnchor = anchor;
+        WorldSize = size;
+        WorldUnitsPerUnit = worldUnitsPerUnit;
+        Ui.MarkLayoutDirty();
+    }
+
+    /// <summary>The 3D object a world canvas stands on; none for a canvas on the screen.</summary>
+    public Core.Transform? WorldAnchor { get; private set; }
+
+    public System.Numerics.Vector2 WorldSize { get; private set; }
+
+    public float WorldUnitsPerUnit { get; private set; } = 1f;
+
+    internal bool IsInWorld => WorldAnchor is not null && IsRootCanvas;
+
     /// <summary>Screen pixels per canvas unit, set by the scaler at each layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

@@ -15,6 +15,39 @@ public sealed partial class UiSystem
     public UiDrawList BuildDrawList(bool aboveOverlayCameras) =>
         aboveOverlayCameras ? Build(static c => c.AboveOverlayCameras) : Build(static c => !c.AboveOverlayCameras);
 
+    /// <summary>
+    /// The drawing of one canvas standing in the world, in its own layout space: x right and y down from its top-left
+    /// corner at (0, <see cref="WorldCanvasTop"/>), in canvas units.
+    /// </summary>
+    public UiDrawList BuildWorldDrawList(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        LayoutIfDirty();
+        _worldDrawList.Clear();
+        if (canvas.IsActiveAndEnabled && canvas.IsInWorld)
+        {
+            Emit(_worldDrawList, canvas.RectTransform, AlphaAbove(canvas.Transform), clipped: false, default, isLayerRoot: true);
+        }
+
+        return _worldDrawList;
+    }
+
+    /// <summary>Where a world canvas's top edge lies in the space its drawing is given in (screen pixels run down from the top).</summary>
+    public float WorldCanvasTop(Canvas canvas) => _world.Screen.Height - canvas.WorldSize.Y;
+
+    /// <summary>Adds the canvases standing in the world to <paramref name="results"/>, for the cameras to draw.</summary>
+    public void CollectWorldCanvases(List<Canvas> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (Canvas canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.IsInWorld)
+            {
+                results.Add(canvas);
+            }
+        }
+    }
+
     private UiDrawList Build(Func<Canvas, bool> include)
     {
         LayoutIfDirty();
@@ -23,18 +56,18 @@ public sealed partial class UiSystem
         for (int i = 0; i < layers.Count; i++)
         {
             Canvas layer = layers[i];
-            if (!layer.IsActiveAndEnabled || !include(layer))
+            if (!layer.IsActiveAndEnabled || layer.IsInWorld || !include(layer))
             {
                 continue;
             }
 
-            Emit(layer.RectTransform, AlphaAbove(layer.Transform), clipped: false, default, isLayerRoot: true);
+            Emit(_drawList, layer.RectTransform, AlphaAbove(layer.Transform), clipped: false, default, isLayerRoot: true);
         }
 
         return _drawList;
     }
 
-    private void Emit(RectTransform node, float alpha, bool clipped, ScreenRect clip, bool isLayerRoot)
+    private static void Emit(UiDrawList list, RectTransform node, float alpha, bool clipped, ScreenRect clip, bool isLayerRoot)
     {
         if (!isLayerRoot && node.Canvas is { OverrideSorting: true })
         {
@@ -53,7 +86,7 @@ public sealed partial class UiSystem
 
         if (node.Graphic is { } graphic)
         {
-            graphic.Emit(_drawList, new UiDrawContext(node.LocalToScreen, node.ResolvedSize, alpha, clipped, clip));
+            graphic.Emit(list, new UiDrawContext(node.LocalToScreen, node.ResolvedSize, alpha, clipped, clip));
         }
 
         if (node.Mask is not null)
@@ -67,7 +100,7 @@ public sealed partial class UiSystem
         {
             if (node.GetChild(i) is RectTransform child && child.Owner.ActiveSelf)
             {
-                Emit(child, alpha, clipped, clip, isLayerRoot: false);
+                Emit(list, child, alpha, clipped, clip, isLayerRoot: false);
             }
         }
     }

@@ -25,7 +25,15 @@ public sealed partial class UiSystem
                 }
 
                 RectTransform root = canvas.RectTransform;
-                PlaceRoot(canvas, root, width, height);
+                if (canvas.IsInWorld)
+                {
+                    PlaceRoot(canvas, root, canvas.WorldSize.X, canvas.WorldSize.Y, scaled: false);
+                }
+                else
+                {
+                    PlaceRoot(canvas, root, width, height, scaled: true);
+                }
+
                 Calculate(root, 0, parentHasGroup: false);
                 Set(root, 0, isRoot: true);
                 Calculate(root, 1, parentHasGroup: false);
@@ -39,9 +47,9 @@ public sealed partial class UiSystem
         }
     }
 
-    private static void PlaceRoot(Canvas canvas, RectTransform root, float width, float height)
+    private static void PlaceRoot(Canvas canvas, RectTransform root, float width, float height, bool scaled)
     {
-        float scale = canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.ScaleFor(width, height) : 1f;
+        float scale = scaled && canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.ScaleFor(width, height) : 1f;
         if (!(scale > 0f) || !float.IsFinite(scale))
         {
             scale = 1f;

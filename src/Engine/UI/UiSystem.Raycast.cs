@@ -16,7 +16,7 @@ public sealed partial class UiSystem
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             Canvas layer = layers[i];
-            if (!layer.IsActiveAndEnabled || (aboveOverlayCameras is { } above && layer.AboveOverlayCameras != above))
+            if (!layer.IsActiveAndEnabled || layer.IsInWorld || (aboveOverlayCameras is { } above && layer.AboveOverlayCameras != above))
             {
                 continue;
             }

@@ -14,6 +14,7 @@ public sealed partial class UiSystem : IFrameSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _layers = [];
     private readonly UiDrawList _drawList = new();
+    private readonly UiDrawList _worldDrawList = new();
     private bool _layoutDirty = true;
     private bool _inLayout;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Minigames.Drommel_Minigame.Content;
 using Minigames.Quibbly_Minigame.Template;
 using MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
@@ -41,6 +42,7 @@ public static class GameComposition
         ScreenTemplates.Register(world);
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
         MicroGameTemplates.Register(world.Templates);
+        DrommelTemplate.Register(world);
         RaceTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
     }

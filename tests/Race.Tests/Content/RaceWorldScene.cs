@@ -24,11 +24,39 @@ public static class RaceWorldScene
     public static void Open(World world, FixtureOptions options)
     {
         Build(world, options.Int("level", 0));
+        if (options.Flag("bar"))
+        {
+            Bar(world);
+        }
+
         float cover = options.Float("cover", 1f);
         if (cover < 1f)
         {
             Cover(world, cover);
         }
+    }
+
+    /// <summary>A bar standing in the world above the player's head, two-thirds full.</summary>
+    private static void Bar(World world)
+    {
+        SceneObject player = world.Roots.First(r => r.Name == "Player");
+        var anchor = new SceneObject(world, "Bar Anchor");
+        anchor.Transform.SetParent(player.Transform, keepWorldPose: false);
+        anchor.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        var canvas = new SceneObject(world, "Bar Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>().PlaceInWorld(anchor.Transform, new Vector2(200f, 36f), 0.01f);
+        var back = new SceneObject(world, "Back", new RectTransform());
+        ((RectTransform)back.Transform).SetParent(canvas.Transform, keepWorldPose: false);
+        ((RectTransform)back.Transform).Stretch();
+        back.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.15f);
+        var fill = new SceneObject(world, "Fill", new RectTransform());
+        ((RectTransform)fill.Transform).SetParent(back.Transform, keepWorldPose: false);
+        ((RectTransform)fill.Transform).Stretch();
+        Image image = fill.AddComponent<Image>();
+        image.Color = new Color(1f, 0.55f, 0.1f);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0.66f;
     }
 
     /// <summary>A black cover over the whole screen with a round hole opening onto the race.</summary>

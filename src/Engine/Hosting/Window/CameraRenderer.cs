@@ -16,6 +16,8 @@ internal sealed partial class CameraRenderer
     private const int MinInstances = 4;
 
     private readonly SceneDrawList _list = new();
+    private readonly UiListDrawer _worldUi;
+    private readonly List<UI.Canvas> _worldCanvases = [];
     private Matrix4x4[] _instances = new Matrix4x4[64];
 
     /// <summary>Mesh draws sent so far; an instanced run counts once.</summary>
@@ -24,6 +26,7 @@ internal sealed partial class CameraRenderer
     public CameraRenderer(GpuResources gpu)
     {
         _gpu = gpu;
+        _worldUi = new UiListDrawer(gpu);
     }
 
     public void Render(Camera camera, RenderWorld render, int width, int height)
@@ -52,6 +55,7 @@ internal sealed partial class CameraRenderer
         DrawParticles(camera, render);
         DrawTrails(camera, render);
         DrawLabels(camera, render);
+        DrawWorldCanvases(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -217,6 +221,44 @@ internal sealed partial class CameraRenderer
         shader.Apply(run[0].Material, null, Drawing.Color.White, texture);
         Raylib.DrawMeshInstanced(GpuResources.Mesh(run[0].Mesh), shader.Material, _instances, run.Length);
         MeshDraws++;
+    }
+
+    /// <summary>
+    /// Canvases standing in the world, each on its anchor's plane: their drawing space (x right, y down, the canvas's
+    /// top-left at its top) is centred on the anchor, y turned up, scaled to world units.
+    /// </summary>
+    private void DrawWorldCanvases(Camera camera)
+    {
+        if (camera.World.GetService<UI.UiSystem>() is not { } ui)
+        {
+            return;
+        }
+
+        _worldCanvases.Clear();
+        ui.CollectWorldCanvases(_worldCanvases);
+        foreach (UI.Canvas canvas in _worldCanvases)
+        {
+            if (!camera.IsLayerVisible(canvas.WorldAnchor!.Owner.Layer))
+            {
+                continue;
+            }
+
+            UI.UiDrawList list = ui.BuildWorldDrawList(canvas);
+            if (list.Count == 0)
+            {
+                continue;
+            }
+
+            Vector2 size = canvas.WorldSize;
+            float k = canvas.WorldUnitsPerUnit;
+            Matrix4x4 world = Matrix4x4.CreateTranslation(-size.X * 0.5f, -ui.WorldCanvasTop(canvas) - (size.Y * 0.5f), 0f)
+                * Matrix4x4.CreateScale(k, -k, k)
+                * canvas.WorldAnchor.LocalToWorld;
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(world));
+            _worldUi.Draw(list, clip: false);
+            Rlgl.PopMatrix();
+        }
     }
 
     private static Vector3 ToVector3(Drawing.Color c) => new(c.R, c.G, c.B);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MiniGameSystem.ScriptableObjects;
 using MiniGameSystem.UI.Overlays;
 using Ovra.Animation;
 using Ovra.Core;
@@ -69,12 +70,13 @@ public static partial class ScreenTemplates
         Color colour = secondary ? ScreenPalette.Berry : ScreenPalette.Gold;
         var root = new SceneObject(world, secondary ? "GemBalloon" : "CoinBalloon") { Layer = FloatingLayer };
         root.Transform.SetParent(parent, keepWorldPose: false);
-        root.AddComponent<MoneyBubbleAmountHolder>().RewardAmount = secondary ? 25 : 150;
+        MoneyBubbleSettings amounts = MoneyBubbleSettings.Load(world);
+        root.AddComponent<MoneyBubbleAmountHolder>().RewardAmount = secondary ? amounts.SecondaryRewardAmount : amounts.RewardAmount;
         root.AddComponent<SphereCollider>().Radius = 0.75f;
 
         var body = new SceneObject(world, "Body") { Layer = FloatingLayer };
         body.Transform.SetParent(root.Transform, keepWorldPose: false);
-        var skin = new Material(Shader.Lit, "Balloon") { Color = colour };
+        var skin = new Material(Shader.Emissive, "Balloon") { Color = colour, EmissionColor = ScreenKit.Darker(colour, 0.55f) };
         var bodyMesh = new SceneObject(world, "Skin") { Layer = FloatingLayer };
         bodyMesh.Transform.SetParent(body.Transform, keepWorldPose: false);
         bodyMesh.Transform.LocalScale = new Vector3(1.2f, 1.4f, 1.2f);

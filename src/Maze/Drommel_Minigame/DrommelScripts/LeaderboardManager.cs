@@ -1,0 +1,206 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.Drawing;
+using Ovra.Tweens;
+using Ovra.UI;
+
+namespace Minigames.Drommel_Minigame.DrommelScripts;
+
+/// <summary>
+/// The leaderboard a won level shows: the other players' cards scroll past while the player's own card, held over
+/// one row near the bottom, counts up to the new total; a card that leaves at the bottom comes back at the top with
+/// a better placement, so the player seems to climb. At the end the cards from the player's row down make room,
+/// the player's card slides into it with the placement after the card above, and that placement is stored.
+/// Placements never go below 1. Steps: <see cref="Install"/>, <see cref="Initialize"/> (scroll and count-up),
+/// <see cref="CutHalf"/>, <see cref="IterateByOneOfHalf"/>, then <see cref="OnFinished"/>.
+/// </summary>
+public sealed class LeaderboardManager : Component, IUpdatable
+{
+    public const string PlacementKey = "Placement";
+    public const float RowHeight = 64f;
+
+    /// <summary>The row (0 at the top) the player's card covers while the list scrolls, and its placement then.</summary>
+    public const int YouBelowTop = 8;
+
+    /// <summary>A card just come back at the top sits a row above the list: the covered row is one further.</summary>
+    public const int YouBelowRecycled = YouBelowTop + 1;
+
+    /// <summary>The row the player's card ends in.</summary>
+    public const int YouRow = 4;
+
+    public PlayerCard[] PlayerCards = [];
+    public PlayerCard? YouCard;
+    public RectTransform? Container;
+    public int StartingPlacement = 1200;
+    public int PassPlayers = 24;
+    public int Speed = 4;
+    public Sprite[] Flags = [];
+    public string[] Nicknames = ["Player"];
+
+    private readonly Queue<PlayerCard> _playerCardStack = new();
+    private Vector2 _respawnPosition;
+    private bool _tick;
+    private int _fromScore;
+    private int _score;
+
+    public event Action? OnFinished;
+
+    /// <summary>The score shown on the player's card as the count-up runs.</summary>
+    public int ShownScore => _score;
+
+    public bool IsScrolling => _tick;
+
+    /// <summary>The total before this level and after it: the card counts from one to the other.</summary>
+    public void SetScores(int from, int to)
+    {
+        _fromScore = from;
+        _score = to;
+    }
+
+    public void Install()
+    {
+        YouCard?.SetScore(_fromScore);
+        StartingPlacement = Math.Max(1, World.Preferences.GetInt(PlacementKey, StartingPlacement));
+        _playerCardStack.Clear();
+        for (int i = PlayerCards.Length - 1; i >= 0; i--)
+        {
+            PlayerCard card = PlayerCards[i];
+            _playerCardStack.Enqueue(card);
+            card.Placement = StartingPlacement + i;
+            card.Name = NicknameAt(i);
+            card.UpdateCard();
+            GiveFlag(card);
+        }
+
+        if (PlayerCards.Length > 0)
+        {
+            _respawnPosition = PlayerCards[0].RectTransform?.AnchoredPosition ?? Vector2.Zero;
+            SetYou(PlayerCards[0].Placement + YouBelowTop);
+        }
+    }
+
+    public void Initialize()
+    {
+        Scroll();
+        _tick = true;
+    }
+
+    /// <summary>Scrolls <see cref="PassPlayers"/> rows, or fewer near the top so that no row above placement 1 shows.</summary>
+    public void Scroll()
+    {
+        if (Container is { } container)
+        {
+            int rows = Math.Min(PassPlayers, Math.Max(0, StartingPlacement - 1));
+            Tween.Value(Owner, container.AnchoredPosition.Y, rows * -RowHeight, Speed, y => container.AnchoredPosition = container.AnchoredPosition with { Y = y })
+                .Eased(Ease.OutSine)
+                .OnComplete(CutHalf);
+        }
+
+        int target = _score;
+        Tween.Value(Owner, _fromScore, target, Speed * 0.5f, v =>
+        {
+            _score = (int)v;
+            YouCard?.SetScore(_score);
+        }).OnComplete(() =>
+        {
+            _score = target;
+            YouCard?.SetScore(_score);
+        });
+    }
+
+    /// <summary>The cards from the player's row down move a row lower, and the player's card slides into the gap.</summary>
+    public void CutHalf()
+    {
+        _tick = false;
+        float top = Container?.AnchoredPosition.Y ?? 0f;
+        foreach (PlayerCard card in PlayerCards)
+        {
+            if (card.RectTransform is not { } rect)
+            {
+                continue;
+            }
+
+            int row = (int)MathF.Round(-(top + rect.AnchoredPosition.Y) / RowHeight);
+            if (row == YouRow - 1)
+            {
+                SetYou(card.Placement + 1);
+            }
+            else if (row >= YouRow)
+            {
+                Tween.Value(Owner, rect.AnchoredPosition.Y, rect.AnchoredPosition.Y - RowHeight, 0.3f, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y });
+            }
+        }
+
+        if (YouCard?.RectTransform is not { } you)
+        {
+            IterateByOneOfHalf();
+            return;
+        }
+
+        Tween.Value(Owner, you.AnchoredPosition.Y, 0f, 0.5f, y => you.AnchoredPosition = you.AnchoredPosition with { Y = y })
+            .Delay(0.1f)
+            .Eased(Ease.OutBack)
+            .OnComplete(IterateByOneOfHalf);
+    }
+
+    /// <summary>The player takes a place in the list: every card at or below it moves down one.</summary>
+    public void IterateByOneOfHalf()
+    {
+        int you = YouCard?.Placement ?? 1;
+        foreach (PlayerCard card in PlayerCards)
+        {
+            if (card.Placement >= you)
+            {
+                card.Placement++;
+                card.UpdateCard();
+            }
+        }
+
+        World.Preferences.SetInt(PlacementKey, you);
+        World.Preferences.Save();
+        OnFinished?.Invoke();
+    }
+
+    void IUpdatable.Update()
+    {
+        if (!_tick || Container is null || !_playerCardStack.TryPeek(out PlayerCard? card) || card.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        // One card more than the list shows: the one that has slid out at the bottom comes back at the top.
+        if (Container.AnchoredPosition.Y + rect.AnchoredPosition.Y > -((PlayerCards.Length - 1) * RowHeight))
+        {
+            return;
+        }
+
+        _playerCardStack.Dequeue();
+        rect.AnchoredPosition = _respawnPosition + new Vector2(0f, RowHeight);
+        _respawnPosition.Y += RowHeight;
+        card.Placement = Math.Max(1, card.Placement - PlayerCards.Length);
+        card.Name = NicknameAt(card.Placement);
+        card.UpdateCard();
+        GiveFlag(card);
+        SetYou(card.Placement + YouBelowRecycled);
+        _playerCardStack.Enqueue(card);
+    }
+
+    private void SetYou(int placement)
+    {
+        if (YouCard is not null)
+        {
+            YouCard.Placement = Math.Max(1, placement);
+            YouCard.UpdateCard();
+        }
+    }
+
+    private string NicknameAt(int index) => Nicknames.Length == 0 ? string.Empty : Nicknames[((index % Nicknames.Length) + Nicknames.Length) % Nicknames.Length];
+
+    private void GiveFlag(PlayerCard card)
+    {
+        if (Flags.Length > 0)
+        {
+            card.SetFlag(Flags[World.Random.Range(0, Flags.Length)]);
+        }
+    }
+}

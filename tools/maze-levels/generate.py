@@ -1,0 +1,131 @@
+#!/usr/bin/env python3
+"""Writes the ball maze's level files (assets/data/maze/levels) and the level list that names them.
+
+Boards are 4.2 by 7.4 units centred on the maze's origin (x right, y up). Walls are given here as segments with a
+thickness and written as a centre, a size and a turn. Run it from anywhere; the output is deterministic.
+"""
+import json
+import math
+import os
+
+ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
+OUT = os.path.join(ROOT, "assets", "data", "maze")
+SIZE = [4.2, 7.4]
+T = 0.1
+
+
+def seg(x1, y1, x2, y2, thick=T):
+    length = math.hypot(x2 - x1, y2 - y1)
+    angle = math.degrees(math.atan2(y2 - y1, x2 - x1))
+    return {"At": [round((x1 + x2) / 2, 3), round((y1 + y2) / 2, 3)], "Size": [round(length, 3), thick], "Angle": round(angle, 2)}
+
+
+def peg(x, y, size=0.2):
+    return {"At": [x, y], "Size": [size, size], "Angle": 45}
+
+
+def gate(x, y, width, value):
+    return {"At": [x, y], "Width": width, "Value": value}
+
+
+def hopper():
+    return [seg(-2.1, 2.7, -0.4, 2.0), seg(2.1, 2.7, 0.4, 2.0)]
+
+
+def funnel():
+    return [seg(-2.1, -2.1, -0.5, -2.95), seg(2.1, -2.1, 0.5, -2.95)]
+
+
+def roof(x, y, half=0.6, drop=0.4):
+    return [seg(x - half, y - drop, x, y), seg(x, y, x + half, y - drop)]
+
+
+def pegs(rows):
+    return [peg(x, y) for (x, y) in rows]
+
+
+CUP = {"At": [0, -3.0], "Width": 1.1}
+CENTRE_BALLS = ([-0.85, 2.9], [0.85, 3.5])
+LEFT_BALLS = ([-1.95, 2.9], [-1.15, 3.5])
+
+LEVELS = [
+    ("01-first-drop", 14, {
+        "Balls": 8, "Range": CENTRE_BALLS,
+        "Walls": hopper() + funnel() + pegs([(-0.55, 0.0), (0.55, 0.0), (0, -0.7), (-1.1, -0.7), (1.1, -0.7), (-0.55, -1.4), (0.55, -1.4)]),
+        "Claimers": [gate(0, 1.0, 1.4, 2)],
+    }),
+    ("02-split", 16, {
+        "Balls": 12, "Range": CENTRE_BALLS,
+        "Walls": hopper() + roof(0, 1.5) + funnel() + pegs([(-1.3, -0.6), (1.3, -0.6), (-0.6, -1.1), (0.6, -1.1), (0, -1.7)]),
+        "Claimers": [gate(-1.3, 0.3, 1.2, 3)],
+        "Subtractors": [gate(1.3, 0.3, 1.2, 3)],
+    }),
+    ("03-wind", 14, {
+        "Balls": 10, "Range": LEFT_BALLS,
+        "Walls": [seg(-2.1, 0.6, 1.4, -0.3)] + funnel(),
+        "Claimers": [gate(-0.6, 1.15, 0.9, 2), gate(0.7, 0.85, 0.9, 2)],
+        "Wind": {"Y": -1.2, "X": -0.4, "XMin": -1.5, "XMax": 1.0, "Width": 0.7, "Height": 2.8},
+    }),
+    ("04-lock", 22, {
+        "Balls": 6, "Range": CENTRE_BALLS,
+        "Walls": hopper() + [seg(-1.35, 1.1, -0.82, 0.0), seg(1.35, 1.1, 0.82, 0.0)] + funnel() + pegs([(0, -0.9), (-1.5, -1.6), (0.2, -1.7)]),
+        "Claimers": [gate(0, 1.5, 1.4, 5)],
+        "Subtractors": [gate(-0.9, -1.0, 1.0, 6)],
+        "Locks": [{"At": [0, -0.02], "Width": 1.7, "Volume": 20}],
+        "Saws": [{"At": [0.9, -1.15], "Offset": 0.55, "Radius": 0.25, "Speed": 1.6, "RotateSpeed": 0.5}],
+    }),
+    ("05-workshop", 40, {
+        "Balls": 12, "Range": LEFT_BALLS,
+        "Walls": [seg(-2.1, 1.2, 1.2, 0.4), seg(1.2, 0.4, 1.2, -0.55)] + funnel(),
+        "Claimers": [gate(-1.5, 2.1, 1.0, 2), gate(-0.2, 1.55, 0.9, 2)],
+        "Subtractors": [gate(1.65, -1.45, 0.85, 5)],
+        "Locks": [{"At": [1.65, -0.7], "Width": 0.88, "Volume": 12}],
+        "Wind": {"Y": -0.9, "X": -0.8, "XMin": -1.6, "XMax": 0.6, "Width": 0.7, "Height": 2.7},
+        "Saws": [{"At": [1.05, -2.0], "Offset": 0.45, "Radius": 0.25, "Speed": 1.4, "RotateSpeed": 0.5}],
+    }),
+    ("06-cascade", 45, {
+        "Balls": 10, "Range": CENTRE_BALLS,
+        "Walls": hopper() + roof(0, 1.35) + funnel() + pegs([(0, 0.3), (-0.5, -1.3), (0.5, -1.3), (0, -1.8)]),
+        "Claimers": [gate(0, 1.95, 1.1, 3), gate(-1.3, 0.55, 1.2, 2)],
+        "Subtractors": [gate(1.3, 0.55, 1.2, 10)],
+        "Saws": [{"At": [-1.05, -0.55], "Offset": 0.5, "Radius": 0.25, "Speed": 1.3, "RotateSpeed": 0.6},
+                 {"At": [1.05, -0.55], "Offset": -0.5, "Radius": 0.25, "Speed": 1.3, "RotateSpeed": 0.6}],
+    }),
+]
+
+
+def level_file(max_score, spec):
+    (lo, hi) = spec["Range"]
+    maze = {
+        "Size": SIZE,
+        "Balls": spec["Balls"],
+        "BallsFrom": lo,
+        "BallsTo": hi,
+        "Walls": spec["Walls"],
+        "Claimers": spec.get("Claimers", []),
+        "Subtractors": spec.get("Subtractors", []),
+        "Locks": spec.get("Locks", []),
+        "Cup": CUP,
+    }
+    if "Wind" in spec:
+        maze["Wind"] = spec["Wind"]
+    maze["Saws"] = spec.get("Saws", [])
+    return {"$type": "LevelData", "Maze": maze, "MaxScore": max_score}
+
+
+def main():
+    os.makedirs(os.path.join(OUT, "levels"), exist_ok=True)
+    keys = []
+    for (name, max_score, spec) in LEVELS:
+        key = f"data/maze/levels/{name}.json"
+        keys.append(key)
+        with open(os.path.join(ROOT, "assets", key), "w", encoding="utf-8") as f:
+            json.dump(level_file(max_score, spec), f, indent=2)
+            f.write("\n")
+    with open(os.path.join(OUT, "level-list.json"), "w", encoding="utf-8") as f:
+        json.dump({"$type": "DrommelLevelList", "Levels": keys}, f, indent=2)
+        f.write("\n")
+
+
+if __name__ == "__main__":
+    main()
