@@ -74,7 +74,22 @@ public sealed class GameRunTests
         PngPicture picture = PngPicture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(CountNear(picture, new Color(0.97f, 0.97f, 0.98f)) > 10000, "The consent card is missing.");
-        Assert.True(CountNear(picture, picture[5, 5]) > 30000, "The dimmed level behind the card is missing.");
+        Assert.True(DistinctColours(picture, rows: 300) > 50, "The level behind the card is missing.");
+    }
+
+    /// <summary>How many different colours the top rows hold: a drawn level has many, a cleared screen one.</summary>
+    private static int DistinctColours(PngPicture picture, int rows)
+    {
+        var colours = new HashSet<Color>();
+        for (int y = 0; y < rows; y += 2)
+        {
+            for (int x = 0; x < picture.Width; x += 2)
+            {
+                colours.Add(picture[x, y]);
+            }
+        }
+
+        return colours.Count;
     }
 
     private static int CountNear(PngPicture picture, Color colour)
