@@ -103,6 +103,7 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
     protected override void OnJustAfterMiniGameActivated()
     {
         _onAfterMinigameActivated = true;
+        ShowStageUpReward();
         UIManager.Instance?.RegisterPlayButtonEvents();
         ActivateBrain();
     }
@@ -187,6 +188,7 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
     private void SetUpAfterActivation()
     {
         SubscribeRewarded();
+        SetUpWorldProgress();
         ClaimBoostSystemManager? claim = GameplayManager?.ClaimBoostSystemManager;
         if (claim is not null)
         {
@@ -197,5 +199,6 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         _currentLevel?.InstallLadderPalette();
         Money = World.Preferences.GetInt(MoneyKey, Money);
         ShowMoney();
+        SetUpMetaScreens();
     }
 }
