@@ -9,6 +9,11 @@ public sealed class LadderSystem : Component
 
     public bool Activated { get; private set; }
 
+    /// <summary>The world palette whose ladder colours the rungs show.</summary>
+    public LevelColorPaletteData? Palette { get; private set; }
+
+    public void Install(LevelColorPaletteData? palette) => Palette = palette;
+
     public void Activate()
     {
         if (Activated)
