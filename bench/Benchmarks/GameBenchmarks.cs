@@ -5,7 +5,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// The whole game, headless, in its own process as a player starts it, with remote configuration answering at once:
-/// the wall time from process start to the first level ready to play (goal under 1 s), and the wall time of 100
+/// the wall time from process start to the first (race) level ready to play (goal under 1 s), and the wall time of 100
 /// template levels played by the scripted player (goal under 10 s). A timed mode:
 ///   dotnet run -c Release --project bench/Benchmarks -- game
 /// </summary>
@@ -22,7 +22,7 @@ public static class GameBenchmarks
         for (int i = 0; i < Runs; i++)
         {
             ready.Add(Time("--levels", "1", "--report-ready", "--seed", i.ToString(CultureInfo.InvariantCulture)).Ready);
-            hundred.Add(Time("--levels", "100", "--seed", i.ToString(CultureInfo.InvariantCulture)).Exit);
+            hundred.Add(Time("--levels", "100", "--template-levels", "--seed", i.ToString(CultureInfo.InvariantCulture)).Exit);
         }
 
         double readyMedian = Median(ready);
