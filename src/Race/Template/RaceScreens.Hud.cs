@@ -13,22 +13,23 @@ public static partial class RaceScreens
     {
         (RectTransform hud, CanvasGroup group) = Screen(root, "MainScreen", 1f, active: true);
         hub.MainScreen = group;
-        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(90f, -44f), RaceColors.Pink);
-        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(230f, -44f), RaceColors.Dart);
-        Label money = Counter(hud, "Money", V(1f, 1f), V(-100f, -44f), RaceColors.Yellow);
+        // One row under the game's own top bar: balloons popped, darts picked up, the race's money.
+        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(82f, -128f), RaceColors.Pink);
+        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(220f, -128f), RaceColors.Player);
+        Label money = Counter(hud, "Money", V(0f, 1f), V(358f, -128f), RaceColors.Yellow);
         hub.MoneyText = money;
         manager.MoneyText = money;
         hub.PlayButton = RaceUi.Button(hud, "PlayButton", V(0.5f, 0.16f), V(300f, 100f), Vector2.Zero, RaceColors.Green, "PLAY", 52, out _);
         RaceUi.Text(RaceUi.Box(hub.PlayButton.Transform, "Hint", V(0.5f, 1f), V(480f, 40f), V(0f, 50f)), "DRAG TO STEER", 24, RaceColors.White);
     }
 
-    /// <summary>A pill with a round icon and a number, the HUD's way of counting.</summary>
+    /// <summary>A light pill with a round icon and a number in the HUD's money grey, the HUD's way of counting.</summary>
     private static Label Counter(RectTransform hud, string name, Vector2 anchor, Vector2 offset, Color icon)
     {
         RectTransform pill = RaceUi.Box(hud, name, anchor, V(128f, 52f), offset);
-        RaceUi.Fill(pill, RaceColors.Panel, RaceUi.Pill);
+        RaceUi.Fill(pill, new Color(1f, 1f, 1f, 0.9f), RaceUi.Pill);
         RaceUi.Fill(RaceUi.Box(pill, "Icon", V(0f, 0.5f), V(40f, 40f), V(26f, 0f)), icon, RaceUi.Pill);
-        return RaceUi.Text(RaceUi.Rect(pill, "Count", V(0f, 0f), V(1f, 1f), V(48f, 0f), V(-10f, 0f)), "0", 30, RaceColors.White, TextAnchor.MiddleRight);
+        return RaceUi.Text(RaceUi.Rect(pill, "Count", V(0f, 0f), V(1f, 1f), V(48f, 0f), V(-14f, 0f)), "0", 30, UIManager.MoneyColor, TextAnchor.MiddleRight, outline: false);
     }
 
     /// <summary>The duel's two bars under the top edge, the player's above the opponent's; hidden until the dart stage.</summary>
@@ -38,8 +39,8 @@ public static partial class RaceScreens
         group.BlocksRaycasts = false;
         DartStageUIManager bars = rect.Owner.AddComponent<DartStageUIManager>();
         bars.CanvasGroup = group;
-        bars.PlayerBar = Bar(rect, "Player", -120f, RaceColors.Player, out _);
-        bars.EnemyBar = Bar(rect, "Enemy", -180f, RaceColors.Pink, out Image avatar);
+        bars.PlayerBar = Bar(rect, "Player", -206f, RaceColors.Player, out _);
+        bars.EnemyBar = Bar(rect, "Enemy", -262f, RaceColors.Pink, out Image avatar);
         bars.EnemyAvatar = avatar;
         return bars;
     }

@@ -18,6 +18,15 @@ public static class RaceTemplate
 {
     public const string JavelinTemplate = "Quibbly.Javelin";
 
+    /// <summary>
+    /// The rig sits this much beyond the player's follow anchor, in the anchor's frame: higher, further back and in
+    /// from the player's left lane towards the track's middle, so the camera sees over the balloons of both lanes
+    /// wherever the race moves the anchor. It looks a little ahead of the look-at anchor.
+    /// </summary>
+    public static readonly Vector3 RigFollowOffset = new(-1.5f, 1.4f, -1.6f);
+
+    public static readonly Vector3 RigLookAtOffset = new(0f, 0f, 2.5f);
+
     /// <summary>The sea and backdrops reach past the longest track.</summary>
     public const float EnvironmentLength = 900f;
 
@@ -46,6 +55,7 @@ public static class RaceTemplate
         manager.GameType = type;
         manager.ColorPaletteData = content.Palettes;
         manager.LevelDataReferences = content.Levels;
+        Look(root, manager, content);
 
         SceneObject flowObject = Child(root, "Gameplay");
         QuibblyGameplayManager flow = flowObject.AddComponent<QuibblyGameplayManager>();
@@ -60,6 +70,25 @@ public static class RaceTemplate
         CameraRig(root, manager, player);
         RaceScreens.Build(root, manager, flow, player, opponent);
         return root;
+    }
+
+    /// <summary>
+    /// The race's light and air, applied by the framework while the race is on screen: the world palette's sky, a
+    /// low sun, a soft ambient light and the palette's fog from a little way out.
+    /// </summary>
+    private static void Look(SceneObject root, QuibblyMinigameManager manager, RaceContent content)
+    {
+        SceneObject sun = Child(root, "Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -25f, 0f);
+        manager.SunSource = sun.AddComponent<DirectionalLight>();
+        manager.Skybox = content.Shared.Skybox;
+        manager.AmbientColor = new Ovra.Drawing.Color(0.62f, 0.62f, 0.66f);
+        manager.UseFog = true;
+        manager.FogMode = FogMode.Linear;
+        manager.FogStart = 40f;
+        manager.FogEnd = 260f;
+        manager.UseCustomShadowDistance = true;
+        manager.CustomShadowDistance = 60f;
     }
 
     /// <summary>
@@ -82,6 +111,8 @@ public static class RaceTemplate
         VirtualCamera follow = Child(root, "PlayerVirtualCamera").AddComponent<VirtualCamera>();
         follow.Follow = player.CameraFollowTarget;
         follow.LookAt = player.CameraLookAtTarget;
+        follow.FollowOffset = RigFollowOffset;
+        follow.LookAtOffset = RigLookAtOffset;
         follow.FollowDamping = 0.12f;
         follow.LookAtDamping = 0.08f;
         follow.FieldOfView = 60f;

@@ -1,0 +1,82 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.Template;
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
+using Ovra.Core;
+using Ovra.Rendering;
+using WindowFixture;
+using UIManager = Minigames.Quibbly_Minigame.QuibblyScripts.UIManager;
+
+namespace Quibbly.Race.Tests.Template;
+
+/// <summary>
+/// A race of the race's own template under way in a window: level <c>--level N</c> in its world, play and ready
+/// pressed for the player, who then runs on its own; <c>--duel 1</c> skips ahead to the player's dart duel.
+/// </summary>
+public static class RaceRunScene
+{
+    public const string SceneName = "RaceRun";
+
+    [FixtureScene(SceneName)]
+    public static void Open(World world, FixtureOptions options)
+    {
+        int level = options.Int("level", 0);
+        var data = new SceneObject(world, "GameDataManager").AddComponent<GameDataManager>();
+        data.Initialize();
+        GameDataManager.GameData.LevelCounter = level % WorldProgress.CounterCycle;
+        RaceTemplate.Register(world);
+        SceneObject race = world.Templates.Instantiate(RaceTemplate.NameOf(MiniGameTypes.Quibbly));
+        QuibblyMinigameManager manager = race.GetComponent<QuibblyMinigameManager>()!;
+        manager.BeforeActivationMiniGame(level, restarted: false);
+        manager.AfterActivationMiniGame();
+        new SceneObject(world, "Driver").AddComponent<Driver>().Duel = options.Flag("duel");
+    }
+
+    /// <summary>Presses what a player presses to get racing, then leaves the player to run; at the duel it throws.</summary>
+    public sealed class Driver : Component, IUpdatable
+    {
+        public bool Duel;
+
+        private bool _played;
+        private bool _readied;
+        private float _throwAt;
+
+        public void Update()
+        {
+            if (QuibblyMinigameManager.Instance is not { GamePlayManager: { } flow } || UIManager.Instance is not { } hub)
+            {
+                return;
+            }
+
+            if (!_played && hub.PlayButton is { IsActiveAndEnabled: true } play)
+            {
+                _played = true;
+                play.OnClick.Invoke(play);
+            }
+            else if (!_readied && flow.SearchingOpponentManager?.ReadyButton is { IsActiveAndEnabled: true } ready)
+            {
+                _readied = true;
+                ready.OnClick.Invoke(ready);
+            }
+            else if (Duel && flow.Player is { IsInitialized: true } player)
+            {
+                Race(player);
+            }
+        }
+
+        private void Race(PlayerBehaviour player)
+        {
+            if (player.StageController is { HasEnteredDartStage: false } && player.Movement.Follower is { Path: not null } follower && follower.Fraction < 0.6)
+            {
+                follower.Fraction = 0.6;
+            }
+
+            if (player.WeaponController?.Dart is { IsAiming: true } dart && World.Clock.Time > _throwAt)
+            {
+                _throwAt = (float)World.Clock.Time + 1.2f;
+                player.SetTrigger("Throw");
+                dart.Darts!.StartSpeed = DartBehaviour.ReleaseSpeed(0f);
+            }
+        }
+    }
+}
