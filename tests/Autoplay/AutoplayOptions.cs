@@ -18,6 +18,8 @@ public sealed record AutoplayOptions
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
                             that test the framework's saves and loop rather than the race
+          --minigame-list PATH  play the mini-games a template list file names instead of the shipped list's, entry
+                            by entry (the file is laid out as assets/data/framework/minigames.json)
         """;
 
     public int Levels { get; init; }
@@ -35,6 +37,9 @@ public sealed record AutoplayOptions
     public long MaxFrames { get; init; } = 200_000;
 
     public bool TemplateLevels { get; init; }
+
+    /// <summary>A mini-game template list to play instead of the shipped one.</summary>
+    public string? MiniGameList { get; init; }
 
     /// <summary>The level to begin at; none keeps the saved one.</summary>
     public int? StartLevel { get; init; }
@@ -64,6 +69,9 @@ public sealed record AutoplayOptions
                     break;
                 case "--chaos":
                     options = options with { Chaos = true };
+                    break;
+                case "--minigame-list" when i + 1 < args.Count:
+                    options = options with { MiniGameList = args[++i] };
                     break;
                 case "--template-levels":
                     options = options with { TemplateLevels = true };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Drommel_Minigame.DrommelScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
@@ -6,6 +7,8 @@ using MiniGameSystem.Managers;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Hosting;
+using Ovra.UI;
+using Ovra.UI.Controls;
 using Quibbly.Autoplay.Players;
 
 namespace Quibbly.Autoplay;
@@ -41,6 +44,7 @@ public sealed class Autoplayer
     {
         [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer(),
         [typeof(QuibblyMinigameManager)] = new RacePlayer(),
+        [typeof(DrommelMinigameManager)] = new MazePlayer(),
     };
 
     /// <summary>The players of the micro-games by their manager's type.</summary>
@@ -53,19 +57,46 @@ public sealed class Autoplayer
 
     public static Vector2 Centre(ScreenRect rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
+    /// <summary>Taps a shown, pressable button in its middle when nothing covers it; false when there is none to press.</summary>
+    public bool Press(Button? button)
+    {
+        if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        Vector2 centre = Centre(rect.ScreenBounds);
+        for (Transform? hit = UiSystem.Of(World).Raycast(centre); hit is not null; hit = hit.Parent)
+        {
+            if (hit == rect)
+            {
+                Tap(centre);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Tap(Vector2 at)
     {
         _gesture.Enqueue(() => _host.PointerDown(FingerId, at));
         _gesture.Enqueue(() => _host.PointerUp(FingerId));
     }
 
-    public void Drag(Vector2 from, Vector2 to, int steps)
+    /// <summary>Presses, moves to <paramref name="to"/> in <paramref name="steps"/> frames, keeps the finger there for <paramref name="holdFrames"/> and lifts it.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps, int holdFrames = 0)
     {
         _gesture.Enqueue(() => _host.PointerDown(FingerId, from));
         for (int i = 1; i <= steps; i++)
         {
             Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
             _gesture.Enqueue(() => _host.PointerMove(FingerId, at));
+        }
+
+        for (int i = 0; i < holdFrames; i++)
+        {
+            _gesture.Enqueue(static () => { });
         }
 
         _gesture.Enqueue(() => _host.PointerUp(FingerId));

@@ -19,6 +19,13 @@ if (options is null)
     return 2;
 }
 
+MiniGameListSwap? swap = null;
+if (options.MiniGameList is { } list && (swap = MiniGameListSwap.Read(list, out error)) is null)
+{
+    Console.Error.WriteLine(error);
+    return 2;
+}
+
 string dataPath = options.DataDir is null
     ? Path.Combine(Path.GetTempPath(), "quibbly-autoplay", Guid.NewGuid().ToString("N"))
     : DataFolder.Resolve(options.DataDir, GameComposition.Title);
@@ -33,6 +40,7 @@ using var host = new HeadlessHost(new HostOptions
     Compose = world =>
     {
         GameComposition.Compose(world);
+        swap?.Apply(world);
         if (options.TemplateLevels)
         {
             foreach (MiniGameTypes type in Enum.GetValues<MiniGameTypes>())

@@ -64,6 +64,15 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     /// <summary>The picture each square shows; none draws a soft dot.</summary>
     public Texture? Texture { get; set; }
 
+    /// <summary>Cuts <see cref="Texture"/> into cells; none shows the whole picture.</summary>
+    public ParticleTextureSheet? TextureSheet { get; set; }
+
+    /// <summary>Which cell of the sheet the particles show, as a share of the sheet (0 the first cell).</summary>
+    public float StartFrame { get; set; }
+
+    /// <summary>The part of the picture the particles show, in texture coordinates.</summary>
+    public ScreenRect TextureRegion => TextureSheet is { } sheet ? sheet.Region(sheet.CellAt(StartFrame)) : new ScreenRect(0f, 0f, 1f, 1f);
+
     /// <summary>Draws each particle as this mesh, its size the scale, its +z along its flight; none draws squares.</summary>
     public Mesh? Mesh { get; set; }
 

@@ -127,15 +127,21 @@ internal sealed partial class LevelPieces
         return stage;
     }
 
-    /// <summary>A frame of balloons ahead of each lane, for the racers to shoot at.</summary>
+    /// <summary>A frame of balloons ahead of each lane, for the racers to shoot at: the player's on the left.</summary>
     private void Targets(SceneObject area, int perLane, BalloonColor color)
     {
         Material material = Look.BalloonColors.GetColor(color);
-        foreach (float lane in new[] { -LevelBuilder.LaneOffset, LevelBuilder.LaneOffset })
+        var walls = new BalloonGroupHandler[2];
+        for (int side = 0; side < walls.Length; side++)
         {
+            float lane = side == 0 ? -LevelBuilder.LaneOffset : LevelBuilder.LaneOffset;
             SceneObject wall = Parts.Child(area, "Targets", new Vector3(lane, 0f, TargetDistance));
-            BalloonWall(wall, perLane, material, color);
+            Balloon[] balloons = BalloonWall(wall, perLane, material, color);
+            walls[side] = wall.AddComponent<BalloonGroupHandler>();
+            walls[side].Author(balloons, balloons.Length, isAI: side == 1);
         }
+
+        area.AddComponent<ShootingGallery>().Author(walls[0], walls[1]);
     }
 
     /// <summary>A wall of balloons on a frame, four to a row from 1.4 up; returns them in order.</summary>

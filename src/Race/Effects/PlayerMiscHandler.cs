@@ -72,6 +72,8 @@ public sealed class PlayerMiscHandler : Component
         Tween.DelayedCall(hit.Owner, HitFlashSeconds, () => hit.Enabled = false);
     }
 
+    public void SetSnowboardTrail(bool value) => SnowboardTrail?.Owner.SetActive(value);
+
     public void ActivateLevelEndParticle() => LevelEndParticle?.Play(withChildren: true);
 
     public void SetActiveCrosshair(bool value) => CrosshairDefault?.Owner.SetActive(value);

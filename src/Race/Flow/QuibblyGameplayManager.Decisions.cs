@@ -46,7 +46,7 @@ public sealed partial class QuibblyGameplayManager
                 player?.DisposeInput();
                 player?.WeaponController?.Dispose();
                 player?.SetTrigger("Win");
-                player?.LevelEndParticle?.Play();
+                player?.MiscHandler?.ActivateLevelEndParticle();
                 FinishLater(DartWinDelay);
                 break;
             case FinishTypes.Empty:
@@ -87,7 +87,7 @@ public sealed partial class QuibblyGameplayManager
         }
 
         StopOpponent();
-        _playerBehaviour?.LevelEndParticle?.Play();
+        _playerBehaviour?.MiscHandler?.ActivateLevelEndParticle();
         _playerBehaviour?.SetCameraFollow(EmptyFinishCameraFollow, 0.25f);
         QuibblyMinigameManager.Instance?.SetGameFinished(true);
         FinishLater(EmptyWinDelay);

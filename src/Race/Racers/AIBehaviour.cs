@@ -11,7 +11,7 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// search starts; it wanders sideways while running, stops in its lane at the shooting stages and fires on a random
 /// rhythm, and swings a few times before it throws its javelin.
 /// </summary>
-public sealed class AIBehaviour : Character
+public sealed partial class AIBehaviour : Character
 {
     public EnemyColorChanger? ColorChanger;
     public AICosmeticItemController? CosmeticItemController;

@@ -4,7 +4,7 @@ using Ovra.Tweens;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>The opponent's stage reactions: it stops in its lane at the shooting stages and fires on its own.</summary>
-public sealed class AIStageController : CharacterStageController
+public sealed partial class AIStageController : CharacterStageController
 {
     public const float ShootingLane = 1.5f;
 
@@ -16,6 +16,8 @@ public sealed class AIStageController : CharacterStageController
         _aiBehaviour = character as AIBehaviour;
         OnMultiplierStage += HandleMultiplier;
         OnEmptyFinishStage += HandleEmptyFinish;
+        OnPaintballStage += HandlePaintball;
+        OnArrowStage += HandleArrow;
     }
 
     public override void Dispose()
@@ -37,6 +39,9 @@ public sealed class AIStageController : CharacterStageController
                 MoveToLane(ai, ShootingLane);
                 ai.DartLoop();
                 ai.Dispose();
+                break;
+            case PaintballStage or ArrowStage or MachineGunStage:
+                EnterShootingStage(ai, stage);
                 break;
         }
     }

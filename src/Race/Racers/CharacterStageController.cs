@@ -107,15 +107,22 @@ public abstract class CharacterStageController : Component
             case EmptyFinishStage:
                 OnEmptyFinishStage?.Invoke();
                 break;
-            // The shooting stages have no weapons yet: racers run straight through them.
             case PaintballStage:
                 OnPaintballStage?.Invoke();
+                CancelMovementTweens(movement);
+                racer.SetTrigger("Fire");
                 break;
             case ArrowStage:
                 OnArrowStage?.Invoke();
+                CancelMovementTweens(movement);
+                movement.Move_Stop();
+                racer.SetTrigger("ArrowIdle");
                 break;
             case MachineGunStage:
                 OnMachineGunStage?.Invoke();
+                CancelMovementTweens(movement);
+                movement.Move_Stop();
+                racer.SetTrigger("MachineGunShooting");
                 break;
             case JetskiStage:
                 OnJetskiStage?.Invoke();

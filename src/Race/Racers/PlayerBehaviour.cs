@@ -22,7 +22,6 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
     public GenericInputHandler? InputHandler;
     public ParticleSystem? SpeedEffect;
     public ParticleSystem? DartParticle;
-    public ParticleSystem? LevelEndParticle;
 
     private bool _initialized;
     private bool _disposed;
@@ -126,6 +125,8 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
         {
             needle.OnPop += OnBalloonPopped;
         }
+
+        PlayerFeverBehaviour?.Initialize(WeaponController?.Needle);
     }
 
     protected override void OnDestroy()
@@ -190,5 +191,7 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
         Movement.SetForwardSpeedTemporaryBy(0.5f, 0.5f);
         _balloonPopped++;
         UIManager.Instance?.OnBalloonPopped(_balloonPopped, income);
+        MiscHandler?.ShineOut();
+        MiscHandler?.CrosshairHitFlash();
     }
 }

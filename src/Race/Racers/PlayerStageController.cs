@@ -10,7 +10,7 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// The player's stage reactions: input, camera, screens, bobbing and the kart's engine, on top of the shared ones.
 /// Its event handlers are subscribed at race begin, after the race flow's.
 /// </summary>
-public sealed class PlayerStageController : CharacterStageController
+public sealed partial class PlayerStageController : CharacterStageController
 {
     public static readonly Vector3 JavelinCameraFollow = new(2.54f, 1.86f, -3.16f);
     public static readonly Vector3 JavelinCameraLookAt = new(0.34f, 1.19f, -0.01f);
@@ -31,6 +31,7 @@ public sealed class PlayerStageController : CharacterStageController
         OnKartingStage += HandleKarting;
         OnJetskiStage += HandleJetski;
         OnEmptyFinishStage += HandleEmptyFinish;
+        SubscribeShooting();
     }
 
     public override void Dispose()
@@ -51,6 +52,7 @@ public sealed class PlayerStageController : CharacterStageController
             return;
         }
 
+        UpdateFeverGain(player, stage);
         switch (stage)
         {
             case DartStage:
@@ -61,6 +63,9 @@ public sealed class PlayerStageController : CharacterStageController
                 Centre(player);
                 player.SetCameraLookAt(JavelinCameraLookAt, 0.75f);
                 player.SetCameraFollow(JavelinCameraFollow, 0.75f);
+                break;
+            case PaintballStage or ArrowStage or MachineGunStage:
+                EnterShootingStage(player, stage);
                 break;
             case DefaultStage:
                 player.WeaponController?.SetActive(false);
@@ -125,7 +130,11 @@ public sealed class PlayerStageController : CharacterStageController
         Tween.Value(player.Owner, 0f, 0.1f, 1f, v => player.Animator?.SetFloat("MotionTime", v)).LoopForever(LoopMode.PingPong);
     }
 
-    private void HandleSliding() => _playerBehaviour?.WeaponController?.SetActive(true);
+    private void HandleSliding()
+    {
+        _playerBehaviour?.WeaponController?.SetActive(true);
+        _playerBehaviour?.MiscHandler?.SetSnowboardTrail(true);
+    }
 
     private void HandleDefault()
     {
@@ -136,6 +145,7 @@ public sealed class PlayerStageController : CharacterStageController
 
         Tween.Cancel(player.Owner);
         Tween.MoveAxis(player.Transform, TweenAxis.Y, 0f, 0.05f, TweenSpace.Local);
+        player.MiscHandler?.SetSnowboardTrail(false);
     }
 
     private void HandleKarting()

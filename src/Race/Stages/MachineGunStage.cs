@@ -2,7 +2,7 @@ using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
-/// <summary>A shooting gallery with a mounted gun for each racer.</summary>
+/// <summary>A shooting gallery: each racer's entry seats it on its own mounted gun.</summary>
 public sealed class MachineGunStage : StageBase
 {
     private MachineGun? _playerMachineGun;
@@ -14,8 +14,28 @@ public sealed class MachineGunStage : StageBase
         _aiMachineGun = aiMachineGun;
     }
 
-    /// <summary>The guns do not shoot yet, so a racer is not seated on one: it runs straight through the gallery.</summary>
+    /// <summary>Seats the racer on its gun and hands the gun to the racer's controls.</summary>
     public override void OnStageEnter(Character character)
     {
+        bool isPlayer = character is PlayerBehaviour;
+        if ((isPlayer ? _playerMachineGun : _aiMachineGun) is not { } gun)
+        {
+            return;
+        }
+
+        gun.Mount(character.Transform);
+        if (character.WeaponController?.MachineGunBehaviour is not { } controls)
+        {
+            return;
+        }
+
+        if (isPlayer)
+        {
+            controls.Initialize(gun);
+        }
+        else
+        {
+            controls.SetMachineGun(gun, isAI: false);
+        }
     }
 }

@@ -26,10 +26,7 @@ public static partial class RaceScreens
         UIManager hub = canvas.Owner.AddComponent<UIManager>();
 
         player.InputHandler = TouchArea(root);
-        if (player.WeaponController?.Dart is { } dart)
-        {
-            dart.InputManager = player.InputHandler;
-        }
+        ShootingGear.Touch(player.WeaponController, player.InputHandler);
 
         Hud(root, hub, manager);
         hub.DartStageUIManager = DuelBars(root);

@@ -31,6 +31,9 @@ public static class RacerBuilder
     /// <summary>The aim pad is authored in fifths of a unit, so the opponent's drawn aims land on its wall.</summary>
     public const float AimPadScale = 0.2f;
 
+    /// <summary>The needle's normal look, a child of its own so the fever look can take its place.</summary>
+    public const string NeedleView = "View";
+
     /// <summary>The reticle's width on the wall when it shows, in units.</summary>
     public const float ReticleSize = 1.3f;
 
@@ -48,7 +51,7 @@ public static class RacerBuilder
         player.SpeedEffect.Looping = true;
         player.SpeedEffect.RateOverTime = 20f;
         player.DartParticle = RaceParticles.Burst(body.Owner, "DartParticle", new Vector3(0f, 1.2f, 0f), 12, RaceColors.Yellow, 3f, 0.08f);
-        player.LevelEndParticle = RaceParticles.Confetti(racer, "LevelEndParticle", new Vector3(0f, 3.5f, 1f));
+        ShootingGear.Player(player, racer, model, player.WeaponController!.Needle!.Transform.Find(NeedleView)!.Owner);
         CameraAnchors(player);
         return player;
     }
@@ -117,6 +120,7 @@ public static class RacerBuilder
         weapons.Jetski = Hidden(VehicleModels.Jetski(body.Owner, look, model.Paint, Vector3.Zero)).AddComponent<Jetski>();
         weapons.Jetpack = Hidden(VehicleModels.Jetpack(body.Owner, look, model.Paint, new Vector3(0f, 0.2f, -0.55f))).AddComponent<Jetpack>();
         weapons.Snowboard = Snowboard(body, model.Paint);
+        ShootingGear.Equip(weapons, racer, isPlayer ? 0f : OpponentDuelAim.X, model.Paint.Color);
         character.WeaponController = weapons;
     }
 
@@ -127,7 +131,7 @@ public static class RacerBuilder
         obj.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         obj.Transform.LocalScale = new Vector3(0.08f, 0.45f, 0.08f);
         obj.Layer = Character.RacerLayer;
-        MeshRenderer.Add(obj, PrimitiveShape.Cylinder, Material.Lit(new Color(0.8f, 0.82f, 0.88f), "Needle"));
+        MeshRenderer.Add(Child(obj, NeedleView, Vector3.Zero), PrimitiveShape.Cylinder, Material.Lit(new Color(0.8f, 0.82f, 0.88f), "Needle"));
         SphereCollider tip = obj.AddComponent<SphereCollider>();
         tip.IsTrigger = true;
         tip.Radius = 1.4f;

@@ -66,6 +66,8 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     /// <summary>Makes this the player's active aim pad: a finger already down starts a shot at once.</summary>
     public void Initialize()
     {
+        // A pad put away at an earlier gallery is armed again.
+        Enabled = true;
         if (InputManager is not null)
         {
             if (InputManager.IsFingerTouching)

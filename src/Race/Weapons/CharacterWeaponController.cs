@@ -18,9 +18,9 @@ public sealed class CharacterWeaponController : Component
     public Jetski? Jetski;
     public SceneObject? Snowboard;
     public Jetpack? Jetpack;
-    public SceneObject? Paintball;
-    public SceneObject? Arrow;
-    public SceneObject? MachineGunBehaviour;
+    public PaintballBehaviour? Paintball;
+    public PaintballBehaviour? Arrow;
+    public MachineGunBehaviour? MachineGunBehaviour;
 
     /// <summary>True pops the snowboard in; false leaves it behind on the track, under the race manager.</summary>
     public void SetActive(bool value)
@@ -42,9 +42,9 @@ public sealed class CharacterWeaponController : Component
     /// <summary>Switches the shooting-stage weapons off; needle, dart and vehicles stay as they are.</summary>
     public void Dispose()
     {
-        Paintball?.SetActive(false);
-        Arrow?.SetActive(false);
-        MachineGunBehaviour?.SetActive(false);
+        Paintball?.Owner.SetActive(false);
+        Arrow?.Owner.SetActive(false);
+        MachineGunBehaviour?.Owner.SetActive(false);
     }
 
     /// <summary>Re-parents a piece of equipment under the race manager, keeping where it is in the world.</summary>

@@ -38,6 +38,13 @@ public sealed class Javelin : Weapon, ITriggerEnterHandler
     public void OnThrow(Action? callback, bool isAI)
     {
         _isAI = isAI;
+
+        // A full throw covers close to two units a frame: its reach sweeps the whole way, so no balloon slips between frames.
+        if (GetComponent<SphereCollider>() is { } reach)
+        {
+            reach.Swept = true;
+        }
+
         float z0 = Transform.LocalPosition.Z;
         Tween.MoveAxis(Transform, TweenAxis.Z, TargetZ(z0, Power), FlightSeconds(z0, Power), TweenSpace.Local).OnComplete(() =>
         {

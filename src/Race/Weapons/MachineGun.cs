@@ -18,6 +18,11 @@ public sealed class MachineGun : Component
     public Transform? _controlPivot;
     public Transform? CharacterSitTransform;
 
+    private Transform? _seated;
+    private Transform? _seatedFrom;
+    private Vector3 _fromPosition;
+    private Quaternion _fromRotation;
+
     /// <summary>Seats the racer on the gun's pivot at the seat's local pose.</summary>
     public void Mount(Transform character)
     {
@@ -27,12 +32,31 @@ public sealed class MachineGun : Component
             return;
         }
 
+        _seated = character;
+        _seatedFrom = character.Parent;
+        _fromPosition = character.LocalPosition;
+        _fromRotation = character.LocalRotation;
         character.SetParent(_controlPivot, keepWorldPose: true);
         if (CharacterSitTransform is not null)
         {
             character.LocalPosition = CharacterSitTransform.LocalPosition;
             character.LocalEulerAngles = CharacterSitTransform.LocalEulerAngles;
         }
+    }
+
+    /// <summary>Gives the racer seated here back to where it was mounted from, at the pose it had there.</summary>
+    public void Dismount(Transform character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        if (_seated != character)
+        {
+            return;
+        }
+
+        _seated = null;
+        character.SetParent(_seatedFrom, keepWorldPose: false);
+        character.LocalPosition = _fromPosition;
+        character.LocalRotation = _fromRotation;
     }
 
     /// <summary>The pivot settles level over half a second; then the callback hands the gun over.</summary>

@@ -21,6 +21,7 @@ public sealed class MachineGunBehaviour : AimPadWeapon
 
     private MachineGun? _machineGun;
     private float _gunPower;
+    private Quaternion _reticleRotation = Quaternion.Identity;
 
     public MachineGun? Gun => _machineGun;
 
@@ -36,6 +37,11 @@ public sealed class MachineGunBehaviour : AimPadWeapon
         _machineGun = machineGun;
         machineGun.Initialize(() =>
         {
+            if (MainAim is not null)
+            {
+                _reticleRotation = MainAim.Transform.Rotation;
+            }
+
             Initialize();
             Activate();
         });
@@ -113,10 +119,10 @@ public sealed class MachineGunBehaviour : AimPadWeapon
     {
         _machineGun?.Control(aim);
 
-        // The reticle keeps facing the camera however the gun turns.
+        // The reticle keeps the turn it had when the gun settled, facing the camera however the gun turns.
         if (MainAim is not null)
         {
-            MainAim.Transform.Rotation = Quaternion.Identity;
+            MainAim.Transform.Rotation = _reticleRotation;
         }
     }
 

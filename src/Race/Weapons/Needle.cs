@@ -11,9 +11,15 @@ public sealed class Needle : Weapon, ITriggerEnterHandler
 {
     public const string IncomeKey = "SIncome";
 
+    /// <summary>The plus-income effect's sheet advances one sixteenth per income point above 1.</summary>
+    public const float FramePerIncome = 0.0625f;
+
     public ParticleSystem? PopParticle;
     public ParticleSystem? BigPopParticle;
     public Spear? Spear;
+
+    /// <summary>The plus-income money effect; the needle only picks the cell its sheet shows.</summary>
+    public ParticleSystem? PlusOneParticle;
 
     /// <summary>True on the player's needle: pop effects and the income set-up.</summary>
     public bool Value;
@@ -23,8 +29,25 @@ public sealed class Needle : Weapon, ITriggerEnterHandler
 
     public int Income { get; set; }
 
-    /// <summary>The income per balloon from the Income upgrade, whole points only.</summary>
-    public void SetBalloonIncome() => Income = (int)World.Preferences.GetFloat(IncomeKey, 1f);
+    /// <summary>The income per balloon from the Income upgrade, whole points only; the money effect shows that amount.</summary>
+    public void SetBalloonIncome()
+    {
+        Income = (int)World.Preferences.GetFloat(IncomeKey, 1f);
+        if (PlusOneParticle is not null)
+        {
+            PlusOneParticle.StartFrame = PlusOneFrame(Income, PlusOneParticle.TextureSheet);
+        }
+    }
+
+    /// <summary>
+    /// The effect's start frame for an income: incomes past the sheet's end show its last cell, instead of running off
+    /// the sheet into a cell that is not there.
+    /// </summary>
+    public static float PlusOneFrame(int income, ParticleTextureSheet? sheet)
+    {
+        float frame = Math.Max(0, income - 1) * FramePerIncome;
+        return sheet is { } cells ? Math.Min(frame, cells.LastFrame) : frame;
+    }
 
     public void Initialize()
     {

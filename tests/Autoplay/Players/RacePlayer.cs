@@ -10,7 +10,8 @@ namespace Quibbly.Autoplay.Players;
 
 /// <summary>
 /// Plays the race as a player does: presses play and ready, steers towards the balloons ahead in its lane, holds
-/// and releases for the darts, stops the javelin's bar, and takes the fail and win screens' choices at random.
+/// and releases for the darts, shoots its wall clear at the galleries (a drag onto each balloon and a release,
+/// held down for the machine gun), stops the javelin's bar, and takes the fail and win screens' choices at random.
 /// Each race it draws with its seed whether it plays well (a full charge, a high javelin) or sloppily (short holds
 /// that fall short), so some races are won and some lost.
 /// </summary>
@@ -101,6 +102,12 @@ public sealed class RacePlayer : IAutoPlayer
             return;
         }
 
+        if (ArmedGallery(player) is { } pad)
+        {
+            Shoot(session, player, pad);
+            return;
+        }
+
         if (player.JavelinPowerBar is { Owner.ActiveSelf: true } bar && player.Animator?.CurrentStateName == "Javelin")
         {
             if (bar.Power >= _javelinAt)
@@ -187,6 +194,77 @@ public sealed class RacePlayer : IAutoPlayer
         session.Drag(from, from + new Vector2(aim.X, -aim.Y), FullChargeFrames);
     }
 
+    private static AimPadWeapon? ArmedGallery(PlayerBehaviour player)
+    {
+        CharacterWeaponController? weapons = player.WeaponController;
+        foreach (AimPadWeapon? pad in (AimPadWeapon?[])[weapons?.Paintball, weapons?.Arrow, weapons?.MachineGunBehaviour])
+        {
+            if (pad is { IsAiming: true, Enabled: true, Owner.ActiveInHierarchy: true })
+            {
+                return pad;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// One shot at the lowest balloon still up on the player's wall: press, drag the aim onto it, hold still while
+    /// the aim settles (and, for the machine gun, while the stream flows), release. The machine gun turns with its
+    /// aim, which carries the aim further than the pad alone, so its drag is shortened by that much.
+    /// </summary>
+    private void Shoot(Autoplayer session, PlayerBehaviour player, AimPadWeapon pad)
+    {
+        if (pad.TargetPosWithoutLerp is not { Parent: { } frame } target || pad.MovingObject is not { } aim || NextTarget(player) is not { } balloon)
+        {
+            return;
+        }
+
+        Vector3 local = frame.InverseTransformPoint(balloon.Transform.Position);
+        Vector2 error = new(local.X - aim.LocalPosition.X, local.Y - aim.LocalPosition.Y);
+        if (pad is MachineGunBehaviour { Gun._controlPivot: { } pivot })
+        {
+            float reach = Vector3.Distance(pivot.Position, aim.Position) * MachineGun.DegreesPerUnit * MathF.PI / 180f;
+            error /= 1f + (reach / frame.LossyScale.X);
+        }
+
+        Vector2 goal = new Vector2(aim.LocalPosition.X, aim.LocalPosition.Y) + error;
+        Vector2 move = (goal - new Vector2(target.LocalPosition.X, target.LocalPosition.Y)) / pad.StepSize;
+        Vector2 from = Middle(session);
+        bool gun = pad is MachineGunBehaviour;
+        session.Drag(from, from + new Vector2(move.X, -move.Y), 8, gun ? 50 : 20);
+        _wait = gun ? 70 : 45;
+    }
+
+
+    /// <summary>The lowest balloon still up on the wall of the gallery the player stands at.</summary>
+    private static Balloon? NextTarget(PlayerBehaviour player)
+    {
+        if (QuibblyMinigameManager.Instance?.GamePlayManager?.Level is not { } level)
+        {
+            return null;
+        }
+
+        Balloon? next = null;
+        foreach (ShootingGallery gallery in level.Owner.GetComponentsInChildren<ShootingGallery>(includeInactive: false))
+        {
+            if (gallery.PlayerTargets is not { } wall || player.Transform.InverseTransformPoint(wall.Transform.Position).Z is < 0f or > 30f)
+            {
+                continue;
+            }
+
+            foreach (Balloon balloon in wall.Balloons)
+            {
+                if (!balloon.IsPopped && (next is null || balloon.Transform.Position.Y < next.Transform.Position.Y))
+                {
+                    next = balloon;
+                }
+            }
+        }
+
+        return next;
+    }
+
     private void ChooseOnFail(Autoplayer session, FailScreenManager fail)
     {
         if (!_endChoiceMade)
@@ -220,26 +298,7 @@ public sealed class RacePlayer : IAutoPlayer
         }
     }
 
-    /// <summary>Taps a shown, pressable button in its middle when nothing covers it; false when there is none to press.</summary>
-    private static bool Press(Autoplayer session, Button? button)
-    {
-        if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
-        {
-            return false;
-        }
-
-        Vector2 centre = Autoplayer.Centre(rect.ScreenBounds);
-        for (Transform? hit = UiSystem.Of(session.World).Raycast(centre); hit is not null; hit = hit.Parent)
-        {
-            if (hit == rect)
-            {
-                session.Tap(centre);
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool Press(Autoplayer session, Button? button) => session.Press(button);
 
     private static Vector2 Middle(Autoplayer session) => new(session.World.Screen.Width * 0.5f, session.World.Screen.Height * 0.7f);
 }

@@ -172,17 +172,30 @@ public sealed class StageTests
         Assert.All(pads, p => Assert.Same(curve, p.AnimationCurve));
     }
 
-    [Fact]
-    public void TheMachineGunGalleryLetsARacerRunStraightThrough()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachRacerSitsOnItsOwnGunAndIsGivenBackWhereItWasWhenItLeaves(bool player)
     {
         using var scene = SceneTest.Plain();
         MachineGun[] guns = [Gun(scene), Gun(scene)];
         MachineGunStage stage = scene.Spawn<MachineGunStage>("Gallery");
         stage.Author(guns[0], guns[1]);
-        Character opponent = Racers.Make(scene, player: false);
-        Transform? runningOn = opponent.Transform.Parent;
-        stage.OnStageEnter(opponent);
-        Assert.Equal(runningOn, opponent.Transform.Parent);
+        Character racer = Racers.Make(scene, player);
+        Transform lane = scene.Spawn("Lane").Transform;
+        racer.Transform.SetParent(lane, keepWorldPose: false);
+        racer.Transform.LocalPosition = new Vector3(0.4f, 0f, 0f);
+        MachineGun own = guns[player ? 0 : 1];
+
+        stage.OnStageEnter(racer);
+        Assert.Same(own._controlPivot, racer.Transform.Parent);
+        Assert.Equal(own.CharacterSitTransform!.LocalPosition, racer.Transform.LocalPosition);
+
+        guns[player ? 1 : 0].Dismount(racer.Transform);
+        Assert.Same(own._controlPivot, racer.Transform.Parent);
+        own.Dismount(racer.Transform);
+        Assert.Same(lane, racer.Transform.Parent);
+        Assert.Equal(new Vector3(0.4f, 0f, 0f), racer.Transform.LocalPosition);
     }
 
     [Fact]

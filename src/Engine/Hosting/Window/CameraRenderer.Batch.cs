@@ -78,6 +78,7 @@ internal sealed partial class CameraRenderer
                 Rlgl.Begin(DrawMode.Quads);
             }
 
+            Drawing.ScreenRect uv = system.Texture is null ? new Drawing.ScreenRect(0f, 0f, 1f, 1f) : system.TextureRegion;
             foreach (ref readonly Particle p in system.Particles)
             {
                 float half = p.Size * 0.5f;
@@ -87,7 +88,7 @@ internal sealed partial class CameraRenderer
                 }
 
                 Drawing.Color color = Fogged(system.DrawnColor(p), settings, Vector3.Distance(p.Position, eye));
-                Quad(p.Position, right * half, up * half, color);
+                Quad(p.Position, right * half, up * half, color, uv);
             }
         }
 
@@ -138,17 +139,18 @@ internal sealed partial class CameraRenderer
         Rlgl.SetTexture(0);
     }
 
-    private static void Quad(Vector3 center, Vector3 right, Vector3 up, Drawing.Color color)
+    private static void Quad(Vector3 center, Vector3 right, Vector3 up, Drawing.Color color, Drawing.ScreenRect uv)
     {
         (byte r, byte g, byte b, byte a) = color.ToBytes();
+        float u0 = uv.X, v0 = uv.Y, u1 = uv.X + uv.Width, v1 = uv.Y + uv.Height;
         Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(0, 0);
+        Rlgl.TexCoord2f(u0, v0);
         Rlgl.Vertex3f(center.X - right.X + up.X, center.Y - right.Y + up.Y, center.Z - right.Z + up.Z);
-        Rlgl.TexCoord2f(0, 1);
+        Rlgl.TexCoord2f(u0, v1);
         Rlgl.Vertex3f(center.X - right.X - up.X, center.Y - right.Y - up.Y, center.Z - right.Z - up.Z);
-        Rlgl.TexCoord2f(1, 1);
+        Rlgl.TexCoord2f(u1, v1);
         Rlgl.Vertex3f(center.X + right.X - up.X, center.Y + right.Y - up.Y, center.Z + right.Z - up.Z);
-        Rlgl.TexCoord2f(1, 0);
+        Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex3f(center.X + right.X + up.X, center.Y + right.Y + up.Y, center.Z + right.Z + up.Z);
     }
 

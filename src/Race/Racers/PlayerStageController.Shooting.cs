@@ -1,0 +1,112 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// The player at the shooting galleries (paintball gun, bow, mounted machine gun) and the fever gain that follows the
+/// stages: off on every special stage, on again on plain running, unchanged on trampolines.
+/// </summary>
+public sealed partial class PlayerStageController
+{
+    public static readonly Vector3 ShootingCameraFollow = new(2.5f, 1.3f, -5f);
+    public static readonly Vector3 ShootingCameraLookAt = new(0.1f, 1.7f, 0f);
+    public const float ShootingCameraSeconds = 0.3f;
+    public const float RaceCameraSeconds = 0.5f;
+
+    /// <summary>The player's wall is cleared: the weapon is put away and the player runs on.</summary>
+    public void LeaveShootingStage()
+    {
+        if (_playerBehaviour is not { IsDisposed: false } player)
+        {
+            return;
+        }
+
+        CharacterWeaponController? weapons = player.WeaponController;
+        weapons?.Paintball?.Dispose();
+        weapons?.Arrow?.Dispose();
+        if (weapons?.MachineGunBehaviour is { } gun)
+        {
+            gun.Dispose();
+            gun.Gun?.Dismount(player.Transform);
+        }
+
+        weapons?.Dispose();
+        weapons?.Needle?.Owner.SetActive(true);
+        player.ClearTapInput();
+        player.SetTrigger("Run");
+        player.SetCameraFollow(PlayerBehaviour.RaceCameraFollow, RaceCameraSeconds);
+        player.SetCameraLookAt(PlayerBehaviour.RaceCameraLookAt, RaceCameraSeconds);
+        player.Movement_Start();
+        player.SubscribeDragInput();
+    }
+
+    private void SubscribeShooting()
+    {
+        OnPaintballStage += HandlePaintball;
+        OnArrowStage += HandleArrow;
+        OnMachineGunStage += HandleMachineGun;
+    }
+
+    private static void UpdateFeverGain(PlayerBehaviour player, StageBase stage)
+    {
+        switch (stage)
+        {
+            case TrampolineStage:
+                break;
+            case DefaultStage:
+                player.PlayerFeverBehaviour?.EnableFeverGain();
+                break;
+            default:
+                player.PlayerFeverBehaviour?.DisableFeverGain();
+                break;
+        }
+    }
+
+    private void EnterShootingStage(PlayerBehaviour player, StageBase stage)
+    {
+        switch (stage)
+        {
+            case PaintballStage:
+                player.SubscribeReleaseInput(player.FirePaintball);
+                break;
+            case ArrowStage:
+                player.WeaponController?.Needle?.Owner.SetActive(false);
+                player.SubscribeReleaseInput(player.FireArrow);
+                player.SubscribeTapInput(player.DrawArrow);
+                break;
+            default:
+                player.WeaponController?.Needle?.Owner.SetActive(false);
+                player.SubscribeReleaseInput(_ => player.SetTrigger("MachineGun"));
+                player.SubscribeTapInput(_ => player.SetTrigger("MachineGunShooting"));
+                break;
+        }
+
+        player.Movement_Stop();
+        Centre(player);
+        stage.GetComponent<ShootingGallery>()?.Enter(this, isPlayer: true);
+    }
+
+    private void HandlePaintball() => Arm(_playerBehaviour?.WeaponController?.Paintball, isPaintball: true);
+
+    private void HandleArrow() => Arm(_playerBehaviour?.WeaponController?.Arrow, isPaintball: false);
+
+    private void HandleMachineGun() => ShootingCamera();
+
+    private void Arm(PaintballBehaviour? weapon, bool isPaintball)
+    {
+        if (weapon is not null)
+        {
+            weapon.Initialize();
+            weapon.Activate(isPaintball, isAi: false);
+        }
+
+        ShootingCamera();
+    }
+
+    private void ShootingCamera()
+    {
+        _playerBehaviour?.SetCameraFollow(ShootingCameraFollow, ShootingCameraSeconds);
+        _playerBehaviour?.SetCameraLookAt(ShootingCameraLookAt, ShootingCameraSeconds);
+    }
+}

@@ -1,0 +1,88 @@
+using Ovra.Core;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// The two target walls of a shooting stage, one per racer. A racer stops at the stage and shoots at its own wall;
+/// once that wall is cleared the racer leaves the stage and runs on, so a gallery on the way does not end the race.
+/// </summary>
+public sealed class ShootingGallery : Component
+{
+    private BalloonGroupHandler? _playerTargets;
+    private BalloonGroupHandler? _enemyTargets;
+    private PlayerStageController? _player;
+    private AIStageController? _enemy;
+
+    public BalloonGroupHandler? PlayerTargets => _playerTargets;
+
+    public BalloonGroupHandler? EnemyTargets => _enemyTargets;
+
+    internal void Author(BalloonGroupHandler playerTargets, BalloonGroupHandler enemyTargets)
+    {
+        _playerTargets = playerTargets;
+        _enemyTargets = enemyTargets;
+    }
+
+    /// <summary>A racer stopped here; it leaves when its wall is cleared (at once when it already is).</summary>
+    public void Enter(CharacterStageController controller, bool isPlayer)
+    {
+        BalloonGroupHandler? targets = isPlayer ? _playerTargets : _enemyTargets;
+        if (targets is null)
+        {
+            return;
+        }
+
+        if (isPlayer && controller is PlayerStageController player && _player is null)
+        {
+            _player = player;
+            targets.OnCompleted += ReleasePlayer;
+        }
+        else if (!isPlayer && controller is AIStageController enemy && _enemy is null)
+        {
+            _enemy = enemy;
+            targets.OnCompleted += ReleaseEnemy;
+        }
+        else
+        {
+            return;
+        }
+
+        if (targets.PoppedCount >= targets.TotalBalloons)
+        {
+            (isPlayer ? (Action)ReleasePlayer : ReleaseEnemy)();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_playerTargets is not null)
+        {
+            _playerTargets.OnCompleted -= ReleasePlayer;
+        }
+
+        if (_enemyTargets is not null)
+        {
+            _enemyTargets.OnCompleted -= ReleaseEnemy;
+        }
+    }
+
+    private void ReleasePlayer()
+    {
+        if (_playerTargets is not null)
+        {
+            _playerTargets.OnCompleted -= ReleasePlayer;
+        }
+
+        _player?.LeaveShootingStage();
+    }
+
+    private void ReleaseEnemy()
+    {
+        if (_enemyTargets is not null)
+        {
+            _enemyTargets.OnCompleted -= ReleaseEnemy;
+        }
+
+        _enemy?.LeaveShootingStage();
+    }
+}
