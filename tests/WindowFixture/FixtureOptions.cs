@@ -11,6 +11,8 @@ public sealed class FixtureOptions(IReadOnlyDictionary<string, string> values)
     public float Float(string name, float fallback) =>
         values.TryGetValue(name, out string? text) ? float.Parse(text, CultureInfo.InvariantCulture) : fallback;
 
+    public string Text(string name, string fallback) => values.TryGetValue(name, out string? text) ? text : fallback;
+
     /// <summary>True when the option is given as 1.</summary>
     public bool Flag(string name) => values.TryGetValue(name, out string? text) && text == "1";
 }

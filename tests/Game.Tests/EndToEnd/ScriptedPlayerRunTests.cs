@@ -26,6 +26,20 @@ public sealed class ScriptedPlayerRunTests
         Assert.Equal(20, ScriptedPlayer.SavedInt(folder, LevelKey));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(23)]
+    public void FiftyLevelsWithSeededChoicesOnEveryScreenAllEnd(int seed)
+    {
+        using var folder = new TempFolder();
+
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 50, ScriptedPlayer.TemplateLevels, "--seed", seed.ToString(CultureInfo.InvariantCulture));
+
+        Assert.True(exitCode == 0, errors + output);
+        Assert.Equal(50, ScriptedPlayer.DesignEvents(folder).Count(static e => e == "GD_LevelComplete"));
+        Assert.Equal(50, ScriptedPlayer.SavedInt(folder, LevelKey));
+    }
+
     [Fact]
     public void LevelAndMoneyAreKeptAcrossRestartsOfTheGame()
     {

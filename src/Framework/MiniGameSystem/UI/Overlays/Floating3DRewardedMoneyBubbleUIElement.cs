@@ -38,9 +38,9 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
     [ResetsWithWorld]
     private static void ResetEvents() => RewardedWatched = null;
 
+    /// <summary>Hides the balloon; an ad it asked for still pays when it comes back watched, though the balloon is gone.</summary>
     public override void Disable()
     {
-        _request?.Cancel();
         if (_animEventTriggerDetector is not null)
         {
             _animEventTriggerDetector.AnimEventOccuredNonParam -= OnPopFinished;
@@ -113,10 +113,13 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
             return;
         }
 
-        _animator?.SetTrigger("Pop");
         SetColliders(false);
         RewardedWatched?.Invoke(RewardAmount, MoneyBubbleType == OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI, [FeedbackType.ImageParticleFeedback]);
-        if (_animEventTriggerDetector is null)
+        if (_animator is { IsActiveAndEnabled: true } && _animEventTriggerDetector is not null)
+        {
+            _animator.SetTrigger("Pop");
+        }
+        else
         {
             OnPopFinished();
         }

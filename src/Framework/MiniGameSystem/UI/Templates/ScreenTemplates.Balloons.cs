@@ -76,7 +76,7 @@ public static partial class ScreenTemplates
 
         var body = new SceneObject(world, "Body") { Layer = FloatingLayer };
         body.Transform.SetParent(root.Transform, keepWorldPose: false);
-        var skin = new Material(Shader.Lit, "Balloon") { Color = colour };
+        var skin = new Material(Shader.Emissive, "Balloon") { Color = colour, EmissionColor = ScreenKit.Darker(colour, 0.55f) };
         var bodyMesh = new SceneObject(world, "Skin") { Layer = FloatingLayer };
         bodyMesh.Transform.SetParent(body.Transform, keepWorldPose: false);
         bodyMesh.Transform.LocalScale = new Vector3(1.2f, 1.4f, 1.2f);

@@ -31,15 +31,15 @@ public static partial class ScreenTemplates
         RectTransform flying = Place(main, "FlyingCoin", Centre, new Vector2(0f, 80f), new Vector2(46f, 46f));
         Fill(flying, Color.White, CoinSprite).Type = ImageType.Simple;
         flying.Owner.SetActive(false);
-        GamePanelFeedbackHandler coins = BuildCounter(main, "Coins", FeedbackHandlerType.Primary, new Vector2(100f, -50f), CoinSprite, ScreenPalette.Gold);
+        GamePanelFeedbackHandler coins = BuildCounter(main, "Coins", FeedbackHandlerType.Primary, new Vector2(88f, -50f), CoinSprite, ScreenPalette.Gold, new Vector2(124f, -62f));
         coins.FlyingCoin = flying.Owner;
-        BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(100f, -112f), DiscSprite, ScreenPalette.Berry);
+        BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(88f, -112f), DiscSprite, ScreenPalette.Berry, new Vector2(124f, 0f));
         BuildPraise(main, coins);
 
         RectTransform hideable = Stretch(main, "Hideable");
         panel.HideableObjects = hideable.Owner;
-        RectTransform level = Card(hideable, "LevelPill", _topMiddle, new Vector2(0f, -50f), new Vector2(176f, 58f), ScreenPalette.Sky, PillSprite, shadow: 5f);
-        panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(170f, 50f));
+        RectTransform level = Card(hideable, "LevelPill", _topMiddle, new Vector2(8f, -50f), new Vector2(160f, 58f), ScreenPalette.Sky, PillSprite, shadow: 5f);
+        panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
         panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-48f, -124f), 64f);
 
@@ -55,24 +55,31 @@ public static partial class ScreenTemplates
 
     private static Sprite CoinSprite => _coin.Value;
 
-    private static GamePanelFeedbackHandler BuildCounter(Transform main, string name, FeedbackHandlerType kind, Vector2 position, Sprite icon, Color accent)
+    /// <summary>A money pill; its gained and lost amounts float up at <paramref name="labelAt"/> from it, in the free space beside the pills.</summary>
+    private static GamePanelFeedbackHandler BuildCounter(Transform main, string name, FeedbackHandlerType kind, Vector2 position, Sprite icon, Color accent, Vector2 labelAt)
     {
         RectTransform holder = Stretch(main, name + "Holder");
         RectTransform rect = Stretch(holder, name);
         GamePanelFeedbackHandler handler = rect.Owner.AddComponent<GamePanelFeedbackHandler>();
         handler.FeedbackHandlerType = kind;
-        RectTransform pill = Place(rect, "Main", _topLeft, position, new Vector2(170f, 52f));
+        RectTransform pill = Place(rect, "Main", _topLeft, position, new Vector2(150f, 52f));
         handler.MainObject = pill.Owner;
-        RectTransform card = Card(pill, "Pill", Centre, Vector2.Zero, new Vector2(150f, 46f), ScreenPalette.Card, PillSprite, shadow: 4f);
-        card.AnchoredPosition = new Vector2(12f, 0f);
-        RectTransform iconRect = Place(pill, "Icon", Centre, new Vector2(-60f, 0f), new Vector2(52f, 52f));
+        RectTransform card = Card(pill, "Pill", Centre, new Vector2(10f, 0f), new Vector2(128f, 46f), ScreenPalette.Card, PillSprite, shadow: 4f);
+        RectTransform iconRect = Place(pill, "Icon", Centre, new Vector2(-52f, 0f), new Vector2(52f, 52f));
         Image iconImage = Fill(iconRect, kind == FeedbackHandlerType.Primary ? Color.White : accent, icon);
         iconImage.Type = ImageType.Simple;
         handler.CoinTarget = iconRect;
-        handler.CurrentScoreText = Text(card, "Count", "0", 28, ScreenPalette.Navy, Centre, new Vector2(14f, 0f), new Vector2(110f, 40f));
-        handler.GainedScoreText = Headline(pill, "Gained", "", 24, Centre, new Vector2(18f, -44f), new Vector2(140f, 32f), ScreenKit.Darker(ScreenPalette.Grass, 0.6f));
+        if (kind == FeedbackHandlerType.Secondary)
+        {
+            Headline(iconRect, "Gem", "\u25c6", 30, Centre, new Vector2(0f, 1f), new Vector2(52f, 52f), ScreenKit.Darker(accent, 0.6f));
+        }
+
+        handler.CurrentScoreText = Text(card, "Count", "0", 28, ScreenPalette.Navy, Centre, new Vector2(12f, 0f), new Vector2(96f, 40f));
+        handler.GainedScoreText = Headline(pill, "Gained", "", 26, Centre, labelAt, new Vector2(90f, 36f), ScreenKit.Darker(ScreenPalette.Grass, 0.6f));
+        handler.GainedScoreText.Alignment = TextAnchor.MiddleLeft;
         handler.GainedScoreText.Color = ScreenPalette.Grass with { R = 0.7f, G = 1f, B = 0.75f };
-        handler.LostScoreText = Headline(pill, "Lost", "", 24, Centre, new Vector2(18f, -44f), new Vector2(140f, 32f), ScreenKit.Darker(ScreenPalette.Berry, 0.6f));
+        handler.LostScoreText = Headline(pill, "Lost", "", 26, Centre, labelAt, new Vector2(90f, 36f), ScreenKit.Darker(ScreenPalette.Berry, 0.6f));
+        handler.LostScoreText.Alignment = TextAnchor.MiddleLeft;
         handler.GainedScoreText.Alpha = 0f;
         handler.LostScoreText.Alpha = 0f;
 
@@ -150,16 +157,16 @@ public static partial class ScreenTemplates
     /// <summary>The settings card that pops from the gear: sound (when the game has sound) and vibration switches.</summary>
     private static void BuildSettings(Transform layout, bool withSound)
     {
-        RectTransform rect = Place(layout, "Settings", _topRight, new Vector2(-170f, -250f), new Vector2(300f, withSound ? 300f : 220f));
+        RectTransform rect = Place(layout, "Settings", _topRight, new Vector2(-60f, -96f), new Vector2(300f, withSound ? 270f : 190f));
         SettingsPopupUI settings = rect.Owner.AddComponent<SettingsPopupUI>();
         rect.Owner.AddComponent<CanvasGroup>();
         Card(rect, "Card", Centre, Vector2.Zero, rect.SizeDelta, ScreenPalette.Cream);
         float top = rect.SizeDelta.Y / 2f;
         Headline(rect, "Title", "Settings", 32, Centre, new Vector2(0f, top - 40f), new Vector2(260f, 44f), ScreenPalette.Orange);
-        settings.CloseButton = RoundButton(rect, "Close", "\u2715", ScreenPalette.Berry, Centre, new Vector2(130f, top - 10f), 50f);
+        settings.CloseButton = RoundButton(rect, "Close", "\u00d7", ScreenPalette.Berry, Centre, new Vector2(130f, top - 10f), 50f);
         settings.OnColor = ScreenPalette.Grass;
         settings.OffColor = ScreenPalette.Mist;
-        float y = top - 105f;
+        float y = top - 100f;
         if (withSound)
         {
             (settings.SoundButton, settings.SoundImage, settings.SoundOn, settings.SoundOff) = SwitchRow(rect, "Sound", "\u266a  Sound", y);
@@ -182,7 +189,8 @@ public static partial class ScreenTemplates
 
     private static (Button, Image, SceneObject, SceneObject) SwitchRow(Transform card, string name, string caption, float y)
     {
-        Text(card, name + "Caption", caption, 26, ScreenPalette.Navy, Centre, new Vector2(-52f, y), new Vector2(170f, 40f), align: TextAnchor.MiddleLeft);
+        Label text = Text(card, name + "Caption", caption, 24, ScreenPalette.Navy, Centre, new Vector2(-42f, y), new Vector2(190f, 40f), align: TextAnchor.MiddleLeft);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         RectTransform face = Place(card, name + "Switch", Centre, new Vector2(82f, y), new Vector2(96f, 48f));
         Image image = Fill(face, ScreenPalette.Grass, PillSprite);
         Button button = face.Owner.AddComponent<Button>();

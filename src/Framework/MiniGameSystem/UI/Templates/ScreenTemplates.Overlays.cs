@@ -77,7 +77,7 @@ public static partial class ScreenTemplates
         RectTransform rect = Stretch(holder, "Description");
         MiniGameDescriptionOverlayUI description = rect.Owner.AddComponent<MiniGameDescriptionOverlayUI>();
         description.OverlayType = OverlayTypes.MiniGameDescriptionOverlayUI;
-        RectTransform main = Place(rect, "Main", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(440f, 90f));
+        RectTransform main = Place(rect, "Main", new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(440f, 90f));
         main.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         description.MainObject = main.Owner;
         RectTransform card = Card(main, "Card", Centre, Vector2.Zero, new Vector2(440f, 90f), ScreenPalette.Card);

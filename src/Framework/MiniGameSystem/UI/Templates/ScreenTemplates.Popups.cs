@@ -81,9 +81,9 @@ public static partial class ScreenTemplates
         x3CollectPopupUIVariant ui = Wire<x3CollectPopupUIVariant>(holder, card, ScreenAnimations.Card(ScreenAnimations.Breathe("Idle", "Content/Claim")));
         ui.LevelText = Banner(card, "Level", ScreenPalette.Orange);
         Text(card, "Title", "Level complete!", 36, ScreenPalette.Navy, Centre, new Vector2(0f, 140f), new Vector2(400f, 50f));
-        RectTransform coin = Place(card, "Coin", Centre, new Vector2(-78f, 50f), new Vector2(86f, 86f));
+        RectTransform coin = Place(card, "Coin", Centre, new Vector2(-95f, 50f), new Vector2(86f, 86f));
         Fill(coin, Color.White, CoinSprite).Type = ImageType.Simple;
-        ui.ScoreText = Headline(card, "Score", "+0", 64, Centre, new Vector2(40f, 50f), new Vector2(220f, 90f), ScreenKit.Darker(ScreenPalette.Sun, 0.55f));
+        ui.ScoreText = Headline(card, "Score", "+0", 64, Centre, new Vector2(60f, 50f), new Vector2(200f, 90f), ScreenKit.Darker(ScreenPalette.Sun, 0.55f));
         ui.ScoreText.Color = ScreenPalette.Gold;
         ui.ScoreText.Alignment = TextAnchor.MiddleLeft;
         ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, Centre, new Vector2(0f, -70f), new Vector2(320f, 88f), 34);

@@ -1,0 +1,203 @@
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Overlays;
+using MiniGameSystem.UI.Panels;
+using MiniGameSystem.UI.Popups;
+
+namespace Quibbly.Framework.Tests.MiniGameSystem.UI;
+
+public sealed class HudTests
+{
+    private static GamePanelUI Hud(ScreensScene screens) => screens.Registry.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)!;
+
+    [Fact]
+    public void EachLevelShowsItsNumberAndTheSessionsMoney()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelUI hud = Hud(screens);
+        string first = hud.LevelText!.Text;
+
+        screens.FinishLevel<x3CollectPopupUIVariant>().NoThanksButton!.OnClick.Invoke();
+        screens.Until(() => UIManager.ActivePopupType is null).Scene.UntilPlaying();
+
+        Assert.Equal("Level 1", first);
+        Assert.Equal("Level 2", hud.LevelText.Text);
+        Assert.Equal(LevelManager.Session.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.PrimaryFeedbackHandler!.CurrentScoreText!.Text);
+    }
+
+    [Theory]
+    [InlineData(25)]
+    [InlineData(140)]
+    public void MoneyWonInTheLevelCountsUpToTheNewTotalInRealTime(int gain)
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelFeedbackHandler counter = Hud(screens).PrimaryFeedbackHandler!;
+        screens.World.Clock.TimeScale = 0f;
+        int before = LevelManager.Session.Score;
+
+        screens.Playing.GainScore(gain);
+        screens.Seconds(GamePanelFeedbackHandler.CountSeconds / 2f);
+        int halfway = int.Parse(counter.CurrentScoreText!.Text, System.Globalization.CultureInfo.InvariantCulture);
+        screens.Seconds(GamePanelFeedbackHandler.CountSeconds);
+
+        Assert.InRange(halfway, before + 1, before + gain - 1);
+        Assert.Equal((before + gain).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.CurrentScoreText.Text);
+        Assert.Equal($"+{gain}", counter.GainedScoreText!.Text);
+    }
+
+    [Theory]
+    [InlineData(-10, "-10")]
+    [InlineData(0, "0")]
+    public void ALossOrNothingShowsInTheLostLabel(int change, string label)
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelFeedbackHandler counter = Hud(screens).PrimaryFeedbackHandler!;
+
+        counter.PlayUIScoreAnimation(change);
+
+        Assert.Equal(label, counter.LostScoreText!.Text);
+        Assert.Equal(string.Empty, counter.GainedScoreText!.Text);
+    }
+
+    [Fact]
+    public void CoinsFlyToTheCounterAndAreGoneOnceTheyLand()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelFeedbackHandler counter = Hud(screens).PrimaryFeedbackHandler!;
+        int Flying() => counter.FlyingCoin!.Transform.Parent!.Children.Count(static c => c.Owner.Name == "FlyingCoin" && c.Owner.ActiveSelf);
+
+        counter.PlayFeedbackAnimation(50, FeedbackType.ImageParticleFeedback);
+        screens.Seconds(0.1f);
+        int inFlight = Flying();
+        screens.Seconds(1.5f);
+
+        Assert.True(inFlight >= 3, $"Only {inFlight} coins took off.");
+        Assert.Equal(0, Flying());
+        Assert.True(counter.GetPositiveImageParticleFeedbackAnimationLength() > 0.5f);
+    }
+
+    [Fact]
+    public void TheSecondaryCounterShowsTheSecondaryMoney()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelUI hud = Hud(screens);
+        screens.Playing.GainSecondaryScore(7);
+        screens.Playing.GainScore(40);
+        screens.Seconds(1f);
+
+        hud.SecondaryFeedbackHandler!.SetCurrentUIScoreText();
+
+        Assert.Equal(LevelManager.Session.SecondaryScore.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.SecondaryFeedbackHandler.CurrentScoreText!.Text);
+        Assert.NotEqual(LevelManager.Session.Score, LevelManager.Session.SecondaryScore);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BothSoundButtonsChangeTheSavedSwitch(bool fromSettings)
+    {
+        using ScreensScene screens = ScreensScene.Start(s => s.Serve(new() { ["UseSound"] = true }));
+        GameConfig.SetUseSound(true);
+        GamePanelUI hud = Hud(screens);
+        bool before = GameDataManager.IsSoundEnabled;
+        SettingsPopupUI settings = hud.FullCanvas!.GetComponentInChildren<SettingsPopupUI>(true)!;
+        settings.Initialize();
+
+        if (fromSettings)
+        {
+            settings.SoundButton!.OnClick.Invoke();
+        }
+        else
+        {
+            hud.SoundButton = hud.Owner.AddComponent<Ovra.UI.Controls.Button>();
+            hud.Close();
+            hud.Open();
+            hud.SoundButton!.OnClick.Invoke();
+        }
+
+        Assert.NotEqual(before, GameDataManager.IsSoundEnabled);
+        Assert.Equal(!before, screens.World.Preferences.GetInt("__SOUNDKEY", 1) == 1);
+        if (fromSettings)
+        {
+            Assert.Equal(GameDataManager.IsSoundEnabled, settings.SoundOn!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void TheSettingsVibrationButtonFlipsTheSavedSwitchBackAndForth()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        SettingsPopupUI settings = Hud(screens).SettingsPopup!;
+        bool before = GameDataManager.IsVibrateEnabled;
+
+        settings.VibrationButton!.OnClick.Invoke();
+        bool flipped = GameDataManager.IsVibrateEnabled;
+        settings.VibrationButton.OnClick.Invoke();
+
+        Assert.Equal(!before, flipped);
+        Assert.Equal(before, GameDataManager.IsVibrateEnabled);
+        Assert.Equal(before ? settings.OnColor : settings.OffColor, settings.VibrationImage!.Color);
+    }
+
+    [Fact]
+    public void TheSettingsPanelOpensFromTheGearAndMashingCloseDoesNotHoldItOpen()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelUI hud = Hud(screens);
+        hud.SettingsButton!.OnClick.Invoke();
+        screens.Seconds(0.5f);
+        bool shown = hud.SettingsPopup!.IsShown;
+
+        for (int i = 0; i < 30; i++)
+        {
+            hud.SettingsPopup.CloseButton!.OnClick.Invoke();
+            screens.Seconds(1f / 30f);
+        }
+
+        Assert.True(shown);
+        Assert.Equal(0f, hud.SettingsPopup.Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 0, 0, false, 0)]
+    [InlineData(1, 1, 0, 0, true, 1)]
+    [InlineData(1, 0, 0, 0, false, 1)]
+    [InlineData(1, -2, 0, 0, false, 1)]
+    [InlineData(1, 3, 3, 0, true, 4)]
+    [InlineData(1, 3, 4, 0, false, 5)]
+    [InlineData(1, 1, 0, 1, false, 1)]
+    public void TheRatingPromptFollowsTheRemoteRuleAndLeavesAPlayerWhoRatedAlone(int afterLevel, int everyCall, int attempts, int rated, bool opens, int attemptsAfter)
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GameConfig.SetShowRateUsAfterLevel(afterLevel);
+        GameConfig.SetRateUsShowInEachXCall(everyCall);
+        screens.World.Preferences.SetInt(RateUsManager.AttemptCountKey, attempts);
+        screens.World.Preferences.SetInt(AndroidRateUs.RatedKey, rated);
+
+        screens.FinishLevel<x3CollectPopupUIVariant>();
+
+        Assert.Equal(opens, screens.Registry.IsOverlayOpen(OverlayTypes.AndroidRateUsOverlayUI));
+        Assert.Equal(attemptsAfter, screens.World.Preferences.GetInt(RateUsManager.AttemptCountKey, 0));
+    }
+
+    [Fact]
+    public void RatingOnceAsksForOneReviewRemembersItAndClosesThePrompt()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        var rate = screens.Registry.GetOverlayUI<AndroidRateUs>(OverlayTypes.AndroidRateUsOverlayUI)!;
+        int reviews = 0;
+        com.tovrask.sdk.TovraskSDK.AddListener(com.tovrask.sdk.TovraskEvent.AppRating.ON_RATE, () => reviews++);
+        screens.Registry.OpenOverlay(OverlayTypes.AndroidRateUsOverlayUI);
+        screens.Seconds(0.5f);
+
+        rate.RateButton!.OnClick.Invoke();
+        rate.RateButton.OnClick.Invoke();
+        rate.NoThanksButton!.OnClick.Invoke();
+        screens.Seconds(1f);
+
+        Assert.Equal(1, reviews);
+        Assert.Equal(1, screens.World.Preferences.GetInt(AndroidRateUs.RatedKey, 0));
+        Assert.False(screens.Registry.IsOverlayOpen(OverlayTypes.AndroidRateUsOverlayUI));
+    }
+}
