@@ -10,6 +10,11 @@ if (args is ["race", ..])
     return Benchmarks.RaceLevelBenchmarks.Run(args[1..]);
 }
 
+if (args is ["raceplay", ..])
+{
+    return Benchmarks.RacePlayBenchmarks.Run(args[1..]);
+}
+
 if (args is ["ui", ..])
 {
     return Benchmarks.UiWindowBenchmarks.Run(args[1..]);

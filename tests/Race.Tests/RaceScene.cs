@@ -1,8 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.Template;
-using MiniGameSystem.GameData;
-using MiniGameSystem.Managers;
 using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -42,14 +40,7 @@ internal sealed class RaceScene : IDisposable
     {
         SceneTest test = SceneTest.Plain(rethrow: true);
         prepare?.Invoke(test.World);
-        var data = new SceneObject(test.World, "GameDataManager").AddComponent<GameDataManager>();
-        data.Initialize();
-        GameDataManager.GameData.LevelCounter = levelCounter;
-        RaceTemplate.Register(test.World);
-        SceneObject race = test.World.Templates.Instantiate(RaceTemplate.NameOf(MiniGameTypes.Quibbly));
-        QuibblyMinigameManager manager = race.GetComponent<QuibblyMinigameManager>()!;
-        manager.BeforeActivationMiniGame(levelIndex, restarted: false);
-        manager.AfterActivationMiniGame();
+        QuibblyMinigameManager manager = StandaloneRace.Start(test.World, levelIndex, levelCounter);
         var scene = new RaceScene(test, manager);
         test.RunUntil(() => manager.CurrentLevel is not null && manager.Money == test.World.Preferences.GetInt(QuibblyMinigameManager.MoneyKey, manager.Money));
         test.Frames(2);

@@ -18,6 +18,11 @@ public sealed class MovementController : Component
     private float _baseSpeed;
     private float _targetSpeed;
     private TweenHandle _pushTween;
+    private float _pushSeconds;
+
+    /// <summary>The speed writer and the push's return, made once so a push allocates nothing.</summary>
+    private Action<float>? _setForwardSpeed;
+    private Action? _returnFromPush;
 
     public float PowerUpSpeedHat { get; set; }
 
@@ -151,12 +156,15 @@ public sealed class MovementController : Component
     {
         _targetSpeed = value;
         _pushTween.Cancel();
+        _pushSeconds = time;
         float from = TemplateSpeed;
-        _pushTween = Tween.Value(Owner, from, from + value, time, SetForwardSpeed)
+        _pushTween = Tween.Value(Owner, from, from + value, time, _setForwardSpeed ??= SetForwardSpeed)
             .Eased(Ease.OutQuint)
             .Loop(1, LoopMode.PingPong)
-            .OnComplete(() => Tween.Value(Owner, TemplateSpeed, _initialSpeed, time, SetForwardSpeed));
+            .OnComplete(_returnFromPush ??= ReturnFromPush);
     }
+
+    private void ReturnFromPush() => Tween.Value(Owner, TemplateSpeed, _initialSpeed, _pushSeconds, _setForwardSpeed ??= SetForwardSpeed);
 
     public void ResetSpeed(bool forceReset)
     {

@@ -22,6 +22,9 @@ public sealed partial class AIBehaviour : Character
     private bool _enabled;
     private bool _javelinThrow;
 
+    /// <summary>The wander's next step, made once so each step costs no allocation.</summary>
+    private Action? _moveSides;
+
     /// <summary>Set when the race is decided: every weapon loop ends at its next turn.</summary>
     public bool IsDisposed
     {
@@ -93,7 +96,7 @@ public sealed partial class AIBehaviour : Character
         float x = random.Range(0.6f, 3.5f);
         float seconds = random.Range(0.5f, 2f);
         float delay = random.Range(0f, 1f);
-        Tween.MoveAxis(Transform, TweenAxis.X, x, seconds, TweenSpace.Local).Delay(delay).OnComplete(MoveSides);
+        Tween.MoveAxis(Transform, TweenAxis.X, x, seconds, TweenSpace.Local).Delay(delay).OnComplete(_moveSides ??= MoveSides);
     }
 
     public void DartLoop() => Loop(DartLoop, 1.25f, 2f, () =>

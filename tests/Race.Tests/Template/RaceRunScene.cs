@@ -1,11 +1,8 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.Template;
-using MiniGameSystem.GameData;
-using MiniGameSystem.Managers;
 using Ovra.Core;
 using Ovra.Rendering;
 using WindowFixture;
-using UIManager = Minigames.Quibbly_Minigame.QuibblyScripts.UIManager;
 
 namespace Quibbly.Race.Tests.Template;
 
@@ -21,14 +18,7 @@ public static class RaceRunScene
     public static void Open(World world, FixtureOptions options)
     {
         int level = options.Int("level", 0);
-        var data = new SceneObject(world, "GameDataManager").AddComponent<GameDataManager>();
-        data.Initialize();
-        GameDataManager.GameData.LevelCounter = level % WorldProgress.CounterCycle;
-        RaceTemplate.Register(world);
-        SceneObject race = world.Templates.Instantiate(RaceTemplate.NameOf(MiniGameTypes.Quibbly));
-        QuibblyMinigameManager manager = race.GetComponent<QuibblyMinigameManager>()!;
-        manager.BeforeActivationMiniGame(level, restarted: false);
-        manager.AfterActivationMiniGame();
+        StandaloneRace.Start(world, level, level % WorldProgress.CounterCycle);
         new SceneObject(world, "Driver").AddComponent<Driver>().Duel = options.Flag("duel");
     }
 
@@ -37,26 +27,19 @@ public static class RaceRunScene
     {
         public bool Duel;
 
-        private bool _played;
         private bool _readied;
         private float _throwAt;
 
         public void Update()
         {
-            if (QuibblyMinigameManager.Instance is not { GamePlayManager: { } flow } || UIManager.Instance is not { } hub)
+            if (QuibblyMinigameManager.Instance is not { GamePlayManager: { } flow } manager)
             {
                 return;
             }
 
-            if (!_played && hub.PlayButton is { IsActiveAndEnabled: true } play)
+            if (!_readied)
             {
-                _played = true;
-                play.OnClick.Invoke(play);
-            }
-            else if (!_readied && flow.SearchingOpponentManager?.ReadyButton is { IsActiveAndEnabled: true } ready)
-            {
-                _readied = true;
-                ready.OnClick.Invoke(ready);
+                _readied = StandaloneRace.PressPlayAndReady(manager);
             }
             else if (Duel && flow.Player is { IsInitialized: true } player)
             {
