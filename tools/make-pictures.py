@@ -256,11 +256,247 @@ def micro_wide(x, y):
     return (hat, None, head, prop)[row](col, lx, ly)
 
 
+def ellipse(x, y, cx, cy, rx, ry):
+    return ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
+
+
+def bolt(x, y, ox, oy, k):
+    """A small zig-zag bolt, k the size of one step."""
+    u, v = (x - ox) / k, (y - oy) / k
+    upper = 0 <= v <= 2 and 1.2 - v * 0.5 <= u <= 2.2 - v * 0.5
+    lower = 1.6 <= v <= 3.6 and 0.8 - (v - 1.6) * 0.5 <= u <= 1.8 - (v - 1.6) * 0.5
+    return upper or lower
+
+
+INK = (0.1, 0.1, 0.16, 1)
+
+
+# Hats: each a pair (inside, colour) in a 64 by 64 cell, drawn with a dark outline two pixels wide.
+def hat_default(x, y):
+    cap = (ellipse(x, y, 32, 40, 18, 18) and y <= 40) or box(x, y, 30, 37, 54, 42)
+    band = 36 <= y <= 40 and ellipse(x, y, 32, 40, 18, 18)
+    return cap, ((0.95, 0.95, 1.0, 1) if band else (0.2, 0.45, 0.95, 1))
+
+
+def hat_seventies(x, y):
+    brim = ellipse(x, y, 32, 44, 29, 7)
+    crown = box(x, y, 18, 20, 46, 44) and ellipse(x, y, 32, 30, 16, 16) or box(x, y, 16, 30, 48, 44)
+    band = 36 <= y <= 41 and box(x, y, 16, 20, 48, 44)
+    colour = (0.95, 0.35, 0.65, 1) if band else (0.95, 0.6, 0.15, 1)
+    return brim or crown, colour
+
+
+def hat_balloon(x, y):
+    ball = ellipse(x, y, 32, 24, 15, 17)
+    string = abs(x - 32 - math.sin(y / 4) * 2) < 1.3 and 40 <= y <= 58
+    knot = ellipse(x, y, 32, 42, 3, 2.5)
+    shine = ellipse(x, y, 26, 17, 3.5, 5)
+    colour = (1, 0.85, 0.9, 1) if shine else ((0.3, 0.3, 0.35, 1) if string else (0.95, 0.2, 0.45, 1))
+    return ball or string or knot, colour
+
+
+def hat_helmet(x, y):
+    dome = ellipse(x, y, 32, 46, 24, 26) and y <= 46
+    stripe = abs(x - 32) < 4 and dome
+    visor = box(x, y, 12, 44, 56, 50)
+    colour = (0.95, 0.2, 0.2, 1) if stripe else ((0.25, 0.3, 0.4, 1) if visor else (0.92, 0.94, 0.97, 1))
+    return dome or visor, colour
+
+
+def hat_melon(x, y):
+    slice_ = ellipse(x, y, 32, 24, 26, 26) and y >= 26
+    rind = slice_ and not ellipse(x, y, 32, 24, 21, 21)
+    seed = any(ellipse(x, y, sx, sy, 1.6, 2.6) for sx, sy in ((22, 32), (32, 36), (42, 32), (27, 40), (37, 40)))
+    colour = (0.2, 0.65, 0.25, 1) if rind else ((0.1, 0.1, 0.1, 1) if seed else (0.95, 0.3, 0.35, 1))
+    return slice_, colour
+
+
+def hat_pc(x, y):
+    frame = box(x, y, 10, 12, 54, 42)
+    screen = box(x, y, 14, 16, 50, 38)
+    stand = box(x, y, 28, 42, 36, 50) or box(x, y, 20, 50, 44, 54)
+    glow = screen and (x + y) % 12 < 2
+    colour = ((0.5, 0.85, 1, 1) if glow else (0.2, 0.55, 0.95, 1)) if screen else (0.75, 0.77, 0.8, 1)
+    return frame or stand, colour
+
+
+def hat_pump(x, y):
+    body = ellipse(x, y, 32, 38, 24, 17)
+    rib = body and any(abs(x - rx) < 1.2 for rx in (22, 32, 42))
+    stem = box(x, y, 29, 14, 35, 23)
+    colour = (0.3, 0.6, 0.2, 1) if stem else ((0.85, 0.4, 0.05, 1) if rib else (1.0, 0.55, 0.1, 1))
+    return body or stem, colour
+
+
+def hat_soda(x, y):
+    can = box(x, y, 20, 12, 44, 54) or ellipse(x, y, 32, 12, 12, 3) or ellipse(x, y, 32, 54, 12, 3)
+    top = y < 16
+    wave = 28 + math.sin(x / 4) * 3 <= y <= 34 + math.sin(x / 4) * 3
+    colour = (0.8, 0.82, 0.85, 1) if top else ((1, 1, 1, 1) if wave else (0.9, 0.1, 0.15, 1))
+    return can, colour
+
+
+def hat_yeeehaw(x, y):
+    brim = ellipse(x, y, 32, 44, 30, 6) or (ellipse(x, y, 6, 38, 5, 8) or ellipse(x, y, 58, 38, 5, 8)) and y <= 44
+    crown = box(x, y, 18, 20, 46, 44) and not ellipse(x, y, 32, 18, 5, 6)
+    band = 38 <= y <= 42 and box(x, y, 18, 20, 46, 44)
+    colour = (0.3, 0.18, 0.08, 1) if band else (0.62, 0.4, 0.18, 1)
+    return brim or crown, colour
+
+
+# Shoes, side on with the toe to the right: one shape, each pair in its own colours and with its own mark.
+def shoe_shape(x, y):
+    upper = ellipse(x, y, 30, 40, 22, 14) and y <= 46 or ellipse(x, y, 44, 42, 13, 8)
+    sole = box(x, y, 8, 46, 57, 51) or ellipse(x, y, 56, 48.5, 3, 2.5)
+    return upper, sole
+
+
+def shoe(main, sole_colour, mark=None):
+    def draw(x, y):
+        upper, sole = shoe_shape(x, y)
+        if sole:
+            return True, sole_colour
+        if upper and mark is not None:
+            m = mark(x, y)
+            if m is not None:
+                return True, m
+        return upper, main
+    return draw
+
+
+def mark_stripes(x, y):
+    return (1, 1, 1, 1) if 22 <= x - (46 - y) * 0.6 <= 26 or 30 <= x - (46 - y) * 0.6 <= 34 else None
+
+
+def mark_burger(x, y):
+    if y < 32:
+        return (0.85, 0.55, 0.2, 1)
+    if y < 36:
+        return (0.25, 0.7, 0.2, 1)
+    if y < 40:
+        return (0.45, 0.2, 0.1, 1)
+    return None
+
+
+def mark_star(x, y):
+    return (1, 1, 0.8, 1) if star(x, y, 30, 38, 8, 3.5) else None
+
+
+def mark_wool(x, y):
+    return (0.85, 0.85, 0.85, 1) if (int(x) // 5 + int(y) // 5) % 2 == 0 else None
+
+
+def mark_bolt(x, y):
+    return (0.2, 0.25, 0.45, 1) if bolt(x, y, 22, 30, 5) else None
+
+
+def mark_rocket(x, y):
+    return (1, 0.85, 0.2, 1) if ellipse(x, y, 38, 38, 4, 4) else None
+
+
+def mark_shark(x, y):
+    if y > 42 and box(x, y, 36, 42, 54, 46) and int(x) % 4 < 2:
+        return (1, 1, 1, 1)
+    return None
+
+
+def mark_aubergine(x, y):
+    return (0.3, 0.65, 0.2, 1) if x < 16 else None
+
+
+def shark_fin(x, y):
+    return 22 <= x <= 34 and 14 + (34 - x) * 0.0 <= y <= 28 and x - 22 >= (28 - y) * 0.85
+
+
+def rocket_flame(x, y):
+    return ellipse(x, y, 6, 38, 6, 5)
+
+
+SHOP_CELLS = [
+    hat_default, hat_seventies, hat_balloon, hat_helmet, hat_melon, hat_pc,
+    hat_pump, hat_soda, hat_yeeehaw,
+    shoe((0.93, 0.93, 0.95, 1), (0.3, 0.3, 0.35, 1)),
+    shoe((0.5, 0.2, 0.6, 1), (0.25, 0.1, 0.3, 1), mark_aubergine),
+    shoe((0.7, 0.4, 0.15, 1), (0.9, 0.65, 0.3, 1), mark_burger),
+    shoe((1.0, 0.78, 0.15, 1), (0.55, 0.4, 0.05, 1), mark_star),
+    shoe((1, 1, 1, 1), (0.2, 0.2, 0.2, 1), mark_wool),
+    shoe((1.0, 0.88, 0.1, 1), (0.2, 0.25, 0.45, 1), mark_bolt),
+    shoe((0.9, 0.15, 0.15, 1), (0.3, 0.3, 0.35, 1), mark_rocket),
+    shoe((0.45, 0.55, 0.68, 1), (0.95, 0.95, 0.95, 1), mark_shark),
+    shoe((0.1, 0.75, 0.7, 1), (1, 1, 1, 1), mark_stripes),
+]
+
+
+def with_extra(cell, index):
+    """The shark's fin and the rocket's flame stand out of the shoe's outline."""
+    def draw(x, y):
+        inside, colour = cell(x, y)
+        if index == 16 and shark_fin(x, y):
+            return True, (0.45, 0.55, 0.68, 1)
+        if index == 15 and rocket_flame(x, y) and not inside:
+            return True, (1, 0.55, 0.1, 1)
+        return inside, colour
+    return draw
+
+
+def shop(x, y):
+    col, row = int(x // 64), int(y // 64)
+    index = row * 6 + col
+    if index >= len(SHOP_CELLS):
+        return None
+    lx, ly = x % 64, y % 64
+    cell = with_extra(SHOP_CELLS[index], index)
+    inside, colour = cell(lx, ly)
+    if inside:
+        return colour
+    # A two-pixel outline: any point of the shape within reach of this one.
+    for dx, dy in ((2, 0), (-2, 0), (0, 2), (0, -2), (1.4, 1.4), (-1.4, 1.4), (1.4, -1.4), (-1.4, -1.4)):
+        if 0 <= lx + dx < 64 and 0 <= ly + dy < 64 and cell(lx + dx, ly + dy)[0]:
+            return INK
+    return None
+
+
+# The four worlds' icons: a neon sun for Vice, a flame for Fire, a drop for Toxic, a snowflake for Ice.
+def world_icon(index, x, y):
+    d = math.hypot(x - 32, y - 32)
+    if index == 0:
+        if d <= 24 and not (y > 34 and int(y - 34) % 5 < 2):
+            return (1.0, 0.35 + (y - 8) / 80, 0.65, 1)
+        return None
+    if index == 1:
+        outer = ellipse(x, y, 32, 40, 17, 18) or (y < 40 and abs(x - 32) < (y - 8) * 0.55 and y > 8)
+        inner = ellipse(x, y, 32, 44, 8, 10) or (y < 44 and abs(x - 32) < (y - 26) * 0.45 and y > 26)
+        if inner:
+            return (1.0, 0.85, 0.2, 1)
+        return (1.0, 0.35, 0.1, 1) if outer else None
+    if index == 2:
+        drop = ellipse(x, y, 32, 38, 17, 18) or (y < 38 and abs(x - 32) < (y - 8) * 0.6 and y > 8)
+        bubble = ellipse(x, y, 26, 40, 4, 4)
+        if bubble:
+            return (0.8, 1.0, 0.6, 1)
+        return (0.35, 0.85, 0.2, 1) if drop else None
+    for k in range(3):
+        a = k * math.pi / 3
+        along = (x - 32) * math.cos(a) + (y - 32) * math.sin(a)
+        across = -(x - 32) * math.sin(a) + (y - 32) * math.cos(a)
+        if abs(across) < 2.6 and abs(along) < 24:
+            return (0.85, 0.95, 1.0, 1)
+        if 12 < abs(along) < 20 and abs(abs(across) - (abs(along) - 12) * 0.0) < 2.2 and abs(across) < (20 - abs(along)) + 1:
+            return (0.85, 0.95, 1.0, 1)
+    return (0.35, 0.65, 0.95, 1) if d <= 27 else None
+
+
+def worlds(x, y):
+    return world_icon(int(x // 64), x % 64, y % 64)
+
+
 def main():
     os.makedirs(ROOT, exist_ok=True)
     write_png(os.path.join(ROOT, "coin.png"), 64, 64, render(64, 64, coin))
     write_png(os.path.join(ROOT, "items.png"), 128, 32, render(128, 32, items))
     write_png(os.path.join(ROOT, "micro-games.png"), CELL * 5, CELL * 4, render(CELL * 5, CELL * 4, micro_wide))
+    write_png(os.path.join(ROOT, "shop.png"), 384, 192, render(384, 192, shop))
+    write_png(os.path.join(ROOT, "worlds.png"), 256, 64, render(256, 64, worlds))
 
 
 if __name__ == "__main__":

@@ -77,6 +77,7 @@ public sealed partial class QuibblyGameplayManager : Component
     /// <summary>The countdown is over: the racers start running.</summary>
     public void StartRace()
     {
+        UIManager.Instance?.ProgressBarInitializer?.Disappear();
         _eventTimerHandler?.Finish();
         _eventTimerHandler = new EventTimerHandler(1);
         _eventTimerHandler.Tick(World);

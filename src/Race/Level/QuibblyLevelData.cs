@@ -50,6 +50,8 @@ public sealed partial class QuibblyLevelData : DataAsset
         palette?.Install();
     }
 
-    /// <summary>The opponent ladder takes the installed palette's colours.</summary>
-    public void InstallLadderPalette() => UIManager.Instance?.LadderSystem?.Install(ColorPaletteData);
+    /// <summary>Raised by <see cref="InstallLadderPalette"/> with the installed palette; the opponent ladder takes it.</summary>
+    public static event Action<LevelColorPaletteData?>? LadderPaletteInstalling;
+
+    public void InstallLadderPalette() => LadderPaletteInstalling?.Invoke(ColorPaletteData);
 }

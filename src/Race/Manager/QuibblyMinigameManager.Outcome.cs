@@ -47,11 +47,12 @@ public sealed partial class QuibblyMinigameManager
         }
 
         FinishScreenBackground?.Close();
-        FinishMiniGameAfterLadder();
+        OfferSkinThenLadder();
     }
 
     public void FinishMiniGameAfterLadder()
     {
+        StopListeningToSkinOffer();
         if (GameConfig.UseLadder && UIManager.Instance?.LadderSystem is { } ladder)
         {
             ladder.Activate();

@@ -103,6 +103,7 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
     protected override void OnJustAfterMiniGameActivated()
     {
         _onAfterMinigameActivated = true;
+        ShowStageUpReward();
         UIManager.Instance?.RegisterPlayButtonEvents();
         ActivateBrain();
     }
@@ -188,6 +189,7 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
     private void SetUpAfterActivation()
     {
         SubscribeRewarded();
+        SetUpWorldProgress();
         ClaimBoostSystemManager? claim = GameplayManager?.ClaimBoostSystemManager;
         if (claim is not null)
         {
@@ -198,5 +200,6 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         _currentLevel?.InstallLadderPalette();
         Money = World.Preferences.GetInt(MoneyKey, Money);
         ShowMoney();
+        SetUpMetaScreens();
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Ovra.Animation;
 using Ovra.Drawing;
 using Ovra.UI;
 
@@ -50,20 +52,25 @@ public static partial class RaceScreens
         ClaimBoostSystemManager claim = rect.Owner.AddComponent<ClaimBoostSystemManager>();
         claim.CanvasGroup = group;
         const float zoneWidth = 80f;
-        int zones = ClaimBoostSystemManager.Zones.Length;
-        RectTransform bar = RaceUi.Box(rect, "ClaimBar", V(0.5f, 0.36f), V(zoneWidth * zones, 56f));
-        for (int i = 0; i < zones; i++)
+        int[] zones = MetaContent.Of(root.Owner.World).ClaimZones;
+        RectTransform bar = RaceUi.Box(rect, "ClaimBar", V(0.5f, 0.36f), V(zoneWidth * zones.Length, 56f));
+        for (int i = 0; i < zones.Length; i++)
         {
-            int multiplier = ClaimBoostSystemManager.Zones[i];
+            int multiplier = zones[i];
             RectTransform zone = RaceUi.Box(bar, "Zone", V(0f, 0.5f), V(zoneWidth - 4f, 52f), V((zoneWidth * i) + (zoneWidth * 0.5f), 0f));
             RaceUi.Fill(zone, ZoneColor(multiplier), RaceUi.Rounded);
             RaceUi.Text(RaceUi.Full(zone, "X"), "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, RaceColors.White);
         }
 
-        RectTransform arrow = RaceUi.Box(bar, "Arrow", V(0.5f, 1f), V(18f, 46f), V(0f, 14f));
+        // The arrow's clip moves it along a rail above the bar, so the rail keeps its height.
+        RectTransform rail = RaceUi.Box(bar, "ArrowRail", V(0.5f, 1f), Vector2.Zero, V(0f, 14f));
+        RectTransform arrow = RaceUi.Box(rail, "Arrow", V(0.5f, 0.5f), V(18f, 46f));
         RaceUi.Fill(arrow, RaceColors.White, RaceUi.Pill);
-        claim.Arrow = arrow;
-        claim.ArrowHalfWidth = (zoneWidth * zones * 0.5f) - 10f;
+        Animator sweep = arrow.Owner.AddComponent<Animator>();
+        const float sweepSeconds = 1.2f;
+        sweep.Controller = ClaimArrowAnimation.Controller(zones, (zoneWidth * zones.Length * 0.5f) - 10f, sweepSeconds);
+        arrow.Owner.AddComponent<ClaimArrowRelay>().Claim = claim;
+        claim.ArrowAnimator = sweep;
         claim.ClaimBarParent = bar;
 
         RectTransform buttonParent = RaceUi.Box(rect, "ClaimButtonParent", V(0.5f, 0.25f), V(320f, 110f));

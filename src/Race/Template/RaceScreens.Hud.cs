@@ -14,9 +14,9 @@ public static partial class RaceScreens
         (RectTransform hud, CanvasGroup group) = Screen(root, "MainScreen", 1f, active: true);
         hub.MainScreen = group;
         // One row under the game's own top bar: balloons popped, darts picked up, the race's money.
-        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(82f, -128f), RaceColors.Pink);
-        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(220f, -128f), RaceColors.Player);
-        Label money = Counter(hud, "Money", V(0f, 1f), V(358f, -128f), RaceColors.Yellow);
+        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(82f, -186f), RaceColors.Pink);
+        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(220f, -186f), RaceColors.Player);
+        Label money = Counter(hud, "Money", V(0f, 1f), V(358f, -186f), RaceColors.Yellow);
         hub.MoneyText = money;
         manager.MoneyText = money;
         hub.PlayButton = RaceUi.Button(hud, "PlayButton", V(0.5f, 0.16f), V(300f, 100f), Vector2.Zero, RaceColors.Green, "PLAY", 52, out _);
@@ -39,8 +39,8 @@ public static partial class RaceScreens
         group.BlocksRaycasts = false;
         DartStageUIManager bars = rect.Owner.AddComponent<DartStageUIManager>();
         bars.CanvasGroup = group;
-        bars.PlayerBar = Bar(rect, "Player", -206f, RaceColors.Player, out _);
-        bars.EnemyBar = Bar(rect, "Enemy", -262f, RaceColors.Pink, out Image avatar);
+        bars.PlayerBar = Bar(rect, "Player", -258f, RaceColors.Player, out _);
+        bars.EnemyBar = Bar(rect, "Enemy", -312f, RaceColors.Pink, out Image avatar);
         bars.EnemyAvatar = avatar;
         return bars;
     }

@@ -39,7 +39,7 @@ public static partial class RaceScreens
         search.FinishScreenManager = finish;
         flow.ClaimBoostSystemManager = Claim(root);
         manager.FailScreenManager = Fail(root);
-        hub.LadderSystem = RaceUi.Full(root, "Ladder").Owner.AddComponent<LadderSystem>();
+        Meta(root, hub, player);
         return hub;
     }
 

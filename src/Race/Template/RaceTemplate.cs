@@ -42,6 +42,7 @@ public static class RaceTemplate
         }
 
         world.Templates.Register(JavelinTemplate, BuildJavelin);
+        RaceScreens.RegisterProgressTemplates(world);
     }
 
     /// <summary>Builds the race from the world's race content: its palettes, levels and looks.</summary>

@@ -52,7 +52,12 @@ public sealed class FinishScreenManager : Component
         Tween.Alpha(CanvasGroup, 0f, 0.25f).OnComplete(() => Owner.SetActive(false));
     }
 
-    public void SetEnemy(Color color, string name) => Enemy.Set(color, name);
+    /// <summary>The race's opponent, on the win screen and at once on the player's rung of the ladder.</summary>
+    public void SetEnemy(Color color, string name)
+    {
+        Enemy.Set(color, name);
+        UIManager.Instance?.LadderSystem?.InstallOpponents(color, name);
+    }
 
     /// <summary>The defeated opponent's avatar, cross and name.</summary>
     public sealed class EnemySection

@@ -22,6 +22,12 @@ public sealed class UIManager : Component
     public DartStageUIManager? DartStageUIManager;
     public CountdownScreenManager? CountdownScreenManager;
     public LadderSystem? LadderSystem;
+    public General.ProgressBar.ProgressBarInitializer? ProgressBarInitializer;
+    public ShopSystem.ShopUIController? ShopController;
+    public ShopItemRewardedPopupManager? ShopItemRewardedPopupManager;
+    public UITutorialManager? ShopTutorialManager;
+    public UpgradeCardManager? UpgradeCardManager;
+    public StageUpRewardPopUp? StageUpRewardPopUp;
     public Label? MoneyText;
     public CanvasGroup? MainScreen;
     public Label? DartCollectible;

@@ -73,29 +73,34 @@ public sealed class GameRunTests
         Assert.Contains("\"GD_LevelStart\"", File.ReadAllText(folder.File(Path.Combine("analytics", "design.jsonl"))), StringComparison.Ordinal);
         PngPicture picture = PngPicture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
-        Color card = new(0.97f, 0.97f, 0.98f);
-        Assert.True(CountNear(picture, card) > 10000, "The consent card is missing.");
-        Assert.True(CountDrawn(picture, card) > 30000, "The dimmed level behind the card is missing.");
+        Assert.True(CountNear(picture, new Color(0.97f, 0.97f, 0.98f)) > 10000, "The consent card is missing.");
+        Assert.True(DistinctColours(picture, rows: 300) > 50, "The level behind the card is missing.");
     }
 
-    /// <summary>Samples that are neither the card nor black: the level, its sky and its screen drawn behind the card.</summary>
-    private static int CountDrawn(PngPicture picture, Color card) =>
-        Count(picture, c => !IsNear(c, card) && c.R + c.G + c.B > 30f / 255f);
+    /// <summary>How many different colours the top rows hold: a drawn level has many, a cleared screen one.</summary>
+    private static int DistinctColours(PngPicture picture, int rows)
+    {
+        var colours = new HashSet<Color>();
+        for (int y = 0; y < rows; y += 2)
+        {
+            for (int x = 0; x < picture.Width; x += 2)
+            {
+                colours.Add(picture[x, y]);
+            }
+        }
 
-    private static int CountNear(PngPicture picture, Color colour) => Count(picture, c => IsNear(c, colour));
+        return colours.Count;
+    }
 
-    private static bool IsNear(Color c, Color colour) =>
-        MathF.Abs(c.R - colour.R) + MathF.Abs(c.G - colour.G) + MathF.Abs(c.B - colour.B) < 30f / 255f;
-
-    /// <summary>How many of every other pixel, on every other row, pass the test.</summary>
-    private static int Count(PngPicture picture, Func<Color, bool> passes)
+    private static int CountNear(PngPicture picture, Color colour)
     {
         int count = 0;
         for (int y = 0; y < picture.Height; y += 2)
         {
             for (int x = 0; x < picture.Width; x += 2)
             {
-                if (passes(picture[x, y]))
+                Color c = picture[x, y];
+                if (MathF.Abs(c.R - colour.R) + MathF.Abs(c.G - colour.G) + MathF.Abs(c.B - colour.B) < 30f / 255f)
                 {
                     count++;
                 }

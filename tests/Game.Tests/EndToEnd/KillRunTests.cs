@@ -16,7 +16,10 @@ public sealed class KillRunTests
         int savedBefore = 0;
         for (int run = 0; run < 20; run++)
         {
-            int lastCompleted = PlayAndKill(folder, TimeSpan.FromMilliseconds(random.Next(150, 1500)), run);
+            // Every other run is killed during start-up; the rest count from the first level being ready, so a slow
+            // machine still gets to complete levels.
+            bool afterReady = run % 2 == 1;
+            int lastCompleted = PlayAndKill(folder, TimeSpan.FromMilliseconds(random.Next(150, 1500)), afterReady, run);
 
             Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.unreadable-*", SearchOption.AllDirectories));
             int saved = SavedLevel(folder);
@@ -29,25 +32,36 @@ public sealed class KillRunTests
     }
 
     /// <summary>Plays until killed; the last level the player reported completed and saved, or 0.</summary>
-    private static int PlayAndKill(TempFolder folder, TimeSpan after, int run)
+    private static int PlayAndKill(TempFolder folder, TimeSpan after, bool afterReady, int run)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in (string[])[ScriptedPlayer.Program, "--levels", "100000", ScriptedPlayer.TemplateLevels, "--progress", "--seed", run.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path])
+        foreach (string arg in (string[])[ScriptedPlayer.Program, "--levels", "100000", ScriptedPlayer.TemplateLevels, "--progress", "--report-ready", "--seed", run.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path])
         {
             start.ArgumentList.Add(arg);
         }
 
         int lastCompleted = 0;
+        using var ready = new ManualResetEventSlim();
         using Process process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) =>
         {
-            if (line.Data?.Split(' ') is ["completed", string level, ..])
+            switch (line.Data?.Split(' '))
             {
-                Volatile.Write(ref lastCompleted, int.Parse(level, CultureInfo.InvariantCulture));
+                case ["completed", string level, ..]:
+                    Volatile.Write(ref lastCompleted, int.Parse(level, CultureInfo.InvariantCulture));
+                    break;
+                case ["ready", ..]:
+                    ready.Set();
+                    break;
             }
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        if (afterReady)
+        {
+            Assert.True(ready.Wait(TimeSpan.FromMinutes(1)), $"Run {run}: the first level never became ready.");
+        }
+
         Thread.Sleep(after);
         process.Kill(entireProcessTree: true);
         process.WaitForExit();

@@ -44,7 +44,7 @@ public sealed class ClaimTests
         Assert.Empty(ads.Asked);
         Assert.Equal(1, GameDataManager.GameData.LevelCounter);
         Assert.Equal(won + race.Player.BalloonPopped, race.World.Preferences.GetInt(QuibblyMinigameManager.MoneyKey, 0));
-        race.Seconds(0.5f);
+        race.Seconds(2.5f);
         Assert.True(race.Manager.IsFinished);
     }
 

@@ -28,7 +28,7 @@ public sealed class FailScreenTests
         race.Press(fail.RewardedButton!);
         Assert.Equal([FailScreenManager.SkipPlacement], ads.Asked);
         RewardedAds.Answer(answeredPlacement, rewarded);
-        race.Seconds(1f);
+        race.Seconds(2.5f);
         Assert.Equal(skipped ? 1 : 0, GameDataManager.GameData.LevelCounter);
         Assert.Equal(skipped, race.Hub.LadderSystem!.Activated);
         Assert.Equal(skipped, race.Manager.IsFinished);

@@ -186,11 +186,11 @@ public static class MazeBuilder
         SceneObject stream = Child(blower, "Stream", new Vector3(0f, 0.1f, 0f), new Vector3(-90f, 0f, 0f));
         ParticleSystem particles = stream.AddComponent<ParticleSystem>();
         particles.Looping = true;
-        particles.RateOverTime = 40f;
+        particles.RateOverTime = 90f;
         particles.StartSpeed = new FloatRange(2.5f, 3.5f);
         particles.StartLifetime = new FloatRange(layout.Height / 3.5f, layout.Height / 2.5f);
-        particles.StartSize = new FloatRange(0.04f, 0.09f);
-        particles.StartColor = MazeLook.WindColor.WithAlpha(0.8f);
+        particles.StartSize = new FloatRange(0.06f, 0.13f);
+        particles.StartColor = MazeLook.WindColor.WithAlpha(0.9f);
         particles.ShapeRadius = layout.Width * 0.35f;
         particles.ConeAngle = 4f;
         wind.WindParticle = particles;

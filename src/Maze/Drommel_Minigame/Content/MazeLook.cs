@@ -12,7 +12,7 @@ internal static class MazeLook
     public static readonly Color SubtractorColor = Color.FromHex("#F0324F");
     public static readonly Color LockColor = Color.FromHex("#FFB703");
     public static readonly Color CupColor = Color.FromHex("#3A86FF");
-    public static readonly Color WindColor = Color.FromHex("#BDF4FF");
+    public static readonly Color WindColor = Color.FromHex("#4CC9F0");
 
     /// <summary>The five ball colours, one per ball template.</summary>
     public static readonly Color[] BallColors =
@@ -26,7 +26,7 @@ internal static class MazeLook
 
     private static readonly Lazy<Material[]> _balls = new(() => Array.ConvertAll(BallColors, c => Material.Lit(c, "MazeBall")));
 
-    public static Material Board { get; } = Material.Lit(Color.FromHex("#EEE8FF"), "MazeBoard");
+    public static Material Board { get; } = Material.Lit(Color.FromHex("#E2D9FF"), "MazeBoard");
 
     public static Material Frame { get; } = Material.Lit(Color.FromHex("#3D348B"), "MazeFrame");
 

@@ -18,6 +18,9 @@ internal static class MazeScreens
     public const int CardCount = 11;
     public const int VisibleRows = CardCount - 1;
 
+    /// <summary>The gap above each card within its row.</summary>
+    private const float Inset = 4f;
+
     private static readonly Color _gold = Color.FromHex("#FFC933");
     private static readonly Color _purple = Color.FromHex("#7B5CFA");
 
@@ -104,12 +107,10 @@ internal static class MazeScreens
         RectTransform viewport = MazeUi.Box(panel, "Viewport", new Vector2(0.5f, 1f), new Vector2(440f, listHeight), new Vector2(0f, -150f), new Vector2(0.5f, 1f));
         MazeUi.Fill(viewport, Color.FromHex("#EEE9FF"), MazeUi.Rounded);
         viewport.Owner.AddComponent<RectMask>();
-        RectTransform half = MazeUi.Full(viewport, "Half");
-        RectTransform container = MazeUi.Box(half, "Container", new Vector2(0.5f, 1f), new Vector2(440f, listHeight), Vector2.Zero, new Vector2(0.5f, 1f));
+        RectTransform container = MazeUi.Box(viewport, "Container", new Vector2(0.5f, 1f), new Vector2(440f, listHeight), Vector2.Zero, new Vector2(0.5f, 1f));
 
         LeaderboardManager leaderboard = panel.Owner.AddComponent<LeaderboardManager>();
         leaderboard.Container = container;
-        leaderboard.Half = half;
         leaderboard.Flags = MazePictures.Flags;
         leaderboard.Nicknames = [.. board.Nicknames];
         leaderboard.StartingPlacement = board.StartingPlacement;
@@ -121,9 +122,13 @@ internal static class MazeScreens
             leaderboard.PlayerCards[i] = Card(container, $"Card{i}", -i * LeaderboardManager.RowHeight, Color.White);
         }
 
-        RectTransform slot = MazeUi.Box(viewport, "YouSlot", new Vector2(0.5f, 1f), new Vector2(440f, LeaderboardManager.RowHeight), new Vector2(0f, -4 * LeaderboardManager.RowHeight), new Vector2(0.5f, 1f));
-        PlayerCard you = Card(slot, "You", -5 * LeaderboardManager.RowHeight, _gold);
+        RectTransform slot = MazeUi.Box(viewport, "YouSlot", new Vector2(0.5f, 1f), new Vector2(440f, LeaderboardManager.RowHeight), new Vector2(0f, (-LeaderboardManager.YouRow * LeaderboardManager.RowHeight) - Inset), new Vector2(0.5f, 1f));
+
+        // Its own row's inset comes from the slot, so it lines up with the cards at the anchored y 0 it ends on.
+        PlayerCard you = Card(slot, "You", (-(LeaderboardManager.YouBelowTop - LeaderboardManager.YouRow) * LeaderboardManager.RowHeight) + Inset, _gold);
         you.Name = "YOU";
+        you.SetFlag(MazePictures.Star);
+        you.Flag!.Color = _purple;
         leaderboard.YouCard = you;
         screen.LeaderboardManager = leaderboard;
 
@@ -134,7 +139,7 @@ internal static class MazeScreens
 
     private static PlayerCard Card(RectTransform parent, string name, float y, Color color)
     {
-        RectTransform rect = MazeUi.Box(parent, name, new Vector2(0.5f, 1f), new Vector2(424f, LeaderboardManager.RowHeight - 8f), new Vector2(0f, y - 4f), new Vector2(0.5f, 1f));
+        RectTransform rect = MazeUi.Box(parent, name, new Vector2(0.5f, 1f), new Vector2(424f, LeaderboardManager.RowHeight - (2f * Inset)), new Vector2(0f, y - Inset), new Vector2(0.5f, 1f));
         MazeUi.Fill(rect, color, MazeUi.Rounded);
         PlayerCard card = rect.Owner.AddComponent<PlayerCard>();
         RectTransform text = MazeUi.Box(rect, "Text", new Vector2(0f, 0.5f), new Vector2(380f, 44f), new Vector2(16f, 0f), new Vector2(0f, 0.5f));

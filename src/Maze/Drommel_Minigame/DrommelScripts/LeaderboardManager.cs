@@ -7,9 +7,10 @@ using Ovra.UI;
 namespace Minigames.Drommel_Minigame.DrommelScripts;
 
 /// <summary>
-/// The leaderboard a won level shows: the other players' cards scroll past while the player's own card counts up
-/// to the new total, and a card that leaves at the bottom comes back at the top with a better placement, so the
-/// player seems to climb. At the end the player's card drops into the list and the new placement is stored.
+/// The leaderboard a won level shows: the other players' cards scroll past while the player's own card, held over
+/// one row near the bottom, counts up to the new total; a card that leaves at the bottom comes back at the top with
+/// a better placement, so the player seems to climb. At the end the cards from the player's row down make room,
+/// the player's card slides into it with the placement after the card above, and that placement is stored.
 /// Placements never go below 1. Steps: <see cref="Install"/>, <see cref="Initialize"/> (scroll and count-up),
 /// <see cref="CutHalf"/>, <see cref="IterateByOneOfHalf"/>, then <see cref="OnFinished"/>.
 /// </summary>
@@ -17,13 +18,19 @@ public sealed class LeaderboardManager : Component, IUpdatable
 {
     public const string PlacementKey = "Placement";
     public const float RowHeight = 64f;
+
+    /// <summary>The row (0 at the top) the player's card covers while the list scrolls, and its placement then.</summary>
     public const int YouBelowTop = 8;
-    public const int YouBelowRecycled = 6;
+
+    /// <summary>A card just come back at the top sits a row above the list: the covered row is one further.</summary>
+    public const int YouBelowRecycled = YouBelowTop + 1;
+
+    /// <summary>The row the player's card ends in.</summary>
+    public const int YouRow = 4;
 
     public PlayerCard[] PlayerCards = [];
     public PlayerCard? YouCard;
     public RectTransform? Container;
-    public RectTransform? Half;
     public int StartingPlacement = 1200;
     public int PassPlayers = 24;
     public int Speed = 4;
@@ -78,11 +85,13 @@ public sealed class LeaderboardManager : Component, IUpdatable
         _tick = true;
     }
 
+    /// <summary>Scrolls <see cref="PassPlayers"/> rows, or fewer near the top so that no row above placement 1 shows.</summary>
     public void Scroll()
     {
         if (Container is { } container)
         {
-            Tween.Value(Owner, container.AnchoredPosition.Y, PassPlayers * -RowHeight, Speed, y => container.AnchoredPosition = container.AnchoredPosition with { Y = y })
+            int rows = Math.Min(PassPlayers, Math.Max(0, StartingPlacement - 1));
+            Tween.Value(Owner, container.AnchoredPosition.Y, rows * -RowHeight, Speed, y => container.AnchoredPosition = container.AnchoredPosition with { Y = y })
                 .Eased(Ease.OutSine)
                 .OnComplete(CutHalf);
         }
@@ -99,12 +108,27 @@ public sealed class LeaderboardManager : Component, IUpdatable
         });
     }
 
+    /// <summary>The cards from the player's row down move a row lower, and the player's card slides into the gap.</summary>
     public void CutHalf()
     {
         _tick = false;
-        if (Half is { } half)
+        float top = Container?.AnchoredPosition.Y ?? 0f;
+        foreach (PlayerCard card in PlayerCards)
         {
-            Tween.Value(Owner, half.AnchoredPosition.Y, -RowHeight, 0.3f, y => half.AnchoredPosition = half.AnchoredPosition with { Y = y });
+            if (card.RectTransform is not { } rect)
+            {
+                continue;
+            }
+
+            int row = (int)MathF.Round(-(top + rect.AnchoredPosition.Y) / RowHeight);
+            if (row == YouRow - 1)
+            {
+                SetYou(card.Placement + 1);
+            }
+            else if (row >= YouRow)
+            {
+                Tween.Value(Owner, rect.AnchoredPosition.Y, rect.AnchoredPosition.Y - RowHeight, 0.3f, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y });
+            }
         }
 
         if (YouCard?.RectTransform is not { } you)

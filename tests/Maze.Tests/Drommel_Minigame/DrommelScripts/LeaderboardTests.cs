@@ -56,6 +56,30 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
+    [InlineData(1200)]
+    [InlineData(15)]
+    public void AtTheEndThePlacementsRunDownTheListWithThePlayerInItsRow(int stored)
+    {
+        using var scene = MazeScene.Start(Mazes.Resting(1, 1));
+        scene.World.Preferences.SetInt(LeaderboardManager.PlacementKey, stored);
+        LeaderboardManager board = scene.Screen.LeaderboardManager!;
+        scene.Rules.OnScored(1);
+        scene.Test.RunUntil(() => scene.Manager.IsFinished, maxFrames: 60 * 15);
+        scene.Seconds(0.5f);
+
+        // Top to bottom as drawn, the rows the list shows: one placement after the other, the player's among them.
+        var rows = board.PlayerCards.Append(board.YouCard!)
+            .Select(c => (Top: c.RectTransform!.ScreenBounds.Y, c.Placement))
+            .Where(r => r.Top >= board.Container!.ParentRect!.ScreenBounds.Y - 1f && r.Top < board.Container.ParentRect.ScreenBounds.Y + board.Container.ParentRect.ScreenBounds.Height - 1f)
+            .OrderBy(r => r.Top)
+            .Select(r => r.Placement)
+            .ToList();
+        Assert.Equal(Enumerable.Range(rows[0], rows.Count), rows);
+        Assert.Contains(board.YouCard!.Placement, rows);
+        Assert.True(board.YouCard.Placement < stored);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(12)]

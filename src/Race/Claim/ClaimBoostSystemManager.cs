@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using com.tovrask.sdk;
+using MiniGameSystem.Managers;
+using Ovra.Animation;
 using Ovra.Core;
 using Ovra.Tweens;
 using Ovra.UI;
@@ -9,22 +11,21 @@ using Ovra.UI.Controls;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 
 /// <summary>
-/// The win's claim: an arrow sweeps over multiplier zones; the big button offers the reward times the zone for a
-/// rewarded video, and 3 s after the panel is ready a plain button pays the reward itself.
+/// The win's claim: an arrow sweeps over multiplier zones and the big button offers the reward times the zone under
+/// it for a rewarded video; a video closed early pays the reward itself, and 3 s after the panel is ready a plain
+/// button pays the reward without a video. <see cref="OnClaimClicked"/> reports the money to pay, once.
 /// </summary>
 public sealed class ClaimBoostSystemManager : Component
 {
     public const string ClaimPlacement = "ClaimMultipliedRewarded";
-    public static readonly int[] Zones = [2, 3, 5, 3, 2];
 
     public CanvasGroup? CanvasGroup;
-    public Transform? Arrow;
+    public Animator? ArrowAnimator;
     public Transform? ClaimBarParent;
     public Transform? ClaimButtonParent;
     public Button? ClaimButton;
     public Label? ClaimButtonMultiplierText;
     public Button? NormalClaimButton;
-    public float ArrowHalfWidth = 200f;
 
     private int _claimMoney;
     private int _currentMultiplier = 1;
@@ -32,13 +33,15 @@ public sealed class ClaimBoostSystemManager : Component
     private bool _isOpen;
     private bool _isNoThanksClicked;
     private bool _listening;
-    private TweenHandle _sweep;
+    private bool _paid;
 
     public event Action<int>? OnClaimClicked;
 
     public bool IsOpen => _isOpen;
 
     public int ClaimMoney => _claimMoney;
+
+    public int CurrentMultiplier => _currentMultiplier;
 
     public void Initialize()
     {
@@ -69,7 +72,7 @@ public sealed class ClaimBoostSystemManager : Component
         Subscribe();
         _claimMoney = _currentReward;
         ShowClaimMoney();
-        StartArrowMove();
+        ArrowAnimator?.SetFloat(ClaimArrowAnimation.SpeedParameter, 1f);
         if (ClaimBarParent is not null)
         {
             Tween.Scale(ClaimBarParent, Vector3.One, 0.2f).Eased(Ease.InBack);
@@ -87,21 +90,21 @@ public sealed class ClaimBoostSystemManager : Component
     /// <summary>The arrow reached a zone: the button shows the reward times its multiplier.</summary>
     public void SetClaimButtonText(int newClaimMultiplier)
     {
-        if (!_isOpen || newClaimMultiplier == _currentMultiplier)
+        if (!_isOpen)
         {
             return;
         }
 
-        _currentMultiplier = newClaimMultiplier;
         _claimMoney = newClaimMultiplier * _currentReward;
+        _currentMultiplier = newClaimMultiplier;
         ShowClaimMoney();
-        RacePlayFeedback.ClaimZone(_currentMultiplier);
+        VibrationManager.TransientVibration(_currentMultiplier * 0.2f, _currentMultiplier * 0.2f);
     }
 
     public void ClaimButtonClicked()
     {
         bool shown = QuibblyMinigameManager.Instance?.RewardedButton(ClaimPlacement) ?? false;
-        RacePlayFeedback.ButtonPressed();
+        VibrationManager.Vibrate(HapticTypes.LightImpact);
         if (!shown)
         {
             return;
@@ -128,10 +131,10 @@ public sealed class ClaimBoostSystemManager : Component
 
         SetInteractable(NormalClaimButton, false);
         SetInteractable(ClaimButton, false);
-        OnClaimClicked?.Invoke(_currentReward);
+        Pay(_currentReward);
     }
 
-    public void StopArrowMove() => _sweep.Cancel();
+    public void StopArrowMove() => ArrowAnimator?.SetFloat(ClaimArrowAnimation.SpeedParameter, 0f);
 
     public void Close()
     {
@@ -166,23 +169,7 @@ public sealed class ClaimBoostSystemManager : Component
         onComplete?.Invoke();
     }
 
-    private void StartArrowMove()
-    {
-        _sweep.Cancel();
-        _sweep = Tween.Value(Owner, -1f, 1f, 1.2f, MoveArrow).Eased(Ease.InOutSine).LoopForever(LoopMode.PingPong);
-    }
-
-    private void MoveArrow(float t)
-    {
-        if (Arrow is not null)
-        {
-            Arrow.LocalPosition = new Vector3(t * ArrowHalfWidth, Arrow.LocalPosition.Y, 0f);
-        }
-
-        int zone = Math.Clamp((int)((t + 1f) * 0.5f * Zones.Length), 0, Zones.Length - 1);
-        SetClaimButtonText(Zones[zone]);
-    }
-
+    /// <summary>The video was watched to its reward: the multiplied money. Answers for other placements are not the claim's.</summary>
     private void ClaimReward(string placement)
     {
         if (placement != ClaimPlacement)
@@ -196,8 +183,8 @@ public sealed class ClaimBoostSystemManager : Component
             ["CurrentMultiplier"] = "x" + _currentMultiplier.ToString(CultureInfo.InvariantCulture),
             ["IsNoThanksClicked"] = _isNoThanksClicked ? "Yes" : "No",
         });
-        RacePlayFeedback.Success();
-        OnClaimClicked?.Invoke(_claimMoney);
+        VibrationManager.Vibrate(HapticTypes.Success);
+        Pay(_claimMoney);
     }
 
     private void ReturnedFromRewardedWithoutWatching(string placement)
@@ -208,7 +195,19 @@ public sealed class ClaimBoostSystemManager : Component
         }
 
         _isNoThanksClicked = true;
-        OnClaimClicked?.Invoke(_currentReward);
+        Pay(_currentReward);
+    }
+
+    /// <summary>The money is reported once, however many answers arrive.</summary>
+    private void Pay(int amount)
+    {
+        if (_paid)
+        {
+            return;
+        }
+
+        _paid = true;
+        OnClaimClicked?.Invoke(amount);
     }
 
     private void ShowClaimMoney()

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ovra.CameraRig;
+using Ovra.Core;
+using Ovra.Tweens;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts;
+
+/// <summary>
+/// The skin shop's camera presets: the virtual camera's follow and look-at targets move to look at the hat, the
+/// shoes, or back at the race. The racer is seen from the front and in the upper part of the screen, above the shop.
+/// </summary>
+public sealed class CameraController : Component
+{
+    public static readonly (Vector3 LookAt, Vector3 Follow) Head = (new Vector3(0f, 0.05f, 0f), new Vector3(1.5f, 2.0f, 5.8f));
+    public static readonly (Vector3 LookAt, Vector3 Follow) Shoes = (new Vector3(0f, -0.75f, 0f), new Vector3(1.0f, 0.9f, 3.4f));
+    public static readonly (Vector3 LookAt, Vector3 Follow) Race = (PlayerBehaviour.RaceCameraLookAt, PlayerBehaviour.RaceCameraFollow);
+
+    public VirtualCamera? VirtualCamera;
+
+    public void SetCameraPointToHead(float time) => MoveTo(Head, time);
+
+    public void SetCameraPointToShoes(float time) => MoveTo(Shoes, time);
+
+    public void ResetCamera(float time) => MoveTo(Race, time);
+
+    private void MoveTo((Vector3 LookAt, Vector3 Follow) preset, float time)
+    {
+        if (VirtualCamera is null)
+        {
+            return;
+        }
+
+        Move(VirtualCamera.LookAt, preset.LookAt, time);
+        Move(VirtualCamera.Follow, preset.Follow, time);
+    }
+
+    private static void Move(Transform? target, Vector3 to, float time)
+    {
+        if (target is not null)
+        {
+            Tween.Cancel(target);
+            Tween.Move(target, to, time, TweenSpace.Local);
+        }
+    }
+}

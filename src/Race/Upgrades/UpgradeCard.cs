@@ -1,0 +1,260 @@
+using System.Globalization;
+using com.tovrask.sdk;
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
+using MiniGameSystem.UI.Overlays;
+using Ovra.Core;
+using Ovra.UI;
+using Ovra.UI.Controls;
+
+namespace Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+
+/// <summary>
+/// One upgrade card: raises its skill by a fixed step and its price by a random amount per purchase, both stored
+/// under keys made from its name. With rewarded upgrades on, a card the player cannot afford upgrades for a watched ad.
+/// </summary>
+public sealed partial class UpgradeCard : Component
+{
+    public const string SpeedUpdatedKey = "SpeedUpdated";
+    public const string RewardedPlacement = "UpgradeButton";
+    public const string RewardedResultEvent = "MediationRVHandle_OnRewardedResulted";
+
+    public UpgradeCardType CardType;
+    public float Price;
+    public float SkillPoint;
+    public float IncreaseBy = 1f;
+    public Button? Button;
+    public Image? GreenImage;
+    public Image? LockedImage;
+    public Image? BlueImage;
+    public SceneObject? AffordableRoot;
+    public SceneObject? RewardedRoot;
+    public Label? PriceText;
+    public Label? SkillPointText;
+    public bool CanUsePowerUp;
+    public Label? PowerUpText;
+    public PlayerBehaviour? PlayerBehaviour;
+
+    /// <summary>One card's ad at a time among the level's cards; the card that asked clears it when it is torn down.</summary>
+    private static bool _isCurrentlyWatchingAd;
+
+    private string _name = string.Empty;
+    private float _cardUpgradeMultiplier = 1f;
+    private PricingType _currentPricingType = PricingType.NotInitialized;
+    private bool _listening;
+
+    public event Action<UpgradeCardType, float, bool>? OnPurchaseSuccess;
+
+    public static bool IsCurrentlyWatchingAd => _isCurrentlyWatchingAd;
+
+    public PricingType CurrentPricingType => _currentPricingType;
+
+    public float Multiplier => _cardUpgradeMultiplier;
+
+    public void Initialize()
+    {
+        var prefs = World.Preferences;
+        _name = CardType.ToString();
+        if (CardType == UpgradeCardType.Speed && !prefs.HasKey("S" + _name))
+        {
+            // Until its first upgrade the Speed card shows the racer's own stored speed.
+            SkillPoint = prefs.GetFloat(PlayerBehaviour.PlayerSpeedKey, GameConfig.BasePlayerSpeed);
+        }
+
+        Load();
+        ToggleCardOnAffordable(CheckAffordable());
+        Button?.OnClick.AddListener(OnPurchase);
+        if (CanUsePowerUp && PlayerBehaviour is not null)
+        {
+            PlayerBehaviour.OnTotalPowerUpChange += OnTotalPowerUpChange;
+        }
+
+        if (GameConfig.UpgradeCardPriceMultiplier <= 0)
+        {
+            GameConfig.SetUpgradeCardPriceMultiplier(10);
+        }
+
+        _cardUpgradeMultiplier = _cardUpgradeMultiplier * GameConfig.UpgradeCardPriceMultiplier / 10f;
+    }
+
+    public void Load()
+    {
+        var prefs = World.Preferences;
+        SkillPoint = prefs.GetFloat("S" + _name, SkillPoint);
+        Price = prefs.GetFloat("P" + _name, Price);
+        Show();
+    }
+
+    public void Save()
+    {
+        var prefs = World.Preferences;
+        prefs.SetFloat("S" + _name, SkillPoint);
+        prefs.SetFloat("P" + _name, Price);
+        prefs.Save();
+        if (!prefs.HasKey(SpeedUpdatedKey))
+        {
+            prefs.SetInt(SpeedUpdatedKey, 1);
+        }
+    }
+
+    public bool CheckAffordable() => QuibblyMinigameManager.Instance is { } manager && Price <= manager.Money;
+
+    public void ToggleCardOnAffordable(bool affordable)
+    {
+        if (GameConfig.UpgradeRewarded)
+        {
+            _currentPricingType = affordable ? PricingType.Money : PricingType.Rewarded;
+            RewardedRoot?.SetActive(!affordable);
+            AffordableRoot?.SetActive(affordable);
+            SetEnabled(BlueImage, _currentPricingType == PricingType.Rewarded);
+            SetEnabled(GreenImage, affordable);
+            SetEnabled(LockedImage, false);
+            return;
+        }
+
+        SetEnabled(GreenImage, affordable);
+        SetEnabled(LockedImage, !affordable);
+        SetEnabled(BlueImage, false);
+        _currentPricingType = PricingType.Money;
+        AffordableRoot?.SetActive(true);
+        RewardedRoot?.SetActive(false);
+    }
+
+    public void OnPurchase()
+    {
+        if (_isCurrentlyWatchingAd)
+        {
+            return;
+        }
+
+        switch (_currentPricingType)
+        {
+            case PricingType.Money:
+                if (CheckAffordable())
+                {
+                    UpdateCard(false);
+                }
+
+                break;
+            case PricingType.Rewarded:
+                WatchRewarded();
+                break;
+            default:
+                World.Log.Warning("Error initializing pricing type");
+                return;
+        }
+
+        ToggleCardOnAffordable(CheckAffordable());
+    }
+
+    /// <summary>One upgrade: paid with money unless it came from an ad; the price rises by 50 to 100 times the multiplier.</summary>
+    public void UpdateCard(bool isRewarded)
+    {
+        if (_currentPricingType == PricingType.Money)
+        {
+            QuibblyMinigameManager.Instance?.GainMoney(-(int)Price);
+        }
+
+        float m = _cardUpgradeMultiplier;
+        Price = MathF.Floor(Price + World.Random.Range(50f * m, 100f * m));
+        SkillPoint += IncreaseBy;
+        Show();
+        TovraskSDK.SendAnalyticEvent("UI_Button_Upgrade", new Dictionary<string, object> { ["UpgradedSkill"] = _name });
+        Save();
+        OnPurchaseSuccess?.Invoke(CardType, SkillPoint, isRewarded);
+        VibrationManager.Vibrate(HapticTypes.MediumImpact);
+    }
+
+    public void WatchRewarded()
+    {
+        if (!TovraskSDK.IsRewardedAdReady())
+        {
+            FeedbackUI.Show("No video available!");
+            return;
+        }
+
+        if (_isCurrentlyWatchingAd)
+        {
+            return;
+        }
+
+        _isCurrentlyWatchingAd = true;
+        TovraskSDK.ShowRewardedAd(RewardedPlacement);
+        _listening = true;
+        TovraskSDK.AddListener(RewardedResultEvent, OnRewardedAdWatched);
+        TovraskSDK.SendAnalyticEvent("UI_Button_RewUpgrade");
+    }
+
+    public void OnRewardedAdWatched(object result)
+    {
+        if (result is not RewardedResult { Placement: RewardedPlacement } answer)
+        {
+            return;
+        }
+
+        StopListening();
+        _isCurrentlyWatchingAd = false;
+        if (answer.Rewarded)
+        {
+            UpdateCard(true);
+        }
+    }
+
+    public void OnTotalPowerUpChange(float totalPowerUp)
+    {
+        if (PowerUpText is null)
+        {
+            return;
+        }
+
+        PowerUpText.Owner.SetActive(totalPowerUp != 0f);
+        PowerUpText.Text = "+" + totalPowerUp.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ForceCheck() => ToggleCardOnAffordable(CheckAffordable());
+
+    protected override void OnDestroy()
+    {
+        if (_listening)
+        {
+            StopListening();
+            _isCurrentlyWatchingAd = false;
+        }
+
+        if (CanUsePowerUp && PlayerBehaviour is not null)
+        {
+            PlayerBehaviour.OnTotalPowerUpChange -= OnTotalPowerUpChange;
+        }
+    }
+
+    [ResetsWithWorld]
+    internal static void ResetAdState() => _isCurrentlyWatchingAd = false;
+
+    private void StopListening()
+    {
+        _listening = false;
+        TovraskSDK.RemoveListener(RewardedResultEvent, OnRewardedAdWatched);
+    }
+
+    private void Show()
+    {
+        SetText(PriceText, Price);
+        SetText(SkillPointText, SkillPoint);
+    }
+
+    private static void SetText(Label? label, float value)
+    {
+        if (label is not null)
+        {
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void SetEnabled(Image? image, bool value)
+    {
+        if (image is not null)
+        {
+            image.Enabled = value;
+        }
+    }
+}
