@@ -24,7 +24,8 @@ public sealed class Autoplayer
 
     private readonly HeadlessHost _host;
     private readonly Queue<Action> _gesture = new();
-    private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ScreenPlayer(), new ButtonPlayer()];
+    private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ScreenPlayer()];
+    private readonly ButtonPlayer _buttons = new();
     private readonly IAutoPlayer? _chaos;
 
     public Autoplayer(HeadlessHost host, int seed, bool chaos)
@@ -48,7 +49,7 @@ public sealed class Autoplayer
     };
 
     /// <summary>The players of the micro-games by their manager's type.</summary>
-    public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = [];
+    public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = MicroGamePlayerTable.Create();
 
     public bool IsTapping => _gesture.Count > 0;
 
@@ -121,6 +122,13 @@ public sealed class Autoplayer
     private void Decide()
     {
         Busy = false;
+
+        // A full-screen ad covers the game: nothing under it can be touched until it has gone.
+        if (Platform.Ads.AdNetwork.Of(World).IsShowing)
+        {
+            return;
+        }
+
         foreach (IAutoPlayer screen in _screens)
         {
             screen.Step(this);
@@ -130,11 +138,20 @@ public sealed class Autoplayer
             }
         }
 
-        if (PlayerOfOpenMicroGame() is { } micro)
+        // Micro-games over the level go next; one that holds the screen says so with Busy, and one beside the
+        // level lets the mini-game's player move too.
+        if (StepMicroGames())
         {
-            micro.Step(this);
+            return;
         }
-        else if (MiniGameSystemManager.CurrentMiniGameManager is { } miniGame && MiniGamePlayers.TryGetValue(miniGame.GetType(), out IAutoPlayer? player))
+
+        _buttons.Step(this);
+        if (IsTapping || Busy)
+        {
+            return;
+        }
+
+        if (MiniGameSystemManager.CurrentMiniGameManager is { } miniGame && MiniGamePlayers.TryGetValue(miniGame.GetType(), out IAutoPlayer? player))
         {
             player.Step(this);
         }
@@ -145,17 +162,21 @@ public sealed class Autoplayer
         }
     }
 
-    private IAutoPlayer? PlayerOfOpenMicroGame()
+    private bool StepMicroGames()
     {
         IReadOnlyList<MicroGameManager>? open = GameManager.MicroGameSystemManager?.OpenMicroGames;
         for (int i = (open?.Count ?? 0) - 1; i >= 0; i--)
         {
             if (MicroGamePlayers.TryGetValue(open![i].GetType(), out IAutoPlayer? player))
             {
-                return player;
+                player.Step(this);
+                if (IsTapping || Busy)
+                {
+                    return true;
+                }
             }
         }
 
-        return null;
+        return false;
     }
 }

@@ -96,7 +96,7 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 if (completed < options.Levels)
 {
     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Only {completed} of {options.Levels} levels were completed in {frames} frames; see {host.LogFilePath}."));
-    Console.Error.WriteLine($"Open at the end: popup {UIManager.ActivePopupType?.ToString() ?? "none"}, overlays [{string.Join(", ", UIManager.ActiveOverlayTypes)}], playing {MiniGameSystemManager.CurrentMiniGameManager?.Name ?? "nothing"}.");
+    Console.Error.WriteLine($"Open at the end: popup {UIManager.ActivePopupType?.ToString() ?? "none"}, overlays [{string.Join(", ", UIManager.ActiveOverlayTypes)}], playing {MiniGameSystemManager.CurrentMiniGameManager?.Name ?? "nothing"} (active {MiniGameSystemManager.CurrentMiniGameManager?.Owner.ActiveSelf}), micro-games [{string.Join(", ", GameManager.MicroGameSystemManager?.OpenMicroGames.Select(m => m.MicroGameType + (m.IsClosing ? " closing" : string.Empty)) ?? [])}], time scale {host.World.Clock.TimeScale}, ad showing {Platform.Ads.AdNetwork.Of(host.World).IsShowing}.");
     return 1;
 }
 

@@ -33,7 +33,7 @@ def hopper():
 
 
 def funnel():
-    return [seg(-2.1, -2.1, -0.5, -2.95), seg(2.1, -2.1, 0.5, -2.95)]
+    return [seg(-2.1, -2.1, -0.62, -2.95), seg(2.1, -2.1, 0.62, -2.95)]
 
 
 def roof(x, y, half=0.6, drop=0.4):
@@ -44,7 +44,7 @@ def pegs(rows):
     return [peg(x, y) for (x, y) in rows]
 
 
-CUP = {"At": [0, -3.0], "Width": 1.1}
+CUP = {"At": [0, -3.0], "Width": 1.36}
 CENTRE_BALLS = ([-0.85, 2.9], [0.85, 3.5])
 LEFT_BALLS = ([-1.95, 2.9], [-1.15, 3.5])
 
