@@ -72,9 +72,7 @@ public sealed class RulesTests
     [Fact]
     public void SkipAfterTheStarsWinsAtOnceAndStoresTheBallsSoFar()
     {
-        using var scene = MazeScene.Start(Mazes.Resting(10, 6));
-        scene.World.Preferences.SetInt(DrommelGameplayManager.ScoreKey, 40);
-        scene.Rules.Initialize(scene.Maze);
+        using var scene = MazeScene.Start(Mazes.Resting(10, 6), saved: prefs => prefs.SetInt(DrommelGameplayManager.ScoreKey, 40));
         Score(scene, 1, 2, 3, 4, 5, 6, 7);
         scene.Rules.CheckFinishCondition(isSkipped: true);
         Assert.True(scene.Rules.IsDecided);
