@@ -143,6 +143,27 @@ public sealed class RulesTests
         Assert.Equal(!won, scene.Screen.RestartButton!.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RetryWhilePlayingAndRestartAfterALossAskTheFrameworkForTheLevelAgain(bool lost)
+    {
+        using var scene = MazeScene.Start(Mazes.Resting(2, 3));
+        int restarts = 0;
+        scene.Manager.RestartedInternally += () => restarts++;
+        if (lost)
+        {
+            Score(scene, 1, 2);
+        }
+
+        scene.Seconds(0.8f);
+        Ovra.UI.Controls.Button button = lost ? scene.Screen.RestartButton! : scene.Screen.RetryButton!.Button!;
+        var rect = (Ovra.UI.RectTransform)button.Transform;
+        scene.Test.Tap(new System.Numerics.Vector2(rect.ScreenBounds.X + (rect.ScreenBounds.Width / 2f), rect.ScreenBounds.Y + (rect.ScreenBounds.Height / 2f)));
+        scene.Test.Frames(2);
+        Assert.Equal(1, restarts);
+    }
+
     private static void Score(MazeScene scene, params int[] scores)
     {
         foreach (int s in scores)
