@@ -22,20 +22,27 @@ public sealed class Autoplayer
 {
     private const int FingerId = 0;
 
-    private readonly HeadlessHost _host;
+    private readonly Action _runFrame;
     private readonly Queue<Action> _gesture = new();
     private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ScreenPlayer()];
     private readonly ButtonPlayer _buttons = new();
     private readonly IAutoPlayer? _chaos;
 
     public Autoplayer(HeadlessHost host, int seed, bool chaos)
+        : this(host.World, host.RunFrame, seed, chaos)
     {
-        _host = host;
+    }
+
+    /// <summary>A player on any host: <paramref name="runFrame"/> runs one frame after each move (nothing, where the host runs its own frames).</summary>
+    public Autoplayer(World world, Action runFrame, int seed, bool chaos)
+    {
+        World = world;
+        _runFrame = runFrame;
         Random = new GameRandom(seed ^ 0x5eed);
         _chaos = chaos ? new ChaosPlayer() : null;
     }
 
-    public World World => _host.World;
+    public World World { get; }
 
     /// <summary>The player's own seeded choices, apart from the game's random source.</summary>
     public GameRandom Random { get; }
@@ -81,18 +88,18 @@ public sealed class Autoplayer
 
     public void Tap(Vector2 at)
     {
-        _gesture.Enqueue(() => _host.PointerDown(FingerId, at));
-        _gesture.Enqueue(() => _host.PointerUp(FingerId));
+        _gesture.Enqueue(() => World.Input.SetPointer(FingerId, at));
+        _gesture.Enqueue(() => World.Input.ReleasePointer(FingerId));
     }
 
     /// <summary>Presses, moves to <paramref name="to"/> in <paramref name="steps"/> frames, keeps the finger there for <paramref name="holdFrames"/> and lifts it.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps, int holdFrames = 0)
     {
-        _gesture.Enqueue(() => _host.PointerDown(FingerId, from));
+        _gesture.Enqueue(() => World.Input.SetPointer(FingerId, from));
         for (int i = 1; i <= steps; i++)
         {
             Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
-            _gesture.Enqueue(() => _host.PointerMove(FingerId, at));
+            _gesture.Enqueue(() => World.Input.SetPointer(FingerId, at));
         }
 
         for (int i = 0; i < holdFrames; i++)
@@ -100,7 +107,7 @@ public sealed class Autoplayer
             _gesture.Enqueue(static () => { });
         }
 
-        _gesture.Enqueue(() => _host.PointerUp(FingerId));
+        _gesture.Enqueue(() => World.Input.ReleasePointer(FingerId));
     }
 
     /// <summary>Makes this frame's move and runs the frame.</summary>
@@ -116,7 +123,7 @@ public sealed class Autoplayer
             move();
         }
 
-        _host.RunFrame();
+        _runFrame();
     }
 
     private void Decide()
