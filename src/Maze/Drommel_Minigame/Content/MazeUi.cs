@@ -2,7 +2,6 @@ using System.Numerics;
 using MiniGameSystem.UI.Templates;
 using Ovra.Core;
 using Ovra.Drawing;
-using Ovra.Text;
 using Ovra.UI;
 using Ovra.UI.Controls;
 
