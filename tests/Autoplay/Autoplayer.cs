@@ -43,7 +43,7 @@ public sealed class Autoplayer
     public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; } = new()
     {
         [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer(),
-        [typeof(QuibblyMinigameManager)] = new RacePlayer(),
+        [typeof(QuibblyMinigameManager)] = new RaceMetaPlayer(new RacePlayer()),
         [typeof(DrommelMinigameManager)] = new MazePlayer(),
     };
 
