@@ -14,6 +14,8 @@ public sealed record AutoplayOptions
           --chaos           also taps and drags at random places between the moves that play
           --progress        print a line after each completed level, once its progress is saved
           --report-ready    print a line when the first level is ready to play
+          --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
+          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win
           --max-frames N    give up after N frames (default 200000)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
@@ -43,6 +45,12 @@ public sealed record AutoplayOptions
 
     /// <summary>The level to begin at; none keeps the saved one.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>Plays in a window and writes this picture when <see cref="ShotAt"/> comes; none plays headless.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>The moment of the picture, one of <see cref="ShotMoments.Names"/>.</summary>
+    public string ShotAt { get; init; } = ShotMoments.Race;
 
     public static AutoplayOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -81,6 +89,12 @@ public sealed record AutoplayOptions
                     break;
                 case "--report-ready":
                     options = options with { ReportReady = true };
+                    break;
+                case "--screenshot" when i + 1 < args.Count:
+                    options = options with { Screenshot = args[++i] };
+                    break;
+                case "--shot-at" when i + 1 < args.Count && ShotMoments.Names.Contains(args[i + 1]):
+                    options = options with { ShotAt = args[++i] };
                     break;
                 default:
                     error = $"'{args[i]}' is not an option here, or its value is missing or out of range.";

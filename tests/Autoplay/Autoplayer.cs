@@ -22,19 +22,27 @@ public sealed class Autoplayer
 {
     private const int FingerId = 0;
 
-    private readonly HeadlessHost _host;
+    private readonly Action _runFrame;
     private readonly Queue<Action> _gesture = new();
-    private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ScreenPlayer(), new ButtonPlayer()];
+    private readonly List<IAutoPlayer> _screens = [new DialogPlayer(), new ScreenPlayer()];
+    private readonly ButtonPlayer _buttons = new();
     private readonly IAutoPlayer? _chaos;
 
     public Autoplayer(HeadlessHost host, int seed, bool chaos)
+        : this(host.World, host.RunFrame, seed, chaos)
     {
-        _host = host;
+    }
+
+    /// <summary>A player on any host: <paramref name="runFrame"/> runs one frame after each move (nothing, where the host runs its own frames).</summary>
+    public Autoplayer(World world, Action runFrame, int seed, bool chaos)
+    {
+        World = world;
+        _runFrame = runFrame;
         Random = new GameRandom(seed ^ 0x5eed);
         _chaos = chaos ? new ChaosPlayer() : null;
     }
 
-    public World World => _host.World;
+    public World World { get; }
 
     /// <summary>The player's own seeded choices, apart from the game's random source.</summary>
     public GameRandom Random { get; }
@@ -48,7 +56,7 @@ public sealed class Autoplayer
     };
 
     /// <summary>The players of the micro-games by their manager's type.</summary>
-    public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = [];
+    public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = MicroGamePlayerTable.Create();
 
     public bool IsTapping => _gesture.Count > 0;
 
@@ -80,18 +88,18 @@ public sealed class Autoplayer
 
     public void Tap(Vector2 at)
     {
-        _gesture.Enqueue(() => _host.PointerDown(FingerId, at));
-        _gesture.Enqueue(() => _host.PointerUp(FingerId));
+        _gesture.Enqueue(() => World.Input.SetPointer(FingerId, at));
+        _gesture.Enqueue(() => World.Input.ReleasePointer(FingerId));
     }
 
     /// <summary>Presses, moves to <paramref name="to"/> in <paramref name="steps"/> frames, keeps the finger there for <paramref name="holdFrames"/> and lifts it.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps, int holdFrames = 0)
     {
-        _gesture.Enqueue(() => _host.PointerDown(FingerId, from));
+        _gesture.Enqueue(() => World.Input.SetPointer(FingerId, from));
         for (int i = 1; i <= steps; i++)
         {
             Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
-            _gesture.Enqueue(() => _host.PointerMove(FingerId, at));
+            _gesture.Enqueue(() => World.Input.SetPointer(FingerId, at));
         }
 
         for (int i = 0; i < holdFrames; i++)
@@ -99,7 +107,7 @@ public sealed class Autoplayer
             _gesture.Enqueue(static () => { });
         }
 
-        _gesture.Enqueue(() => _host.PointerUp(FingerId));
+        _gesture.Enqueue(() => World.Input.ReleasePointer(FingerId));
     }
 
     /// <summary>Makes this frame's move and runs the frame.</summary>
@@ -115,12 +123,19 @@ public sealed class Autoplayer
             move();
         }
 
-        _host.RunFrame();
+        _runFrame();
     }
 
     private void Decide()
     {
         Busy = false;
+
+        // A full-screen ad covers the game: nothing under it can be touched until it has gone.
+        if (Platform.Ads.AdNetwork.Of(World).IsShowing)
+        {
+            return;
+        }
+
         foreach (IAutoPlayer screen in _screens)
         {
             screen.Step(this);
@@ -130,11 +145,20 @@ public sealed class Autoplayer
             }
         }
 
-        if (PlayerOfOpenMicroGame() is { } micro)
+        // Micro-games over the level go next; one that holds the screen says so with Busy, and one beside the
+        // level lets the mini-game's player move too.
+        if (StepMicroGames())
         {
-            micro.Step(this);
+            return;
         }
-        else if (MiniGameSystemManager.CurrentMiniGameManager is { } miniGame && MiniGamePlayers.TryGetValue(miniGame.GetType(), out IAutoPlayer? player))
+
+        _buttons.Step(this);
+        if (IsTapping || Busy)
+        {
+            return;
+        }
+
+        if (MiniGameSystemManager.CurrentMiniGameManager is { } miniGame && MiniGamePlayers.TryGetValue(miniGame.GetType(), out IAutoPlayer? player))
         {
             player.Step(this);
         }
@@ -145,17 +169,21 @@ public sealed class Autoplayer
         }
     }
 
-    private IAutoPlayer? PlayerOfOpenMicroGame()
+    private bool StepMicroGames()
     {
         IReadOnlyList<MicroGameManager>? open = GameManager.MicroGameSystemManager?.OpenMicroGames;
         for (int i = (open?.Count ?? 0) - 1; i >= 0; i--)
         {
             if (MicroGamePlayers.TryGetValue(open![i].GetType(), out IAutoPlayer? player))
             {
-                return player;
+                player.Step(this);
+                if (IsTapping || Busy)
+                {
+                    return true;
+                }
             }
         }
 
-        return null;
+        return false;
     }
 }

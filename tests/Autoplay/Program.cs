@@ -3,6 +3,7 @@ using System.Globalization;
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
+using Ovra.Core;
 using Ovra.Hosting;
 using Ovra.Persistence;
 using Platform.RemoteConfig;
@@ -30,35 +31,47 @@ string dataPath = options.DataDir is null
     ? Path.Combine(Path.GetTempPath(), "quibbly-autoplay", Guid.NewGuid().ToString("N"))
     : DataFolder.Resolve(options.DataDir, GameComposition.Title);
 
+void Compose(World world)
+{
+    GameComposition.Compose(world);
+    swap?.Apply(world);
+    if (options.TemplateLevels)
+    {
+        foreach (MiniGameTypes type in Enum.GetValues<MiniGameTypes>())
+        {
+            world.Templates.Register(type.ToString(), TemplateMiniGameManager.Build);
+        }
+    }
+}
+
+// The save is read once remote configuration is in, after the first frames: set before them, it is where the run begins.
+void StartAt(World world)
+{
+    if (options.StartLevel is int start)
+    {
+        world.Preferences.SetInt(GameDataBase.LEVELKEY, start);
+        world.Preferences.SetInt(GameDataClass.LEVELCOUNTER, start % Minigames.Quibbly_Minigame.QuibblyScripts.WorldProgress.CounterCycle);
+    }
+}
+
 // Remote configuration answers at once, so the run measures the game and not a simulated network.
 RemoteConfigServer.Settings = new RemoteConfigSettings() with { LatencySeconds = 0 };
+if (options.Screenshot is { } shot)
+{
+    return WindowRun.Play(options, dataPath, Compose, StartAt, shot);
+}
+
 using var host = new HeadlessHost(new HostOptions
 {
     DataPath = dataPath,
     Assemblies = GameComposition.Assemblies,
     FirstScene = GameComposition.BootScene,
-    Compose = world =>
-    {
-        GameComposition.Compose(world);
-        swap?.Apply(world);
-        if (options.TemplateLevels)
-        {
-            foreach (MiniGameTypes type in Enum.GetValues<MiniGameTypes>())
-            {
-                world.Templates.Register(type.ToString(), TemplateMiniGameManager.Build);
-            }
-        }
-    },
+    Compose = Compose,
     Seed = options.Seed,
     EchoLogToConsole = false,
 });
 
-if (options.StartLevel is int start)
-{
-    // The save is read once remote configuration is in, after the first frames: set here, it is where the run begins.
-    host.World.Preferences.SetInt(GameDataBase.LEVELKEY, start);
-    host.World.Preferences.SetInt(GameDataClass.LEVELCOUNTER, start % Minigames.Quibbly_Minigame.QuibblyScripts.WorldProgress.CounterCycle);
-}
+StartAt(host.World);
 
 int completed = 0;
 LevelManager.LevelSessionCompleted += _ => completed++;
@@ -96,7 +109,7 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 if (completed < options.Levels)
 {
     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Only {completed} of {options.Levels} levels were completed in {frames} frames; see {host.LogFilePath}."));
-    Console.Error.WriteLine($"Open at the end: popup {UIManager.ActivePopupType?.ToString() ?? "none"}, overlays [{string.Join(", ", UIManager.ActiveOverlayTypes)}], playing {MiniGameSystemManager.CurrentMiniGameManager?.Name ?? "nothing"}.");
+    Console.Error.WriteLine($"Open at the end: popup {UIManager.ActivePopupType?.ToString() ?? "none"}, overlays [{string.Join(", ", UIManager.ActiveOverlayTypes)}], playing {MiniGameSystemManager.CurrentMiniGameManager?.Name ?? "nothing"} (active {MiniGameSystemManager.CurrentMiniGameManager?.Owner.ActiveSelf}), micro-games [{string.Join(", ", GameManager.MicroGameSystemManager?.OpenMicroGames.Select(m => m.MicroGameType + (m.IsClosing ? " closing" : string.Empty)) ?? [])}], time scale {host.World.Clock.TimeScale}, ad showing {Platform.Ads.AdNetwork.Of(host.World).IsShowing}.");
     return 1;
 }
 

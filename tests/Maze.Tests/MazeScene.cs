@@ -30,17 +30,19 @@ internal sealed class MazeScene : IDisposable
 
     public MazeManager Maze => Manager.CurrentMaze!;
 
-    public static MazeScene Empty() => new(SceneTest.Plain());
-
     /// <summary>The maze template with the shipped levels, started on level <paramref name="levelIndex"/>.</summary>
     public static MazeScene Start(int levelIndex) => Start(levelIndex, null, null);
 
-    /// <summary>The maze template playing one level of the test's own; a series keeps the data folder from run to run.</summary>
-    public static MazeScene Start(LevelData level, RunSeries? series = null) => Start(0, level, series);
+    /// <summary>
+    /// The maze template playing one level of the test's own; a series keeps the data folder from run to run, and
+    /// <paramref name="saved"/> stores what the player has saved before the level starts.
+    /// </summary>
+    public static MazeScene Start(LevelData level, RunSeries? series = null, Action<Ovra.Persistence.Preferences>? saved = null) => Start(0, level, series, saved);
 
-    private static MazeScene Start(int levelIndex, LevelData? level, RunSeries? series)
+    private static MazeScene Start(int levelIndex, LevelData? level, RunSeries? series, Action<Ovra.Persistence.Preferences>? saved = null)
     {
         var scene = new MazeScene(series?.Next() ?? SceneTest.Plain(), ownsTest: series is null);
+        saved?.Invoke(scene.World.Preferences);
         scene.Manager = scene.World.Templates.Instantiate(DrommelTemplate.TemplateName).GetComponent<DrommelMinigameManager>()!;
         if (level is not null)
         {

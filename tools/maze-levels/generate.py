@@ -33,7 +33,7 @@ def hopper():
 
 
 def funnel():
-    return [seg(-2.1, -2.1, -0.5, -2.95), seg(2.1, -2.1, 0.5, -2.95)]
+    return [seg(-2.1, -2.1, -0.62, -2.95), seg(2.1, -2.1, 0.62, -2.95)]
 
 
 def roof(x, y, half=0.6, drop=0.4):
@@ -44,7 +44,7 @@ def pegs(rows):
     return [peg(x, y) for (x, y) in rows]
 
 
-CUP = {"At": [0, -3.0], "Width": 1.1}
+CUP = {"At": [0, -3.0], "Width": 1.36}
 CENTRE_BALLS = ([-0.85, 2.9], [0.85, 3.5])
 LEFT_BALLS = ([-1.95, 2.9], [-1.15, 3.5])
 
@@ -94,33 +94,33 @@ LEVELS = [
 ]
 
 
-def level_file(max_score, spec):
-    (lo, hi) = spec["Range"]
+def level_file(max_score, plan):
+    (lo, hi) = plan["Range"]
     maze = {
         "Size": SIZE,
-        "Balls": spec["Balls"],
+        "Balls": plan["Balls"],
         "BallsFrom": lo,
         "BallsTo": hi,
-        "Walls": spec["Walls"],
-        "Claimers": spec.get("Claimers", []),
-        "Subtractors": spec.get("Subtractors", []),
-        "Locks": spec.get("Locks", []),
+        "Walls": plan["Walls"],
+        "Claimers": plan.get("Claimers", []),
+        "Subtractors": plan.get("Subtractors", []),
+        "Locks": plan.get("Locks", []),
         "Cup": CUP,
     }
-    if "Wind" in spec:
-        maze["Wind"] = spec["Wind"]
-    maze["Saws"] = spec.get("Saws", [])
+    if "Wind" in plan:
+        maze["Wind"] = plan["Wind"]
+    maze["Saws"] = plan.get("Saws", [])
     return {"$type": "LevelData", "Maze": maze, "MaxScore": max_score}
 
 
 def main():
     os.makedirs(os.path.join(OUT, "levels"), exist_ok=True)
     keys = []
-    for (name, max_score, spec) in LEVELS:
+    for (name, max_score, plan) in LEVELS:
         key = f"data/maze/levels/{name}.json"
         keys.append(key)
         with open(os.path.join(ROOT, "assets", key), "w", encoding="utf-8") as f:
-            json.dump(level_file(max_score, spec), f, indent=2)
+            json.dump(level_file(max_score, plan), f, indent=2)
             f.write("\n")
     with open(os.path.join(OUT, "level-list.json"), "w", encoding="utf-8") as f:
         json.dump({"$type": "DrommelLevelList", "Levels": keys}, f, indent=2)

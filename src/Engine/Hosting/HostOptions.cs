@@ -25,6 +25,12 @@ public sealed record HostOptions
     /// <summary>Window host: write the last frame here as a PNG before exiting.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Window only: run at the start of every frame, after the mouse is read, so a script can play in the window.</summary>
+    public Action<Core.World>? BeforeFrame { get; init; }
+
+    /// <summary>Window only: checked after every frame; true ends the run there (and takes the screenshot, if asked).</summary>
+    public Func<Core.World, bool>? StopWhen { get; init; }
+
     public bool EchoLogToConsole { get; init; } = true;
 
     public bool RethrowCallbackErrors { get; init; }

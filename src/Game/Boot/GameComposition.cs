@@ -1,6 +1,7 @@
 using System.Reflection;
 using Minigames.Drommel_Minigame.Content;
 using Minigames.Quibbly_Minigame.Template;
+using MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.ScriptableObjects;
@@ -21,6 +22,7 @@ public static class GameComposition
     public const string MiniGameListKey = "data/framework/minigames.json";
     public const string MicroGameListKey = "data/framework/microgames.json";
     public const string AttributionKeysKey = "data/framework/attribution-keys.json";
+    public const string MicroGameContentKey = "data/framework/micro-game-content.json";
 
     /// <summary>The window's title and the name of the data folder.</summary>
     public const string Title = "Quibbly";
@@ -39,6 +41,7 @@ public static class GameComposition
     {
         ScreenTemplates.Register(world);
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
+        MicroGameTemplates.Register(world.Templates);
         DrommelTemplate.Register(world);
         RaceTemplate.Register(world);
         world.Scenes.Register(BootScene, BuildBootScene);
@@ -49,6 +52,7 @@ public static class GameComposition
     {
         world.Templates.Instantiate(ScreenTemplates.LoadingScreen);
         AssetLoader loader = AssetLoader.Of(world);
+        loader.Load(new AssetReference<MicroGameContent>(MicroGameContentKey))?.Apply();
         GameManager.BuildBootObject(world, new BootContent
         {
             MiniGames = new AssetReference<MiniGamesPrefabList>(MiniGameListKey),

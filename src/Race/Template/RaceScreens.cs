@@ -29,6 +29,7 @@ public static partial class RaceScreens
         ShootingGear.Touch(player.WeaponController, player.InputHandler);
 
         Hud(root, hub, manager);
+        FeverBars.Build(root, player, manager.RaceCamera?.Transform);
         hub.DartStageUIManager = DuelBars(root);
         player.JavelinPowerBar = JavelinBar(root);
         hub.CountdownScreenManager = Countdown(root);

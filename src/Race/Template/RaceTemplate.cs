@@ -2,6 +2,7 @@ using System.Numerics;
 using Minigames.Quibbly_Minigame.Content;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using Ovra.CameraRig;
 using Ovra.Core;
 using Ovra.Rendering;
@@ -31,6 +32,8 @@ public static class RaceTemplate
     public const float EnvironmentLength = 900f;
 
     /// <summary>The template names, one per mini-game type.</summary>
+    public const int RewardedItemPrice = 300;
+
     public static string NameOf(MiniGameTypes type) => type.ToString();
 
     public static void Register(World world)
@@ -56,6 +59,7 @@ public static class RaceTemplate
         manager.GameType = type;
         manager.ColorPaletteData = content.Palettes;
         manager.LevelDataReferences = content.Levels;
+        ShowRewardedItems(manager);
         Look(root, manager, content);
 
         SceneObject flowObject = Child(root, "Gameplay");
@@ -71,6 +75,15 @@ public static class RaceTemplate
         CameraRig(root, manager, player);
         RaceScreens.Build(root, manager, flow, player, opponent);
         return root;
+    }
+
+    /// <summary>The race's rewarded items are the hats the micro-games offer, shown as their pictures; the money offers ask this price.</summary>
+    private static void ShowRewardedItems(QuibblyMinigameManager manager)
+    {
+        manager.HasRewardedObjects = true;
+        manager.RewardedObjectsShowIs2D = true;
+        manager.RewardedObjectSprites.AddRange(MicroPictures.Hats());
+        manager.ObjectPrizeForRewardedObjectPopupWithMoney = RewardedItemPrice;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// state. The throw clips call back at their release frames: <see cref="ThrowEvent"/> for the dart burst and
 /// <see cref="JavelinEvent"/> for the javelin, whose clip is scrubbed by the "MotionTime" float.
 /// </summary>
-public static class RacerAnimations
+public static partial class RacerAnimations
 {
     public const string ThrowEvent = "Throw";
     public const string JavelinEvent = "JavelinAnimationEvent";
@@ -58,6 +58,8 @@ public static class RacerAnimations
         controller.AddTransition(new AnimatorTransition("Stumble", "Forward").AtExitTime(1f).BlendOver(0.1f));
         controller.AddTransition(new AnimatorTransition("Throw", "DartIdle").AtExitTime(1f).BlendOver(0.1f));
         controller.AddTransition(new AnimatorTransition("Jump", "Forward").AtExitTime(1f).BlendOver(0.15f));
+        AddShooting(controller);
+        AddFever(controller);
         return controller;
     }
 

@@ -20,9 +20,12 @@ public static class ShootingGear
     public const float GalleryPadScale = 0.25f;
     public const float MachineGunPadScale = 0.26f;
 
-    /// <summary>The gallery walls' balloons: four columns 0.8 apart, rows from 1.5 up, 1.05 apart, three rows at most.</summary>
-    public static readonly Vector3 GalleryPad = new(0f, 0.375f, 16f);
-    public static readonly Vector3 MachineGunPad = new(0f, 1.5f, 15f);
+    /// <summary>
+    /// The gallery walls' balloons: four columns 0.8 apart, rows from 1.5 up, 1.05 apart, three rows at most. The pads
+    /// stand a unit short of the walls, so the reticle shows in front of the balloons it points at.
+    /// </summary>
+    public static readonly Vector3 GalleryPad = new(0f, 0.375f, 15f);
+    public static readonly Vector3 MachineGunPad = new(0f, 1.5f, 14f);
     public static readonly Vector2 GalleryMin = new(-4.5f, 0f);
     public static readonly Vector3 GalleryMax = new(4.5f, 13.5f, 0f);
     public static readonly Vector2 MachineGunMin = new(-1.2f, 0f);

@@ -29,6 +29,17 @@ internal static class ScriptedPlayer
         }),
     ];
 
+    /// <summary>
+    /// The levels' own start and completion events, in order; micro-games close with "GD_LevelComplete" for their own
+    /// screen too, and the level's own names the screen "Game".
+    /// </summary>
+    public static List<string> LevelEvents(TempFolder folder) =>
+    [
+        .. DesignEventRecords(folder)
+            .Where(static e => e.Name == "GD_LevelStart" || (e.Name == "GD_LevelComplete" && e.Fields.TryGetProperty("ScreenName", out JsonElement screen) && screen.GetString() == "Game"))
+            .Select(static e => e.Name),
+    ];
+
     public static int SavedInt(TempFolder folder, string key)
     {
         using JsonDocument prefs = JsonDocument.Parse(File.ReadAllText(folder.File("prefs.json")));

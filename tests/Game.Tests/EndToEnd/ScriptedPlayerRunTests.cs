@@ -21,7 +21,7 @@ public sealed class ScriptedPlayerRunTests
 
         Assert.True(exitCode == 0, errors);
         Assert.StartsWith("levels 20 frames ", output, StringComparison.Ordinal);
-        List<string> levelEvents = [.. ScriptedPlayer.DesignEvents(folder).Where(static e => e is "GD_LevelStart" or "GD_LevelComplete")];
+        List<string> levelEvents = ScriptedPlayer.LevelEvents(folder);
         Assert.Equal(Enumerable.Repeat<string[]>(["GD_LevelStart", "GD_LevelComplete"], 20).SelectMany(static pair => pair), levelEvents);
         Assert.Equal(20, ScriptedPlayer.SavedInt(folder, LevelKey));
     }
@@ -36,7 +36,7 @@ public sealed class ScriptedPlayerRunTests
         var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 50, ScriptedPlayer.TemplateLevels, "--seed", seed.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(exitCode == 0, errors + output);
-        Assert.Equal(50, ScriptedPlayer.DesignEvents(folder).Count(static e => e == "GD_LevelComplete"));
+        Assert.Equal(50, ScriptedPlayer.LevelEvents(folder).Count(static e => e == "GD_LevelComplete"));
         Assert.Equal(50, ScriptedPlayer.SavedInt(folder, LevelKey));
     }
 

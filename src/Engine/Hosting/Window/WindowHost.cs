@@ -73,6 +73,7 @@ public sealed class WindowHost
 
             PollWindowState(world);
             PollPointer(world);
+            _options.BeforeFrame?.Invoke(world);
             world.Update(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             renderer.Draw(world);
@@ -80,7 +81,7 @@ public sealed class WindowHost
             world.EndFrame();
 
             frames++;
-            if (_options.MaxFrames > 0 && frames >= _options.MaxFrames)
+            if ((_options.MaxFrames > 0 && frames >= _options.MaxFrames) || _options.StopWhen?.Invoke(world) == true)
             {
                 break;
             }

@@ -85,6 +85,8 @@ public sealed partial class GameDataManager : Component
         LevelManager.Scored += OnLevelSessionScored;
         LevelManager.SecondaryScored += OnLevelSessionSecondaryScored;
         BaseChestBehaviour.ChestOpened += OnChestOpened;
+        ChestroomKeySystemMicroGame.BubblePopped += OnChestMetaKeyBubblePopped;
+        ChestroomKeySystemMicroGame.RewardedGameOpening += ResetChestroomKeys;
     }
 
     /// <summary>Adds a prize won outside the mini-game (the spinner) to the saved money.</summary>

@@ -61,7 +61,9 @@ public sealed partial class MicroGameSystemManager
         RootOf(micro).Transform.SetAsLastSibling();
         if (_openMicroGames.Count == 0)
         {
-            _timeScaleBeforeMicroGames = World.Clock.TimeScale;
+            // Only an ad or a micro-game stops the clock; a stop found here is an ad's, which the ad lifts itself,
+            // so the level goes on at full speed once the micro-games are gone.
+            _timeScaleBeforeMicroGames = World.Clock.TimeScale > 0f ? World.Clock.TimeScale : 1f;
         }
 
         _openMicroGames.Add(micro);

@@ -16,7 +16,7 @@ namespace MiniGameSystem.Managers;
 /// </summary>
 public sealed class SoundManager : Component, IUpdatable
 {
-    private readonly Dictionary<SoundTypes, AudioClip> _audioClips = [];
+    private readonly Dictionary<SoundTypes, Lazy<AudioClip>> _audioClips = [];
     private readonly List<_AudioSource> _sourceList = [];
     private float _keyPitch = 0.7f;
     private float _startPitch = 0.7f;
@@ -46,16 +46,22 @@ public sealed class SoundManager : Component, IUpdatable
 
     public IReadOnlyList<_AudioSource> Sources => _sourceList;
 
-    public IReadOnlyDictionary<SoundTypes, AudioClip> AudioClips => _audioClips;
+    /// <summary>The clip of a sound type, made the first time it is asked for; null for a type the list lacks.</summary>
+    public AudioClip? ClipOf(SoundTypes type) => _audioClips.GetValueOrDefault(type)?.Value;
 
     private static bool SoundEnabled => GameDataManager.IsSoundEnabled;
 
     [ResetsWithWorld]
     private static void ResetState() => Instance = null;
 
-    public void Initialize(SoundManagerSoundsList? soundsList) => Initialize(soundsList?.BuildClips());
+    /// <summary>Sets up the voices; each sound of the list is synthesised when it is first played, not at boot.</summary>
+    public void Initialize(SoundManagerSoundsList? soundsList) =>
+        Initialize(soundsList?.AudioClips.Select(static s => new Lazy<AudioClip>(s.Build)).ToList());
 
-    public void Initialize(IReadOnlyList<AudioClip>? clips)
+    public void Initialize(IReadOnlyList<AudioClip>? clips) =>
+        Initialize(clips?.Select(static c => new Lazy<AudioClip>(c)).ToList());
+
+    private void Initialize(List<Lazy<AudioClip>>? clips)
     {
         if (clips is null || MaxSoundPlaySimultaneously < 1)
         {
@@ -208,7 +214,7 @@ public sealed class SoundManager : Component, IUpdatable
             ?? _sourceList[0];
         picked.Reset();
         picked.source.Volume = DefaultMasterVolume * volume;
-        picked.source.Clip = _audioClips.GetValueOrDefault(type);
+        picked.source.Clip = ClipOf(type);
         picked.source.Pitch = pitch;
         picked.source.Loop = playInLoop;
         picked.currentSound = type;

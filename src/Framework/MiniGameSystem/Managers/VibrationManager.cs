@@ -1,6 +1,7 @@
 using com.tovrask.sdk;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
+using Ovra.Device;
 using Ovra.Tweens;
 
 namespace MiniGameSystem.Managers;
@@ -19,12 +20,6 @@ public static class VibrationManager
     private static TweenWrapper? _androidDelayWrapper;
     private static TweenWrapper? _triggerWrapper;
     private static bool _listening;
-
-    /// <summary>Each haptic the device is asked for: the kind ("Vibrate", "Transient" or a preset's name).</summary>
-    public static event Action<string>? Played;
-
-    /// <summary>Each time every running haptic is stopped.</summary>
-    public static event Action? Stopped;
 
     public static bool IsVibrateEnabled => GameDataManager.Exists && GameDataManager.IsVibrateEnabled;
 
@@ -52,15 +47,13 @@ public static class VibrationManager
         _triggerWrapper = null;
         _androidVibrating = -1;
         _listening = false;
-        Played = null;
-        Stopped = null;
     }
 
-    public static void Vibrate() => Single(1, "Vibrate");
+    public static void Vibrate() => Single(1, static device => device.Vibrate());
 
-    public static void Vibrate(HapticTypes hapticType) => Single(2, hapticType.ToString());
+    public static void Vibrate(HapticTypes hapticType) => Single(2, device => device.Play((HapticType)hapticType));
 
-    public static void TransientVibration(float intensity, float sharpness) => Single(3, "Transient");
+    public static void TransientVibration(float intensity, float sharpness) => Single(3, device => device.PlayTransient(intensity, sharpness));
 
     public static void TriggerVibration(HapticTypes hapticType, float seconds, float vibrateAmountForSecond, bool ignoreTimeScale) =>
         Train(() => hapticType, seconds, vibrateAmountForSecond, ignoreTimeScale);
@@ -73,14 +66,14 @@ public static class VibrationManager
         }
 
         int next = 0;
-        Train(() => isRandom ? hapticType[Ovra.Core.World.Current.Random.Range(0, hapticType.Length)] : hapticType[next++ % hapticType.Length], seconds, vibrateAmountForSecond, ignoreTimeScale);
+        Train(() => isRandom ? hapticType[World.Current.Random.Range(0, hapticType.Length)] : hapticType[next++ % hapticType.Length], seconds, vibrateAmountForSecond, ignoreTimeScale);
     }
 
     public static void StopAllHaptics()
     {
         if (IsVibrateEnabled)
         {
-            Stopped?.Invoke();
+            Device.StopAll();
         }
     }
 
@@ -91,11 +84,14 @@ public static class VibrationManager
     {
         if (IsVibrateEnabled)
         {
-            Ovra.Core.World.Current.Log.Error("Android devices do not support continuous haptics; look at the haptics setup.");
+            World.Current.Log.Error("Android devices do not support continuous haptics; look at the haptics setup.");
         }
     }
 
-    private static void Single(int level, string kind)
+    /// <summary>The device's haptics in the running world.</summary>
+    private static Haptics Device => Haptics.Of(World.Current);
+
+    private static void Single(int level, Action<Haptics> play)
     {
         if (!IsVibrateEnabled || _androidVibrating >= level)
         {
@@ -103,7 +99,7 @@ public static class VibrationManager
         }
 
         OpenWindow(level, Window, onEnd: null);
-        Played?.Invoke(kind);
+        play(Device);
     }
 
     private static void Train(Func<HapticTypes> kind, float seconds, float perSecond, bool ignoreTimeScale)
@@ -115,7 +111,7 @@ public static class VibrationManager
 
         OpenWindow(6, seconds, onEnd: () => _triggerWrapper?.Cancel(true));
         _triggerWrapper?.Cancel(false);
-        void Pulse() => Played?.Invoke(kind().ToString());
+        void Pulse() => Device.Play((HapticType)kind());
         Pulse();
         _triggerWrapper = Tween.Value(_timerOwner, 0f, 1f, 1f / perSecond, static _ => { })
             .LoopForever()

@@ -26,7 +26,21 @@ public sealed class FPSDisplay : Component, IUpdatable
         Line(3, $" BUILD : {_testName}", size);
     }
 
-    protected override void OnStart() => _testName = $"{typeof(FPSDisplay).Assembly.GetName().Version}  {BuildNote}";
+    protected override void OnStart()
+    {
+        _testName = $"{typeof(FPSDisplay).Assembly.GetName().Version}  {BuildNote}";
+        StartRoutine(AutoChooseQualityLevel());
+    }
+
+    /// <summary>Once, 8 s of game time in: a machine below 23 frames a second drops to the lowest quality.</summary>
+    private System.Collections.IEnumerator AutoChooseQualityLevel()
+    {
+        yield return new Ovra.Routines.WaitForSeconds(8f);
+        if (_fps < 23f)
+        {
+            Ovra.Device.Quality.Of(World).Level = 0;
+        }
+    }
 
     /// <summary>Lines start four lines below the top, as the game-name overlay's does.</summary>
     private void Line(int index, string text, int size) =>

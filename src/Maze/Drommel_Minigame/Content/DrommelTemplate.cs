@@ -114,13 +114,13 @@ public static class DrommelTemplate
         manager.AmbientColor = new Ovra.Drawing.Color(0.55f, 0.55f, 0.62f);
     }
 
-    /// <summary>The count of balls in play, above the board.</summary>
+    /// <summary>The count of balls in play, in the board's top right corner, clear of the framework's bar and of the starting balls.</summary>
     private static TextLabel3D BallCounter(SceneObject root)
     {
-        SceneObject counter = MazeBuilder.Child(root, "TotalBalls", new Vector3(-1.35f, 4.22f, -0.3f));
-        MazeBuilder.Shape(counter, "Ball", PrimitiveShape.Sphere, MazeLook.Ball(0), new Vector3(-0.45f, 0.02f, 0f), new Vector3(0.32f));
+        SceneObject counter = MazeBuilder.Child(root, "TotalBalls", new Vector3(1.5f, 3.38f, -0.3f));
+        MazeBuilder.Shape(counter, "Ball", PrimitiveShape.Sphere, MazeLook.Ball(0), new Vector3(-0.42f, 0.02f, 0f), new Vector3(0.26f));
         TextLabel3D label = MazeBuilder.Child(counter, "Count", new Vector3(0.15f, 0f, 0f)).AddComponent<TextLabel3D>();
-        label.Size = 0.5f;
+        label.Size = 0.42f;
         label.Color = MazeLook.Ink;
         return label;
     }

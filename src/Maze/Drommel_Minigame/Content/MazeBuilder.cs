@@ -88,11 +88,10 @@ public static class MazeBuilder
 
     private static Claimer Claimer(SceneObject root, GateLayout gate)
     {
-        SceneObject obj = Gate(root, "Claimer", gate, MazeLook.ClaimerColor, MazeLook.Claimer, out SpriteRenderer panel, out TextLabel3D label);
+        SceneObject obj = Gate(root, "Claimer", gate, MazeLook.ClaimerColor, MazeLook.Claimer, out _, out TextLabel3D label);
         Claimer claimer = obj.AddComponent<Claimer>();
         claimer.Multiplier = gate.Value;
         claimer.ClaimerTextMesh = label;
-        claimer.SpriteRenderer = panel;
         return claimer;
     }
 
@@ -111,8 +110,9 @@ public static class MazeBuilder
     {
         const float height = 0.3f;
         SceneObject obj = Child(root, name, new Vector3(gate.At, 0f));
-        obj.AddComponent<BoxCollider>().Size = new Vector3(gate.Width, height, Depth);
-        obj.GetComponent<BoxCollider>()!.IsTrigger = true;
+        BoxCollider area = obj.AddComponent<BoxCollider>();
+        area.Size = new Vector3(gate.Width, height, Depth);
+        area.IsTrigger = true;
         SceneObject face = Child(obj, "Panel", new Vector3(0f, 0f, -Depth * 0.5f - 0.01f));
         Vector2 spriteSize = _panel.Value.Size;
         face.Transform.LocalScale = new Vector3(gate.Width / spriteSize.X, height / spriteSize.Y, 1f);

@@ -53,15 +53,16 @@ internal static class MazeScreens
 
     private static StarManager Stars(RectTransform root)
     {
-        RectTransform row = MazeUi.Box(root, "Stars", new Vector2(1f, 1f), new Vector2(300f, 100f), new Vector2(-160f, -62f));
+        // Between the retry and skip buttons, below the framework's bar across the top.
+        RectTransform row = MazeUi.Box(root, "Stars", new Vector2(0.5f, 0f), new Vector2(170f, 64f), new Vector2(0f, 102f));
         StarManager stars = row.Owner.AddComponent<StarManager>();
         stars.StarParent = row.Owner;
         stars.Stars = new StarManager.Star[3];
         for (int i = 0; i < 3; i++)
         {
-            float lift = i == 1 ? 14f : 0f;
-            float size = i == 1 ? 96f : 80f;
-            RectTransform slot = MazeUi.Box(row, "Star", new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2((i - 1) * 96f, lift));
+            float lift = i == 1 ? 6f : 0f;
+            float size = i == 1 ? 60f : 50f;
+            RectTransform slot = MazeUi.Box(row, "Star", new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2((i - 1) * 56f, lift));
             Image back = MazeUi.Fill(slot, new Color(0.15f, 0.12f, 0.35f, 0.45f));
             back.Sprite = MazePictures.Star;
             Image fill = MazeUi.Fill(MazeUi.Full(slot, "Fill"), _gold);

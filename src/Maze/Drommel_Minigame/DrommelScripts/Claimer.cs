@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Ovra.Core;
-using Ovra.Device;
 using Ovra.Physics;
 using Ovra.Rendering;
 
@@ -17,7 +16,6 @@ public sealed class Claimer : Component, ITriggerEnterHandler
     public const float LabelPopScale = 0.85f;
 
     public TextLabel3D? ClaimerTextMesh;
-    public SpriteRenderer? SpriteRenderer;
     public int Multiplier;
 
     private Transform? _container;
@@ -33,7 +31,7 @@ public sealed class Claimer : Component, ITriggerEnterHandler
             return;
         }
 
-        Haptics.Of(World).PlayTransient(0.45f, 0.4f);
+        MazeHaptics.Transient(World, 0.45f, 0.4f);
         PopText();
         ball.AssignIDToHashSet(ID);
         if (Multiplier <= 0 || BallInstatiator.Instance is not { } maker)

@@ -23,14 +23,11 @@ public sealed class DrommelGameplayManager : Component
     private LevelData? _currentLevelData;
     private MazeManager? _mazeManager;
     private int _score;
-    private int _ballsLeft;
     private int _savedScore;
     private bool _starsShown;
     private bool _decided;
 
     public int Score => _score;
-
-    public int BallsLeft => _ballsLeft;
 
     public int SavedScore => _savedScore;
 
@@ -63,7 +60,6 @@ public sealed class DrommelGameplayManager : Component
 
         maze.OnValueChanged += OnValueChanged;
         ShowTotal();
-        _ballsLeft = maze.TotalBall;
     }
 
     public void OnValueChanged()
@@ -106,7 +102,6 @@ public sealed class DrommelGameplayManager : Component
             return;
         }
 
-        _ballsLeft = _mazeManager.TotalBall;
         if (_score == _mazeManager.TotalBall)
         {
             Dispose();

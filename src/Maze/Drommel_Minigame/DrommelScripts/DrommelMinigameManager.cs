@@ -21,13 +21,10 @@ public sealed class DrommelMinigameManager : MiniGameManager
     public GenericInputHandler? InputHandler;
 
     private MazeManager? _currentMaze;
-    private int _minigameLevelIndex;
 
     public static DrommelMinigameManager? Instance { get; private set; }
 
     public MazeManager? CurrentMaze => _currentMaze;
-
-    public int MinigameLevelIndex => _minigameLevelIndex;
 
     public override Camera? MiniGameCamera => Camera;
 
@@ -47,7 +44,6 @@ public sealed class DrommelMinigameManager : MiniGameManager
     protected override void OnJustBeforeMiniGameActivated(int miniGameLevelIndex)
     {
         Instance = this;
-        _minigameLevelIndex = miniGameLevelIndex;
         if (LevelManager is null || GameplayManager is null)
         {
             World.Log.Error("The maze mini-game is missing its level or gameplay manager.");

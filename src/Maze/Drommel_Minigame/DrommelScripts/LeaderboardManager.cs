@@ -45,11 +45,6 @@ public sealed class LeaderboardManager : Component, IUpdatable
 
     public event Action? OnFinished;
 
-    /// <summary>The score shown on the player's card as the count-up runs.</summary>
-    public int ShownScore => _score;
-
-    public bool IsScrolling => _tick;
-
     /// <summary>The total before this level and after it: the card counts from one to the other.</summary>
     public void SetScores(int from, int to)
     {

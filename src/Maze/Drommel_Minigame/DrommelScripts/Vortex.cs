@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ovra.Core;
-using Ovra.Device;
 using Ovra.Physics;
 using Ovra.Rendering;
 using Ovra.Tweens;
@@ -48,7 +47,7 @@ public sealed class Vortex : Component, ITriggerEnterHandler
             Particles?.Play();
         }
 
-        Haptics.Of(World).PlayTransient(0.75f, 0.75f);
+        MazeHaptics.Transient(World, 0.75f, 0.75f);
         SoundManager.Instance?.Pop();
         OnScored?.Invoke(_score);
         Shake();

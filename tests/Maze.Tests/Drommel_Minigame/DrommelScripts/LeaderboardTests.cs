@@ -34,10 +34,8 @@ public sealed class LeaderboardTests
     public void WinStoresTheNewTotalAtOnceAndTheCardCountsUpToIt(int before, int balls, int after)
     {
         using var series = new RunSeries();
-        using (var scene = MazeScene.Start(Mazes.Resting(balls, balls), series))
+        using (var scene = MazeScene.Start(Mazes.Resting(balls, balls), series, prefs => prefs.SetInt(DrommelGameplayManager.ScoreKey, before)))
         {
-            scene.World.Preferences.SetInt(DrommelGameplayManager.ScoreKey, before);
-            scene.Rules.Initialize(scene.Maze);
             for (int s = 1; s <= balls; s++)
             {
                 scene.Rules.OnScored(s);

@@ -130,6 +130,19 @@ public sealed class PiecesTests
         Assert.Equal(Vector3.One, gate.ClaimerTextMesh.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true, 3)] // one ball through the gate, then two balls in the cup
+    [InlineData(false, 0)]
+    public void GatesAndTheCupTapThePhoneOnlyWhenThePlayerAllowsVibration(bool vibration, int taps)
+    {
+        using var scene = MazeScene.Start(Mazes.Drop(1, 2, layout => layout.Claimers.Add(Mazes.Gate(0f, 1))));
+        scene.World.Preferences.SetInt(MiniGameSystem.GameData.GameDataBase.VIBRATIONKEY, vibration ? 1 : 0);
+        scene.Test.Spawn<MiniGameSystem.Managers.GameDataManager>("GameDataManager").Initialize();
+        scene.Test.RunUntil(() => scene.Rules.IsDecided, maxFrames: 60 * 10);
+        int transients = Ovra.Device.Haptics.Of(scene.World).Requests.Count(r => r.Kind == Ovra.Device.HapticKind.Transient);
+        Assert.Equal(taps, transients);
+    }
+
     [Fact]
     public void CupPopsAtMostOncePerSoundGap()
     {

@@ -72,9 +72,7 @@ public sealed class RulesTests
     [Fact]
     public void SkipAfterTheStarsWinsAtOnceAndStoresTheBallsSoFar()
     {
-        using var scene = MazeScene.Start(Mazes.Resting(10, 6));
-        scene.World.Preferences.SetInt(DrommelGameplayManager.ScoreKey, 40);
-        scene.Rules.Initialize(scene.Maze);
+        using var scene = MazeScene.Start(Mazes.Resting(10, 6), saved: prefs => prefs.SetInt(DrommelGameplayManager.ScoreKey, 40));
         Score(scene, 1, 2, 3, 4, 5, 6, 7);
         scene.Rules.CheckFinishCondition(isSkipped: true);
         Assert.True(scene.Rules.IsDecided);
@@ -143,6 +141,27 @@ public sealed class RulesTests
         scene.Seconds(1.5f);
         Assert.Equal(won, scene.Screen.FinishedGamePanel!.ActiveSelf);
         Assert.Equal(!won, scene.Screen.RestartButton!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RetryWhilePlayingAndRestartAfterALossAskTheFrameworkForTheLevelAgain(bool lost)
+    {
+        using var scene = MazeScene.Start(Mazes.Resting(2, 3));
+        int restarts = 0;
+        scene.Manager.RestartedInternally += () => restarts++;
+        if (lost)
+        {
+            Score(scene, 1, 2);
+        }
+
+        scene.Seconds(0.8f);
+        Ovra.UI.Controls.Button button = lost ? scene.Screen.RestartButton! : scene.Screen.RetryButton!.Button!;
+        var rect = (Ovra.UI.RectTransform)button.Transform;
+        scene.Test.Tap(new System.Numerics.Vector2(rect.ScreenBounds.X + (rect.ScreenBounds.Width / 2f), rect.ScreenBounds.Y + (rect.ScreenBounds.Height / 2f)));
+        scene.Test.Frames(2);
+        Assert.Equal(1, restarts);
     }
 
     private static void Score(MazeScene scene, params int[] scores)

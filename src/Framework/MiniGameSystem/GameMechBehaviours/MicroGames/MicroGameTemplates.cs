@@ -18,6 +18,7 @@ public static class MicroGameTemplates
         [SpinnerTemplate.TemplateName] = SpinnerTemplate.Build,
         [ToolsetTemplate.TemplateName] = ToolsetTemplate.Build,
         [ChestroomTemplate.TemplateName] = ChestroomTemplate.Build,
+        [ChestroomKeySystemTemplate.TemplateName] = ChestroomKeySystemTemplate.Build,
         [ProgressionSystemTemplate.TemplateName] = ProgressionSystemTemplate.Build,
     };
 
@@ -30,6 +31,7 @@ public static class MicroGameTemplates
         MicroGameTypes.Spinner => SpinnerTemplate.TemplateName,
         MicroGameTypes.Toolset => ToolsetTemplate.TemplateName,
         MicroGameTypes.Chestroom => ChestroomTemplate.TemplateName,
+        MicroGameTypes.ChestroomKeySystem => ChestroomKeySystemTemplate.TemplateName,
         MicroGameTypes.ProgressionSystem => ProgressionSystemTemplate.TemplateName,
         MicroGameTypes.CustomizableCharacterPopupRW or MicroGameTypes.CustomizableCharacterPopupWithMoney => OfferTemplates.CharacterPopupName,
         _ => OfferTemplates.RewardedObjectPopupName,

@@ -39,6 +39,9 @@ public abstract class Floating3DItemOverlayUIElement : Component, IPointerDownHa
         Owner.SetActive(false);
     }
 
+    /// <summary>Stops the float where it is.</summary>
+    public void CancelFloating() => _tweenWrapper?.Cancel(false);
+
     public void StartFloating()
     {
         Owner.SetActive(true);

@@ -49,6 +49,10 @@ public sealed class Floating3DItemOverlayUIsHandler : Component
         ViewportBottomRight = _cameraStatic.ViewportToWorldPoint(new Vector3(1f, 0f, depth));
     }
 
+    /// <summary>How far a world point is from the overlay camera: the depth at which to map a screen point onto it.</summary>
+    public static float DistanceFromCamera(Vector3 point) =>
+        _cameraStatic is null ? 0f : Vector3.Distance(_cameraStatic.Transform.Position, point);
+
     /// <summary>The overlay camera's world point of a screen point whose z is a distance from the camera.</summary>
     public static Vector3 ScreenPointToOverlayUIPoint(Vector3 screenPosition) =>
         _cameraStatic?.ScreenToWorldPoint(screenPosition) ?? screenPosition;

@@ -108,30 +108,39 @@ public static class ScreenKit
     /// <summary>A pill button with a darker lip, its caption in headline style.</summary>
     public static Button Button(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, int fontSize = 30)
     {
-        RectTransform lip = Place(parent, name + "Lip", anchor, position + new Vector2(0f, -6f), size);
-        Fill(lip, Darker(color, 0.72f), PillSprite).RaycastTarget = false;
-        RectTransform face = Place(parent, name, anchor, position, size);
-        Image image = Fill(face, color, PillSprite);
-        Button button = face.Owner.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Colors = new ColorBlock(Color.White, new Color(1f, 1f, 1f), new Color(0.85f, 0.85f, 0.85f), new Color(0.7f, 0.7f, 0.72f, 0.8f));
-        Headline(face, "Caption", caption, fontSize, Centre, Vector2.Zero, size - new Vector2(24f, 8f), Darker(color, 0.55f));
+        (Button button, RectTransform top) = Pressable(parent, name, color, anchor, position, size, PillSprite, ImageType.Sliced);
+        Headline(top, "Caption", caption, fontSize, Centre, Vector2.Zero, size - new Vector2(24f, 8f), Darker(color, 0.55f));
         return button;
     }
 
     /// <summary>A round button with a symbol.</summary>
     public static Button RoundButton(Transform parent, string name, string symbol, Color color, Vector2 anchor, Vector2 position, float diameter)
     {
-        var size = new Vector2(diameter);
-        RectTransform lip = Place(parent, name + "Lip", anchor, position + new Vector2(0f, -5f), size);
-        Fill(lip, Darker(color, 0.72f), DiscSprite).RaycastTarget = false;
-        RectTransform face = Place(parent, name, anchor, position, size);
-        Image image = Fill(face, color, DiscSprite);
-        image.Type = ImageType.Simple;
-        Button button = face.Owner.AddComponent<Button>();
-        button.TargetGraphic = image;
-        Headline(face, "Symbol", symbol, (int)(diameter * 0.5f), Centre, new Vector2(0f, 2f), size, Darker(color, 0.55f));
+        (Button button, RectTransform top) = Pressable(parent, name, color, anchor, position, new Vector2(diameter), DiscSprite, ImageType.Simple);
+        Headline(top, "Symbol", symbol, (int)(diameter * 0.5f), Centre, new Vector2(0f, 2f), new Vector2(diameter), Darker(color, 0.55f));
         return button;
+    }
+
+    /// <summary>
+    /// The button's own object takes the touches (an invisible image) and holds its lip and face, so hiding the
+    /// button hides all of it.
+    /// </summary>
+    private static (Button Button, RectTransform Top) Pressable(Transform parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, ImageType type)
+    {
+        RectTransform rect = Place(parent, name, anchor, position, size);
+        Fill(rect, Color.Clear);
+        RectTransform lip = Place(rect, "Lip", Centre, new Vector2(0f, -6f), size);
+        Image lipImage = Fill(lip, Darker(color, 0.72f), sprite);
+        lipImage.Type = type;
+        lipImage.RaycastTarget = false;
+        RectTransform top = Place(rect, "Face", Centre, Vector2.Zero, size);
+        Image face = Fill(top, color, sprite);
+        face.Type = type;
+        face.RaycastTarget = false;
+        Button button = rect.Owner.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = new ColorBlock(Color.White, Color.White, new Color(0.85f, 0.85f, 0.85f), new Color(0.7f, 0.7f, 0.72f, 0.8f));
+        return (button, top);
     }
 
     /// <summary>A full-screen dimmer that catches touches behind a popup.</summary>

@@ -31,9 +31,10 @@ public static partial class ScreenTemplates
         RectTransform flying = Place(main, "FlyingCoin", Centre, new Vector2(0f, 80f), new Vector2(46f, 46f));
         Fill(flying, Color.White, CoinSprite).Type = ImageType.Simple;
         flying.Owner.SetActive(false);
-        GamePanelFeedbackHandler coins = BuildCounter(main, "Coins", FeedbackHandlerType.Primary, new Vector2(88f, -50f), CoinSprite, ScreenPalette.Gold, new Vector2(124f, -62f));
+        GamePanelFeedbackHandler coins = BuildCounter(main, "Coins", FeedbackHandlerType.Primary, new Vector2(88f, -50f), CoinSprite, ScreenPalette.Gold, new Vector2(40f, -42f));
         coins.FlyingCoin = flying.Owner;
-        BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(88f, -112f), DiscSprite, ScreenPalette.Berry, new Vector2(124f, 0f));
+        // The race keeps its own counters in the row below, so the gems show only in games that switch them on.
+        BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(88f, -112f), DiscSprite, ScreenPalette.Berry, new Vector2(124f, 0f)).Owner.Transform.Parent!.Owner.SetActive(false);
         BuildPraise(main, coins);
 
         RectTransform hideable = Stretch(main, "Hideable");
@@ -41,7 +42,7 @@ public static partial class ScreenTemplates
         RectTransform level = Card(hideable, "LevelPill", _topMiddle, new Vector2(8f, -50f), new Vector2(160f, 58f), ScreenPalette.Sky, PillSprite, shadow: 5f);
         panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
-        panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-48f, -124f), 64f);
+        panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-122f, -50f), 64f);
 
         RectTransform full = Stretch(main, "FullCanvas");
         RectTransform noSound = Stretch(main, "NoSoundCanvas");

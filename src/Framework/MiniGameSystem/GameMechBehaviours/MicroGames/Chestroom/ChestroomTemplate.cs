@@ -4,6 +4,7 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Physics;
 using Ovra.Rendering;
+using Ovra.UI;
 using Ovra.UI.Events;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
@@ -42,6 +43,9 @@ public static class ChestroomTemplate
         AddVault(room.Transform);
         AddChests(room.Transform, game);
         AddKeys(room.Transform, game);
+        RectTransform screen = MicroGameScreen.Canvas(room.Transform, "CHEST ROOM", Color.FromHex("#FFB627"));
+        MicroGameScreen.Rewarded(screen, game, "+3 KEYS");
+        MicroGameScreen.NoThanks(screen, game, "Leave");
         return root;
     }
 
@@ -133,14 +137,10 @@ public static class ChestroomTemplate
 
     private static void AddKeys(Transform room, ChestroomMicroGame game)
     {
-        Material gold = Shapes.Lit(1f, 0.8f, 0.2f, "KeyGold");
         var keys = new KeyBehaviour[3];
         for (int i = 0; i < keys.Length; i++)
         {
-            SceneObject key = Shapes.Node(room, "Key" + i, new Vector3((i - 1) * 0.9f, 1.8f, -1.6f), new Vector3(-35f, 0f, 0f));
-            Shapes.Part(key.Transform, "Bow", PrimitiveShape.Cylinder, gold, new Vector3(-0.28f, 0f, 0f), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90f, 0f, 0f));
-            Shapes.Part(key.Transform, "Shaft", PrimitiveShape.Box, gold, new Vector3(0.08f, 0f, 0f), new Vector3(0.5f, 0.07f, 0.07f));
-            Shapes.Part(key.Transform, "Bit", PrimitiveShape.Box, gold, new Vector3(0.28f, -0.08f, 0f), new Vector3(0.08f, 0.16f, 0.07f));
+            SceneObject key = Shapes.Key(room, "Key" + i, new Vector3((i - 1) * 0.9f, 1.8f, -1.6f), new Vector3(-35f, 0f, 0f));
             KeyBehaviour behaviour = key.AddComponent<KeyBehaviour>();
             behaviour.Animator = MicroGameAnimations.Add(key, MicroGameAnimations.Key()).Animator;
             keys[i] = behaviour;

@@ -40,6 +40,29 @@ public static class Shapes
         return label;
     }
 
+    /// <summary>Puts an object and everything under it on one layer.</summary>
+    public static void SetLayer(SceneObject root, int layer)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Layer = layer;
+        foreach (Transform child in root.Transform.Children)
+        {
+            SetLayer(child.Owner, layer);
+        }
+    }
+
+    /// <summary>A golden key lying along x: a ring, a shaft and its bit.</summary>
+    public static SceneObject Key(Transform parent, string name, Vector3 position, Vector3 euler, float size = 1f)
+    {
+        Material gold = Lit(1f, 0.8f, 0.2f, "KeyGold");
+        SceneObject key = Node(parent, name, position, euler);
+        key.Transform.LocalScale = new Vector3(size);
+        Part(key.Transform, "Bow", PrimitiveShape.Cylinder, gold, new Vector3(-0.28f, 0f, 0f), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90f, 0f, 0f));
+        Part(key.Transform, "Shaft", PrimitiveShape.Box, gold, new Vector3(0.08f, 0f, 0f), new Vector3(0.5f, 0.07f, 0.07f));
+        Part(key.Transform, "Bit", PrimitiveShape.Box, gold, new Vector3(0.28f, -0.08f, 0f), new Vector3(0.08f, 0.16f, 0.07f));
+        return key;
+    }
+
     public static Material Lit(float r, float g, float b, string name) => Material.Lit(new Color(r, g, b), name);
 
     public static Material Glow(float r, float g, float b, string name) => Material.Emissive(new Color(r, g, b), name);

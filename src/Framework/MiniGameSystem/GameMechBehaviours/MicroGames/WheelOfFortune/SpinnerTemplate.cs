@@ -3,6 +3,8 @@ using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
+using Ovra.UI;
+using MiniGameSystem.UI.Templates;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.WheelOfFortune;
 
@@ -56,6 +58,10 @@ public static class SpinnerTemplate
         level.RewardedButton = Sign(stage.Transform, "MegaSign", "MEGA SPIN", Color.FromHex("#8B5CF6"), new Vector3(0f, -0.6f, 0f));
         level.NoThanksButton = Sign(stage.Transform, "NoThanksSign", "or skip it", Color.FromHex("#7C86A2"), new Vector3(0f, -1.35f, 0f), 0.6f);
         game.CurrentLevel = level;
+        RectTransform screen = MicroGameScreen.Canvas(stage.Transform, "LUCKY WHEEL", Color.FromHex("#FF5C8A"));
+        game.FreeSpinButtonControl = ScreenKit.Button(screen, "FreeSpin", "SPIN!", Color.FromHex("#FFB627"), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(300f, 96f), 40);
+        MicroGameScreen.Rewarded(screen, game, "MEGA SPIN");
+        MicroGameScreen.NoThanks(screen, game, "No, thanks");
         return root;
     }
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.Rendering;
+using Ovra.UI;
+using Ovra.UI.Controls;
+
+namespace Quibbly.Autoplay.Players.MicroGames;
+
+/// <summary>Where a player would touch: a button that is shown, takes taps and is not covered, or a 3D object through a camera.</summary>
+public static class ScreenTaps
+{
+    public static Vector2? Button(Button? button)
+    {
+        if (button is not { IsActiveAndEnabled: true } || !button.IsInteractable() || button.Transform is not RectTransform rect)
+        {
+            return null;
+        }
+
+        Vector2 centre = Autoplayer.Centre(rect.ScreenBounds);
+        return UiSystem.Of(button.World).Raycast(centre) is { } hit && IsWithin(hit, rect) ? centre : null;
+    }
+
+    /// <summary>The screen point of a 3D object, when no screen element covers it there.</summary>
+    public static Vector2? Object(Camera? camera, Transform target)
+    {
+        if (camera is not { IsActiveAndEnabled: true })
+        {
+            return null;
+        }
+
+        Vector3 screen = camera.WorldToScreenPoint(target.Position);
+        var point = new Vector2(screen.X, screen.Y);
+        return screen.Z > 0f && UiSystem.Of(camera.World).Raycast(point) is null ? point : null;
+    }
+
+    /// <summary>Taps the first place there is; true when a tap was queued.</summary>
+    public static bool TapFirst(Autoplayer session, params Vector2?[] places)
+    {
+        foreach (Vector2? place in places)
+        {
+            if (place is { } at)
+            {
+                session.Tap(at);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsWithin(Transform hit, Transform target)
+    {
+        for (Transform? t = hit; t is not null; t = t.Parent)
+        {
+            if (t == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
