@@ -70,8 +70,8 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
     private void NewRace(Autoplayer session, QuibblyMinigameManager manager)
     {
         _race = manager;
-        _upgrade = session.Random.Value() < UpgradeChance;
-        _shopStep = session.Random.Value() < ShopChance ? 0 : -1;
+        _upgrade = session.MetaRandom.Value() < UpgradeChance;
+        _shopStep = session.MetaRandom.Value() < ShopChance ? 0 : -1;
         _offerDecided = false;
         _wait = 0;
         _patience = Patience;
@@ -96,7 +96,7 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
         if (hub.ShopItemRewardedPopupManager is { IsShown: true } offer && !_offerDecided)
         {
             _offerDecided = true;
-            return session.Random.Value() < TakeOfferChance && session.Press(offer.GetButton);
+            return session.MetaRandom.Value() < TakeOfferChance && session.Press(offer.GetButton);
         }
 
         if (hub.PlayButton is not { Owner.ActiveInHierarchy: true } || hub.MainScreen is not { Alpha: > 0.5f })
@@ -116,7 +116,7 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
             {
                 _upgrade = false;
             }
-            else if (session.Press(pressable[session.Random.Range(0, pressable.Length)].Button))
+            else if (session.Press(pressable[session.MetaRandom.Range(0, pressable.Length)].Button))
             {
                 _upgrade = false;
                 Upgrades++;
@@ -149,11 +149,11 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
                 return true;
             case 1:
                 _shopStep = 2;
-                return session.Press(tabs.tabs[session.Random.Range(0, tabs.tabs.Length)].tab?.GetComponent<Button>());
+                return session.Press(tabs.tabs[session.MetaRandom.Range(0, tabs.tabs.Length)].tab?.GetComponent<Button>());
             case 2:
                 _shopStep = 3;
                 ShopUIItem[] cards = [.. behaviour.ShopUIItems.Where(c => c.Owner.ActiveInHierarchy && CanTake(behaviour, c.itemData))];
-                if (cards.Length > 0 && session.Press(cards[session.Random.Range(0, cards.Length)].CardReferences.Button))
+                if (cards.Length > 0 && session.Press(cards[session.MetaRandom.Range(0, cards.Length)].CardReferences.Button))
                 {
                     ShopTaps++;
                 }

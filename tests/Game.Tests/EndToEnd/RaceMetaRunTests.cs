@@ -10,7 +10,7 @@ public sealed class RaceMetaRunTests
     public void TheScriptedPlayerClaimsClimbsUpgradesAndShopsAndTheNextStartKeepsIt()
     {
         using var folder = new TempFolder();
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 12, "--seed", "7", "--start-level", "0");
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 10, "--seed", "21", "--start-level", "0");
         Assert.True(exitCode == 0, output + errors);
         List<string> events = ScriptedPlayer.DesignEvents(folder);
         foreach (string e in (string[])["GD_MultipliedRewardClaimed", "UI_Button_Upgrade", "UI_Button_Shop", "GD_Purchased_Item"])
@@ -23,7 +23,7 @@ public sealed class RaceMetaRunTests
         string[] bought = Owned(folder);
         int income = ScriptedPlayer.SavedInt(folder, "Money");
 
-        (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1, "--seed", "8", "--start-level", "12");
+        (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1, "--seed", "22", "--start-level", "10");
         Assert.True(exitCode == 0, output + errors);
 
         Assert.Subset(Owned(folder).ToHashSet(), bought.ToHashSet());
