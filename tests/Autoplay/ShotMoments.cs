@@ -12,7 +12,7 @@ public sealed class ShotMoments
     public const string Race = "race";
     public const int SettleFrames = 24;
 
-    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win"];
+    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", "fever"];
 
     private readonly string _moment;
     private int _held;
@@ -37,13 +37,28 @@ public sealed class ShotMoments
         return _moment switch
         {
             Race => world.Clock.Time > 12f,
-            "gallery" => weapons?.Paintball is { IsAiming: true, Owner.ActiveInHierarchy: true, InsideAim.Enabled: true } || weapons?.Arrow is { IsAiming: true, Owner.ActiveInHierarchy: true, InsideAim.Enabled: true },
+            "gallery" => (weapons?.Paintball is { IsAiming: true, Owner.ActiveInHierarchy: true, InsideAim.Enabled: true } || weapons?.Arrow is { IsAiming: true, Owner.ActiveInHierarchy: true, InsideAim.Enabled: true }) && WallShot(player),
             "machinegun" => weapons?.MachineGunBehaviour?.MachineGunBulletParticle is { IsEmitting: true },
             "trampoline" => player.Animator?.CurrentStateName == "Jump",
             "duel" => weapons?.Dart is { IsAiming: true, Owner.ActiveInHierarchy: true },
             "field" => player.JavelinPowerBar is { Owner.ActiveSelf: true },
             "javelin" => world.FindObjectOfType<Javelin>() is not null,
+            "fever" => player.PlayerFeverBehaviour is { inFever: true },
             _ => player.MiscHandler?.LevelEndParticle is { IsPlaying: true },
         };
+    }
+
+    /// <summary>Some of the player's gallery wall is down already, so the shots show where they land.</summary>
+    private static bool WallShot(PlayerBehaviour player)
+    {
+        foreach (ShootingGallery gallery in player.World.FindObjectsOfType<ShootingGallery>())
+        {
+            if (gallery.PlayerTargets is { PoppedCount: >= 3 } wall && wall.PoppedCount < wall.TotalBalloons)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

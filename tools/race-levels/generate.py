@@ -126,8 +126,8 @@ def level(index):
             "TriggerGroups": [[s["At"] for s in stages]], "BalloonRows": rows}
     if "Dart" in kinds:
         balloons = 12
-        data["PlayerDuel"] = {"Balloons": balloons, "Total": 8 + index % 5}
-        data["EnemyDuel"] = {"Balloons": balloons, "Total": 8 + index % 5}
+        data["PlayerDuel"] = {"Balloons": balloons, "Total": 5 + index % 4}
+        data["EnemyDuel"] = {"Balloons": balloons, "Total": 5 + index % 4}
     data.update({"Obstacles": obstacles, "Pickups": pickups, "Props": props})
     yellow = sum(r["Count"] * (2 if r.get("BothLanes", True) else 1) for r in rows
                  if r.get("Color", "Yellow") == "Yellow" and r.get("Holder", True))

@@ -43,9 +43,6 @@ public class Balloon : Component, IParticleHitReceiver
     /// <summary>The money this balloon paid; the needle writes it when it pops the balloon.</summary>
     public int Income { get; set; }
 
-    /// <summary>Authoring scale of the body.</summary>
-    public float Scale => _scale;
-
     /// <summary>True once popped.</summary>
     public bool IsPopped { get; private set; }
 
@@ -74,7 +71,7 @@ public class Balloon : Component, IParticleHitReceiver
         _scale = scale;
         if (_balloon is not null)
         {
-            _balloon.Transform.LocalScale = new Vector3(scale);
+            _balloon.Transform.LocalScale = new Vector3(_scale);
         }
     }
 

@@ -26,8 +26,6 @@ public sealed class BalloonGroupHandler : Component
     /// <summary>Share of the total popped, 0 to 1; stays 0 for a group with no total.</summary>
     public float Progress => TotalBalloons <= 0 ? 0f : Math.Min(1f, _index / (float)TotalBalloons);
 
-    public bool IsAI => _isAI;
-
     public IReadOnlyList<Balloon> Balloons => _balloons;
 
     /// <summary>Sets the group's balloons and owner as its template authors them.</summary>

@@ -8,8 +8,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>
 /// The player's feedback effects: the emission flash of the player's material and the collected burst on every pop,
-/// the crosshair with its hit flash, speed lines, the snowboard trail and the level-end particle. It decides nothing
-/// about the race. Callbacks: the crosshair is set up when the object is first enabled.
+/// the crosshair with its hit flash, the snowboard trail and the level-end particle (the speed lines and the pickup
+/// burst are the player racer's own). It decides nothing about the race. Callbacks: the crosshair is set up when the object is first enabled.
 /// </summary>
 public sealed class PlayerMiscHandler : Component
 {
@@ -22,14 +22,12 @@ public sealed class PlayerMiscHandler : Component
 
     public static readonly int EmissionColor = Shader.PropertyToId("_EmissionColor");
 
-    public ParticleSystem? SpeedEffect;
     public TrailRenderer? SnowboardTrail;
 
     /// <summary>Its shared material flashes, and with it every renderer that shares the material.</summary>
     public Renderer? Renderer;
     public ParticleSystem? CollectedParticle;
     public ParticleSystem? LevelEndParticle;
-    public ParticleSystem? DartParticle;
     public SpriteRenderer? CrosshairDefault;
     public SpriteRenderer? CrosshairHit;
     public Crosshair Crosshair = new();

@@ -26,9 +26,4 @@ internal static class ShootingFeedback
     public static void BowDrawn()
     {
     }
-
-    /// <summary>A pop lit the player up: the soft success haptic of the crosshair's hit flash.</summary>
-    public static void PickupHaptic()
-    {
-    }
 }

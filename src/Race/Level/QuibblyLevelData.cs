@@ -44,14 +44,14 @@ public sealed partial class QuibblyLevelData : DataAsset
     [JsonIgnore]
     public LevelColorPaletteData? ColorPaletteData { get; private set; }
 
-    /// <summary>Raised by <see cref="InstallLadderPalette"/> with the installed palette; the opponent ladder takes it.</summary>
-    public static event Action<LevelColorPaletteData?>? LadderPaletteInstalling;
-
     public void InstallPalette(LevelColorPaletteData? palette)
     {
         ColorPaletteData = palette;
         palette?.Install();
     }
+
+    /// <summary>Raised by <see cref="InstallLadderPalette"/> with the installed palette; the opponent ladder takes it.</summary>
+    public static event Action<LevelColorPaletteData?>? LadderPaletteInstalling;
 
     public void InstallLadderPalette() => LadderPaletteInstalling?.Invoke(ColorPaletteData);
 }

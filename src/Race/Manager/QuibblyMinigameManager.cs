@@ -139,7 +139,8 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         GameDataClass data = GameDataManager.GameData;
         if (data.LevelCounter >= WorldProgress.CounterCycle)
         {
-            data.LevelCounter = 0;
+            // Past the last level of the last world: the cycle starts again where the counter stands in it.
+            data.LevelCounter = WorldProgress.Wrap(data.LevelCounter);
         }
 
         _currentLevel = level;

@@ -8,10 +8,6 @@ public sealed class MachineGunStage : StageBase
     private MachineGun? _playerMachineGun;
     private MachineGun? _aiMachineGun;
 
-    public MachineGun? PlayerMachineGun => _playerMachineGun;
-
-    public MachineGun? AIMachineGun => _aiMachineGun;
-
     internal void Author(MachineGun playerMachineGun, MachineGun aiMachineGun)
     {
         _playerMachineGun = playerMachineGun;

@@ -27,8 +27,6 @@ public sealed class MultiplierStage : StageBase
 
     public IReadOnlyList<MultiplierBlock> Blocks => _blocks;
 
-    public bool IsActivated => _activated;
-
     /// <summary>Sets what the level template authors: the blocks, the raised height and the opponent's place.</summary>
     internal void Author(MultiplierBlock[] blocks, float targetY, Vector3 alternativePosition)
     {

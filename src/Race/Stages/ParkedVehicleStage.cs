@@ -9,10 +9,6 @@ public abstract class ParkedVehicleStage : StageBase
     private SceneObject? _parkedForPlayer;
     private SceneObject? _parkedForOpponent;
 
-    public SceneObject? ParkedForPlayer => _parkedForPlayer;
-
-    public SceneObject? ParkedForOpponent => _parkedForOpponent;
-
     internal void Author(SceneObject parkedForPlayer, SceneObject parkedForOpponent)
     {
         _parkedForPlayer = parkedForPlayer;

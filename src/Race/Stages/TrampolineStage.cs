@@ -8,8 +8,6 @@ public sealed class TrampolineStage : StageBase
     private Trampoline[] _trampolines = [];
     private EaseCurve? _curve;
 
-    public IReadOnlyList<Trampoline> Trampolines => _trampolines;
-
     internal void Author(Trampoline[] trampolines, EaseCurve curve)
     {
         _trampolines = trampolines;

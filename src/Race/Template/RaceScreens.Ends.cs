@@ -22,7 +22,7 @@ public static partial class RaceScreens
         RaceUi.Text(RaceUi.Box(rect, "Completed", V(0.5f, 0.79f), V(480f, 60f)), "COMPLETED!", 46, RaceColors.Yellow);
 
         RectTransform enemy = RaceUi.Box(rect, "DefeatedOpponent", V(0.5f, 0.63f), V(180f, 200f));
-        finish.Enemy.Avatar = RaceUi.Fill(RaceUi.Box(enemy, "Avatar", V(0.5f, 0.6f), V(130f, 130f)), RaceColors.Opponents[0], RaceUi.Pill);
+        finish.Enemy.Avatar = RaceUi.Fill(RaceUi.Box(enemy, "Avatar", V(0.5f, 0.6f), V(130f, 130f)), RaceColors.Opponents[0], RaceUi.Round);
         RectTransform cross = RaceUi.Box(enemy, "Cross", V(0.5f, 0.6f), V(150f, 150f));
         foreach (float angle in new[] { 45f, -45f })
         {
@@ -33,11 +33,11 @@ public static partial class RaceScreens
 
         cross.Owner.SetActive(false);
         finish.Enemy.Cross = cross.Owner;
-        finish.Enemy.Name = RaceUi.Text(RaceUi.Box(enemy, "Name", V(0.5f, 0.05f), V(240f, 40f)), string.Empty, 30, RaceColors.White);
+        finish.Enemy.Name = RaceUi.Text(RaceUi.Box(enemy, "Name", V(0.5f, 0.1f), V(240f, 40f), V(0f, 10f)), string.Empty, 30, RaceColors.White);
 
-        RectTransform earned = RaceUi.Box(rect, "Earned", V(0.5f, 0.49f), V(240f, 64f));
+        RectTransform earned = RaceUi.Box(rect, "Earned", V(0.5f, 0.47f), V(240f, 64f));
         RaceUi.Fill(earned, RaceColors.Panel, RaceUi.Pill);
-        RaceUi.Fill(RaceUi.Box(earned, "Coin", V(0f, 0.5f), V(44f, 44f), V(34f, 0f)), RaceColors.Yellow, RaceUi.Pill);
+        RaceUi.Fill(RaceUi.Box(earned, "Coin", V(0f, 0.5f), V(44f, 44f), V(34f, 0f)), RaceColors.Yellow, RaceUi.Round);
         finish.MoneyEarned = RaceUi.Text(RaceUi.Rect(earned, "Amount", Vector2.Zero, Vector2.One, V(64f, 0f), V(-16f, 0f)), "0", 38, RaceColors.Yellow);
         return finish;
     }
@@ -98,7 +98,7 @@ public static partial class RaceScreens
         RaceUi.Text(RaceUi.Box(rect, "Title", V(0.5f, 0.72f), V(480f, 100f)), "YOU LOST!", 70, RaceColors.Red);
         RaceUi.Text(RaceUi.Box(rect, "Subtitle", V(0.5f, 0.64f), V(480f, 50f)), "The opponent was faster", 28, RaceColors.White);
         FailScreenManager fail = rect.Owner.AddComponent<FailScreenManager>();
-        fail.RewardedButton = RaceUi.Button(rect, "SkipButton", V(0.5f, 0.42f), V(320f, 100f), Vector2.Zero, RaceColors.Green, "SKIP LEVEL  \u25B6 AD", 34, out _);
+        fail.RewardedButton = RaceUi.Button(rect, "SkipButton", V(0.5f, 0.42f), V(320f, 100f), Vector2.Zero, RaceColors.Green, "SKIP LEVEL  \u25B6 AD", 28, out _);
         fail.DefaultButton = RaceUi.Button(rect, "RetryButton", V(0.5f, 0.29f), V(260f, 84f), Vector2.Zero, RaceColors.Orange, "RETRY", 40, out _);
         return fail;
     }

@@ -28,7 +28,7 @@ public static partial class RaceScreens
     {
         RectTransform pill = RaceUi.Box(hud, name, anchor, V(128f, 52f), offset);
         RaceUi.Fill(pill, new Color(1f, 1f, 1f, 0.9f), RaceUi.Pill);
-        RaceUi.Fill(RaceUi.Box(pill, "Icon", V(0f, 0.5f), V(40f, 40f), V(26f, 0f)), icon, RaceUi.Pill);
+        RaceUi.Fill(RaceUi.Box(pill, "Icon", V(0f, 0.5f), V(40f, 40f), V(26f, 0f)), icon, RaceUi.Round);
         return RaceUi.Text(RaceUi.Rect(pill, "Count", V(0f, 0f), V(1f, 1f), V(48f, 0f), V(-14f, 0f)), "0", 30, UIManager.MoneyColor, TextAnchor.MiddleRight, outline: false);
     }
 
@@ -54,7 +54,7 @@ public static partial class RaceScreens
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        avatar = RaceUi.Fill(RaceUi.Box(frame, "Avatar", V(0f, 0.5f), V(52f, 52f), V(-40f, 0f)), color, RaceUi.Pill);
+        avatar = RaceUi.Fill(RaceUi.Box(frame, "Avatar", V(0f, 0.5f), V(52f, 52f), V(-40f, 0f)), color, RaceUi.Round);
         return fill;
     }
 

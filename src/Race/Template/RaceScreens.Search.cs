@@ -33,7 +33,7 @@ public static partial class RaceScreens
 
         RectTransform theirs = Card(panel, "EnemyCard", 110f, RaceColors.Opponents[0], ".", out Label name, out Image avatar, out Image frame);
         avatar.Owner.SetActive(false);
-        Image mystery = RaceUi.Fill(RaceUi.Box(theirs, "Searching", V(0.5f, 0.68f), V(110f, 110f)), RaceColors.Ink, RaceUi.Pill);
+        Image mystery = RaceUi.Fill(RaceUi.Box(theirs, "Searching", V(0.5f, 0.68f), V(110f, 110f)), RaceColors.Ink, RaceUi.Round);
         RaceUi.Text(RaceUi.Full((RectTransform)mystery.Transform, "Mark"), "?", 70, RaceColors.White);
         search.EnemyCard = new SearchingOpponentManager.Card { Frame = frame, OpponentImage = avatar, MotionPicture = mystery, Name = name };
         stats.Enemy.Character = opponent;
@@ -52,7 +52,7 @@ public static partial class RaceScreens
     {
         RectTransform card = RaceUi.Box(panel, name, V(0.5f, 0.55f), V(200f, 280f), V(x, 0f));
         frame = RaceUi.Fill(card, new Color(1f, 1f, 1f, 0.12f), RaceUi.Rounded);
-        avatar = RaceUi.Fill(RaceUi.Box(card, "Avatar", V(0.5f, 0.68f), V(110f, 110f)), color, RaceUi.Pill);
+        avatar = RaceUi.Fill(RaceUi.Box(card, "Avatar", V(0.5f, 0.68f), V(110f, 110f)), color, RaceUi.Round);
         label = RaceUi.Text(RaceUi.Box(card, "Name", V(0.5f, 0.42f), V(190f, 40f)), title, 28, RaceColors.White);
         return card;
     }

@@ -18,12 +18,16 @@ public static class RaceUi
 
     private static readonly Lazy<Sprite> _rounded = new(() => RoundedBox.Create(18));
     private static readonly Lazy<Sprite> _pill = new(() => RoundedBox.Create(40));
+    private static readonly Lazy<Sprite> _round = new(() => RoundedBox.Create(64));
 
     /// <summary>A rounded panel picture that stretches without bending its corners.</summary>
     public static Sprite Rounded => _rounded.Value;
 
     /// <summary>A picture with half-round ends, for buttons and bars.</summary>
     public static Sprite Pill => _pill.Value;
+
+    /// <summary>A disc for avatars and icons up to 130 units wide: its corners are as wide as it is.</summary>
+    public static Sprite Round => _round.Value;
 
     /// <summary>The race's root canvas, scaled from the reference size, under <paramref name="parent"/>.</summary>
     public static Canvas Canvas(SceneObject parent, string name, int sortingOrder)

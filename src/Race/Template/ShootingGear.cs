@@ -149,10 +149,9 @@ public static class ShootingGear
         pad.Transform.LocalScale = new Vector3(scale, scale, 1f);
         weapon.TargetPosWithoutLerp = Parts.Child(pad, "AimTarget", Vector3.Zero).Transform;
         SceneObject aim = Parts.Child(pad, "Aim", Vector3.Zero);
-        aim.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         weapon.MovingObject = aim.Transform;
         weapon.MainAim = Sized(aim, RoundedBox.Create(32, 5), RaceColors.White, 1.3f / scale);
-        SceneObject inside = Parts.Child(aim, "InsideAim", new Vector3(0f, 0f, 0.3f));
+        SceneObject inside = Parts.Child(aim, "InsideAim", new Vector3(0f, 0f, -0.3f));
         weapon.InsideAim = Sized(inside, RoundedBox.Create(32), RaceColors.Red, 0.5f / scale);
         weapon.InsideAim.Enabled = false;
     }
@@ -169,7 +168,6 @@ public static class ShootingGear
     private static SpriteRenderer Crosshair(SceneObject parent, string name, Color color)
     {
         SceneObject obj = Parts.Child(parent, name, new Vector3(0f, 1.4f, 6f));
-        obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         return Sized(obj, RoundedBox.Create(32, 4), color, 0.5f);
     }
 

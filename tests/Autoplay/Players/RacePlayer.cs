@@ -13,13 +13,15 @@ namespace Quibbly.Autoplay.Players;
 /// and releases for the darts, shoots its wall clear at the galleries (a drag onto each balloon and a release,
 /// held down for the machine gun), stops the javelin's bar, and takes the fail and win screens' choices at random.
 /// Each race it draws with its seed whether it plays well (a full charge, a high javelin) or sloppily (short holds
-/// that fall short), so some races are won and some lost.
+/// that fall short), so some races are won and some lost; a sloppy player learns after a few throws of a duel, so a
+/// duel always ends, even against an opponent held up elsewhere.
 /// </summary>
 public sealed class RacePlayer : IAutoPlayer
 {
     public const float GoodRaceChance = 0.7f;
     public const int FullChargeFrames = 42;
     public const int SloppyChargeFrames = 6;
+    public const int SloppyThrows = 8;
     public const float SteerDeadZone = 0.2f;
     public const float LookAhead = 16f;
 
@@ -33,6 +35,7 @@ public sealed class RacePlayer : IAutoPlayer
     private bool _takesMultipliedClaim;
     private float _javelinAt;
     private int _wait;
+    private int _throws;
 
     /// <summary>Races met so far and how many of them the player played well.</summary>
     public int Races { get; private set; }
@@ -89,6 +92,7 @@ public sealed class RacePlayer : IAutoPlayer
         _takesMultipliedClaim = session.Random.Value() < 0.5f;
         _javelinAt = _playsWell ? session.Random.Range(0.75f, 0.95f) : session.Random.Range(0.1f, 0.5f);
         _wait = 0;
+        _throws = 0;
         Races++;
         GoodRaces += _playsWell ? 1 : 0;
     }
@@ -170,7 +174,7 @@ public sealed class RacePlayer : IAutoPlayer
     private void Throw(Autoplayer session, DartBehaviour dart)
     {
         Vector2 from = Middle(session);
-        if (!_playsWell || dart.TargetPosWithoutLerp is not { Parent: { } pad } target)
+        if ((!_playsWell && ++_throws <= SloppyThrows) || dart.TargetPosWithoutLerp is not { Parent: { } pad } target)
         {
             session.Drag(from, from, SloppyChargeFrames);
             return;

@@ -35,6 +35,8 @@ public sealed class LevelFilesTests
             float[] stageZ = [.. level.StageBaseGroup.Select(s => s.Transform.Position.Z)];
             Assert.True(stageZ.Zip(stageZ.Skip(1)).All(p => p.First < p.Second), name + ": stages lie in track order along z");
             Assert.True(data.LevelManager.FinishType == level.FinishType, name);
+            Assert.True(level.HasDartStage == level.StageBaseGroup.Any(s => s is DartStage), name);
+            Assert.True(level.HasMultiplierStage == level.StageBaseGroup.Any(s => s is MultiplierStage), name);
             level.Owner.DestroyNow();
         }
     }

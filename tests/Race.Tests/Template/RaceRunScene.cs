@@ -8,7 +8,8 @@ namespace Quibbly.Race.Tests.Template;
 
 /// <summary>
 /// A race of the race's own template under way in a window: level <c>--level N</c> in its world, play and ready
-/// pressed for the player, who then runs on its own; <c>--duel 1</c> skips ahead to the player's dart duel.
+/// pressed for the player, who then runs on its own; <c>--duel 1</c> skips ahead to the player's dart duel;
+/// <c>--outcome 1</c> wins the race at once and <c>--outcome 2</c> loses it, to show the end screens.
 /// </summary>
 public static class RaceRunScene
 {
@@ -19,13 +20,18 @@ public static class RaceRunScene
     {
         int level = options.Int("level", 0);
         StandaloneRace.Start(world, level, level % WorldProgress.CounterCycle);
-        new SceneObject(world, "Driver").AddComponent<Driver>().Duel = options.Flag("duel");
+        Driver driver = new SceneObject(world, "Driver").AddComponent<Driver>();
+        driver.Duel = options.Flag("duel");
+        driver.Outcome = options.Int("outcome", 0);
     }
 
     /// <summary>Presses what a player presses to get racing, then leaves the player to run; at the duel it throws.</summary>
     public sealed class Driver : Component, IUpdatable
     {
         public bool Duel;
+
+        /// <summary>0 races on, 1 wins the dart duel at once, 2 loses it.</summary>
+        public int Outcome;
 
         private bool _readied;
         private float _throwAt;
@@ -41,10 +47,29 @@ public static class RaceRunScene
             {
                 _readied = StandaloneRace.PressPlayAndReady(manager);
             }
-            else if (Duel && flow.Player is { IsInitialized: true } player)
+            else if (flow.Player is { IsInitialized: true } player)
             {
-                Race(player);
+                Decide(flow);
+                if (Duel)
+                {
+                    Race(player);
+                }
             }
+        }
+
+        private void Decide(QuibblyGameplayManager flow)
+        {
+            switch (Outcome)
+            {
+                case 1:
+                    flow.PlayerDartStagedCompleted();
+                    break;
+                case 2:
+                    flow.AIDartStagedCompleted();
+                    break;
+            }
+
+            Outcome = 0;
         }
 
         private void Race(PlayerBehaviour player)

@@ -27,6 +27,9 @@ public sealed partial class GameManager
         miniGames.SnapshotCamera = CameraChild(root, "SnapshotCamera", active: true);
         Camera main = CameraChild(root, "MainCamera", active: true);
         main.Owner.Tag = Camera.MainCameraTag;
+
+        // The main camera until a mini-game brings its own; it shows no objects, so a level is not drawn twice.
+        main.CullingMask = 0;
         AddScreens(root);
         root.SetActive(true);
 

@@ -15,6 +15,9 @@ public sealed class ChestroomPlayer : IAutoPlayer
     private bool _triedMega;
     private int _wait;
 
+    /// <summary>From a chest's foot to the middle of its body.</summary>
+    private const float ChestLift = 0.35f;
+
     public float MoreKeysChance { get; init; } = 0.5f;
 
     public float MegaChance { get; init; } = 0.3f;
@@ -46,13 +49,13 @@ public sealed class ChestroomPlayer : IAutoPlayer
         if (!_triedMega && room.Chests.OfType<RewardedChestBehaviour>().FirstOrDefault() is { IsBlocked: false } mega)
         {
             _triedMega = true;
-            ScreenTaps.TapFirst(session, ScreenTaps.Object(camera, mega.Transform));
+            ScreenTaps.TapFirst(session, ScreenTaps.Object(camera, mega.Transform, ChestLift));
             return;
         }
 
         if (room.GetUsableKey() is not null)
         {
-            ScreenTaps.TapFirst(session, [.. room.Chests.OfType<ChestBehaviour>().Where(c => !c.IsOpened).Select(c => ScreenTaps.Object(camera, c.Transform))]);
+            ScreenTaps.TapFirst(session, [.. room.Chests.OfType<ChestBehaviour>().Where(c => !c.IsOpened).Select(c => ScreenTaps.Object(camera, c.Transform, ChestLift))]);
             return;
         }
 

@@ -20,17 +20,17 @@ public static class ScreenTaps
         return UiSystem.Of(button.World).Raycast(centre) is { } hit && IsWithin(hit, rect) ? centre : null;
     }
 
-    /// <summary>The screen point of a 3D object, when no screen element covers it there.</summary>
-    public static Vector2? Object(Camera? camera, Transform target)
+    /// <summary>The screen point of a 3D object, when a touch there reaches it and nothing in front of it.</summary>
+    public static Vector2? Object(Camera? camera, Transform target, float lift = 0f)
     {
         if (camera is not { IsActiveAndEnabled: true })
         {
             return null;
         }
 
-        Vector3 screen = camera.WorldToScreenPoint(target.Position);
+        Vector3 screen = camera.WorldToScreenPoint(target.Position + new Vector3(0f, lift, 0f));
         var point = new Vector2(screen.X, screen.Y);
-        return screen.Z > 0f && UiSystem.Of(camera.World).Raycast(point) is null ? point : null;
+        return screen.Z > 0f && UiSystem.Of(camera.World).Events.Raycast(point) is { } hit && IsWithin(hit.Transform, target) ? point : null;
     }
 
     /// <summary>Taps the first place there is; true when a tap was queued.</summary>

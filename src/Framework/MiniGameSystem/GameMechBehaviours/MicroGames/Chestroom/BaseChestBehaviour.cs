@@ -1,4 +1,5 @@
 using System.Globalization;
+using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
 using MiniGameSystem.Utilities;
 using Ovra.Animation;
@@ -83,6 +84,7 @@ public abstract class BaseChestBehaviour : Component, IPointerClickHandler
     public void PlayOpenAnimation()
     {
         VibrationManager.Vibrate(HapticTypes.Success);
+        SoundManager.PlayOneShot(SoundTypes.Collect);
         _payPending = true;
         if (_animator is { IsActiveAndEnabled: true } animator)
         {

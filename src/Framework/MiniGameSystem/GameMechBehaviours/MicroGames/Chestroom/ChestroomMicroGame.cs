@@ -3,6 +3,7 @@ using MiniGameSystem.Managers;
 using MiniGameSystem.UI;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
+using Ovra.Physics;
 using Ovra.Tweens;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
@@ -53,13 +54,16 @@ public sealed class ChestroomMicroGame : SaltMicroGame
         {
             if (left.Count == 0)
             {
-                return;
+                break;
             }
 
             BaseChestBehaviour chest = left.PickRandom(shouldItemBeRemoved: true)!;
             chest.Transform.SetParent(place, keepWorldPose: false);
             chest.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
+
+        // The room runs with the game's time stopped, when physics does not step: taps must find the chests where they now stand.
+        PhysicsWorld.Of(World).SyncTransforms();
     }
 
     public KeyBehaviour? GetUsableKey() => Array.Find(KeyBehaviours, static k => !k.IsUsed);

@@ -36,7 +36,7 @@ public static class ChestroomTemplate
         SceneObject gameObject = Shapes.Node(root.Transform, "Game", Vector3.Zero);
         ChestroomMicroGame game = gameObject.AddComponent<ChestroomMicroGame>();
         game.Is2DGame = false;
-        game.AmbientColor = new Color(0.55f, 0.45f, 0.4f);
+        game.AmbientColor = new Color(0.8f, 0.7f, 0.65f);
         SceneObject room = Shapes.Node(gameObject.Transform, "Room", Vector3.Zero);
         game.MainObject = room;
         AddCamera(room.Transform);
@@ -51,10 +51,10 @@ public static class ChestroomTemplate
 
     private static void AddCamera(Transform room)
     {
-        SceneObject eye = Shapes.Node(room, "Camera", new Vector3(0f, 7.6f, -4.6f), new Vector3(58f, 0f, 0f));
+        SceneObject eye = Shapes.Node(room, "Camera", new Vector3(0f, 9.8f, -4.6f), new Vector3(58f, 0f, 0f));
         eye.Tag = Camera.MainCameraTag;
         Camera camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 52f;
+        camera.FieldOfView = 56f;
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = new Color(0.16f, 0.09f, 0.12f);
         eye.AddComponent<PhysicsRaycaster>();
@@ -140,7 +140,7 @@ public static class ChestroomTemplate
         var keys = new KeyBehaviour[3];
         for (int i = 0; i < keys.Length; i++)
         {
-            SceneObject key = Shapes.Key(room, "Key" + i, new Vector3((i - 1) * 0.9f, 1.8f, -1.6f), new Vector3(-35f, 0f, 0f));
+            SceneObject key = Shapes.Key(room, "Key" + i, new Vector3((i - 1) * 1.1f, 0.9f, -1.5f), new Vector3(-55f, 0f, 20f), 1.6f);
             KeyBehaviour behaviour = key.AddComponent<KeyBehaviour>();
             behaviour.Animator = MicroGameAnimations.Add(key, MicroGameAnimations.Key()).Animator;
             keys[i] = behaviour;

@@ -1,4 +1,6 @@
 using com.tovrask.sdk;
+using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
 using MiniGameSystem.UI.Overlays;
 using Ovra.Animation;
 using Ovra.Core;
@@ -53,6 +55,7 @@ public sealed class Floating3DRewardedKeyBubbleUIElement : Floating3DItemOverlay
         CancelFloating();
         SetColliders(false);
         _animator?.SetTrigger("Pop");
+        SoundManager.PlayOneShot(SoundTypes.Pop);
         Popped?.Invoke(this, onComplete);
     }
 

@@ -40,6 +40,7 @@ public sealed class CustomizableCharacterPopup : AnimatedOfferPopup
 
         NoThanksButton?.Owner.SetActive(true);
         NoThanksButtonObject?.SetActive(true);
+        MoneyText?.Transform.Parent?.Owner.SetActive(IsMoneyVariant);
         switch (MicroGameType)
         {
             case MicroGameTypes.CustomizableCharacterPopupWithMoney:

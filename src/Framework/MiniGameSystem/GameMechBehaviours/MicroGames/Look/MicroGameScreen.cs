@@ -17,7 +17,7 @@ public static class MicroGameScreen
     {
         ArgumentNullException.ThrowIfNull(parent);
         RectTransform canvas = ScreenKit.Canvas(parent.Owner.World, parent, "Screen", SortingOrder, aboveOverlayCameras: false).RectTransform;
-        RectTransform band = Card(canvas, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(400f, 86f), ribbon, PillSprite, 6f);
+        RectTransform band = Card(canvas, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(400f, 86f), ribbon, PillSprite, 6f);
         Headline(band, "Title", title, 40, Centre, new Vector2(0f, 2f), new Vector2(380f, 70f), Darker(ribbon, 0.5f));
         return canvas;
     }

@@ -39,6 +39,7 @@ public static class MicroPictures
 
     public static List<Sprite> Heads() => [.. Enumerable.Range(0, HeadNames.Count).Select(Head)];
 
+    /// <summary>A cell, a pixel in from its edges so its neighbours never bleed in when drawn scaled.</summary>
     private static Sprite At(int row, int column, string name) =>
-        new(_sheet.Value, new ScreenRect(column * Cell, row * Cell, Cell, Cell), name, Cell);
+        new(_sheet.Value, new ScreenRect(column * Cell + 1, row * Cell + 1, Cell - 2, Cell - 2), name, Cell);
 }

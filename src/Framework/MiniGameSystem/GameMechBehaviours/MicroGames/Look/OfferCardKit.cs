@@ -57,7 +57,7 @@ public sealed class OfferCardKit
     {
         if (rewarded)
         {
-            Button watch = Button(Card, "Watch", "GET IT", ScreenPalette.Grass, Centre, new Vector2(0f, -215f), new Vector2(300f, 86f), 34);
+            Button watch = Button(Card, "Watch", "GET IT", ScreenPalette.Grass, Centre, new Vector2(0f, -195f), new Vector2(300f, 86f), 34);
             AdBadge(watch.Transform);
             Game.RewardedButton = watch;
             Game.RewardedButtonObject = watch.Owner;
@@ -65,12 +65,12 @@ public sealed class OfferCardKit
 
         if (buy)
         {
-            Button pay = Button(Card, "Buy", "BUY", ScreenPalette.Sun, Centre, new Vector2(0f, -215f), new Vector2(300f, 86f), 34);
+            Button pay = Button(Card, "Buy", "BUY", ScreenPalette.Sun, Centre, new Vector2(0f, -195f), new Vector2(300f, 86f), 34);
             Game.BuyMoneyButton = pay;
             Game.BuyMoneyButtonObject = pay.Owner;
         }
 
-        Button no = Button(Card, "NoThanks", "No, thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -305f), new Vector2(200f, 56f), 22);
+        Button no = Button(Card, "NoThanks", "No, thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -300f), new Vector2(200f, 56f), 22);
         Game.NoThanksButton = no;
         Game.NoThanksButtonObject = no.Owner;
     }
@@ -78,7 +78,7 @@ public sealed class OfferCardKit
     /// <summary>The price row: a coin and the amount, over the buy button.</summary>
     public void AddPrice()
     {
-        RectTransform row = Place(Card, "PriceRow", Centre, new Vector2(0f, -140f), new Vector2(220f, 54f));
+        RectTransform row = Place(Card, "PriceRow", Centre, new Vector2(0f, -115f), new Vector2(220f, 54f));
         Fill(row, ScreenPalette.Navy, PillSprite).RaycastTarget = false;
         RectTransform coin = Place(row, "Coin", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(44f, 44f));
         Fill(coin, Color.White, MicroPictures.Coin).Type = ImageType.Simple;
@@ -106,6 +106,6 @@ public sealed class OfferCardKit
         Picture = Fill(picture, Color.White);
         Picture.PreserveAspect = true;
         Picture.RaycastTarget = false;
-        Name = Text(this.Card, "Name", string.Empty, 32, ScreenPalette.Ink, Centre, new Vector2(0f, -50f), new Vector2(400f, 50f));
+        Name = Text(this.Card, "Name", string.Empty, 32, ScreenPalette.Ink, Centre, new Vector2(0f, -40f), new Vector2(400f, 50f));
     }
 }

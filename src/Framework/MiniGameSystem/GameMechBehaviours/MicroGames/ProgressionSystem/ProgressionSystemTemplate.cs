@@ -10,13 +10,13 @@ using static MiniGameSystem.UI.Templates.ScreenKit;
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
 
 /// <summary>
-/// The badge bar's template: a ribbon of round points under the top of the screen, the next badge at its end, and
+/// The badge bar's template: a ribbon of round points under the level's counters, the next badge at its end, and
 /// the badge reveal that grows in the middle of the screen when the last point fills.
 /// </summary>
 public static class ProgressionSystemTemplate
 {
     public const string TemplateName = "ProgressionSystemMicroGame";
-    public const float PointSize = 40f;
+    public const float PointSize = 32f;
 
     public static SceneObject Build(World world, Transform? parent)
     {
@@ -29,8 +29,9 @@ public static class ProgressionSystemTemplate
         game.Sprites.AddRange(MicroPictures.Badges());
         ProgressionSystemUI ui = Stretch(root, "BadgeBar").Owner.AddComponent<ProgressionSystemUI>();
         game.ProgressionUI = ui;
-        RectTransform back = Card(ui.Transform, "Back", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(420f, 70f), new Color(0.14f, 0.19f, 0.38f, 0.82f), PillSprite, 4f);
-        RectTransform row = Place(back, "Points", Centre, Vector2.Zero, new Vector2(390f, 60f));
+        RectTransform back = Card(ui.Transform, "Back", new Vector2(0.5f, 1f), new Vector2(40f, -262f), new Vector2(340f, 56f), new Color(0.14f, 0.19f, 0.38f, 0.82f), PillSprite, 4f);
+        back.Owner.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform row = Place(back, "Points", Centre, Vector2.Zero, new Vector2(320f, 50f));
         HorizontalLayoutGroup layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

@@ -18,6 +18,7 @@ public sealed class RewardedObjectPopup : ItemOfferPopup
     protected override void OnJustBeforeMicroGameActivated()
     {
         PickAndShowItem();
+        MoneyText?.Transform.Parent?.Owner.SetActive(IsMoneyVariant);
         switch (MicroGameType)
         {
             case MicroGameTypes.RewardedObjectPopupItemWithMoney or MicroGameTypes.RewardedObjectPopupCharacterWithMoney:

@@ -10,13 +10,13 @@ using static MiniGameSystem.UI.Templates.ScreenKit;
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.Toolset;
 
 /// <summary>
-/// The toolset's template: a tray at the bottom of the screen with three tool tiles, a free one, one with a price
+/// The toolset's template: a column at the left edge of the screen with three tool tiles, a free one, one with a price
 /// tag (gold when the player can pay, grey when not) and one behind an ad, each locked one with a padlock.
 /// </summary>
 public static class ToolsetTemplate
 {
     public const string TemplateName = "ToolsetMicroGame";
-    public const float TileSize = 118f;
+    public const float TileSize = 88f;
 
     public static SceneObject Build(World world, Transform? parent)
     {
@@ -28,13 +28,12 @@ public static class ToolsetTemplate
         toolset.Is2DGame = true;
         toolset.StayOpen = true;
         toolset.TimeScale = 1f;
-        RectTransform tray = Place(holder, "Tray", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(440f, 170f));
-        toolset.MainObject = tray.Owner;
-        Card(tray, "Back", Centre, Vector2.Zero, new Vector2(440f, 170f), new Color(1f, 0.97f, 0.9f, 0.94f));
-        Headline(tray, "Title", "TOOLS", 22, Centre, new Vector2(0f, 70f), new Vector2(200f, 30f));
-        toolset.ToolsetNoThanksButton = Tile(tray, toolset, 0, -140f);
-        toolset.ToolsetBuyMoneyButton = Tile(tray, toolset, 1, 0f);
-        toolset.ToolsetRewardedButton = Tile(tray, toolset, 2, 140f);
+        RectTransform tray = Place(holder, "Tray", new Vector2(0f, 1f), new Vector2(66f, -400f), new Vector2(112f, 340f));
+        Card(tray, "Back", Centre, Vector2.Zero, new Vector2(112f, 340f), new Color(1f, 0.97f, 0.9f, 0.9f)).Owner.GetComponent<Image>()!.RaycastTarget = false;
+        Headline(tray, "Title", "TOOLS", 18, Centre, new Vector2(0f, 152f), new Vector2(110f, 26f));
+        toolset.ToolsetNoThanksButton = Tile(tray, toolset, 0, 92f);
+        toolset.ToolsetBuyMoneyButton = Tile(tray, toolset, 1, -10f);
+        toolset.ToolsetRewardedButton = Tile(tray, toolset, 2, -112f);
         PriceTags(toolset);
         AdTag(toolset);
         (var animator, var relay) = MicroGameAnimations.Add(tray.Owner, MicroGameAnimations.StayingPanel(ToolsetMicroGame.ClosedTag));
@@ -43,14 +42,14 @@ public static class ToolsetTemplate
         return root.Owner;
     }
 
-    private static Button Tile(RectTransform tray, ToolsetMicroGame toolset, int tool, float x)
+    private static Button Tile(RectTransform tray, ToolsetMicroGame toolset, int tool, float y)
     {
-        RectTransform frame = Place(tray, "Tool" + tool, Centre, new Vector2(x, -8f), new Vector2(TileSize, TileSize));
+        RectTransform frame = Place(tray, "Tool" + tool, Centre, new Vector2(0f, y), new Vector2(TileSize, TileSize));
         Image frameImage = Fill(frame, Color.White, CardSprite);
         toolset.SelectedFrameRenderers[tool] = frameImage;
         RectTransform inner = Place(frame, "Inner", Centre, Vector2.Zero, new Vector2(TileSize - 14f, TileSize - 14f));
         Fill(inner, ScreenPalette.Sky, CardSprite).RaycastTarget = false;
-        RectTransform picture = Place(inner, "Picture", Centre, Vector2.Zero, new Vector2(84f, 84f));
+        RectTransform picture = Place(inner, "Picture", Centre, Vector2.Zero, new Vector2(TileSize - 24f, TileSize - 24f));
         Image image = Fill(picture, Color.White);
         image.PreserveAspect = true;
         image.RaycastTarget = false;

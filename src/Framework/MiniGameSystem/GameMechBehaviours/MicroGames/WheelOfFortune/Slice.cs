@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
 using MiniGameSystem.Utilities;
 using Ovra.Core;
@@ -77,6 +78,7 @@ public class Slice : Component
     private void OnRevealed()
     {
         VibrationManager.StopAllHaptics();
+        SoundManager.PlayOneShot(SoundTypes.Collect);
         InvokeSliceGot(Prize);
         _delayTween?.Cancel(false);
         _delayTween = Tween.DelayedCall(Owner, RevealSeconds, () =>

@@ -45,7 +45,7 @@ public static class SpinnerTemplate
 
         SceneObject gameObject = Shapes.Node(root.Transform, "Game", Vector3.Zero);
         WheelOfFortuneManager game = gameObject.AddComponent<WheelOfFortuneManager>();
-        game.AmbientColor = new Color(0.5f, 0.5f, 0.6f);
+        game.AmbientColor = new Color(0.9f, 0.88f, 0.95f);
         SceneObject stage = Shapes.Node(gameObject.Transform, "Stage", Vector3.Zero);
         game.MainObject = stage;
         AddCamera(stage.Transform);
@@ -67,7 +67,7 @@ public static class SpinnerTemplate
 
     private static void AddCamera(Transform stage)
     {
-        SceneObject eye = Shapes.Node(stage, "Camera", new Vector3(0f, 1.7f, -16f));
+        SceneObject eye = Shapes.Node(stage, "Camera", new Vector3(0f, 1.6f, -19f));
         eye.Tag = Camera.MainCameraTag;
         Camera camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 34f;
@@ -112,7 +112,7 @@ public static class SpinnerTemplate
         }
 
         Shapes.Part(turning.Transform, "Hub", PrimitiveShape.Cylinder, rimMaterial, new Vector3(0f, 0f, -0.15f), new Vector3(0.7f, 0.12f, 0.7f), new Vector3(90f, 0f, 0f));
-        Shapes.Part(wheelObject.Transform, "Pointer", PrimitiveShape.Box, Shapes.Lit(0.95f, 0.2f, 0.25f, "Pointer"), new Vector3(0f, Radius + 0.1f, -0.3f), new Vector3(0.32f, 0.32f, 0.2f), new Vector3(0f, 0f, 45f));
+        Shapes.Part(wheelObject.Transform, "Pointer", PrimitiveShape.Box, Shapes.Lit(0.95f, 0.2f, 0.25f, "Pointer"), new Vector3(0f, Radius + 0.15f, -0.45f), new Vector3(0.5f, 0.5f, 0.2f), new Vector3(0f, 0f, 45f));
         SceneObject sparkle = Shapes.Node(wheelObject.Transform, "Particles", new Vector3(0f, 0f, -1f));
         ParticleSystem burst = sparkle.AddComponent<ParticleSystem>();
         burst.Shape = ParticleShape.Sphere;

@@ -82,6 +82,22 @@ public sealed class ChestroomKeySystemTests
         Assert.Empty(scene.Test.Log.Errors);
     }
 
+    [Fact]
+    public void TheRoomTheKeysOpenTakesTapsOnItsChests()
+    {
+        using FrameworkScene scene = Start(saved: 3);
+        scene.Until(() => MicroGameBoot.Open<ChestroomMicroGame>() is not null);
+        scene.Test.Seconds(1f);
+        ChestroomMicroGame room = MicroGameBoot.Open<ChestroomMicroGame>()!;
+        Ovra.Rendering.Camera camera = room.Owner.GetComponentInChildren<Ovra.Rendering.Camera>()!;
+        ChestBehaviour chest = room.Chests.OfType<ChestBehaviour>().First();
+
+        System.Numerics.Vector3 at = camera.WorldToScreenPoint(chest.Transform.Position + new System.Numerics.Vector3(0f, 0.4f, 0f));
+        scene.Test.Tap(new System.Numerics.Vector2(at.X, at.Y)).Frames(3);
+
+        Assert.True(chest.IsOpened);
+    }
+
     private static Floating3DRewardedKeyBubbleUIElement Balloon() =>
         MicroGameBoot.Open<ChestroomKeySystemMicroGame>()!.KeyBubbleOverlayUI!.KeyBubble!;
 

@@ -1,0 +1,34 @@
+using MiniGameSystem.GameData;
+using TestKit;
+
+namespace Quibbly.Game.Tests.EndToEnd;
+
+public sealed class MicroGameRunTests
+{
+    /// <summary>Before and after each level a micro-game of the order; the toolset, the keys and the badge bar beside every level.</summary>
+    private const string RemoteConfig = """
+        {
+          "LevelOrder": "\"2Aa6\",\"3Ab1\",\"8Ac11\",\"Ad4\",\"5Ae12\",\"Af\",\"Ag\",\"Ah\"",
+          "KeyUsingGames": "\"A\",\"B\",\"C\"",
+          "GamesHavingToolset": "\"A\",\"B\",\"C\""
+        }
+        """;
+
+    [Fact]
+    public void ALevelOrderNamingEachMicroGameOpensAndClosesEveryOneOfThemInPlay()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("remote-config.json"), RemoteConfig);
+
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 8, "--seed", "9");
+
+        Assert.True(exitCode == 0, errors + output);
+        HashSet<string> closed =
+        [
+            .. ScriptedPlayer.DesignEventRecords(folder)
+                .Where(static e => e.Name == "GD_LevelComplete" && e.Fields.TryGetProperty("ScreenName", out _))
+                .Select(static e => e.Fields.GetProperty("ScreenName").GetString()!),
+        ];
+        Assert.Superset(new HashSet<string>(Enum.GetNames<MicroGameTypes>()), closed);
+    }
+}
