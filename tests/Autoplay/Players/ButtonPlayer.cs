@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovra.Core;
-using Ovra.UI;
 using Ovra.UI.Controls;
+using Quibbly.Autoplay.Players.MicroGames;
 
 namespace Quibbly.Autoplay.Players;
 
@@ -34,18 +34,11 @@ public sealed class ButtonPlayer : IAutoPlayer
             root.GetComponentsInChildren(includeInactive: false, _found);
         }
 
-        UiSystem ui = UiSystem.Of(world);
         foreach (string name in Names)
         {
             foreach (Button button in _found)
             {
-                if (button.Name != name || !button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
-                {
-                    continue;
-                }
-
-                Vector2 centre = Autoplayer.Centre(rect.ScreenBounds);
-                if (ui.Raycast(centre) is { } hit && IsWithin(hit, rect))
+                if (button.Name == name && ScreenTaps.Button(button) is { } centre)
                 {
                     return centre;
                 }
@@ -53,18 +46,5 @@ public sealed class ButtonPlayer : IAutoPlayer
         }
 
         return null;
-    }
-
-    private static bool IsWithin(Transform hit, Transform target)
-    {
-        for (Transform? t = hit; t is not null; t = t.Parent)
-        {
-            if (t == target)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

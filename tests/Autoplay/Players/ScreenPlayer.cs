@@ -5,8 +5,8 @@ using MiniGameSystem.UI.Overlays;
 using MiniGameSystem.UI.Popups;
 using Ovra.Core;
 using Ovra.Rendering;
-using Ovra.UI;
 using Ovra.UI.Controls;
+using Quibbly.Autoplay.Players.MicroGames;
 
 namespace Quibbly.Autoplay.Players;
 
@@ -91,35 +91,15 @@ public sealed class ScreenPlayer : IAutoPlayer
     {
         _buttons.Clear();
         screen.GetComponentsInChildren(includeInactive: false, _buttons);
-        UiSystem ui = UiSystem.Of(screen.World);
         foreach (Button button in _buttons)
         {
-            if (button.Name != name || !button.IsInteractable() || button.Transform is not RectTransform rect)
-            {
-                continue;
-            }
-
-            Vector2 centre = Autoplayer.Centre(rect.ScreenBounds);
-            if (ui.Raycast(centre) is { } hit && IsWithin(hit, rect))
+            if (button.Name == name && ScreenTaps.Reachable(button) is { } centre)
             {
                 return centre;
             }
         }
 
         return null;
-    }
-
-    private static bool IsWithin(Transform hit, Transform target)
-    {
-        for (Transform? t = hit; t is not null; t = t.Parent)
-        {
-            if (t == target)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void TapBalloon(Autoplayer session, UIManager registry)

@@ -9,9 +9,12 @@ namespace Quibbly.Autoplay.Players.MicroGames;
 /// <summary>Where a player would touch: a button that is shown, takes taps and is not covered, or a 3D object through a camera.</summary>
 public static class ScreenTaps
 {
-    public static Vector2? Button(Button? button)
+    public static Vector2? Button(Button? button) => button is { IsActiveAndEnabled: true } ? Reachable(button) : null;
+
+    /// <summary>The centre of a pressable button when a touch there reaches it, looking past whether its component is on.</summary>
+    public static Vector2? Reachable(Button button)
     {
-        if (button is not { IsActiveAndEnabled: true } || !button.IsInteractable() || button.Transform is not RectTransform rect)
+        if (!button.IsInteractable() || button.Transform is not RectTransform rect)
         {
             return null;
         }
