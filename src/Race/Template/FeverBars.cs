@@ -34,7 +34,7 @@ public static class FeverBars
 
     private static SceneObject WorldBar(PlayerBehaviour player, FeverBehaviour fever, Transform? camera)
     {
-        SceneObject anchor = Parts.Child(player.Owner, "FeverBarAnchor", new Vector3(0f, 2.7f, 0f));
+        SceneObject anchor = Parts.Child(player.Owner, "FeverBarAnchor", new Vector3(0f, 3.3f, 0f));
         var rect = new RectTransform();
         var canvasObject = new SceneObject(player.World, "FeverWorldCanvas", rect);
         rect.SetParent(anchor.Transform, keepWorldPose: false);
