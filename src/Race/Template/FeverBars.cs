@@ -49,7 +49,7 @@ public static class FeverBars
 
     private static SceneObject ScreenBar(RectTransform hud, FeverBehaviour fever)
     {
-        RectTransform group = RaceUi.Box(hud, "FeverScreenBar", new Vector2(0.5f, 1f), new Vector2(400f, 44f), new Vector2(0f, -196f));
+        RectTransform group = RaceUi.Box(hud, "FeverScreenBar", new Vector2(0.5f, 1f), new Vector2(400f, 44f), new Vector2(0f, -330f));
         FeverUIController bar = Bar(group, group.Owner, fever);
         bar.FeverGroup = group.Owner.AddComponent<CanvasGroup>();
         group.Owner.SetActive(false);
