@@ -39,6 +39,7 @@ public sealed class Autoplayer
         World = world;
         _runFrame = runFrame;
         Random = new GameRandom(seed ^ 0x5eed);
+        MetaRandom = new GameRandom(seed ^ 0x3e7a);
         _chaos = chaos ? new ChaosPlayer() : null;
     }
 
@@ -47,11 +48,14 @@ public sealed class Autoplayer
     /// <summary>The player's own seeded choices, apart from the game's random source.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>The seeded choices around the race (shop, cards, offers), apart from the race's own, so adding one changes no race.</summary>
+    public GameRandom MetaRandom { get; }
+
     /// <summary>The players of the mini-games by their manager's type.</summary>
     public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; } = new()
     {
         [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer(),
-        [typeof(QuibblyMinigameManager)] = new RacePlayer(),
+        [typeof(QuibblyMinigameManager)] = new RaceMetaPlayer(new RacePlayer()),
         [typeof(DrommelMinigameManager)] = new MazePlayer(),
     };
 

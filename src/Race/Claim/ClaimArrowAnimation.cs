@@ -41,12 +41,19 @@ public static class ClaimArrowAnimation
             TrackKey.At(halfPeriod, new Vector3(halfWidth, 0f, 0f), Ease.InOutSine),
             TrackKey.At(2f * halfPeriod, new Vector3(-halfWidth, 0f, 0f)));
         clip.Event(AnimationEvent.WithInt(0f, ZoneEvent, zones[0]));
-        for (int i = 1; i < zones.Count; i++)
+        for (int i = 0; i < zones.Count; i++)
         {
-            // The arrow crosses boundary i at the fraction i / n of the bar on its way right, and again on its way back.
-            float t = TimeAtFraction(i / (float)zones.Count, halfPeriod);
-            clip.Event(AnimationEvent.WithInt(t, ZoneEvent, zones[i]));
-            clip.Event(AnimationEvent.WithInt((2f * halfPeriod) - t, ZoneEvent, zones[i - 1]));
+            // The arrow enters zone i at the fraction i / n of the bar on its way right and leaves it there on its
+            // way back; it reports the zone again at its middle, so the first zone counts once the panel is ready.
+            float middle = TimeAtFraction((i + 0.5f) / zones.Count, halfPeriod);
+            clip.Event(AnimationEvent.WithInt(middle, ZoneEvent, zones[i]));
+            clip.Event(AnimationEvent.WithInt((2f * halfPeriod) - middle, ZoneEvent, zones[i]));
+            if (i > 0)
+            {
+                float edge = TimeAtFraction(i / (float)zones.Count, halfPeriod);
+                clip.Event(AnimationEvent.WithInt(edge, ZoneEvent, zones[i]));
+                clip.Event(AnimationEvent.WithInt((2f * halfPeriod) - edge, ZoneEvent, zones[i - 1]));
+            }
         }
 
         return clip;

@@ -11,27 +11,34 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// </summary>
 public sealed class CameraController : Component
 {
-    public static readonly (Vector3 LookAt, Vector3 Follow) Head = (new Vector3(0f, 0.05f, 0f), new Vector3(1.5f, 2.0f, 5.8f));
-    public static readonly (Vector3 LookAt, Vector3 Follow) Shoes = (new Vector3(0f, -0.75f, 0f), new Vector3(1.0f, 0.9f, 3.4f));
+    public static readonly (Vector3 LookAt, Vector3 Follow) Head = (new Vector3(0f, 0.15f, 0f), new Vector3(1.5f, 2.0f, 5.8f));
+    public static readonly (Vector3 LookAt, Vector3 Follow) Shoes = (new Vector3(0f, -0.65f, 0f), new Vector3(1.0f, 0.9f, 3.4f));
     public static readonly (Vector3 LookAt, Vector3 Follow) Race = (PlayerBehaviour.RaceCameraLookAt, PlayerBehaviour.RaceCameraFollow);
 
     public VirtualCamera? VirtualCamera;
 
-    public void SetCameraPointToHead(float time) => MoveTo(Head, time);
+    public void SetCameraPointToHead(float time) => Frame(Head, time);
 
-    public void SetCameraPointToShoes(float time) => MoveTo(Shoes, time);
+    public void SetCameraPointToShoes(float time) => Frame(Shoes, time);
 
-    public void ResetCamera(float time) => MoveTo(Race, time);
-
-    private void MoveTo((Vector3 LookAt, Vector3 Follow) preset, float time)
+    /// <summary>Back to the race's own anchors.</summary>
+    public void ResetCamera(float time)
     {
-        if (VirtualCamera is null)
+        if (VirtualCamera is not null)
         {
-            return;
+            Move(VirtualCamera.LookAt, Race.LookAt, time);
+            Move(VirtualCamera.Follow, Race.Follow, time);
         }
+    }
 
-        Move(VirtualCamera.LookAt, preset.LookAt, time);
-        Move(VirtualCamera.Follow, preset.Follow, time);
+    /// <summary>The shop's presets are where the camera stands and looks; the rig's own offsets are taken off the anchors.</summary>
+    private void Frame((Vector3 LookAt, Vector3 Follow) preset, float time)
+    {
+        if (VirtualCamera is not null)
+        {
+            Move(VirtualCamera.LookAt, preset.LookAt - VirtualCamera.LookAtOffset, time);
+            Move(VirtualCamera.Follow, preset.Follow - VirtualCamera.FollowOffset, time);
+        }
     }
 
     private static void Move(Transform? target, Vector3 to, float time)

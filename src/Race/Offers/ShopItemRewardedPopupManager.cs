@@ -64,7 +64,10 @@ public sealed class ShopItemRewardedPopupManager : Component
     }
 
     /// <summary>Offers the next item when this level is listed; false (with <see cref="OnPopUpClosed"/>) when nothing is shown.</summary>
-    public bool ShowPopUpIfPossible()
+    public bool ShowPopUpIfPossible() => ShowPopUpIfPossible(MetaAnalytics.CurrentLevelIndex);
+
+    /// <summary>The offer on the level of the given index.</summary>
+    public bool ShowPopUpIfPossible(int levelIndex)
     {
         if (!_isRegistered && ShopBehaviour is not null)
         {
@@ -81,10 +84,10 @@ public sealed class ShopItemRewardedPopupManager : Component
             if (ShopBehaviour?.GetItemOwnership(_itemID) is Ownership.Bought or Ownership.BoughtAndWearing)
             {
                 OnSoldItem(_itemID);
-                return ShowPopUpIfPossible();
+                return ShowPopUpIfPossible(levelIndex);
             }
 
-            if (_popupLevels.Contains(MetaAnalytics.CurrentLevelIndex))
+            if (_popupLevels.Contains(levelIndex))
             {
                 ShowPopUp();
                 NotNowButton?.OnClick.AddListener(ClosePopUp);

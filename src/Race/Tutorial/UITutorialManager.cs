@@ -27,10 +27,13 @@ public sealed class UITutorialManager : Component
 
     public bool IsRunning => _cachedOverlayGameobject?.ActiveSelf ?? false;
 
-    public void StartTutorialPhase()
+    public void StartTutorialPhase() => StartTutorialPhase(MetaAnalytics.CurrentLevelIndex);
+
+    /// <summary>The tutorial on the level of the given index, when it is listed and the shop was never opened.</summary>
+    public void StartTutorialPhase(int levelIndex)
     {
         _popupLevels = ShopItemRewardedPopupManager.ParseAndGetLevels(GameConfig.ShopTutorialLevels);
-        if (_popupLevels.Contains(MetaAnalytics.CurrentLevelIndex) && !World.Preferences.HasKey(ShopUIController.EverOpenedShopKey))
+        if (_popupLevels.Contains(levelIndex) && !World.Preferences.HasKey(ShopUIController.EverOpenedShopKey))
         {
             NextPhase();
         }

@@ -12,7 +12,7 @@ namespace Quibbly.Race.Tests.Meta;
 /// <summary>
 /// The race with one of its meta screens showing, as the player meets it: <c>--screen N</c> picks it (0 the main
 /// screen with the cards, 1 the shop, 2 its shoes tab, 3 the ladder climbing, 4 the claim, 5 the stage-up award,
-/// 6 the skin offer, 7 the shop tutorial), <c>--money M</c> the money the player has.
+/// 6 the skin offer, 7 the shop tutorial, 8 the shop after buying a hat and an upgrade), <c>--money M</c> the money the player has.
 /// </summary>
 public static class MetaScreensScene
 {
@@ -28,6 +28,7 @@ public static class MetaScreensScene
         StageUp = 5,
         SkinOffer = 6,
         Tutorial = 7,
+        ShopWorn = 8,
     }
 
     [FixtureScene(SceneName)]
@@ -65,6 +66,11 @@ public static class MetaScreensScene
             case Shown.ShopShoes:
                 hub.ShopController!.ToggleShop();
                 manager.GameplayManager!.Player!.ShopManager!.TabController!.ChangeTab(2);
+                break;
+            case Shown.ShopWorn:
+                hub.UpgradeCardManager!.UpgradeCards[1].OnPurchase();
+                hub.ShopController!.ToggleShop();
+                ShopSystem.ShopBehaviour.Instance!.BuyItemOutsideOfShop(ShopSystem.ItemID.YeeeHawHat);
                 break;
             case Shown.Ladder:
                 hub.LadderSystem!.InstallOpponents(Color.FromHex("#2DC7A4"), "Sprocket");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minigames.Drommel_Minigame.DrommelScripts;
 using Minigames.Vantrel_Minigame.Vantrel_Scripts;
+using MiniGameSystem.UI.Templates;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.UI;
@@ -26,10 +27,10 @@ internal static class MazeScreens
 
     public static Canvas Build(SceneObject parent, DrommelGameplayManager rules, LeaderboardSettings board, out GenericInputHandler input)
     {
-        Canvas canvas = MazeUi.Canvas(parent, "MazeCanvas", SortingOrder);
+        Canvas canvas = ScreenKit.Canvas(parent, "MazeCanvas", SortingOrder);
         var root = (RectTransform)canvas.Transform;
-        RectTransform touch = MazeUi.Full(root, "TouchArea");
-        MazeUi.Fill(touch, Color.Clear);
+        RectTransform touch = ScreenKit.Stretch(root, "TouchArea");
+        ScreenKit.Fill(touch, Color.Clear);
         input = touch.Owner.AddComponent<GenericInputHandler>();
 
         UIManager screen = canvas.Owner.AddComponent<UIManager>();
@@ -40,8 +41,8 @@ internal static class MazeScreens
         screen.SkipButton.Button!.OnClick.AddListener(() => rules.CheckFinishCondition(true));
         screen.RetryButton.Button!.OnClick.AddListener(Restart);
 
-        RectTransform background = MazeUi.Full(root, "Background");
-        MazeUi.Fill(background, new Color(0.08f, 0.06f, 0.2f, 0.6f));
+        RectTransform background = ScreenKit.Stretch(root, "Background");
+        ScreenKit.Fill(background, new Color(0.08f, 0.06f, 0.2f, 0.6f));
         background.Owner.SetActive(false);
         screen.Background = background.Owner;
         screen.RestartButton = RestartButton(root);
@@ -63,9 +64,9 @@ internal static class MazeScreens
             float lift = i == 1 ? 6f : 0f;
             float size = i == 1 ? 60f : 50f;
             RectTransform slot = MazeUi.Box(row, "Star", new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2((i - 1) * 56f, lift));
-            Image back = MazeUi.Fill(slot, new Color(0.15f, 0.12f, 0.35f, 0.45f));
+            Image back = ScreenKit.Fill(slot, new Color(0.15f, 0.12f, 0.35f, 0.45f));
             back.Sprite = MazePictures.Star;
-            Image fill = MazeUi.Fill(MazeUi.Full(slot, "Fill"), _gold);
+            Image fill = ScreenKit.Fill(ScreenKit.Stretch(slot, "Fill"), _gold);
             fill.Sprite = MazePictures.Star;
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Vertical;
@@ -100,13 +101,13 @@ internal static class MazeScreens
     private static SceneObject FinishedPanel(RectTransform root, UIManager screen, LeaderboardSettings board)
     {
         RectTransform panel = MazeUi.Box(root, "FinishedGamePanel", new Vector2(0.5f, 0.5f), new Vector2(480f, 840f));
-        MazeUi.Fill(panel, Color.White, MazeUi.Rounded);
+        ScreenKit.Fill(panel, Color.White, MazeUi.Rounded);
         RectTransform title = MazeUi.Box(panel, "LevelCompleted", new Vector2(0.5f, 1f), new Vector2(440f, 130f), new Vector2(0f, -75f));
         screen.LevelCompleted = MazeUi.Text(title, UIManager.LevelCompletedText, 44, _purple, outline: false);
 
         float listHeight = VisibleRows * LeaderboardManager.RowHeight;
         RectTransform viewport = MazeUi.Box(panel, "Viewport", new Vector2(0.5f, 1f), new Vector2(440f, listHeight), new Vector2(0f, -150f), new Vector2(0.5f, 1f));
-        MazeUi.Fill(viewport, Color.FromHex("#EEE9FF"), MazeUi.Rounded);
+        ScreenKit.Fill(viewport, Color.FromHex("#EEE9FF"), MazeUi.Rounded);
         viewport.Owner.AddComponent<RectMask>();
         RectTransform container = MazeUi.Box(viewport, "Container", new Vector2(0.5f, 1f), new Vector2(440f, listHeight), Vector2.Zero, new Vector2(0.5f, 1f));
 
@@ -141,12 +142,12 @@ internal static class MazeScreens
     private static PlayerCard Card(RectTransform parent, string name, float y, Color color)
     {
         RectTransform rect = MazeUi.Box(parent, name, new Vector2(0.5f, 1f), new Vector2(424f, LeaderboardManager.RowHeight - (2f * Inset)), new Vector2(0f, y - Inset), new Vector2(0.5f, 1f));
-        MazeUi.Fill(rect, color, MazeUi.Rounded);
+        ScreenKit.Fill(rect, color, MazeUi.Rounded);
         PlayerCard card = rect.Owner.AddComponent<PlayerCard>();
         RectTransform text = MazeUi.Box(rect, "Text", new Vector2(0f, 0.5f), new Vector2(380f, 44f), new Vector2(16f, 0f), new Vector2(0f, 0.5f));
         card.CardText = MazeUi.Text(text, string.Empty, 24, MazeLook.Ink, Ovra.UI.TextAnchor.MiddleLeft, outline: false);
         RectTransform flag = MazeUi.Box(rect, "Flag", new Vector2(0f, 0.5f), new Vector2(36f, 24f), new Vector2(150f, 0f));
-        card.Flag = MazeUi.Fill(flag, Color.White);
+        card.Flag = ScreenKit.Fill(flag, Color.White);
         RectTransform score = MazeUi.Box(rect, "Score", new Vector2(1f, 0.5f), new Vector2(90f, 44f), new Vector2(-16f, 0f), new Vector2(1f, 0.5f));
         card.ScoreText = MazeUi.Text(score, string.Empty, 24, _purple, Ovra.UI.TextAnchor.MiddleRight, outline: false);
         return card;

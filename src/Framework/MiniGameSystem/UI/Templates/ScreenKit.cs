@@ -12,18 +12,35 @@ namespace MiniGameSystem.UI.Templates;
 /// </summary>
 public static class ScreenKit
 {
-    private static readonly Lazy<Sprite> _card = new(() => RoundedBox.Create(28));
-    private static readonly Lazy<Sprite> _pill = new(() => RoundedBox.Create(40));
-    private static readonly Lazy<Sprite> _disc = new(() => new Sprite(RoundedBox.Create(48).Texture, new ScreenRect(0f, 0f, 98f, 98f)));
+    /// <summary>The reference screen every canvas is laid out on, in canvas units.</summary>
+    public static readonly Vector2 ReferenceSize = new(540f, 960f);
 
-    public static Sprite CardSprite => _card.Value;
+    private static readonly Dictionary<int, Sprite> _rounded = [];
+    private static readonly Lazy<Sprite> _disc = new(() => new Sprite(RoundedSprite(48).Texture, new ScreenRect(0f, 0f, 98f, 98f)));
 
-    public static Sprite PillSprite => _pill.Value;
+    public static Sprite CardSprite => RoundedSprite(28);
+
+    public static Sprite PillSprite => RoundedSprite(40);
 
     /// <summary>A round picture: a box whose corners meet.</summary>
     public static Sprite DiscSprite => _disc.Value;
 
     public static Vector2 Centre => new(0.5f, 0.5f);
+
+    /// <summary>The one rounded-box picture with this corner radius, made on first use and shared by every screen.</summary>
+    public static Sprite RoundedSprite(int radius)
+    {
+        lock (_rounded)
+        {
+            if (!_rounded.TryGetValue(radius, out Sprite? sprite))
+            {
+                sprite = RoundedBox.Create(radius);
+                _rounded.Add(radius, sprite);
+            }
+
+            return sprite;
+        }
+    }
 
     public static RectTransform Element(Transform? parent, string name, World world)
     {
@@ -39,13 +56,27 @@ public static class ScreenKit
 
     public static RectTransform Element(Transform parent, string name) => Element(parent, name, parent.Owner.World);
 
-    /// <summary>An element at an anchor point of its parent, its centre at <paramref name="position"/> from there.</summary>
-    public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>
+    /// An element at an anchor point of its parent, its <paramref name="pivot"/> (the centre unless given) at
+    /// <paramref name="position"/> from there.
+    /// </summary>
+    public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         RectTransform rect = Element(parent, name);
-        rect.SetAnchors(anchor, anchor, Centre);
+        rect.SetAnchors(anchor, anchor, pivot ?? Centre);
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>An element between two anchors (0..1 of the parent, y up), grown by the offsets.</summary>
+    public static RectTransform Span(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin = default, Vector2 offsetMax = default)
+    {
+        RectTransform rect = Element(parent, name);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
         return rect;
     }
 
@@ -82,7 +113,14 @@ public static class ScreenKit
 
     public static Label Text(Transform parent, string name, string text, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        RectTransform rect = Place(parent, name, anchor, position, box);
+        Label label = Caption(Place(parent, name, anchor, position, box), text, size, color, align, bold: bold);
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return label;
+    }
+
+    /// <summary>A label on an element of its own; a <paramref name="rim"/> draws a three-unit outline round the glyphs.</summary>
+    public static Label Caption(RectTransform rect, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, Color? rim = null, bool bold = true)
+    {
         Label label = rect.Owner.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
@@ -90,7 +128,12 @@ public static class ScreenKit
         label.Color = color;
         label.Alignment = align;
         label.RaycastTarget = false;
-        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        if (rim is { } outline)
+        {
+            label.OutlineColor = outline;
+            label.OutlineWidth = 3f;
+        }
+
         return label;
     }
 
@@ -110,6 +153,16 @@ public static class ScreenKit
     {
         (Button button, RectTransform top) = Pressable(parent, name, color, anchor, position, size, PillSprite, ImageType.Sliced);
         Headline(top, "Caption", caption, fontSize, Centre, Vector2.Zero, size - new Vector2(24f, 8f), Darker(color, 0.55f));
+        return button;
+    }
+
+    /// <summary>A flat button: <paramref name="rect"/> filled with a rounded picture, an outlined caption across it.</summary>
+    public static Button FlatButton(RectTransform rect, Color color, Sprite sprite, string caption, int fontSize, Color captionColor, Color rim, out Label label)
+    {
+        Image back = Fill(rect, color, sprite);
+        Button button = rect.Owner.AddComponent<Button>();
+        button.TargetGraphic = back;
+        label = Caption(Stretch(rect, "Label"), caption, fontSize, captionColor, rim: rim);
         return button;
     }
 
@@ -153,6 +206,9 @@ public static class ScreenKit
 
     public static Color Darker(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
 
+    /// <summary>A root canvas over the reference screen, drawn with the other screens under the overlay cameras.</summary>
+    public static Canvas Canvas(SceneObject parent, string name, int sortingOrder) => Canvas(parent.World, parent.Transform, name, sortingOrder, aboveOverlayCameras: false);
+
     /// <summary>A root canvas over the reference screen.</summary>
     public static Canvas Canvas(World world, Transform? parent, string name, int sortingOrder, bool aboveOverlayCameras)
     {
@@ -162,7 +218,7 @@ public static class ScreenKit
         canvas.AboveOverlayCameras = aboveOverlayCameras;
         CanvasScaler scaler = rect.Owner.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(540f, 960f);
+        scaler.ReferenceResolution = ReferenceSize;
         scaler.MatchWidthOrHeight = 0.5f;
         return canvas;
     }
