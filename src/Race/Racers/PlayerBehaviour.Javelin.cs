@@ -39,7 +39,8 @@ public sealed partial class PlayerBehaviour
         {
             CameraFollowTarget.SetParent(javelin.Transform, keepWorldPose: true);
             CameraLookAtTarget.SetParent(javelin.Transform, keepWorldPose: true);
-            Tween.Move(CameraFollowTarget, new Vector3(6.7f, -3.1f, 109.88f), 2f, TweenSpace.Local);
+            // The flight camera rides above the javelin: below it, it would look up from under the track and sea.
+            Tween.Move(CameraFollowTarget, new Vector3(6.7f, 3.1f, 109.88f), 2f, TweenSpace.Local);
             Tween.Rotate(CameraFollowTarget, new Vector3(0f, 60f, 0f), 2f, TweenSpace.Local);
             Tween.Move(CameraLookAtTarget, Vector3.Zero, 2f, TweenSpace.Local);
             Tween.Rotate(CameraLookAtTarget, new Vector3(-41f, -116f, -52f), 2f, TweenSpace.Local);
@@ -50,7 +51,7 @@ public sealed partial class PlayerBehaviour
             {
                 if (CameraFollowTarget is not null)
                 {
-                    CameraFollowTarget.LocalPosition = new Vector3(30f, -2f, 127f);
+                    CameraFollowTarget.LocalPosition = new Vector3(30f, 2f, 127f);
                 }
             },
             isAI: false);

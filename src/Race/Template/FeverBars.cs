@@ -34,7 +34,7 @@ public static class FeverBars
 
     private static SceneObject WorldBar(PlayerBehaviour player, FeverBehaviour fever, Transform? camera)
     {
-        SceneObject anchor = Parts.Child(player.Owner, "FeverBarAnchor", new Vector3(0f, 2.7f, 0f));
+        SceneObject anchor = Parts.Child(player.Owner, "FeverBarAnchor", new Vector3(0f, 3.3f, 0f));
         var rect = new RectTransform();
         var canvasObject = new SceneObject(player.World, "FeverWorldCanvas", rect);
         rect.SetParent(anchor.Transform, keepWorldPose: false);
@@ -49,7 +49,7 @@ public static class FeverBars
 
     private static SceneObject ScreenBar(RectTransform hud, FeverBehaviour fever)
     {
-        RectTransform group = RaceUi.Box(hud, "FeverScreenBar", new Vector2(0.5f, 1f), new Vector2(400f, 44f), new Vector2(0f, -196f));
+        RectTransform group = RaceUi.Box(hud, "FeverScreenBar", new Vector2(0.5f, 1f), new Vector2(400f, 44f), new Vector2(0f, -330f));
         FeverUIController bar = Bar(group, group.Owner, fever);
         bar.FeverGroup = group.Owner.AddComponent<CanvasGroup>();
         group.Owner.SetActive(false);
