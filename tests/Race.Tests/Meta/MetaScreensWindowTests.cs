@@ -12,7 +12,7 @@ public sealed class MetaScreensWindowTests
     [InlineData(MetaScreensScene.Shown.Ladder, 40, 667, "#2F8CFF")]
     [InlineData(MetaScreensScene.Shown.Claim, 240, 600, "#F0453A")]
     [InlineData(MetaScreensScene.Shown.StageUp, 160, 636, "#3CCB5A")]
-    [InlineData(MetaScreensScene.Shown.SkinOffer, 140, 603, "#3CCB5A")]
+    [InlineData(MetaScreensScene.Shown.SkinOffer, 200, 570, "#3CCB5A")]
     public void EachMetaScreenDrawsItsColourWhereItsLayoutSays(MetaScreensScene.Shown shown, int x, int y, string hex)
     {
         using var folder = new TempFolder();
