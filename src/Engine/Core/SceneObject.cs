@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Ovra.Core;
 
 /// <summary>
@@ -243,10 +245,30 @@ public sealed class SceneObject
             _components[i].Refresh();
         }
 
-        Transform[] children = [.. Transform.Children];
-        foreach (Transform child in children)
+        // A snapshot, since enable callbacks may re-parent; rented so switching a tree allocates nothing.
+        IReadOnlyList<Transform> live = Transform.Children;
+        int count = live.Count;
+        if (count == 0)
         {
-            child.Owner.RefreshActivation();
+            return;
+        }
+
+        Transform[] children = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++)
+        {
+            children[i] = live[i];
+        }
+
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                children[i].Owner.RefreshActivation();
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 }

@@ -24,7 +24,8 @@ public abstract class Collider : Component
     private Vector3 _sphereCentre;
     private bool _hasSweepFrom;
 
-    internal readonly List<ContactEntry> Contacts = [];
+    // Room for the usual few touches up front, so a first contact mid-race does not grow the list.
+    internal readonly List<ContactEntry> Contacts = new(4);
     internal int Slot = -1;
     internal int Id;
     internal int QueryStamp;

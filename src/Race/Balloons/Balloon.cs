@@ -29,7 +29,15 @@ public class Balloon : Component, IParticleHitReceiver
     private SceneObject? _holder;
     private float _scale = DefaultScale;
 
+    // Made once per balloon, so cutting the rope allocates nothing mid-race.
+    private readonly Action _hideRope;
+
     public BalloonColor Color;
+
+    public Balloon()
+    {
+        _hideRope = HideRope;
+    }
 
     /// <summary>Raised when a particle hit popped the balloon.</summary>
     public event Action? OnParticlePop;
@@ -85,9 +93,10 @@ public class Balloon : Component, IParticleHitReceiver
             return;
         }
 
-        SceneObject rope = _rope;
-        Tween.Scale(rope.Transform, Vector3.Zero, RopeCutSeconds).OnComplete(() => rope.SetActive(false));
+        Tween.Scale(_rope.Transform, Vector3.Zero, RopeCutSeconds).OnComplete(_hideRope);
     }
+
+    private void HideRope() => _rope?.SetActive(false);
 
     public void Paint(Material material)
     {

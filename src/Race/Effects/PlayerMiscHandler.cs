@@ -36,6 +36,13 @@ public sealed class PlayerMiscHandler : Component
     private TweenHandle _fade;
     private bool _crosshairSet;
 
+    // The flash callbacks are made once, so a pop mid-race allocates nothing.
+    private Material? _shineMaterial;
+    private SpriteRenderer? _flashedHit;
+    private Action<Color>? _setEmission;
+    private Action? _startFade;
+    private Action? _endHitFlash;
+
     public bool IsShining => _shine.IsAlive;
 
     /// <summary>A flash to the shine colour and back; pops while it brightens add nothing, a pop while it fades starts anew.</summary>
@@ -50,8 +57,9 @@ public sealed class PlayerMiscHandler : Component
         {
             // A new flash takes over from a fade still running, so the two never fight over the colour.
             _fade.Cancel();
-            _shine = Tween.Value(this, material.GetColor(EmissionColor), ShineColor, ShineInSeconds, c => material.SetColor(EmissionColor, c))
-                .OnComplete(() => _fade = Tween.Value(this, material.GetColor(EmissionColor), RestColor, ShineOutSeconds, c => material.SetColor(EmissionColor, c)));
+            _shineMaterial = material;
+            _shine = Tween.Value(this, material.GetColor(EmissionColor), ShineColor, ShineInSeconds, _setEmission ??= SetEmission)
+                .OnComplete(_startFade ??= StartFade);
         }
 
         CollectedParticle?.Play();
@@ -67,7 +75,26 @@ public sealed class PlayerMiscHandler : Component
 
         Tween.Cancel(hit.Owner);
         hit.Enabled = true;
-        Tween.DelayedCall(hit.Owner, HitFlashSeconds, () => hit.Enabled = false);
+        _flashedHit = hit;
+        Tween.DelayedCall(hit.Owner, HitFlashSeconds, _endHitFlash ??= EndHitFlash);
+    }
+
+    private void SetEmission(Color color) => _shineMaterial?.SetColor(EmissionColor, color);
+
+    private void StartFade()
+    {
+        if (_shineMaterial is { } material)
+        {
+            _fade = Tween.Value(this, material.GetColor(EmissionColor), RestColor, ShineOutSeconds, _setEmission ??= SetEmission);
+        }
+    }
+
+    private void EndHitFlash()
+    {
+        if (_flashedHit is not null)
+        {
+            _flashedHit.Enabled = false;
+        }
     }
 
     public void SetSnowboardTrail(bool value) => SnowboardTrail?.Owner.SetActive(value);

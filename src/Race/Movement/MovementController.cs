@@ -23,6 +23,7 @@ public sealed class MovementController : Component
     /// <summary>The speed writer and the push's return, made once so a push allocates nothing.</summary>
     private Action<float>? _setForwardSpeed;
     private Action? _returnFromPush;
+    private Action? _endTemporarySpeed;
 
     public float PowerUpSpeedHat { get; set; }
 
@@ -145,11 +146,13 @@ public sealed class MovementController : Component
     {
         _targetSpeed = value;
         Tween.Cancel(Owner);
-        Tween.Value(Owner, TemplateSpeed, value, time, SetForwardSpeed)
+        Tween.Value(Owner, TemplateSpeed, value, time, _setForwardSpeed ??= SetForwardSpeed)
             .Eased(Ease.OutQuint)
             .Loop(1, LoopMode.PingPong)
-            .OnComplete(() => ResetSpeed(false));
+            .OnComplete(_endTemporarySpeed ??= EndTemporarySpeed);
     }
+
+    private void EndTemporarySpeed() => ResetSpeed(false);
 
     /// <summary>A push: the speed rises by the value and comes back; a push during a push starts where it is.</summary>
     public void SetForwardSpeedTemporaryBy(float value, float time)

@@ -33,6 +33,7 @@ public abstract class Character : Component, ITriggerEnterHandler
     /// <summary>Hosts the obstacle guard's timer, apart from the racer's object and its tweens.</summary>
     private SceneObject? _guardTimer;
     private TweenHandle _guardRelease;
+    private Action? _releaseGuard;
 
     public Animator? Animator { get; set; }
 
@@ -75,8 +76,10 @@ public abstract class Character : Component, ITriggerEnterHandler
         _onObstacleHit = true;
         _guardRelease.Cancel();
         _guardTimer ??= new SceneObject(World, Name + " obstacle guard");
-        _guardRelease = Tween.DelayedCall(_guardTimer, ObstacleGuardSeconds, () => _onObstacleHit = false);
+        _guardRelease = Tween.DelayedCall(_guardTimer, ObstacleGuardSeconds, _releaseGuard ??= ReleaseGuard);
     }
+
+    private void ReleaseGuard() => _onObstacleHit = false;
 
     public void SetTrigger(string name) => Animator?.SetTrigger(name);
 

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Text;
 using Ovra.Tweens;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -33,6 +33,12 @@ public sealed class UIManager : Component
     public Label? DartCollectible;
     public Label? BalloonCollectible;
     public Button? PlayButton;
+
+    // The money pop's callbacks are made once, so a gain mid-race allocates no closures.
+    private Label? _gainLabel;
+    private Action? _shrinkGain;
+    private Action<Color>? _tintGain;
+    private Action? _fadeGain;
 
     public static UIManager? Instance { get; private set; }
 
@@ -79,9 +85,10 @@ public sealed class UIManager : Component
             return;
         }
 
-        Tween.Scale(text.Transform, 1.45f * Vector3.One, 0.2f).OnComplete(() => Tween.Scale(text.Transform, Vector3.One, 0.15f));
-        Tween.Value(text.Owner, text.Color, GainColor, 0.2f, c => text.Color = c)
-            .OnComplete(() => Tween.Value(text.Owner, GainColor, MoneyColor, 0.2f, c => text.Color = c));
+        _gainLabel = text;
+        Tween.Scale(text.Transform, 1.45f * Vector3.One, 0.2f).OnComplete(_shrinkGain ??= ShrinkGain);
+        Tween.Value(text.Owner, text.Color, GainColor, 0.2f, _tintGain ??= TintGain)
+            .OnComplete(_fadeGain ??= FadeGain);
     }
 
     public void ToggleMainScreen(bool value)
@@ -96,13 +103,43 @@ public sealed class UIManager : Component
         MainScreen.Interactable = value;
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable()
+    {
+        Instance = this;
+
+        // Makes the counters' number texts before the race, not at its first pop.
+        _ = NumberText.Of(0);
+    }
 
     private static void SetText(Label? label, int value)
     {
         if (label is not null)
         {
-            label.Text = value.ToString(CultureInfo.InvariantCulture);
+            label.Text = NumberText.Of(value);
+        }
+    }
+
+    private void ShrinkGain()
+    {
+        if (_gainLabel is { } text)
+        {
+            Tween.Scale(text.Transform, Vector3.One, 0.15f);
+        }
+    }
+
+    private void TintGain(Color color)
+    {
+        if (_gainLabel is { } text)
+        {
+            text.Color = color;
+        }
+    }
+
+    private void FadeGain()
+    {
+        if (_gainLabel is { } text)
+        {
+            Tween.Value(text.Owner, GainColor, MoneyColor, 0.2f, _tintGain ??= TintGain);
         }
     }
 }

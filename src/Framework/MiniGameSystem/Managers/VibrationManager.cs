@@ -17,7 +17,9 @@ public static class VibrationManager
     private const float Window = 0.2f;
     private static readonly object _timerOwner = new();
     private static int _androidVibrating = -1;
-    private static TweenWrapper? _androidDelayWrapper;
+    private static readonly Action _closeWindow = CloseWindow;
+    private static TweenHandle _windowClose;
+    private static Action? _onWindowEnd;
     private static TweenWrapper? _triggerWrapper;
     private static bool _listening;
 
@@ -41,9 +43,10 @@ public static class VibrationManager
     [ResetsWithWorld]
     private static void ResetState()
     {
-        _androidDelayWrapper?.Cancel(false);
+        _windowClose.Cancel();
         _triggerWrapper?.Cancel(false);
-        _androidDelayWrapper = null;
+        _windowClose = default;
+        _onWindowEnd = null;
         _triggerWrapper = null;
         _androidVibrating = -1;
         _listening = false;
@@ -51,9 +54,21 @@ public static class VibrationManager
 
     public static void Vibrate() => Single(1, static device => device.Vibrate());
 
-    public static void Vibrate(HapticTypes hapticType) => Single(2, device => device.Play((HapticType)hapticType));
+    public static void Vibrate(HapticTypes hapticType)
+    {
+        if (OpensWindow(2))
+        {
+            Device.Play((HapticType)hapticType);
+        }
+    }
 
-    public static void TransientVibration(float intensity, float sharpness) => Single(3, device => device.PlayTransient(intensity, sharpness));
+    public static void TransientVibration(float intensity, float sharpness)
+    {
+        if (OpensWindow(3))
+        {
+            Device.PlayTransient(intensity, sharpness);
+        }
+    }
 
     public static void TriggerVibration(HapticTypes hapticType, float seconds, float vibrateAmountForSecond, bool ignoreTimeScale) =>
         Train(() => hapticType, seconds, vibrateAmountForSecond, ignoreTimeScale);
@@ -93,13 +108,21 @@ public static class VibrationManager
 
     private static void Single(int level, Action<Haptics> play)
     {
+        if (OpensWindow(level))
+        {
+            play(Device);
+        }
+    }
+
+    private static bool OpensWindow(int level)
+    {
         if (!IsVibrateEnabled || _androidVibrating >= level)
         {
-            return;
+            return false;
         }
 
         OpenWindow(level, Window, onEnd: null);
-        play(Device);
+        return true;
     }
 
     private static void Train(Func<HapticTypes> kind, float seconds, float perSecond, bool ignoreTimeScale)
@@ -124,11 +147,16 @@ public static class VibrationManager
     private static void OpenWindow(int level, float seconds, Action? onEnd)
     {
         _androidVibrating = level;
-        _androidDelayWrapper?.Cancel(false);
-        _androidDelayWrapper = Tween.DelayedCall(_timerOwner, seconds, () =>
-        {
-            _androidVibrating = -1;
-            onEnd?.Invoke();
-        }).Unscaled().GetWrapped(_timerOwner);
+        _windowClose.Cancel();
+
+        // One window at a time, so its end is kept here rather than captured: a haptic allocates nothing.
+        _onWindowEnd = onEnd;
+        _windowClose = Tween.DelayedCall(_timerOwner, seconds, _closeWindow).Unscaled();
+    }
+
+    private static void CloseWindow()
+    {
+        _androidVibrating = -1;
+        _onWindowEnd?.Invoke();
     }
 }
