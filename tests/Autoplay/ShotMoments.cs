@@ -44,7 +44,7 @@ public sealed class ShotMoments
             "field" => player.JavelinPowerBar is { Owner.ActiveSelf: true },
             "javelin" => world.FindObjectOfType<Javelin>() is not null,
             "fever" => player.PlayerFeverBehaviour is { inFever: true },
-            _ => player.MiscHandler?.LevelEndParticle is { IsPlaying: true },
+            _ => player.Animator?.CurrentStateName == "Win",
         };
     }
 

@@ -114,7 +114,8 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
         _yMax = max.Y;
     }
 
-    public void DecreaseSensitivity(float value) => _sensitivity -= value;
+    /// <summary>Aim upgrades lower the smoothing; below 0 the smoothing time would turn negative and the aim run away.</summary>
+    public void DecreaseSensitivity(float value) => _sensitivity = MathF.Max(0f, _sensitivity - value);
 
     public float GetAim() => _sensitivity / 80f;
 

@@ -27,4 +27,21 @@ public sealed class AimDragTests
         Assert.Equal(x, target.X, 3);
         Assert.Equal(y, target.Y, 3);
     }
+
+    [Fact]
+    public void TwoAimUpgradesStillLetTheAimPointFollowTheFinger()
+    {
+        using var scene = SceneTest.Plain();
+        GenericInputHandler input = AimPads.Input(scene);
+        DartBehaviour dart = AimPads.Make<DartBehaviour>(scene, input, static (d, emitter) => d.Darts = emitter);
+        dart.SetClampValues(new Vector2(-6f, -6f), new Vector3(6f, 6f, 0f));
+        dart.Initialize();
+        dart.DecreaseSensitivity(7f);
+        dart.DecreaseSensitivity(7f);
+        var from = new Vector2(scene.World.Screen.Width / 2f, scene.World.Screen.Height / 2f);
+        new TouchScript(scene.Host).Down(0, from).Frame().Drag(0, from + new Vector2(30f, 0f), frames: 4).Frame(30);
+
+        Assert.Equal(0f, dart.Sensitivity);
+        Assert.Equal(dart.TargetPosWithoutLerp!.LocalPosition.X, dart.MovingObject!.LocalPosition.X, 2);
+    }
 }

@@ -15,7 +15,11 @@ public static partial class ScreenTemplates
         RectTransform rect = canvas.RectTransform;
         Fill(Stretch(rect, "Sky"), ScreenPalette.Sky);
         RectTransform glow = Place(rect, "Glow", Centre, new Vector2(0f, 120f), new Vector2(420f, 420f));
-        Fill(glow, Color.White with { A = 0.16f }, DiscSprite).Type = ImageType.Simple;
+        Image halo = Fill(glow, Color.White with { A = 0.16f }, DiscSprite);
+        halo.Type = ImageType.Simple;
+
+        // Decoration only: while the screen fades out it must not take the level's first taps.
+        halo.RaycastTarget = false;
         Label title = Headline(rect, "Title", "Quibbly", 96, Centre, new Vector2(0f, 140f), new Vector2(500f, 130f));
         title.RichText = true;
         title.Text = "<color=#FFC83D>Q</color>u<color=#FF5C8A>i</color>bb<color=#2FC46B>l</color>y";
