@@ -172,12 +172,34 @@ public sealed partial class Animator
         return bound;
     }
 
+    /// <summary>Room for every track the controller plays, so a state's first play does not grow the bindings.</summary>
+    private void ReserveBindings(AnimatorController controller)
+    {
+        int tracks = 0;
+        foreach (AnimatorState state in controller.States)
+        {
+            tracks += state.Clip?.Tracks.Count ?? 0;
+            foreach (BlendMotion motion in state.Motions)
+            {
+                tracks += motion.Clip.Tracks.Count;
+            }
+        }
+
+        _bindings.EnsureCapacity(tracks);
+    }
+
     private SceneObject? FindByPath(string path)
     {
         Transform? t = Transform;
-        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        ReadOnlySpan<char> steps = path;
+        foreach (Range step in steps.Split('/'))
         {
-            t = t.Find(part);
+            if (steps[step].IsEmpty)
+            {
+                continue;
+            }
+
+            t = t.Child(steps[step]);
             if (t is null)
             {
                 return null;

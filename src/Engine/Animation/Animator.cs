@@ -36,6 +36,11 @@ public sealed partial class Animator : Component
 
             _controller = value;
             _bindings.Clear();
+            if (value is not null)
+            {
+                ReserveBindings(value);
+            }
+
             Restart();
         }
     }

@@ -263,7 +263,7 @@ public class Transform
         return at;
     }
 
-    private Transform? Child(ReadOnlySpan<char> name)
+    internal Transform? Child(ReadOnlySpan<char> name)
     {
         foreach (Transform child in _children)
         {
