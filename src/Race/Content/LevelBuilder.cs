@@ -34,7 +34,7 @@ public static class LevelBuilder
         ArgumentNullException.ThrowIfNull(data);
         RaceContent content = RaceContent.Of(world);
         RegisterFinishLine(world, content);
-        var build = new LevelPieces(data, content, data.ColorPaletteData?.MaterialsContainer ?? content.Shared);
+        var build = new LevelAssembly(data, content, data.ColorPaletteData?.MaterialsContainer ?? content.Shared);
         var root = new SceneObject(world, "Level " + Path.GetFileNameWithoutExtension(data.Key));
         root.SetActive(false);
         if (parent is not null)

@@ -8,7 +8,7 @@ using Lock = Minigames.Drommel_Minigame.DrommelScripts.Lock;
 namespace Quibbly.Maze.Tests.Drommel_Minigame.DrommelScripts;
 
 /// <summary>Gates, locks and the cup with rigid balls falling through them in the headless host.</summary>
-public sealed class PiecesTests
+public sealed class GateLockAndCupTests
 {
     [Theory]
     [InlineData(new[] { 1 }, 2)]

@@ -9,7 +9,7 @@ using Ovra.Tweens;
 namespace Minigames.Quibbly_Minigame.Content;
 
 /// <summary>The stages: one area per stage at its start along the track, holding the stage and what it needs.</summary>
-internal sealed partial class LevelPieces
+internal sealed partial class LevelAssembly
 {
     private const float TrampolineSpacing = 7f;
     private const float TargetDistance = 16f;

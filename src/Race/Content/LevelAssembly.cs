@@ -9,7 +9,7 @@ using Ovra.Splines;
 namespace Minigames.Quibbly_Minigame.Content;
 
 /// <summary>The pieces of one level being built from its file.</summary>
-internal sealed partial class LevelPieces(QuibblyLevelData data, RaceContent content, MaterialsContainer shared)
+internal sealed partial class LevelAssembly(QuibblyLevelData data, RaceContent content, MaterialsContainer shared)
 {
     /// <summary>The deck behind the start line, so the road does not end under the camera.</summary>
     private const float StartDeckLength = 16f;
