@@ -44,3 +44,11 @@ public sealed class ScreenRatioFixer : Component
         camera.FieldOfView = configure.FieldOfView;
     }
 }
+
+/// <summary>The screen shapes the fixer tells apart, each with its own camera placing.</summary>
+public enum IphoneAspectRatios
+{
+    Default = 0,
+    IphoneXXsXrXsMax = 1,
+    AllIpads = 2,
+}
