@@ -150,5 +150,6 @@ public sealed partial class InGameConsoleCommandsPanel
         : EditorValues.IsDecimalNumber(type) ? CharacterValidation.Decimal
         : CharacterValidation.None;
 
-    private static Label CaptionOf(Button button) => button.Owner.GetComponentInChildren<Label>()!;
+    /// <summary>A button's caption, found while the page is still hidden too.</summary>
+    private static Label CaptionOf(Button button) => button.Owner.GetComponentInChildren<Label>(includeInactive: true)!;
 }

@@ -138,8 +138,10 @@ public sealed class CommandsPageTests
             toggle.OnClick.Invoke();
         }
 
+        Assert.Equal(expected.ToString(), toggle.Owner.GetComponentInChildren<Label>()!.Text);
         ButtonIn(box, "Set").OnClick.Invoke();
         Assert.Equal(expected, EditorFixture.Flag);
+        Assert.DoesNotContain(scene.Log.Entries, static e => e.Level == Ovra.Diagnostics.LogLevel.Exception);
     }
 
     [Fact]
