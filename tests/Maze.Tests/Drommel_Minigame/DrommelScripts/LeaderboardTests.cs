@@ -97,4 +97,40 @@ public sealed class LeaderboardTests
         Assert.Equal(Enumerable.Range(rows[0], rows.Count), rows);
         Assert.Contains(after, rows);
     }
+
+    [Theory]
+    [InlineData(1200)]
+    [InlineData(3)]
+    public void WhileThePlayerClimbsAndWhenItSettlesNoPlacementShowsTwice(int stored)
+    {
+        using var scene = MazeScene.Start(Mazes.Resting(1, 1));
+        scene.World.Preferences.SetInt(LeaderboardManager.PlacementKey, stored);
+        LeaderboardManager board = scene.Screen.LeaderboardManager!;
+        var twice = new List<string>();
+        scene.Rules.OnScored(1);
+        scene.Test.RunUntil(() =>
+        {
+            if (scene.Screen.FinishedGamePanel!.ActiveSelf && Shown(board) is var shown && shown.Distinct().Count() != shown.Count)
+            {
+                twice.Add($"{scene.World.Clock.Time:F2}s: {string.Join(", ", shown)}");
+            }
+
+            return scene.Manager.IsFinished;
+        }, maxFrames: 60 * 15);
+
+        Assert.True(twice.Count == 0, string.Join("\n", twice.Take(3)));
+    }
+
+    /// <summary>The placements the list shows, top to bottom: every card shown with its middle inside the list.</summary>
+    private static List<int> Shown(LeaderboardManager board)
+    {
+        ScreenRect view = board.Container!.ParentRect!.ScreenBounds;
+        return board.PlayerCards.Append(board.YouCard!)
+            .Where(static c => c.Owner.ActiveInHierarchy)
+            .Select(static c => (Middle: c.RectTransform!.ScreenBounds.Y + (c.RectTransform.ScreenBounds.Height / 2f), c.Placement))
+            .Where(r => r.Middle >= view.Y && r.Middle < view.Bottom)
+            .OrderBy(static r => r.Middle)
+            .Select(static r => r.Placement)
+            .ToList();
+    }
 }
