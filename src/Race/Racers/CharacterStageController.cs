@@ -73,6 +73,9 @@ public abstract class CharacterStageController : Component
                 break;
             case MultiplierStage:
                 OnMultiplierStage?.Invoke();
+
+                // A push or dip still running would set the follower going again while the racer aims.
+                movement.CancelTemporarySpeed();
                 break;
             case SlidingStage:
                 OnSlidingStage?.Invoke();
