@@ -171,7 +171,7 @@ public sealed class RewardedPopupTests
     }
 
     [Fact]
-    public void ABalloonWaitingForItsAdIgnoresAnswersForOtherPlacements()
+    public void AnAnswerForAnotherPlacementUnblocksAWaitingBalloonWithoutPoppingIt()
     {
         using ScreensScene screens = ScreensScene.Start();
         screens.Registry.OpenOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
@@ -183,10 +183,14 @@ public sealed class RewardedPopupTests
         TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.Rewarded.ON_JUST_BEFORE_AD_START);
 
         TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, new RewardedResult("x3CollectPopup", true));
-        TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, new RewardedResult("MoneyBubbleFloating3DRewardedSecondaryMoneyOverlayUI", false));
+        screens.Seconds(0.1f);
+        bool blockedAfterForeign = balloon.IsBlocked;
+        int scoreAfterForeign = GameDataManager.Score;
+        TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, new RewardedResult(balloon.Placement, true));
         screens.Seconds(0.1f);
 
-        Assert.True(balloon.IsBlocked, "Answers for other placements are not this balloon's.");
-        Assert.Equal(before, GameDataManager.Score);
+        Assert.False(blockedAfterForeign);
+        Assert.Equal(before, scoreAfterForeign);
+        Assert.Equal(before + balloon.RewardAmount, GameDataManager.Score);
     }
 }
