@@ -15,7 +15,7 @@ public sealed class RewardedPopupTests
     [InlineData(AdOutcome.ClosedEarly, false)]
     [InlineData(AdOutcome.Refused, false)]
     [InlineData(AdOutcome.NeverAnswered, false)]
-    public void TheCollectOfferPaysThreeTimesOnlyForAWatchedAdAndOtherwiseGivesItsButtonsBack(AdOutcome outcome, bool paid)
+    public void TheCollectOfferPaysThreeTimesOnlyForAWatchedAdAndGoesOnEitherWay(AdOutcome outcome, bool paid)
     {
         using ScreensScene screens = ScreensScene.Start();
         int level = GameDataManager.CurrentLevel;
@@ -27,18 +27,9 @@ public sealed class RewardedPopupTests
         Assert.False(offer.ClickEnabled, "The buttons rest while the ad runs.");
         screens.Seconds(ScreensScene.AdSeconds + RewardedAdRequest.StartTimeout + RewardedAdRequest.AnswerGrace + 0.5f);
 
-        if (paid)
-        {
-            Assert.Equal(before + offer.Score * 3, GameDataManager.Score);
-            Assert.Null(UIManager.ActivePopupType);
-            Assert.Equal(level + 1, GameDataManager.CurrentLevel);
-        }
-        else
-        {
-            Assert.Equal(before, GameDataManager.Score);
-            Assert.True(offer.ClickEnabled && offer.X3Button.Interactable && offer.NoThanksButton!.Interactable);
-            Assert.Equal(PopupTypes.LevelCompletePopup, UIManager.ActivePopupType);
-        }
+        Assert.Equal(paid ? before + offer.Score * 3 : before, GameDataManager.Score);
+        Assert.Null(UIManager.ActivePopupType);
+        Assert.Equal(level + 1, GameDataManager.CurrentLevel);
     }
 
     [Fact]
