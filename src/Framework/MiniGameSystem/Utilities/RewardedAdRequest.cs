@@ -8,7 +8,8 @@ namespace MiniGameSystem.Utilities;
 /// One rewarded ad for one placement, answered exactly once: granted when its own answer says so, not granted when
 /// its answer says no, when no ad starts within <see cref="StartTimeout"/> (the request was refused) or when the ad
 /// has gone without an answer for <see cref="AnswerGrace"/>. Answers for other placements are not its own; a caller
-/// that reacts to them is told of each one while it waits. Timers run in real time; nothing is answered once the host
+/// that reacts to them is told of each one while it waits. A request made to wait for its answer has no timers and
+/// stays pending until the answer comes or it is cancelled. Timers run in real time; nothing is answered once the host
 /// object is gone.
 /// </summary>
 public sealed class RewardedAdRequest
@@ -25,14 +26,16 @@ public sealed class RewardedAdRequest
     private readonly string _placement;
     private readonly Action<bool> _onAnswer;
     private readonly Action? _onOtherAnswer;
+    private readonly bool _waitForAnswer;
     private TweenHandle _timer;
 
-    private RewardedAdRequest(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer)
+    private RewardedAdRequest(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer, bool waitForAnswer)
     {
         _host = host;
         _placement = placement;
         _onAnswer = onAnswer;
         _onOtherAnswer = onOtherAnswer;
+        _waitForAnswer = waitForAnswer;
     }
 
     public bool IsPending { get; private set; }
@@ -40,19 +43,19 @@ public sealed class RewardedAdRequest
     public string Placement => _placement;
 
     /// <summary>Asks for the ad now; the answer comes to <paramref name="onAnswer"/>, possibly before this returns.</summary>
-    public static RewardedAdRequest Show(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer = null)
+    public static RewardedAdRequest Show(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer = null, bool waitForAnswer = false)
     {
-        RewardedAdRequest request = Observe(host, placement, onAnswer, onOtherAnswer);
+        RewardedAdRequest request = Observe(host, placement, onAnswer, onOtherAnswer, waitForAnswer);
         TovraskSDK.ShowRewardedAd(placement);
         return request;
     }
 
     /// <summary>Follows an ad that another part asks for under the placement.</summary>
-    public static RewardedAdRequest Observe(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer = null)
+    public static RewardedAdRequest Observe(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer = null, bool waitForAnswer = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(onAnswer);
-        var request = new RewardedAdRequest(host, placement, onAnswer, onOtherAnswer);
+        var request = new RewardedAdRequest(host, placement, onAnswer, onOtherAnswer, waitForAnswer);
         request.Begin();
         return request;
     }
@@ -100,7 +103,7 @@ public sealed class RewardedAdRequest
     private void Wait(float seconds)
     {
         _timer.Cancel();
-        if (IsPending && SceneObject.IsAlive(_host))
+        if (IsPending && !_waitForAnswer && SceneObject.IsAlive(_host))
         {
             _timer = Tween.DelayedCall(this, seconds, () => Finish(false)).Unscaled();
         }
