@@ -101,12 +101,6 @@ public sealed partial class MicroGameSystemManager
         }
     }
 
-    private void Unhook(MicroGameManager micro)
-    {
-        micro.Started -= OnMicroGameStarted;
-        micro.Finished -= OnMicroGameFinished;
-    }
-
     /// <summary>The last open micro-game's time scale while any is open; the one found before the first once none is.</summary>
     private void RestoreTimeScaleWhenNoneOpen() =>
         World.Clock.TimeScale = _openMicroGames.Count == 0 ? _timeScaleBeforeMicroGames : _openMicroGames[^1].TimeScale;

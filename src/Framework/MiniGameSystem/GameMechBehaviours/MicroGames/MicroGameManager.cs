@@ -28,6 +28,7 @@ public abstract class MicroGameManager : RenderLook
     private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
 
     private float _timeScaleFromBefore = 1f;
+    private bool _deactivated;
     private Action<object>? _rewardedListener;
     private RewardedAdRequest? _adRequest;
 
@@ -111,8 +112,15 @@ public abstract class MicroGameManager : RenderLook
         Started?.Invoke(this);
     }
 
+    /// <summary>Ends the micro-game once: a close animation finishing after a restart took it down changes nothing.</summary>
     public void DeActivateMicroGame(bool rewardedWatched)
     {
+        if (_deactivated)
+        {
+            return;
+        }
+
+        _deactivated = true;
         OnJustBeforeMicroGameDeActivated();
         BeforeDeactivatedFinished?.Invoke();
         TovraskSDK.SendAnalyticEvent("GD_LevelComplete", new Dictionary<string, object> { ["ScreenName"] = MicroGameType.ToString() });
