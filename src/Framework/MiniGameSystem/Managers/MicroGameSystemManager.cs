@@ -12,8 +12,6 @@ namespace MiniGameSystem.Managers;
 /// <summary>
 /// Hosts the micro-games: answers which may open at a given moment, loads and opens them for the running
 /// mini-game, destroys them when they finish and closes the open ones when the mini-game finishes or restarts.
-/// While any is open it keeps the time scale found before the first one opened, and puts it back when the last
-/// one has gone, however they closed.
 /// </summary>
 public sealed partial class MicroGameSystemManager : Component
 {
@@ -23,7 +21,6 @@ public sealed partial class MicroGameSystemManager : Component
     private readonly List<MicroGameManager> _openMicroGames = [];
     private readonly List<MicroGameManager> _closingWatched = [];
     private List<AssetReference<ObjectTemplate>> _microGames = [];
-    private float _timeScaleBeforeMicroGames = 1f;
     private int _generation;
 
     /// <summary>An opened micro-game has started.</summary>
