@@ -31,6 +31,7 @@ public static class WindowRun
                 {
                     boot.StartAt(world);
                     player = new Autoplayer(world, static () => { }, options.Seed, options.Chaos);
+                    player.Maze.PressRetryAfterWin = options.RetryAfterWin;
                 }
 
                 player.Step();
