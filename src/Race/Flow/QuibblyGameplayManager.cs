@@ -56,6 +56,7 @@ public sealed partial class QuibblyGameplayManager : Component
         }
 
         WireStages();
+        _playerBehaviour?.PopParticleColorBehaviour?.Paint(colorPaletteData.PopParticlesPalette.Player);
         _eventTimerHandler = new EventTimerHandler(0);
         _eventTimerHandler.Tick(World);
     }
@@ -78,6 +79,7 @@ public sealed partial class QuibblyGameplayManager : Component
     public void StartRace()
     {
         UIManager.Instance?.ProgressBarInitializer?.Disappear();
+        ShowDuelTotals();
         _eventTimerHandler?.Finish();
         _eventTimerHandler = new EventTimerHandler(1);
         _eventTimerHandler.Tick(World);
