@@ -164,6 +164,26 @@ public sealed class RewardedPopupTests
     }
 
     [Fact]
+    public void AfterTheWindowNarrowsABalloonHeadsOnlyForPointsOnTheScreen()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        screens.Registry.OpenOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
+        var balloon = (Floating3DRewardedMoneyBubbleUIElement)screens.Registry.GetOverlayUI<Floating3DItemOverlayUI>(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI)!.Element!;
+        screens.Seconds(0.2f);
+        Ovra.Core.ScreenInfo screen = screens.World.Screen;
+
+        screen.Resize(screen.Width / 2, screen.Height);
+        screens.Seconds(0.3f);
+
+        Ovra.Rendering.Camera eye = screens.Registry.FloatingOverlaysHandler!.Camera!;
+        int off = Enumerable.Range(0, 200)
+            .Select(_ => eye.WorldToScreenPoint(balloon.GetRandomPointInRectangle()))
+            .Count(p => p.X < -1f || p.X > screen.Width + 1f || p.Y < -1f || p.Y > screen.Height + 1f);
+        Assert.Equal(0, off);
+        Assert.True(balloon.IsFloating);
+    }
+
+    [Fact]
     public void ABalloonClosedWhileItsAdPlaysStillPaysTheWatchedAd()
     {
         using ScreensScene screens = ScreensScene.Start();
