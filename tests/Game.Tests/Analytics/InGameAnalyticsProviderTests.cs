@@ -6,6 +6,7 @@ using TestKit;
 namespace Quibbly.Game.Tests.Analytics;
 
 /// <summary>The game's half of the game-progress provider, reached as the SDK reaches it: by its full name.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class InGameAnalyticsProviderTests
 {
     private static readonly Type _sdkHalf = typeof(TovraskSDK).Assembly.GetType("com.tovrask.sdk.InGameAnalyticsProvider", throwOnError: true)!;

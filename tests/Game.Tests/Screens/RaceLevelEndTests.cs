@@ -9,6 +9,7 @@ using TestKit;
 namespace Quibbly.Game.Tests.Screens;
 
 /// <summary>The shipped game around a race level: the race pays and shows its own money, so the framework's stay out of it.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class RaceLevelEndTests
 {
     [Fact]
