@@ -37,8 +37,13 @@ public sealed partial class QuibblyMinigameManager
     /// <summary>The player claimed the money: the level counts as passed.</summary>
     public void FinishGainMoney(int value)
     {
-        GameDataManager.GameData.LevelCounter += 1;
+        PassLevel();
         GainMoney(value);
+        if (GameConfig.UseLadder)
+        {
+            UIManager.Instance?.LadderSystem?.StorePassedLevel();
+        }
+
         ClaimBoostSystemManager? claim = GameplayManager?.ClaimBoostSystemManager;
         if (claim is not null)
         {
@@ -48,6 +53,17 @@ public sealed partial class QuibblyMinigameManager
 
         FinishScreenBackground?.Close();
         OfferSkinThenLadder();
+    }
+
+    /// <summary>
+    /// The level is passed (claimed, or skipped for a video): the counter and the level to load next are stored in the
+    /// same frame as what it paid, one write, so a kill before the level's end neither replays a paid level nor loses
+    /// a watched skip.
+    /// </summary>
+    public static void PassLevel()
+    {
+        GameDataManager.GameData.LevelCounter += 1;
+        GameDataManager.SaveNextLevel();
     }
 
     public void FinishMiniGameAfterLadder()

@@ -89,6 +89,18 @@ public sealed partial class GameDataManager : Component
         ChestroomKeySystemMicroGame.RewardedGameOpening += ResetChestroomKeys;
     }
 
+    /// <summary>
+    /// Stores the level after the running one as the level to load: a mini-game calls it the moment its level is
+    /// passed. A mini-game played without the level loop has no level to advance.
+    /// </summary>
+    public static void SaveNextLevel()
+    {
+        if (LevelManager.Session is { } session)
+        {
+            GameData.CurrentLevel = session.CurrentLevelIndex + 1;
+        }
+    }
+
     /// <summary>Adds a prize won outside the mini-game (the spinner) to the saved money.</summary>
     public static void OnBonusGameScored(int gainedScore)
     {
@@ -196,7 +208,7 @@ public sealed partial class GameDataManager : Component
         GameData.SecondaryScore = NotBelowZero(GameData.SecondaryScore + _currentSessionSecondaryScore);
         _currentSessionScore = 0;
         _currentSessionSecondaryScore = 0;
-        GameData.CurrentLevel = LevelManager.Session.CurrentLevelIndex + 1;
+        SaveNextLevel();
         GameData.LevelSessionFinished();
         World.Preferences.SetInt(COLLECTEDTHISLEVEL, 0);
         World.Preferences.Save();
