@@ -40,11 +40,23 @@ internal sealed class RaceScene : IDisposable
     {
         SceneTest test = SceneTest.Plain(rethrow: true);
         prepare?.Invoke(test.World);
-        QuibblyMinigameManager manager = StandaloneRace.Start(test.World, levelIndex, levelCounter);
-        var scene = new RaceScene(test, manager);
-        test.RunUntil(() => manager.CurrentLevel is not null && manager.Money == test.World.Preferences.GetInt(QuibblyMinigameManager.MoneyKey, manager.Money));
-        test.Frames(2);
-        return scene;
+        return SetUp(test, StandaloneRace.Start(test.World, levelIndex, levelCounter));
+    }
+
+    /// <summary>
+    /// The same level again in the same world, as a retry plays it: this race's object is destroyed, and the new one
+    /// stays hidden while its level, loaded once already, completes at once.
+    /// </summary>
+    public RaceScene Retry(int levelIndex)
+    {
+        Manager.Owner.Destroy();
+        Test.Frames(1);
+        SceneObject race = World.Templates.Instantiate(RaceTemplate.NameOf(MiniGameSystem.GameData.MiniGameTypes.Quibbly));
+        race.SetActive(false);
+        QuibblyMinigameManager manager = race.GetComponent<QuibblyMinigameManager>()!;
+        manager.BeforeActivationMiniGame(levelIndex, restarted: true);
+        manager.AfterActivationMiniGame();
+        return SetUp(Test, manager);
     }
 
     /// <summary>Taps the middle of a button as a finger would.</summary>
@@ -81,4 +93,11 @@ internal sealed class RaceScene : IDisposable
     }
 
     public void Dispose() => Test.Dispose();
+
+    private static RaceScene SetUp(SceneTest test, QuibblyMinigameManager manager)
+    {
+        test.RunUntil(() => manager.CurrentLevel is not null && manager.Money == test.World.Preferences.GetInt(QuibblyMinigameManager.MoneyKey, manager.Money));
+        test.Frames(2);
+        return new RaceScene(test, manager);
+    }
 }

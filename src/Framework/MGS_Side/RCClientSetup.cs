@@ -91,7 +91,7 @@ public static class RCClientSetup
         foreach (string pair in parts[1].Split(':'))
         {
             string[] keyValue = pair.Split('_');
-            if (keyValue.Length < 2 || !Enum.TryParse(parts[0], ignoreCase: false, out MiniGameTypes type))
+            if (keyValue.Length < 2 || !Enum.TryParse(parts[0], ignoreCase: false, out MiniGameTypes type) || !Enum.IsDefined(type))
             {
                 return false;
             }

@@ -16,10 +16,17 @@ public sealed partial class QuibblyGameplayManager
             enemy.OnCompleted += AIDartStagedCompleted;
             enemy.BalloonPopped += EnemyBalloonPoppedWithDart;
         }
+    }
 
+    /// <summary>
+    /// The duel bars learn each side's total once the race runs: a level loaded before may be built while this
+    /// race's hub is still hidden, before it is the hub the race reaches.
+    /// </summary>
+    private void ShowDuelTotals()
+    {
         UIManager.Instance?.DartStageUIManager?.SetTotals(
-            level.PlayerBalloonGroupHandler?.TotalBalloons ?? 0,
-            level.EnemyBalloonGroupHandler?.TotalBalloons ?? 0);
+            _levelManager?.PlayerBalloonGroupHandler?.TotalBalloons ?? 0,
+            _levelManager?.EnemyBalloonGroupHandler?.TotalBalloons ?? 0);
     }
 
     private void WireStages()

@@ -78,6 +78,7 @@ public sealed partial class QuibblyGameplayManager : Component
     public void StartRace()
     {
         UIManager.Instance?.ProgressBarInitializer?.Disappear();
+        ShowDuelTotals();
         _eventTimerHandler?.Finish();
         _eventTimerHandler = new EventTimerHandler(1);
         _eventTimerHandler.Tick(World);

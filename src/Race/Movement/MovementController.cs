@@ -154,6 +154,17 @@ public sealed class MovementController : Component
 
     private void EndTemporarySpeed() => ResetSpeed(false);
 
+    /// <summary>
+    /// Every tween of this object stops, and with it any dip or push under way: the forward speed is the speed to
+    /// return to again, so the next start runs at race speed instead of where the change had got to. The follower
+    /// keeps its speed until it is next set.
+    /// </summary>
+    public void CancelTemporarySpeed()
+    {
+        Tween.Cancel(Owner);
+        TemplateSpeed = _initialSpeed;
+    }
+
     /// <summary>A push: the speed rises by the value and comes back; a push during a push starts where it is.</summary>
     public void SetForwardSpeedTemporaryBy(float value, float time)
     {

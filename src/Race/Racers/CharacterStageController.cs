@@ -1,6 +1,5 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 using Ovra.Core;
-using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
@@ -66,7 +65,7 @@ public abstract class CharacterStageController : Component
 
                 _onDartStage = true;
                 OnDartStage?.Invoke();
-                CancelMovementTweens(movement);
+                movement.CancelTemporarySpeed();
                 weapons?.Needle?.Owner.SetActive(false);
                 weapons?.Dart?.Owner.SetActive(true);
                 racer.SetTrigger("PickUp");
@@ -74,6 +73,9 @@ public abstract class CharacterStageController : Component
                 break;
             case MultiplierStage:
                 OnMultiplierStage?.Invoke();
+
+                // A push or dip still running would set the follower going again while the racer aims.
+                movement.CancelTemporarySpeed();
                 break;
             case SlidingStage:
                 OnSlidingStage?.Invoke();
@@ -87,7 +89,7 @@ public abstract class CharacterStageController : Component
             case DefaultStage:
                 OnDefaultStage?.Invoke();
                 racer.SetTrigger("Run");
-                CancelMovementTweens(movement);
+                movement.CancelTemporarySpeed();
                 movement.ResetInitialSpeed();
                 movement.ResetSpeed(true);
                 racer.FireFeetParticle?.Stop(true, clear: true);
@@ -109,18 +111,18 @@ public abstract class CharacterStageController : Component
                 break;
             case PaintballStage:
                 OnPaintballStage?.Invoke();
-                CancelMovementTweens(movement);
+                movement.CancelTemporarySpeed();
                 racer.SetTrigger("Fire");
                 break;
             case ArrowStage:
                 OnArrowStage?.Invoke();
-                CancelMovementTweens(movement);
+                movement.CancelTemporarySpeed();
                 movement.Move_Stop();
                 racer.SetTrigger("ArrowIdle");
                 break;
             case MachineGunStage:
                 OnMachineGunStage?.Invoke();
-                CancelMovementTweens(movement);
+                movement.CancelTemporarySpeed();
                 movement.Move_Stop();
                 racer.SetTrigger("MachineGunShooting");
                 break;
@@ -145,6 +147,4 @@ public abstract class CharacterStageController : Component
         movement.SetForwardSpeed(speed);
         movement.KeepCurrentSpeedAsInitial();
     }
-
-    private static void CancelMovementTweens(MovementController movement) => Tween.Cancel(movement.Owner);
 }

@@ -111,6 +111,15 @@ public sealed class UIManager : Component
         _ = NumberText.Of(0);
     }
 
+    /// <summary>A destroyed race's hub is nobody's hub: the next race's is found once it is shown.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     private static void SetText(Label? label, int value)
     {
         if (label is not null)

@@ -62,6 +62,39 @@ public sealed class StageReactionTests
         Assert.True(racer.WeaponController.Dart!.Owner.ActiveSelf);
     }
 
+    public static TheoryData<string, bool, bool> StoppingStages => new()
+    {
+        { nameof(DartStage), true, true },
+        { nameof(DartStage), false, false },
+        { nameof(MultiplierStage), true, true },
+        { nameof(MultiplierStage), true, false },
+        { nameof(MultiplierStage), false, true },
+        { nameof(MultiplierStage), false, false },
+    };
+
+    /// <summary>A pop push or an obstacle dip still running when the racer stops must not set it running again.</summary>
+    [Theory]
+    [MemberData(nameof(StoppingStages))]
+    public void ARacerStoppedAtAStageStaysStoppedWhileASpeedChangeRunsOut(string stage, bool player, bool push)
+    {
+        using var scene = SceneTest.Plain();
+        (Character racer, SplineFollower follower) = Racer(scene, player);
+        racer.Movement.Move_Start();
+        if (push)
+        {
+            racer.Movement.SetForwardSpeedTemporaryBy(0.5f, 0.5f);
+        }
+        else
+        {
+            racer.Movement.SetForwardSpeedTemporary(1f, 0.5f);
+        }
+
+        scene.Seconds(0.2f);
+        racer.StageController!.OnStageEnter(Stage(scene, stage));
+        scene.Seconds(1.5f);
+        Assert.Equal(0f, follower.Speed);
+    }
+
     private static StageBase Stage(SceneTest scene, string kind)
     {
         SceneObject obj = scene.Spawn(kind);
@@ -73,6 +106,7 @@ public sealed class StageReactionTests
             nameof(JetskiStage) => obj.AddComponent<JetskiStage>(),
             nameof(DefaultStage) => obj.AddComponent<DefaultStage>(),
             nameof(DartStage) => obj.AddComponent<DartStage>(),
+            nameof(MultiplierStage) => obj.AddComponent<MultiplierStage>(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such stage kind in this test."),
         };
     }

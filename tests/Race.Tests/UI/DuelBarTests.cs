@@ -1,9 +1,11 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Ovra.UI;
 using TestKit;
 
 namespace Quibbly.Race.Tests.UI;
 
+[Collection(CurrentWorldCollection.Name)]
 public sealed class DuelBarTests
 {
     [Theory]
@@ -28,6 +30,23 @@ public sealed class DuelBarTests
 
         Assert.Equal(fill, bars.PlayerBar.FillAmount, 3);
         Assert.Equal(0f, bars.EnemyBar.FillAmount, 3);
+    }
+
+    /// <summary>A retry loads its level at once, before its race object is shown: the bars are still this race's.</summary>
+    [Fact]
+    public void TheBarsOfARetriedLevelCountItsDuelPops()
+    {
+        const int dartLevel = 0;
+        using RaceScene first = RaceScene.Start(dartLevel);
+        RaceScene race = first.Retry(dartLevel);
+        race.StartRacing();
+        QuibblyLevelManager level = race.Flow.Level!;
+        level.PlayerBalloonGroupHandler!.Balloons[0].OnParticleHit(default);
+        level.EnemyBalloonGroupHandler!.Balloons[0].OnParticleHit(default);
+
+        DartStageUIManager bars = race.Hub.DartStageUIManager!;
+        Assert.Equal(1f / level.PlayerBalloonGroupHandler.TotalBalloons, bars.PlayerBar!.FillAmount, 3);
+        Assert.Equal(1f / level.EnemyBalloonGroupHandler.TotalBalloons, bars.EnemyBar!.FillAmount, 3);
     }
 
     private static Image Bar(SceneTest scene, string name) =>

@@ -13,9 +13,17 @@ namespace MiniGameSystem.Managers;
 public sealed partial class GameManager
 {
     private UIManager? _uiManager;
+    private TutorialManager? _tutorialManager;
+    private SoundManager? _soundManager;
 
     /// <summary>The screen registry, or null before boot or in a world without screens.</summary>
     public static UIManager? UIManager => _instance?._uiManager;
+
+    /// <summary>The tutorial hand's manager, or null before the late managers start or in a world without screens.</summary>
+    public static TutorialManager? TutorialManager => _instance?._tutorialManager;
+
+    /// <summary>The sound player, or null before the late managers start or in a world without screens.</summary>
+    public static SoundManager? SoundManager => _instance?._soundManager;
 
     public AssetReference<SoundManagerSoundsList> SoundsListAssetReference { get; set; } = new(SoundManagerSoundsList.DefaultKey);
 
@@ -46,14 +54,7 @@ public sealed partial class GameManager
         GameDataManager data = _gameDataManager!;
         GamePanelUI.VibrationButtonClicked += data.OnVibrationButtonClicked;
         GamePanelUI.SoundButtonClicked += data.OnSoundButtonClicked;
-        SettingsPopupUI.SoundButtonClicked += on =>
-        {
-            if (GameDataManager.IsSoundEnabled != on)
-            {
-                data.OnSoundButtonClicked();
-            }
-        };
-        GameDataManager.SoundSwitched += SoundManager.ActivateSound;
+        GameDataManager.SoundSwitched += Managers.SoundManager.ActivateSound;
         Floating3DRewardedMoneyBubbleUIElement.RewardedWatched += data.OnMoneyBubbleRewardedWatched;
         GamePanelUI.RestartLevelClicked += () => _levelManager?.OnRestartLevelClicked();
     }
@@ -61,9 +62,11 @@ public sealed partial class GameManager
     /// <summary>The tutorial hand, the rate-us prompt and the sounds, in that order.</summary>
     private void InitializeScreenManagers()
     {
-        Owner.GetComponentInChildren<TutorialManager>(includeInactive: true)?.Initialize();
+        _tutorialManager = Owner.GetComponentInChildren<TutorialManager>(includeInactive: true);
+        _soundManager = Owner.GetComponentInChildren<SoundManager>(includeInactive: true);
+        _tutorialManager?.Initialize();
         Owner.GetComponentInChildren<RateUsManager>(includeInactive: true)?.Initialize();
-        if (Owner.GetComponentInChildren<SoundManager>(includeInactive: true) is { } sound)
+        if (_soundManager is { } sound)
         {
             SoundManagerSoundsList? list = null;
             if (SoundsListAssetReference.IsKeyValid)

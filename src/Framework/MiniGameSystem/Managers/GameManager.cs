@@ -126,6 +126,9 @@ public sealed partial class GameManager : Component
         GameConfig.LevelOrderParse();
         LevelManager.LevelSessionCompleted += OnLevelSessionCompleted;
         LevelManager.LevelSessionStarted += OnLevelSessionStarted;
+
+        // Registers itself as the one that runs the named-state waits.
+        Owner.AddComponent<AnimationController>();
         _assetsManager = Owner.GetComponentInChildren<AssetsManager>();
         _gameDataManager = Owner.GetComponentInChildren<GameDataManager>();
         _miniGameSystemManager = Owner.GetComponentInChildren<MiniGameSystemManager>();

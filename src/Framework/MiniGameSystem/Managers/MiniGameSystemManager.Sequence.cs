@@ -172,7 +172,7 @@ public sealed partial class MiniGameSystemManager
         RestoreDefaultRenderSettings();
         MiniGameTypes type = manager.GameType;
         bool hideRestart = manager.HideRestartButton;
-        AttributeLevels? attributes = manager.AttributeLevels;
+        AttributeLevels attributes = manager.AttributeLevels;
         int endGameScore = manager.EndGameScore;
         FeedbackType[] feedback = manager.GainScoreFeedbackTypes;
         manager.Owner.DestroyNow();

@@ -1,13 +1,12 @@
 using MiniGameSystem.GameData;
 using MiniGameSystem.UI;
-using MiniGameSystem.UI.Overlays;
 using Ovra.Core;
 
 namespace MiniGameSystem.Managers;
 
 /// <summary>
 /// After each completed level from the remote threshold on, counts an attempt and opens the rate-us prompt on every
-/// x-th one. A count of 0 or less never prompts, and a player who has rated is not asked again.
+/// x-th one. A count of 0 or less never prompts; rating or declining does not stop later prompts.
 /// </summary>
 public sealed class RateUsManager : Component
 {
@@ -28,7 +27,7 @@ public sealed class RateUsManager : Component
         int attempts = World.Preferences.GetInt(AttemptCountKey, 0);
         World.Preferences.SetInt(AttemptCountKey, attempts + 1);
         int every = GameConfig.RateUsShowInEachXCall;
-        if (every <= 0 || attempts % every != 0 || World.Preferences.GetInt(AndroidRateUs.RatedKey, 0) == 1)
+        if (every <= 0 || attempts % every != 0)
         {
             return;
         }

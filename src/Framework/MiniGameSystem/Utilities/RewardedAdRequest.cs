@@ -7,8 +7,10 @@ namespace MiniGameSystem.Utilities;
 /// <summary>
 /// One rewarded ad for one placement, answered exactly once: granted when its own answer says so, not granted when
 /// its answer says no, when no ad starts within <see cref="StartTimeout"/> (the request was refused) or when the ad
-/// has gone without an answer for <see cref="AnswerGrace"/>. Answers for other placements are not its own. Timers run
-/// in real time; nothing is answered once the host object is gone.
+/// has gone without an answer for <see cref="AnswerGrace"/>. Answers for other placements are not its own; a caller
+/// that reacts to them is told of each one while it waits. A request made to wait for its answer has no timers and
+/// stays pending until the answer comes or it is cancelled. Timers run in real time; nothing is answered once the host
+/// object is gone.
 /// </summary>
 public sealed class RewardedAdRequest
 {
@@ -23,13 +25,17 @@ public sealed class RewardedAdRequest
     private readonly SceneObject _host;
     private readonly string _placement;
     private readonly Action<bool> _onAnswer;
+    private readonly Action? _onOtherAnswer;
+    private readonly bool _waitForAnswer;
     private TweenHandle _timer;
 
-    private RewardedAdRequest(SceneObject host, string placement, Action<bool> onAnswer)
+    private RewardedAdRequest(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer, bool waitForAnswer)
     {
         _host = host;
         _placement = placement;
         _onAnswer = onAnswer;
+        _onOtherAnswer = onOtherAnswer;
+        _waitForAnswer = waitForAnswer;
     }
 
     public bool IsPending { get; private set; }
@@ -37,19 +43,19 @@ public sealed class RewardedAdRequest
     public string Placement => _placement;
 
     /// <summary>Asks for the ad now; the answer comes to <paramref name="onAnswer"/>, possibly before this returns.</summary>
-    public static RewardedAdRequest Show(SceneObject host, string placement, Action<bool> onAnswer)
+    public static RewardedAdRequest Show(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer = null, bool waitForAnswer = false)
     {
-        RewardedAdRequest request = Observe(host, placement, onAnswer);
+        RewardedAdRequest request = Observe(host, placement, onAnswer, onOtherAnswer, waitForAnswer);
         TovraskSDK.ShowRewardedAd(placement);
         return request;
     }
 
     /// <summary>Follows an ad that another part asks for under the placement.</summary>
-    public static RewardedAdRequest Observe(SceneObject host, string placement, Action<bool> onAnswer)
+    public static RewardedAdRequest Observe(SceneObject host, string placement, Action<bool> onAnswer, Action? onOtherAnswer = null, bool waitForAnswer = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(onAnswer);
-        var request = new RewardedAdRequest(host, placement, onAnswer);
+        var request = new RewardedAdRequest(host, placement, onAnswer, onOtherAnswer, waitForAnswer);
         request.Begin();
         return request;
     }
@@ -75,9 +81,18 @@ public sealed class RewardedAdRequest
 
     private void OnAnswer(object payload)
     {
-        if (payload is RewardedResult result && result.Placement == _placement)
+        if (payload is not RewardedResult result)
+        {
+            return;
+        }
+
+        if (result.Placement == _placement)
         {
             Finish(result.Rewarded);
+        }
+        else if (SceneObject.IsAlive(_host))
+        {
+            _onOtherAnswer?.Invoke();
         }
     }
 
@@ -88,7 +103,7 @@ public sealed class RewardedAdRequest
     private void Wait(float seconds)
     {
         _timer.Cancel();
-        if (IsPending && SceneObject.IsAlive(_host))
+        if (IsPending && !_waitForAnswer && SceneObject.IsAlive(_host))
         {
             _timer = Tween.DelayedCall(this, seconds, () => Finish(false)).Unscaled();
         }

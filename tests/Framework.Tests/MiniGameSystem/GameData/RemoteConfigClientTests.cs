@@ -13,12 +13,13 @@ public sealed class RemoteConfigClientTests
     {
         using SceneTest test = SceneTest.Plain();
 
-        RCClientSetup.ApplyMiniGameConfigs("\"Quibbly|speed_5:lives_3\",\"Nope|a_1\",\"BetaQuibbly|x_1:y\",\"BetaQuibbly\"");
+        RCClientSetup.ApplyMiniGameConfigs("\"Quibbly|speed_5:lives_3\",\"Nope|a_1\",\"7|a_b\",\"BetaQuibbly|x_1:y\",\"BetaQuibbly\"");
 
         Assert.Equal(new Dictionary<string, string> { ["speed"] = "5", ["lives"] = "3" }, GameConfig.GetMiniGameConfig(MiniGameTypes.Quibbly));
         Assert.Equal(new Dictionary<string, string> { ["x"] = "1" }, GameConfig.GetMiniGameConfig(MiniGameTypes.BetaQuibbly));
+        Assert.Null(GameConfig.GetMiniGameConfig((MiniGameTypes)7));
         Assert.Equal(
-            ["Remote Config Parse Error in \"Nope|a_1\"", "Remote Config Parse Error in \"BetaQuibbly|x_1:y\"", "Remote Config Parse Error in \"BetaQuibbly\""],
+            ["Remote Config Parse Error in \"Nope|a_1\"", "Remote Config Parse Error in \"7|a_b\"", "Remote Config Parse Error in \"BetaQuibbly|x_1:y\"", "Remote Config Parse Error in \"BetaQuibbly\""],
             test.Log.Errors.Select(e => e.Message));
     }
 

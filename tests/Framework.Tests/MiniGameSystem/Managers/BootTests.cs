@@ -102,4 +102,23 @@ public sealed class BootTests
         Assert.Null(MiniGameSystemManager.CurrentMiniGameManager);
         Assert.Contains(scene.Test.World.Roots, r => r.GetComponent<global::MiniGameSystem.Diagnostics.ErrorScreen>() is not null);
     }
+
+    [Fact]
+    public void TheBootedGameTimesANamedStateAndItsFraction()
+    {
+        using var scene = FrameworkScene.Start();
+        scene.RemoteConfigArrives().UntilPlaying();
+        var owner = new Ovra.Core.SceneObject(scene.Test.World, "Animated");
+        Ovra.Animation.Animator animator = owner.AddComponent<Ovra.Animation.Animator>();
+        animator.Controller = new Ovra.Animation.AnimatorController().AddState("Spin", new Ovra.Animation.AnimationClip("Spin", 2f));
+        double start = scene.Test.World.Clock.Time;
+        double? fraction = null;
+        double? end = null;
+
+        AnimationController.PlayAnimationNamed("Spin", animator, () => end = scene.Test.World.Clock.Time, animationPercentage: 0.25f, onPercentageReached: () => fraction = scene.Test.World.Clock.Time);
+        scene.Test.Seconds(3f);
+
+        Assert.InRange(fraction!.Value - start, 0.45, 0.6);
+        Assert.InRange(end!.Value - start, 1.95, 2.1);
+    }
 }

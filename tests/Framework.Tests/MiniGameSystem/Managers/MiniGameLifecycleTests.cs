@@ -63,6 +63,21 @@ public sealed class MiniGameLifecycleTests
     }
 
     [Fact]
+    public void TheLevelRecordCarriesTheMiniGamesAttributeLevelsOfSixZeros()
+    {
+        using var scene = FrameworkScene.Start();
+        scene.RemoteConfigArrives().UntilPlaying();
+        object? attributes = null;
+        LevelManager.LevelSessionCompleted += record => attributes = ((object?[])record)[2];
+
+        scene.Playing.FinishMiniGame(true);
+        scene.Until(() => attributes is not null);
+
+        var levels = Assert.IsType<global::MiniGameSystem.UI.Popups.AttributeLevels>(attributes);
+        Assert.Equal([0, 0, 0, 0, 0, 0], [levels.BrainLevel, levels.MuscleLevel, levels.CharismaLevel, levels.BrainPercentage, levels.MusclePercentage, levels.CharismaPercentage]);
+    }
+
+    [Fact]
     public void ARestartDisposesTheRunWithoutCompletionAndReloadsTheSameLevel()
     {
         using var scene = FrameworkScene.Start();

@@ -92,10 +92,8 @@ public sealed class HudTests
         Assert.NotEqual(LevelManager.Session.Score, LevelManager.Session.SecondaryScore);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void BothSoundButtonsChangeTheSavedSwitch(bool fromSettings)
+    [Fact]
+    public void TheHudSoundButtonChangesTheSavedSwitchAndTheSettingsOneOnlyReportsIt()
     {
         using ScreensScene screens = ScreensScene.Start(s => s.Serve(new() { ["UseSound"] = true }));
         GameConfig.SetUseSound(true);
@@ -103,25 +101,23 @@ public sealed class HudTests
         bool before = GameDataManager.IsSoundEnabled;
         SettingsPopupUI settings = hud.FullCanvas!.GetComponentInChildren<SettingsPopupUI>(true)!;
         settings.Initialize();
+        var reported = new List<bool>();
+        SettingsPopupUI.SoundButtonClicked += reported.Add;
 
-        if (fromSettings)
-        {
-            settings.SoundButton!.OnClick.Invoke();
-        }
-        else
-        {
-            hud.SoundButton = hud.Owner.AddComponent<Ovra.UI.Controls.Button>();
-            hud.Close();
-            hud.Open();
-            hud.SoundButton!.OnClick.Invoke();
-        }
+        settings.SoundButton!.OnClick.Invoke();
+        bool afterSettings = GameDataManager.IsSoundEnabled;
+        bool iconAfterSettings = settings.SoundOn!.ActiveSelf;
+        hud.SoundButton = hud.Owner.AddComponent<Ovra.UI.Controls.Button>();
+        hud.Close();
+        hud.Open();
+        hud.SoundButton!.OnClick.Invoke();
 
+        Assert.Equal([!before], reported);
+        Assert.Equal(before, afterSettings);
+        Assert.Equal(!before, iconAfterSettings);
+        Assert.Equal(before ? settings.OnColor : settings.OffColor, settings.SoundImage!.Color);
         Assert.NotEqual(before, GameDataManager.IsSoundEnabled);
         Assert.Equal(!before, screens.World.Preferences.GetInt("__SOUNDKEY", 1) == 1);
-        if (fromSettings)
-        {
-            Assert.Equal(GameDataManager.IsSoundEnabled, settings.SoundOn!.ActiveSelf);
-        }
     }
 
     [Fact]
@@ -166,8 +162,8 @@ public sealed class HudTests
     [InlineData(1, -2, 0, 0, false, 1)]
     [InlineData(1, 3, 3, 0, true, 4)]
     [InlineData(1, 3, 4, 0, false, 5)]
-    [InlineData(1, 1, 0, 1, false, 1)]
-    public void TheRatingPromptFollowsTheRemoteRuleAndLeavesAPlayerWhoRatedAlone(int afterLevel, int everyCall, int attempts, int rated, bool opens, int attemptsAfter)
+    [InlineData(1, 1, 0, 1, true, 1)]
+    public void TheRatingPromptFollowsTheRemoteRuleEvenForAPlayerWhoRated(int afterLevel, int everyCall, int attempts, int rated, bool opens, int attemptsAfter)
     {
         using ScreensScene screens = ScreensScene.Start();
         GameConfig.SetShowRateUsAfterLevel(afterLevel);

@@ -15,7 +15,7 @@ public sealed class RewardedPopupTests
     [InlineData(AdOutcome.ClosedEarly, false)]
     [InlineData(AdOutcome.Refused, false)]
     [InlineData(AdOutcome.NeverAnswered, false)]
-    public void TheCollectOfferPaysThreeTimesOnlyForAWatchedAdAndOtherwiseGivesItsButtonsBack(AdOutcome outcome, bool paid)
+    public void TheCollectOfferPaysThreeTimesOnlyForAWatchedAdAndGoesOnEitherWay(AdOutcome outcome, bool paid)
     {
         using ScreensScene screens = ScreensScene.Start();
         int level = GameDataManager.CurrentLevel;
@@ -27,18 +27,9 @@ public sealed class RewardedPopupTests
         Assert.False(offer.ClickEnabled, "The buttons rest while the ad runs.");
         screens.Seconds(ScreensScene.AdSeconds + RewardedAdRequest.StartTimeout + RewardedAdRequest.AnswerGrace + 0.5f);
 
-        if (paid)
-        {
-            Assert.Equal(before + offer.Score * 3, GameDataManager.Score);
-            Assert.Null(UIManager.ActivePopupType);
-            Assert.Equal(level + 1, GameDataManager.CurrentLevel);
-        }
-        else
-        {
-            Assert.Equal(before, GameDataManager.Score);
-            Assert.True(offer.ClickEnabled && offer.X3Button.Interactable && offer.NoThanksButton!.Interactable);
-            Assert.Equal(PopupTypes.LevelCompletePopup, UIManager.ActivePopupType);
-        }
+        Assert.Equal(paid ? before + offer.Score * 3 : before, GameDataManager.Score);
+        Assert.Null(UIManager.ActivePopupType);
+        Assert.Equal(level + 1, GameDataManager.CurrentLevel);
     }
 
     [Fact]
@@ -171,7 +162,7 @@ public sealed class RewardedPopupTests
     }
 
     [Fact]
-    public void ABalloonWaitingForItsAdIgnoresAnswersForOtherPlacements()
+    public void AnAnswerForAnotherPlacementUnblocksAWaitingBalloonWithoutPoppingIt()
     {
         using ScreensScene screens = ScreensScene.Start();
         screens.Registry.OpenOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
@@ -183,10 +174,14 @@ public sealed class RewardedPopupTests
         TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.Rewarded.ON_JUST_BEFORE_AD_START);
 
         TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, new RewardedResult("x3CollectPopup", true));
-        TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, new RewardedResult("MoneyBubbleFloating3DRewardedSecondaryMoneyOverlayUI", false));
+        screens.Seconds(0.1f);
+        bool blockedAfterForeign = balloon.IsBlocked;
+        int scoreAfterForeign = GameDataManager.Score;
+        TovraskSDK.SendSDKEvent(TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, new RewardedResult(balloon.Placement, true));
         screens.Seconds(0.1f);
 
-        Assert.True(balloon.IsBlocked, "Answers for other placements are not this balloon's.");
-        Assert.Equal(before, GameDataManager.Score);
+        Assert.False(blockedAfterForeign);
+        Assert.Equal(before, scoreAfterForeign);
+        Assert.Equal(before + balloon.RewardAmount, GameDataManager.Score);
     }
 }

@@ -9,6 +9,15 @@ namespace Quibbly.Framework.Tests.MiniGameSystem.UI;
 
 public sealed class ScreenRegistryTests
 {
+    [Fact]
+    public void TheBootObjectHandsOutTheTutorialAndSoundManagersItStarted()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+
+        Assert.Same(screens.Scene.Boot.Owner, GameManager.TutorialManager!.Owner.Transform.Parent!.Owner);
+        Assert.Same(screens.Scene.Boot.Owner, GameManager.SoundManager!.Owner.Transform.Parent!.Owner);
+    }
+
     [Theory]
     [InlineData(OverlayTypes.AndroidRateUsOverlayUI)]
     [InlineData(OverlayTypes.FeedBackOverlay)]

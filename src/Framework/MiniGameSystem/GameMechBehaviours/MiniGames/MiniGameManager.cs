@@ -36,6 +36,7 @@ public abstract partial class MiniGameManager : RenderLook
     private Dictionary<string, object>? _finishParameters;
     private TweenWrapper? _delayedFinishTween;
     private bool _gameEndScoreGained;
+    private AttributeLevels? _attributeLevels;
 
     public event Action? RestartedInternally;
 
@@ -71,7 +72,8 @@ public abstract partial class MiniGameManager : RenderLook
 
     public FeedbackType[] EndgameGainScoreFeedbackTypes { get; set; } = [FeedbackType.ImageParticleFeedback];
 
-    public AttributeLevels? AttributeLevels { get; set; }
+    /// <summary>Six zeros over the shared attribute keys, made on first use because the store comes with the world.</summary>
+    public AttributeLevels AttributeLevels => _attributeLevels ??= new AttributeLevels(World.Preferences, 0, 0, 0, 0, 0, 0);
 
     /// <summary>The money price of an item in the money offers of the micro-games.</summary>
     public int ObjectPrizeForRewardedObjectPopupWithMoney { get; set; }

@@ -94,7 +94,9 @@ public sealed class Floating3DRewardedMoneyBubbleUIElement : Floating3DItemOverl
         TovraskSDK.SendAnalyticEvent("GD_Rewarded_PrizeBalloon_Pop", new Dictionary<string, object> { ["Type"] = primary ? "Primary" : "Secondary" });
         if (TovraskSDK.IsRewardedAdReady())
         {
-            _request = RewardedAdRequest.Show(Owner, Placement, OnRewardedAnswer);
+            // An answer for another placement frees the balloon; its own answer may still come and pop it.
+            _request?.Cancel();
+            _request = RewardedAdRequest.Show(Owner, Placement, OnRewardedAnswer, () => _blocked = false);
         }
         else
         {

@@ -9,8 +9,8 @@ using Ovra.UI.Controls;
 namespace MiniGameSystem.UI.Popups;
 
 /// <summary>
-/// The HUD's slide-in settings panel with the sound and vibration switches. Both switches change the saved
-/// settings; the icons and tints follow the saved state.
+/// The HUD's slide-in settings panel with the sound and vibration switches. The vibration switch changes the saved
+/// setting through the HUD; the sound switch only reports the wanted state, which nothing in the framework applies.
 /// </summary>
 public sealed class SettingsPopupUI : Component
 {
@@ -94,14 +94,16 @@ public sealed class SettingsPopupUI : Component
         Tint(VibrationImage, GameDataManager.IsVibrateEnabled);
     }
 
-    /// <summary>Changes the saved sound switch as the HUD's own button does, then shows the new state.</summary>
+    /// <summary>
+    /// Flips its own icons and reports the wanted state; the saved switch changes only through the HUD's sound
+    /// button, so the tint keeps showing the saved state.
+    /// </summary>
     private void OnSoundButton()
     {
         bool wanted = !GameDataManager.IsSoundEnabled;
+        ShowPair(SoundOn, SoundOff, wanted);
         SoundButtonClicked?.Invoke(wanted);
-        bool now = GameDataManager.IsSoundEnabled;
-        ShowPair(SoundOn, SoundOff, now);
-        Tint(SoundImage, now);
+        Tint(SoundImage, GameDataManager.IsSoundEnabled);
     }
 
     private void Tint(Image? image, bool on)

@@ -9,8 +9,8 @@ namespace MiniGameSystem.UI.Popups;
 
 /// <summary>
 /// The level's money and an offer to collect it three times over for a rewarded ad. While the ad runs its buttons
-/// rest; a granted ad pays three times the level's money and goes on to the next level, anything else gives the
-/// buttons back. No thanks goes on at once.
+/// rest; a granted ad pays three times the level's money, a declined one pays nothing, and either goes on to the next
+/// level. No thanks goes on at once.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The variant keeps the name its templates know it by.")]
 public sealed class x3CollectPopupUIVariant : LevelEndPopupVariantUI
@@ -106,13 +106,7 @@ public sealed class x3CollectPopupUIVariant : LevelEndPopupVariantUI
 
     private void OnAdAnswered(bool granted)
     {
-        if (!granted)
-        {
-            SetClickEnabled(true);
-            return;
-        }
-
-        if (!_paid)
+        if (granted && !_paid)
         {
             _paid = true;
             GameDataManager.OnBonusGameScored(_score * 3);

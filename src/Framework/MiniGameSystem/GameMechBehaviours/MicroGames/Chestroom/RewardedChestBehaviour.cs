@@ -7,7 +7,7 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
 
 /// <summary>
 /// The mega chest: opens for a rewarded ad and pays a large random amount. A tap is taken once until the ad has
-/// answered; an ad that never answers frees the chest again, as a refused one does.
+/// answered; an ad that never answers keeps the chest blocked until the chest room resets it.
 /// </summary>
 public sealed class RewardedChestBehaviour : BaseChestBehaviour
 {
@@ -40,7 +40,7 @@ public sealed class RewardedChestBehaviour : BaseChestBehaviour
             return;
         }
 
-        _request = RewardedAdRequest.Show(Owner, Placement, OnAnswered);
+        _request = RewardedAdRequest.Show(Owner, Placement, OnAnswered, waitForAnswer: true);
     }
 
     public override void ResetChest()

@@ -84,7 +84,11 @@ public abstract class Wheel : Component
         _rotateTween?.Cancel(false);
         float jitter = World.Random.Range(-MaxJitter, MaxJitter);
         TargetAngle = -30f - (jitter + 360f * turns + 60f * r);
-        _rotateTween = Tween.RotateZ(WheelObject, TargetAngle, SpinSeconds).Eased(Ease.OutExpo).Unscaled()
+
+        // The rest angle 330 is where −30 is, the angle the target counts from: starting there keeps the spin to its drawn turns.
+        float from = Normalise(WheelObject.LocalEulerAngles.Z);
+        from = from > 0f ? from - 360f : from;
+        _rotateTween = Tween.RotateZ(WheelObject, TargetAngle, SpinSeconds).SetRange(from, TargetAngle).Eased(Ease.OutExpo).Unscaled()
             .OnUpdate(TickHaptics).OnComplete(OnSpinEnded).GetWrapped(Owner);
     }
 

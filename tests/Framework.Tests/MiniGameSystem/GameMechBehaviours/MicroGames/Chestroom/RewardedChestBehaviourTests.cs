@@ -6,11 +6,11 @@ namespace Quibbly.Framework.Tests.MiniGameSystem.GameMechBehaviours.MicroGames.C
 public sealed class RewardedChestBehaviourTests
 {
     [Theory]
-    [InlineData(AdAnswer.Watched, 1, true)]
-    [InlineData(AdAnswer.Declined, 2, false)]
-    [InlineData(AdAnswer.NotReady, 0, false)]
-    [InlineData(AdAnswer.Missing, 1, false)]
-    public void TheMegaChestOpensOnlyForAWatchedAdAndASecondTapAsksAgainOnlyOnceTheFirstWasAnswered(AdAnswer answer, int ads, bool opened)
+    [InlineData(AdAnswer.Watched, 1, true, true)]
+    [InlineData(AdAnswer.Declined, 3, false, false)]
+    [InlineData(AdAnswer.NotReady, 0, false, false)]
+    [InlineData(AdAnswer.Missing, 1, false, true)]
+    public void TheMegaChestOpensOnlyForAWatchedAdAndASecondTapAsksAgainOnlyOnceTheFirstWasAnswered(AdAnswer answer, int ads, bool opened, bool blocked)
     {
         using MicroGameStage stage = MicroGameStage.Start();
         RewardedChestBehaviour mega = Mega(stage);
@@ -19,10 +19,11 @@ public sealed class RewardedChestBehaviourTests
 
         mega.OnClicked();
         mega.OnClicked();
-        stage.Seconds(3f);
+        stage.Seconds(10f);
+        mega.OnClicked();
 
         Assert.Equal(ads, stage.AdsShown.Count);
-        Assert.Equal(opened, mega.IsBlocked);
+        Assert.Equal(blocked, mega.IsBlocked);
         if (opened)
         {
             Assert.InRange(GameDataManager.Score, 750, 1500);
@@ -47,6 +48,24 @@ public sealed class RewardedChestBehaviourTests
 
         Assert.True(mega.IsBlocked);
         Assert.Equal(0, GameDataManager.Score);
+    }
+
+    [Fact]
+    public void AMegaChestLeftWithoutAnAnswerIsFreedByTheRoomsReset()
+    {
+        using MicroGameStage stage = MicroGameStage.Start();
+        RewardedChestBehaviour mega = Mega(stage);
+        stage.Answer = AdAnswer.Missing;
+        mega.OnClicked();
+        stage.Seconds(10f);
+
+        mega.ResetChest();
+        stage.Answer = AdAnswer.Watched;
+        mega.OnClicked();
+        stage.Seconds(3f);
+
+        Assert.Equal(2, stage.AdsShown.Count);
+        Assert.InRange(GameDataManager.Score, 750, 1500);
     }
 
     private static RewardedChestBehaviour Mega(MicroGameStage stage) =>

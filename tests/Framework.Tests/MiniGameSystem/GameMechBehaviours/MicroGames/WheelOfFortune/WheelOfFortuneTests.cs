@@ -15,20 +15,33 @@ public sealed class WheelOfFortuneTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    public void ASeededFreeSpinPaysTheSliceThatStopsUnderThePointer(int seed)
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void ASeededFreeSpinTurnsTwoToFourTimesAndPaysTheSliceThatStopsUnderThePointer(int seed)
     {
         using MicroGameStage stage = MicroGameStage.Start(seed: seed);
         WheelOfFortuneManager spinner = Open(stage);
         SoftWheel wheel = spinner.CurrentLevel!.SoftWheel!;
+        float last = wheel.WheelObject!.LocalEulerAngles.Z;
+        float turned = 0f;
 
         spinner.FreeSpinButton();
         spinner.FreeSpinButton();
-        stage.Seconds(Wheel.SpinSeconds + 0.1f);
+        for (int frame = 0; frame < (int)((Wheel.SpinSeconds + 0.1f) * 60f); frame++)
+        {
+            stage.Test.Frames(1);
+            float z = wheel.WheelObject.LocalEulerAngles.Z;
+            turned -= Degrees(z - last);
+            last = z;
+        }
 
         int underPointer = SliceFacingUp(wheel.TargetAngle);
         Assert.Same(wheel.Slices[underPointer], wheel.SelectedSlice);
-        Assert.Equal(0f, Degrees(wheel.WheelObject!.LocalEulerAngles.Z - wheel.TargetAngle), 2);
-        Assert.InRange(-30f - wheel.TargetAngle, 720f - 22.5f, 1440f + 300f + 22.5f);
+        Assert.Equal(0f, Degrees(wheel.WheelObject.LocalEulerAngles.Z - wheel.TargetAngle), 2);
+        Assert.Equal(-30f - wheel.TargetAngle, turned, 1f);
+        Assert.InRange(turned, 720f - 22.5f, 1440f + 300f + 22.5f);
         stage.Seconds(2f);
         Assert.Equal(SpinnerTemplate.FreeMoney[underPointer], GameDataManager.Score);
     }

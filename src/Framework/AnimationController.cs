@@ -1,7 +1,6 @@
+using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;
-
-namespace MiniGameSystem.Utilities;
 
 /// <summary>
 /// Plays named animator states from anywhere through the last created controller, reporting the end and a chosen

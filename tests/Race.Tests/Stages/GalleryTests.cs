@@ -1,0 +1,56 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Ovra.Splines;
+
+namespace Quibbly.Race.Tests.Stages;
+
+/// <summary>The shooting galleries of a real level: vice-6 opens with a machine-gun gallery.</summary>
+[Collection(CurrentWorldCollection.Name)]
+public sealed class GalleryTests
+{
+    private const int MachineGunLevel = 5;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARacerSlowedByAnObstacleOnTheWayInLeavesAtItsRaceSpeed(bool player)
+    {
+        using var race = RaceScene.Start(MachineGunLevel);
+        race.StartRacing();
+        Character racer = player ? race.Player : race.Opponent;
+        Character other = player ? race.Opponent : race.Player;
+        other.Movement.Move_Stop();
+        float raceSpeed = racer.Movement.ForwardSpeed;
+        MachineGunStage stage = Stage<MachineGunStage>(race);
+        double trigger = Trigger(race, stage);
+        SplineFollower follower = racer.Movement.Follower!;
+
+        race.Until(() => follower.Fraction >= trigger - 0.004, 1200);
+        racer.Movement.SetForwardSpeedTemporary(1f, 0.5f);
+        race.Until(() => stage.LastCharacter == racer, 600);
+        Clear(stage, player);
+        race.Seconds(1.5f);
+
+        Assert.Equal(raceSpeed, follower.Speed, 2);
+    }
+
+    private static T Stage<T>(RaceScene race)
+        where T : StageBase => race.Flow.Level!.StageBaseGroup.OfType<T>().First();
+
+    private static double Trigger(RaceScene race, StageBase stage)
+    {
+        QuibblyLevelManager level = race.Flow.Level!;
+        int index = Array.IndexOf(level.StageBaseGroup, stage);
+        return level.Path!.TriggerGroups[0].Triggers[index].Fraction;
+    }
+
+    /// <summary>Every balloon of the racer's wall shot down.</summary>
+    private static void Clear(StageBase stage, bool player)
+    {
+        ShootingGallery gallery = stage.GetComponent<ShootingGallery>()!;
+        foreach (Balloon balloon in (player ? gallery.PlayerTargets : gallery.EnemyTargets)!.Balloons)
+        {
+            balloon.OnParticleHit(default);
+        }
+    }
+}
