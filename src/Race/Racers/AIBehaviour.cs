@@ -108,11 +108,15 @@ public sealed partial class AIBehaviour : Character
     /// <summary>Cancels every tween and delayed call on the opponent's object: wander, loops, swings.</summary>
     public void CancelTween() => Tween.Cancel(Owner);
 
+    /// <summary>
+    /// Stops the opponent where it is: its movement lives on the follower's object, so a slow-down still running
+    /// there is ended too, or it would set the follower going again.
+    /// </summary>
     public void Dispose()
     {
         Enabled = false;
         _colliderDisposed = true;
-        Movement.Move_Stop();
+        Movement.DisposeMovementCompletely();
     }
 
     public void StopDartLoop() => _disposed = true;

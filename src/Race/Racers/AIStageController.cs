@@ -20,9 +20,11 @@ public sealed partial class AIStageController : CharacterStageController
         OnArrowStage += HandleArrow;
     }
 
+    /// <summary>Race end: a beaten opponent that still reaches the finish does not celebrate there.</summary>
     public override void Dispose()
     {
         OnMultiplierStage -= HandleMultiplier;
+        OnEmptyFinishStage -= HandleEmptyFinish;
     }
 
     public override void OnStageEnter(StageBase? stage)

@@ -14,11 +14,14 @@ public sealed class MachineGunStage : StageBase
         _aiMachineGun = aiMachineGun;
     }
 
-    /// <summary>Seats the racer on its gun and hands the gun to the racer's controls.</summary>
+    /// <summary>
+    /// Seats the racer on its gun and hands the gun to the racer's controls. A racer whose wall is already cleared
+    /// has been sent on before this runs: it takes no gun.
+    /// </summary>
     public override void OnStageEnter(Character character)
     {
         bool isPlayer = character is PlayerBehaviour;
-        if ((isPlayer ? _playerMachineGun : _aiMachineGun) is not { } gun)
+        if ((isPlayer ? _playerMachineGun : _aiMachineGun) is not { } gun || GetComponent<ShootingGallery>() is { } gallery && gallery.IsCleared(isPlayer))
         {
             return;
         }

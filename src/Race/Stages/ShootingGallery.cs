@@ -47,11 +47,15 @@ public sealed class ShootingGallery : Component
             return;
         }
 
-        if (targets.PoppedCount >= targets.TotalBalloons)
+        if (IsCleared(isPlayer))
         {
             (isPlayer ? (Action)ReleasePlayer : ReleaseEnemy)();
         }
     }
+
+    /// <summary>True once every balloon of the racer's wall is down.</summary>
+    public bool IsCleared(bool isPlayer) =>
+        (isPlayer ? _playerTargets : _enemyTargets) is { } targets && targets.PoppedCount >= targets.TotalBalloons;
 
     protected override void OnDestroy()
     {

@@ -16,27 +16,55 @@ public sealed class CharacterWeaponController : Component
     public DartBehaviour? Dart;
     public GoKart? GoKart;
     public Jetski? Jetski;
-    public SceneObject? Snowboard;
+    private SceneObject? _snowboard;
+    private Transform? _snowboardFeet;
+    private Vector3 _snowboardLocalPosition;
+    private Quaternion _snowboardLocalRotation;
+
+    /// <summary>The board shown on sliding stages; where it is when given is its place under the feet.</summary>
+    public SceneObject? Snowboard
+    {
+        get => _snowboard;
+        set
+        {
+            _snowboard = value;
+            _snowboardFeet = value?.Transform.Parent;
+            _snowboardLocalPosition = value?.Transform.LocalPosition ?? Vector3.Zero;
+            _snowboardLocalRotation = value?.Transform.LocalRotation ?? Quaternion.Identity;
+        }
+    }
     public Jetpack? Jetpack;
     public PaintballBehaviour? Paintball;
     public PaintballBehaviour? Arrow;
     public MachineGunBehaviour? MachineGunBehaviour;
 
-    /// <summary>True pops the snowboard in; false leaves it behind on the track, under the race manager.</summary>
+    /// <summary>
+    /// True pops the snowboard in under the feet; false leaves it behind on the track, under the race manager. A
+    /// board left behind (every running stage leaves it, the first one before any slide) comes back to the feet at
+    /// the next slide, to pop in from nothing again.
+    /// </summary>
     public void SetActive(bool value)
     {
-        if (Snowboard is null)
+        if (_snowboard is not { } board)
         {
             return;
         }
 
-        if (value)
+        if (!value)
         {
-            Tween.Scale(Snowboard.Transform, SnowboardScale, 0.25f).Eased(Ease.OutBack);
+            LeaveBehind(board);
             return;
         }
 
-        LeaveBehind(Snowboard);
+        if (_snowboardFeet is { } feet && board.Transform.Parent != feet)
+        {
+            board.Transform.SetParent(feet, keepWorldPose: false);
+            board.Transform.LocalPosition = _snowboardLocalPosition;
+            board.Transform.LocalRotation = _snowboardLocalRotation;
+            board.Transform.LocalScale = Vector3.Zero;
+        }
+
+        Tween.Scale(board.Transform, SnowboardScale, 0.25f).Eased(Ease.OutBack);
     }
 
     /// <summary>Switches the shooting-stage weapons off; needle, dart and vehicles stay as they are.</summary>

@@ -1,5 +1,7 @@
 using com.tovrask.sdk;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Ovra.Splines;
 
 namespace Quibbly.Race.Tests.Flow;
 
@@ -107,6 +109,26 @@ public sealed class RaceDecisionTests
 
         race.Flow.OnPlayerEmptyFinishStage();
         Assert.Equal(expected, race.Flow.ReachDartFirst);
+    }
+
+    /// <summary>Beaten during an obstacle's slow-down, the opponent stays where it stopped, and a finish it still reaches is no win.</summary>
+    [Fact]
+    public void ABeatenOpponentStopsForGoodAndNeverCelebrates()
+    {
+        using var race = RaceScene.Start(EmptyLevel);
+        race.StartRacing().Seconds(1f);
+        AIBehaviour opponent = race.Opponent;
+        opponent.Movement.SetForwardSpeedTemporary(1f, 0.5f);
+        race.Seconds(0.2f);
+        race.Flow.OnPlayerEmptyFinishStage();
+        SplineFollower follower = opponent.Movement.Follower!;
+        double stoppedAt = follower.Fraction;
+        race.Seconds(1.2f);
+        Assert.Equal(stoppedAt, follower.Fraction);
+
+        race.Flow.Level!.StageBaseGroup.OfType<EmptyFinishStage>().Single().OnStageTrigger(follower);
+        race.Seconds(0.3f);
+        Assert.Equal("Lose", opponent.Animator!.CurrentStateName);
     }
 
     private static void Reach(QuibblyGameplayManager flow, string e)

@@ -1,5 +1,6 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Ovra.Core;
 using Ovra.Splines;
 
 namespace Quibbly.Race.Tests.Stages;
@@ -32,6 +33,24 @@ public sealed class GalleryTests
         race.Seconds(1.5f);
 
         Assert.Equal(raceSpeed, follower.Speed, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARacerWhoseWallIsAlreadyClearedRunsOnWithoutTakingTheGun(bool player)
+    {
+        using var race = RaceScene.Start(MachineGunLevel);
+        race.StartRacing();
+        Character racer = player ? race.Player : race.Opponent;
+        MachineGunStage stage = Stage<MachineGunStage>(race);
+        Transform lane = racer.Transform.Parent!;
+        Clear(stage, player);
+
+        race.Until(() => stage.LastCharacter == racer, 1200).Seconds(1f);
+
+        Assert.True(racer.Transform.Parent == lane, $"{racer.Name} is still seated on the gun.");
+        Assert.True(racer.Movement.Follower!.Speed > 0f);
     }
 
     private static T Stage<T>(RaceScene race)
