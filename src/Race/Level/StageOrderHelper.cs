@@ -1,4 +1,5 @@
 using Ovra.Core;
+using Ovra.Diagnostics;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
@@ -87,7 +88,7 @@ public static class StageOrderHelper
         {
             if (!KeyStageTypeMap.TryGetValue(tokens[i].Trim(), out parsed[i]))
             {
-                return Reject(configString!, $"'{tokens[i].Trim()}' is not one of V, F, T, I");
+                return Reject(configString!, $"'{QuotedText.Prefix(tokens[i].Trim())}' is not one of V, F, T, I");
             }
         }
 
@@ -113,7 +114,7 @@ public static class StageOrderHelper
 
     private static bool Reject(string configString, string reason)
     {
-        Log($"Stage order \"{configString}\" is not used, {reason}; keeping the authored order.");
+        Log($"Stage order \"{QuotedText.Prefix(configString)}\" is not used, {reason}; keeping the authored order.");
         return false;
     }
 
