@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using System.Globalization;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using MiniGameSystem.GameData;
@@ -10,10 +11,13 @@ public sealed partial class QuibblyMinigameManager
 {
     public const float FinishDelay = 0.15f;
 
-    /// <summary>Adds to the money (it may go below zero: callers check what the player can afford) and stores it.</summary>
+    /// <summary>
+    /// Adds to the money (it may go below zero: callers check what the player can afford) and stores it; the sum stops
+    /// at the ends of the range rather than wrapping.
+    /// </summary>
     public void GainMoney(int value)
     {
-        Money += value;
+        Money = Saturating.Add(Money, value);
         ShowMoney();
         World.Preferences.SetInt(MoneyKey, Money);
     }
@@ -62,7 +66,7 @@ public sealed partial class QuibblyMinigameManager
     /// </summary>
     public static void PassLevel()
     {
-        GameDataManager.GameData.LevelCounter += 1;
+        GameDataManager.GameData.LevelCounter = Saturating.Add(GameDataManager.GameData.LevelCounter, 1);
         GameDataManager.SaveNextLevel();
     }
 

@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using System.Globalization;
 using com.tovrask.sdk;
 using MiniGameSystem.Diagnostics;
@@ -97,7 +98,7 @@ public sealed partial class GameDataManager : Component
     {
         if (LevelManager.Session is { } session)
         {
-            GameData.CurrentLevel = session.CurrentLevelIndex + 1;
+            GameData.CurrentLevel = Saturating.Add(session.CurrentLevelIndex, 1);
         }
     }
 
@@ -186,12 +187,12 @@ public sealed partial class GameDataManager : Component
     {
         if (secondary)
         {
-            GameData.SecondaryScore = NotBelowZero(GameData.SecondaryScore + amount);
+            GameData.SecondaryScore = NotBelowZero(Saturating.Add(GameData.SecondaryScore, amount));
             RealSecondaryScoreUpdated?.Invoke(amount, feedback);
         }
         else
         {
-            GameData.Score = NotBelowZero(GameData.Score + amount);
+            GameData.Score = NotBelowZero(Saturating.Add(GameData.Score, amount));
             RealScoreUpdated?.Invoke(amount, feedback);
         }
     }
@@ -204,8 +205,8 @@ public sealed partial class GameDataManager : Component
     /// <summary>Commits the level's money and the next level, won or lost, and writes them to disk at once.</summary>
     private void OnLevelSessionCompleted(object record)
     {
-        GameData.Score = NotBelowZero(GameData.Score + _currentSessionScore);
-        GameData.SecondaryScore = NotBelowZero(GameData.SecondaryScore + _currentSessionSecondaryScore);
+        GameData.Score = NotBelowZero(Saturating.Add(GameData.Score, _currentSessionScore));
+        GameData.SecondaryScore = NotBelowZero(Saturating.Add(GameData.SecondaryScore, _currentSessionSecondaryScore));
         _currentSessionScore = 0;
         _currentSessionSecondaryScore = 0;
         SaveNextLevel();
@@ -221,7 +222,7 @@ public sealed partial class GameDataManager : Component
         GameData.LevelSessionRestarted();
     }
 
-    private void OnLevelSessionScored(int amount, FeedbackType[]? feedback) => _currentSessionScore += amount;
+    private void OnLevelSessionScored(int amount, FeedbackType[]? feedback) => _currentSessionScore = Saturating.Add(_currentSessionScore, amount);
 
-    private void OnLevelSessionSecondaryScored(int amount, FeedbackType[]? feedback) => _currentSessionSecondaryScore += amount;
+    private void OnLevelSessionSecondaryScored(int amount, FeedbackType[]? feedback) => _currentSessionSecondaryScore = Saturating.Add(_currentSessionSecondaryScore, amount);
 }
