@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using MiniGameSystem.Managers;
-using Ovra.Core;
 using Ovra.Hosting;
 using Ovra.Persistence;
 using Quibbly.Autoplay;
+using Quibbly.Autoplay.Watch;
 using Quibbly.Game.Boot;
-using com.tovrask.sdk;
 
 var wall = Stopwatch.StartNew();
 AutoplayOptions? options = AutoplayOptions.Parse(args, out string? error);
@@ -15,6 +14,12 @@ if (options is null)
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(AutoplayOptions.Usage);
     return 2;
+}
+
+if (options.Help)
+{
+    Console.Out.WriteLine(AutoplayOptions.Usage);
+    return 0;
 }
 
 MiniGameListSwap? swap = null;
@@ -28,30 +33,21 @@ string dataPath = options.DataDir is null
     ? Path.Combine(Path.GetTempPath(), "quibbly-autoplay", Guid.NewGuid().ToString("N"))
     : DataFolder.Resolve(options.DataDir, GameComposition.Title);
 
-void Compose(World world) => HeadlessGame.Compose(world, swap, options.TemplateLevels);
-
-void StartAt(World world)
-{
-    if (options.StartLevel is int start)
-    {
-        HeadlessGame.StartAt(world, start);
-    }
-}
+var boot = new GameBoot(options, swap);
 
 if (options.Screenshot is { } shot)
 {
-    HeadlessGame.AnswerRemoteConfigurationAtOnce();
-    return WindowRun.Play(options, dataPath, Compose, StartAt, shot);
+    return WindowRun.Play(options, dataPath, boot, shot);
 }
 
-using HeadlessHost host = HeadlessGame.Start(dataPath, options.Seed, Compose);
-StartAt(host.World);
+using HeadlessHost host = boot.Headless(dataPath);
 
 int completed = 0;
 LevelManager.LevelSessionCompleted += _ => completed++;
 
 var player = new Autoplayer(host, options.Seed, options.Chaos);
 player.Maze.PressRetryAfterWin = options.RetryAfterWin;
+using GameWatch? watch = options.Watch ? GameWatch.Standard(host.World, options.Seed) : null;
 long frames = 0;
 int reportedLevel = -1;
 int reportedCounter = -1;
@@ -61,6 +57,12 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 {
     player.Step();
     frames++;
+    if (watch?.Check() is { } breach)
+    {
+        BreachReport.Write(breach, args, dataPath, Console.Error);
+        return BreachReport.ExitCode;
+    }
+
     if (options.ReportReady && !ready && MiniGameSystemManager.CurrentMiniGameManager is { Owner.ActiveSelf: true })
     {
         ready = true;

@@ -22,9 +22,8 @@ public sealed class PassKillTests
         using var folder = new TempFolder();
         SavedOutcome before = default;
         var kills = new List<SavedOutcome>();
-        using (HeadlessHost host = HeadlessGame.Start(folder.Path, seed, world => HeadlessGame.Compose(world, null, templateLevels: false)))
+        using (HeadlessHost host = new GameBoot(new AutoplayOptions { Seed = seed, StartLevel = level }, null).Headless(folder.Path))
         {
-            HeadlessGame.StartAt(host.World, level);
             bool ended = false;
             LevelManager.LevelSessionCompleted += _ => ended = true;
             var player = new Autoplayer(host, seed, chaos: false);
@@ -69,9 +68,8 @@ public sealed class PassKillTests
     public void QuittingWhileTheLadderShowsStartsTheNextLevelNextTime(bool ladder, int advanced)
     {
         using var folder = new TempFolder();
-        using (HeadlessHost host = HeadlessGame.Start(folder.Path, 1, world => HeadlessGame.Compose(world, null, templateLevels: false)))
+        using (HeadlessHost host = new GameBoot(new AutoplayOptions { Seed = 1, StartLevel = 0 }, null).Headless(folder.Path))
         {
-            HeadlessGame.StartAt(host.World, 0);
             var player = new Autoplayer(host, 1, chaos: false);
             Func<bool> now = ladder
                 ? () => RaceHub.Instance?.LadderSystem is { Activated: true }
