@@ -11,7 +11,7 @@ namespace Quibbly.Game.Tests.EndToEnd;
 /// A kill at every frame from the moment a race level is paid to the level's end, played in this process: a kill
 /// leaves on disk the save the last finished frame wrote, so reading the save after each frame covers every moment.
 /// </summary>
-[Collection(InProcessGameCollection.Name)]
+[Collection(InProcessCollection.Name)]
 public sealed class PassKillTests
 {
     [Theory]
