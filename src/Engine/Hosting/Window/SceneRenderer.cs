@@ -19,6 +19,9 @@ internal sealed class SceneRenderer
     /// <summary>Mesh draws sent so far by every camera.</summary>
     public long MeshDraws => _camera.MeshDraws;
 
+    /// <summary>Mesh triangles sent so far by every camera.</summary>
+    public long Triangles => _camera.Triangles;
+
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;

@@ -17,6 +17,9 @@ public sealed class WindowHost
     /// <summary>The exit code of a window run where no display can be reached.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>The window the game opens: resizable, four samples per pixel, in step with the display.</summary>
+    internal const ConfigFlags GameWindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+
     public const string NoDisplayMessage = "no display; run with --headless or under a virtual display";
 
     private readonly IReadOnlyList<HostOptions> _runs;
@@ -56,7 +59,7 @@ public sealed class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(GameWindowFlags);
         Raylib.InitWindow(StartWidth, StartHeight, _runs[0].Title);
         if (!Raylib.IsWindowReady())
         {
