@@ -106,6 +106,32 @@ public sealed class SceneDrawListTests : IDisposable
         Assert.Equal(1, changes);
     }
 
+    /// <summary>A sphere 1 across seen by a 60-degree camera 960 pixels high: 83 pixels of radius at 5 m.</summary>
+    [Theory]
+    [InlineData(5f, 1f, false, 576)]
+    [InlineData(10f, 1f, false, 256)]
+    [InlineData(20f, 1f, false, 144)]
+    [InlineData(50f, 1f, false, 64)]
+    [InlineData(50f, 10f, false, 576)]
+    [InlineData(50f, 1f, true, 64)]
+    [InlineData(5f, 1f, true, 576)]
+    public void ARoundPrimitiveIsDrawnWithTheDetailItsSizeOnScreenNeeds(float distance, float size, bool stretched, int triangles)
+    {
+        Camera camera = _scene.Spawn<Camera>("Camera");
+        SceneObject ball = _scene.Spawn("Ball");
+        ball.Transform.Position = new Vector3(0f, 0f, distance);
+        ball.Transform.LocalScale = new Vector3(size);
+        MeshRenderer renderer = MeshRenderer.Add(ball, PrimitiveShape.Sphere, Material.Lit(Color.White));
+        if (stretched)
+        {
+            renderer.Mesh = Primitives.Sphere.Stretched(new Vector3(1f, 0.8f, 1f), "Egg");
+        }
+
+        _list.Build(camera, RenderWorld.Of(_scene.World));
+
+        Assert.Equal(triangles, Assert.Single(_list.Opaque.ToArray()).Mesh.TriangleCount);
+    }
+
     [Fact]
     public void ASteadyFrameBuildsItsListWithoutAllocating()
     {
