@@ -4,6 +4,7 @@ using Minigames.Quibbly_Minigame.Content;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.Template;
 using Ovra.Core;
+using Ovra.Device;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
 using Raylib_cs;
@@ -14,7 +15,7 @@ namespace Benchmarks;
 /// The race as it is played, on the longest level with every balloon built: the headless race frame with both
 /// racers running (its median time and the bytes the steady frames allocate), the window race frame against a bare
 /// Raylib loop drawing the same meshes with the same shader in one window (once in the game's own window, four
-/// samples per pixel, once in a plain one, each in a process of its own), and the scripted player through all
+/// samples per pixel, once in a plain one, each in a process of its own; then at each lower quality level), and the scripted player through all
 /// 28 levels headless. Timed console modes, since whole races do not fit BenchmarkDotNet:
 ///   dotnet run -c Release --project bench/Benchmarks -- raceplay headless
 ///   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Benchmarks -- raceplay window
@@ -132,6 +133,15 @@ public static class RacePlayBenchmarks
         string window = gameWindow ? "the game's window (4x multisampling)" : "a plain window";
         Console.WriteLine(Describe(world) + string.Create(CultureInfo.InvariantCulture, $" Meshes in the bare loop: {bare.Count}; mesh draws sent by the engine: {engine.LastFrameMeshDraws}; triangles: {engine.LastFrameTriangles}."));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Window race frame in {window}: median {engineMs:F3} ms; bare Raylib: median {bareMs:F3} ms; ratio {engineMs / bareMs:F3} (goal at most {WindowGoalRatio})"));
+        Quality quality = Quality.Of(world);
+        for (int level = quality.Names.Count - 2; level >= 0; level--)
+        {
+            quality.Level = level;
+            RenderBenchmarks.TimeFrames(30, () => RenderBenchmarks.EngineFrame(world, engine));
+            double ms = RenderBenchmarks.Median(RenderBenchmarks.TimeFrames(240, () => RenderBenchmarks.EngineFrame(world, engine)));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at quality {level} ({quality.LevelName}): median {ms:F3} ms, triangles {engine.LastFrameTriangles}"));
+        }
+
         Raylib.CloseWindow();
         return engineMs / bareMs <= WindowGoalRatio ? 0 : 1;
     }

@@ -35,8 +35,8 @@ internal sealed class SceneDrawList
         Frustum = Frustum.FromViewProjection(ViewProjection);
         Vector3 eye = camera.Transform.Position;
 
-        // A radius of one unit at a distance of one unit covers this many pixels.
-        float pixelsPerUnit = camera.ProjectionMatrix.M22 * camera.PixelHeight * 0.5f;
+        // A radius of one unit at a distance of one unit covers this many pixels, fewer at a lower quality level.
+        float pixelsPerUnit = camera.ProjectionMatrix.M22 * camera.PixelHeight * 0.5f * Device.Quality.Of(camera.World).Detail;
 
         foreach (Renderer renderer in render.Renderers.Items)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Core;
+using Ovra.Device;
 using Ovra.Drawing;
 using Ovra.Rendering;
 using TestKit;
@@ -106,17 +107,23 @@ public sealed class SceneDrawListTests : IDisposable
         Assert.Equal(1, changes);
     }
 
-    /// <summary>A sphere 1 across seen by a 60-degree camera 960 pixels high: 83 pixels of radius at 5 m.</summary>
+    /// <summary>
+    /// A sphere 1 across seen by a 60-degree camera 960 pixels high: 83 pixels of radius at 5 m, counted at half
+    /// that at the middle quality level and a quarter at the lowest.
+    /// </summary>
     [Theory]
-    [InlineData(5f, 1f, false, 576)]
-    [InlineData(10f, 1f, false, 256)]
-    [InlineData(20f, 1f, false, 144)]
-    [InlineData(50f, 1f, false, 64)]
-    [InlineData(50f, 10f, false, 576)]
-    [InlineData(50f, 1f, true, 64)]
-    [InlineData(5f, 1f, true, 576)]
-    public void ARoundPrimitiveIsDrawnWithTheDetailItsSizeOnScreenNeeds(float distance, float size, bool stretched, int triangles)
+    [InlineData(5f, 1f, false, 2, 576)]
+    [InlineData(10f, 1f, false, 2, 256)]
+    [InlineData(20f, 1f, false, 2, 144)]
+    [InlineData(50f, 1f, false, 2, 64)]
+    [InlineData(50f, 10f, false, 2, 576)]
+    [InlineData(50f, 1f, true, 2, 64)]
+    [InlineData(5f, 1f, true, 2, 576)]
+    [InlineData(10f, 1f, false, 1, 144)]
+    [InlineData(5f, 1f, false, 0, 144)]
+    public void ARoundPrimitiveIsDrawnWithTheDetailItsSizeOnScreenNeeds(float distance, float size, bool stretched, int quality, int triangles)
     {
+        Quality.Of(_scene.World).Level = quality;
         Camera camera = _scene.Spawn<Camera>("Camera");
         SceneObject ball = _scene.Spawn("Ball");
         ball.Transform.Position = new Vector3(0f, 0f, distance);
