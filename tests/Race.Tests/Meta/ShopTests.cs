@@ -118,6 +118,21 @@ public sealed class ShopTests
         Assert.Equal(pending, shop.InputDisabled);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void AnAnswerInsideTheAskEndsTheRequest(bool rewarded, int watched)
+    {
+        using var scene = MetaScene.Start();
+        RewardedAds.Bind().AnswersInsideTheAsk = rewarded;
+        ShopBehaviour shop = Initialized(scene);
+
+        shop.ElementClicked(ShopCatalogue.Card(shop, ItemID.PumpHat).itemData);
+
+        Assert.Equal(watched, ShopCatalogue.Card(shop, ItemID.PumpHat).itemData.WatchedRewardedCount);
+        Assert.False(shop.InputDisabled);
+    }
+
     [Fact]
     public void APurchaseIsOnDiskAtOnce()
     {
