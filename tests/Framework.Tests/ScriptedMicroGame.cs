@@ -3,8 +3,8 @@ using Ovra.Core;
 
 namespace Quibbly.Framework.Tests;
 
-/// <summary>A micro-game a test opens and closes by hand; it freezes game time while open, as the real ones do.</summary>
-internal sealed class ScriptedMicroGame : MicroGameManager
+/// <summary>The empty micro-game as a test opens and closes it by hand; it freezes game time while open, as the real ones do.</summary>
+internal static class ScriptedMicroGame
 {
     public const string Flat = "micro-2d";
     public const string Room = "micro-3d";
@@ -15,49 +15,9 @@ internal sealed class ScriptedMicroGame : MicroGameManager
         var root = new SceneObject(world, is2D ? Flat : Room);
         root.SetActive(false);
         root.Transform.SetParent(parent, keepWorldPose: false);
-        ScriptedMicroGame micro = root.AddComponent<ScriptedMicroGame>();
+        MicroGameTemplate micro = root.AddComponent<MicroGameTemplate>();
         micro.Is2DGame = is2D;
         micro.TimeScale = timeScale;
         return root;
-    }
-
-    protected override void OnJustBeforeMicroGameActivated()
-    {
-    }
-
-    protected override void OnJustAfterMicroGameActivated()
-    {
-    }
-
-    protected override void OnJustBeforeMicroGameDeActivated()
-    {
-    }
-
-    protected override void OnJustAfterMicroGameDeActivated()
-    {
-    }
-
-    protected override void HandleRewardedButtonEvent()
-    {
-    }
-
-    protected override void HandleMoneyButtonEvent()
-    {
-    }
-
-    protected override void HandleNoThanksButtonEvent()
-    {
-    }
-
-    protected override void DoOnRewardedAdWatched()
-    {
-    }
-
-    protected override void DoOnBoughtWithMoney()
-    {
-    }
-
-    protected override void DoOnNoThanksClicked()
-    {
     }
 }

@@ -6,22 +6,47 @@ namespace Ovra.Core;
 /// </summary>
 public sealed class Clock
 {
+    private readonly List<(object Holder, float Scale)> _holds = [];
+    private float _baseTimeScale = 1f;
     private float _timeScale = 1f;
 
     /// <summary>Longest frame the game sees, so a stall does not teleport everything.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>
+    /// The scale of the latest holder still holding it (see <see cref="HoldTimeScale"/>); with none, the value last set
+    /// here. Setting it while something holds the scale changes what is left once every holder has let go.
+    /// </summary>
     public float TimeScale
     {
         get => _timeScale;
         set
         {
-            if (value < 0f || float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
-            }
+            Validate(value, nameof(value));
+            _baseTimeScale = value;
+            Decide();
+        }
+    }
 
-            _timeScale = value;
+    /// <summary>
+    /// Takes the time scale (an ad, a micro-game) until <see cref="ReleaseTimeScale"/>: the latest holder decides,
+    /// and one letting go never puts back a value that another has replaced since. Holding again moves the holder last.
+    /// </summary>
+    public void HoldTimeScale(object holder, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        Validate(scale, nameof(scale));
+        RemoveHold(holder);
+        _holds.Add((holder, scale));
+        Decide();
+    }
+
+    /// <summary>Lets go of the time scale; nothing happens for a holder that holds none.</summary>
+    public void ReleaseTimeScale(object holder)
+    {
+        if (RemoveHold(holder))
+        {
+            Decide();
         }
     }
 
@@ -39,6 +64,30 @@ public sealed class Clock
 
     /// <summary>Frames per second the window host aims for; 0 or less means as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    private static void Validate(float scale, string name)
+    {
+        if (scale < 0f || float.IsNaN(scale))
+        {
+            throw new ArgumentOutOfRangeException(name, scale, "Time scale must be zero or more.");
+        }
+    }
+
+    private bool RemoveHold(object holder)
+    {
+        for (int i = 0; i < _holds.Count; i++)
+        {
+            if (ReferenceEquals(_holds[i].Holder, holder))
+            {
+                _holds.RemoveAt(i);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Decide() => _timeScale = _holds.Count == 0 ? _baseTimeScale : _holds[^1].Scale;
 
     internal void Advance(float realDelta)
     {

@@ -23,8 +23,6 @@ public sealed partial class AdNetwork
     private bool _opened;
     private double _endsAt;
     private double _closesEarlyAt;
-    private bool _pausedTime;
-    private float _savedTimeScale = 1f;
     private int _countdownValue = -1;
     private string _countdownText = string.Empty;
 
@@ -71,9 +69,7 @@ public sealed partial class AdNetwork
             _opened = true;
             if (PausesGameWhileAdOpen)
             {
-                _pausedTime = true;
-                _savedTimeScale = World.Clock.TimeScale;
-                World.Clock.TimeScale = 0f;
+                World.Clock.HoldTimeScale(this, 0f);
             }
 
             Note($"{slot.Kind}: opened {ad.AuctionId}");
@@ -152,12 +148,7 @@ public sealed partial class AdNetwork
         _showing = null;
         _showingAd = AdInfo.Empty;
         _placement = null;
-        if (_pausedTime)
-        {
-            _pausedTime = false;
-            World.Clock.TimeScale = _savedTimeScale;
-        }
-
+        World.Clock.ReleaseTimeScale(this);
         Note($"{slot.Kind}: {ad.AuctionId} {how}");
         slot.OnEnded(ad, placement, watchedToEnd);
     }

@@ -85,23 +85,32 @@ public sealed class AdNetworkTests : IDisposable
         Assert.False(_network.Interstitial.IsReady);
     }
 
-    [Fact]
-    public void AnAdPlaysForItsLengthWithGameTimeStoppedWhenAsked()
+    /// <summary>The scale the game sets before the ad and while it shows (an offer closing under it); the last one set is left.</summary>
+    [Theory]
+    [InlineData(0.5f, null, 0.5f)]
+    [InlineData(0f, 1f, 1f)]
+    public void AnAdPlaysForItsLengthWithGameTimeStoppedWhenAsked(float before, float? setWhileShowing, float after)
     {
         StartWith(AdKind.RewardedVideo);
         _network.SetPauseGameWhileAdOpen(true);
-        _scene.Clock.TimeScale = 0.5f;
+        _scene.Clock.TimeScale = before;
         LoadReady(_network.Rewarded, _network.Rewarded.Load);
 
         _network.Rewarded.Show("Chest");
-        _scene.Seconds(3.9f);
+        _scene.Seconds(1f);
+        if (setWhileShowing is float scale)
+        {
+            _scene.Clock.TimeScale = scale;
+        }
+
+        _scene.Seconds(2.9f);
         Assert.True(_network.IsShowing);
         Assert.Equal(0f, _scene.Clock.TimeScale);
         Assert.DoesNotContain("Rewarded.Closed", _calls.Lines);
         _scene.Seconds(0.2f);
 
         Assert.False(_network.IsShowing);
-        Assert.Equal(0.5f, _scene.Clock.TimeScale);
+        Assert.Equal(after, _scene.Clock.TimeScale);
         Assert.Equal(["Rewarded.Loaded", "Rewarded.Opened", "Rewarded.Rewarded:Chest", "Rewarded.Closed"], _calls.Lines);
     }
 

@@ -1,13 +1,17 @@
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.MetaGames.CallableMGS;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Panels;
 using Ovra.Core;
+using Ovra.Rendering;
 
 namespace MiniGameSystem.Managers;
 
 /// <summary>
 /// The host world's way into the framework in callable mode: it enters a mini-game level, restarts it or returns
-/// to the host world, each behind a frozen frame of the view it leaves.
+/// to the host world, each behind a frozen frame of the view it leaves. Coming back to the host world shows the
+/// HUD's hidden controls again and puts the scene's own ambient colour back.
 /// </summary>
 public class MGSBridge : Component
 {
@@ -28,12 +32,15 @@ public class MGSBridge : Component
 
     public virtual void DisableWorld() => MainWorld?.Disable();
 
-    public void LoadLevel(MiniGameTypes type, int levelIndex, bool restarted) =>
+    public void LoadLevel(MiniGameTypes type, int levelIndex, bool restarted)
+    {
+        Managers.GameManager.UIManager?.ShowTransition(TransitionParticleTypes.PrimarySetParticles);
         Managers.GameManager.MiniGameSystemManager?.Snapshot(MainWorld?.Camera, isInstant: false, () =>
         {
             MainWorld?.Owner.SetActive(false);
             Managers.GameManager.LevelManager?.LoadLevelForCallableMGS(type, levelIndex, restarted);
         });
+    }
 
     public void RestartLevel(MiniGameManager currentMinigame, int levelIndex)
     {
@@ -45,7 +52,13 @@ public class MGSBridge : Component
     public void ReturnToMainWorld(MiniGameManager currentMinigameManager, bool showTransition)
     {
         ArgumentNullException.ThrowIfNull(currentMinigameManager);
+        if (showTransition)
+        {
+            Managers.GameManager.UIManager?.ShowTransition(TransitionParticleTypes.PrimarySetParticles);
+        }
+
         MainWorld?.RefreshWorld();
+        RestoreHostLook();
         Managers.GameManager.MiniGameSystemManager?.Snapshot(currentMinigameManager.MiniGameCamera, isInstant: false, () =>
         {
             Managers.GameManager.LevelManager?.UnloadPreviousLevelOnRestart();
@@ -57,6 +70,7 @@ public class MGSBridge : Component
 
     public void OnLevelEndPopupClosed()
     {
+        RestoreHostLook();
         MainWorld?.Owner.SetActive(true);
         MainWorld?.RefreshWorld();
     }
@@ -67,4 +81,13 @@ public class MGSBridge : Component
 
     [ResetsWithWorld]
     private static void Reset() => Instance = null;
+
+    private void RestoreHostLook()
+    {
+        Managers.GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)?.OpenHideableObjects();
+        if (MiniGameSystemManager.DefaultRenderSettings is { } defaults)
+        {
+            RenderSettings.Of(World).AmbientColor = defaults.AmbientColor;
+        }
+    }
 }

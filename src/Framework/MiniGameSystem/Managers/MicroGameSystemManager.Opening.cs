@@ -59,13 +59,6 @@ public sealed partial class MicroGameSystemManager
         }
 
         RootOf(micro).Transform.SetAsLastSibling();
-        if (_openMicroGames.Count == 0)
-        {
-            // Only an ad or a micro-game stops the clock; a stop found here is an ad's, which the ad lifts itself,
-            // so the level goes on at full speed once the micro-games are gone.
-            _timeScaleBeforeMicroGames = World.Clock.TimeScale > 0f ? World.Clock.TimeScale : 1f;
-        }
-
         _openMicroGames.Add(micro);
         micro.ActivateMicroGame(minigameManager);
     }
@@ -92,7 +85,6 @@ public sealed partial class MicroGameSystemManager
     {
         micro.Finished -= OnMicroGameFinished;
         _openMicroGames.Remove(micro);
-        RestoreTimeScaleWhenNoneOpen();
         MicroGameFinished?.Invoke(rewardedWatched);
         Destroy(micro);
         if (_closingWatched.Remove(micro) && _openMicroGames.Count == 0)
@@ -100,14 +92,4 @@ public sealed partial class MicroGameSystemManager
             AllMicroGamesFinished?.Invoke();
         }
     }
-
-    private void Unhook(MicroGameManager micro)
-    {
-        micro.Started -= OnMicroGameStarted;
-        micro.Finished -= OnMicroGameFinished;
-    }
-
-    /// <summary>The last open micro-game's time scale while any is open; the one found before the first once none is.</summary>
-    private void RestoreTimeScaleWhenNoneOpen() =>
-        World.Clock.TimeScale = _openMicroGames.Count == 0 ? _timeScaleBeforeMicroGames : _openMicroGames[^1].TimeScale;
 }

@@ -12,8 +12,6 @@ namespace MiniGameSystem.Managers;
 /// <summary>
 /// Hosts the micro-games: answers which may open at a given moment, loads and opens them for the running
 /// mini-game, destroys them when they finish and closes the open ones when the mini-game finishes or restarts.
-/// While any is open it keeps the time scale found before the first one opened, and puts it back when the last
-/// one has gone, however they closed.
 /// </summary>
 public sealed partial class MicroGameSystemManager : Component
 {
@@ -23,7 +21,6 @@ public sealed partial class MicroGameSystemManager : Component
     private readonly List<MicroGameManager> _openMicroGames = [];
     private readonly List<MicroGameManager> _closingWatched = [];
     private List<AssetReference<ObjectTemplate>> _microGames = [];
-    private float _timeScaleBeforeMicroGames = 1f;
     private int _generation;
 
     /// <summary>An opened micro-game has started.</summary>
@@ -141,25 +138,19 @@ public sealed partial class MicroGameSystemManager : Component
     }
 
     /// <summary>
-    /// Closes every open micro-game at once and forgets loads still on their way, for a run that is thrown away
-    /// (a restart): nothing of the old run opens into the next one.
+    /// Ends every open micro-game at once through its deactivation and forgets loads still on their way, for a run
+    /// that is thrown away (a restart): none plays its level-end close (no badge point, no key balloon popping by
+    /// itself), each lets go of what it listened to, and nothing of the old run opens into the next one.
     /// </summary>
     public void CloseAllMicroGames()
     {
         _generation++;
+        _closingWatched.Clear();
         foreach (MicroGameManager micro in _openMicroGames.ToArray())
         {
-            micro.ForceMicroGameClosing(false);
-            if (_openMicroGames.Remove(micro))
-            {
-                // A micro-game whose own close is still animating is taken down now.
-                Unhook(micro);
-                Destroy(micro);
-            }
+            // Also one whose own close is still animating: the thrown-away run does not wait for it.
+            micro.DeActivateMicroGame(false);
         }
-
-        _closingWatched.Clear();
-        RestoreTimeScaleWhenNoneOpen();
     }
 
     [ResetsWithWorld]

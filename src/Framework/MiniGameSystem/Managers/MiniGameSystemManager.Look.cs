@@ -126,7 +126,17 @@ public sealed partial class MiniGameSystemManager
         }
     }
 
-    private void CaptureDefaultRenderSettings() => DefaultRenderSettings = RenderSettings.Of(World).Capture();
+    private void CaptureDefaultRenderSettings() => CaptureDefaultRenderSettings(World);
+
+    /// <summary>Takes the scene's look as the defaults; the harnesses that run a game without the boot object do it too.</summary>
+    internal static void CaptureDefaultRenderSettings(World world) => DefaultRenderSettings = RenderSettings.Of(world).Capture();
+
+    /// <summary>As <see cref="CaptureDefaultRenderSettings(World)"/>, keeping the ambient mode of the defaults held so far.</summary>
+    internal static void CaptureDefaultRenderSettingsKeepingAmbientMode(World world)
+    {
+        AmbientMode kept = DefaultRenderSettings?.AmbientMode ?? AmbientMode.Flat;
+        DefaultRenderSettings = RenderSettings.Of(world).Capture() with { AmbientMode = kept };
+    }
 
     /// <summary>Sky, sun, ambient mode and fog back to the defaults; ambient colour and shadow reach wait for the next look.</summary>
     private void RestoreDefaultRenderSettings()

@@ -94,14 +94,39 @@ public static class VibrationManager
 
     public static void StopContinuousHaptic() => StopAllHaptics();
 
-    /// <summary>Continuous haptics are not supported on the devices the game ships for; it plays nothing.</summary>
-    public static void ContinuousHaptic(float intensity, float sharpness, float duration)
+    /// <summary>
+    /// Continuous haptics are not supported on the devices the game ships for; it plays nothing, whichever component
+    /// asks and whether or not it would run threaded.
+    /// </summary>
+    public static void ContinuousHaptic(float intensity, float sharpness, float duration, Component? owner = null, bool threaded = false)
     {
         if (IsVibrateEnabled)
         {
             World.Current.Log.Error("Android devices do not support continuous haptics; look at the haptics setup.");
         }
     }
+
+    /// <summary>There is no continuous haptic to change, so nothing happens.</summary>
+    public static void UpdateContinuousHaptic(float intensity, float sharpness, float duration, bool threaded)
+    {
+    }
+
+    /// <summary>
+    /// Lets go of everything whatever the switch says: the window ends without its completion, a running pulse train
+    /// ends with its last pulse, then the device stops every haptic.
+    /// </summary>
+    public static void ReleaseVibration()
+    {
+        _windowClose.Cancel();
+        _onWindowEnd = null;
+        _androidVibrating = -1;
+        _triggerWrapper?.Cancel(true);
+        _triggerWrapper = null;
+        Device.StopAll();
+    }
+
+    /// <summary>One plain device vibration, whatever the switch says.</summary>
+    public static void ManifestAdder() => Device.Vibrate();
 
     /// <summary>The device's haptics in the running world.</summary>
     private static Haptics Device => Haptics.Of(World.Current);

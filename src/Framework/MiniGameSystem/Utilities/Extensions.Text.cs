@@ -15,6 +15,37 @@ public static partial class Extensions
 
     public static string LowerCaseAlphabeticAddition(this string text, int amount) => AlphabeticAddition(text, amount, 'a');
 
+    /// <summary>The characters of the text in reverse order.</summary>
+    public static string Reverse(this string text)
+    {
+        char[] characters = text.ToCharArray();
+        Array.Reverse(characters);
+        return new string(characters);
+    }
+
+    /// <summary>The words of a camel-case text, each starting where a capital follows a character that is not one.</summary>
+    public static List<string> SeparateCamelCaseWise(this string? text)
+    {
+        var words = new List<string>();
+        if (string.IsNullOrEmpty(text))
+        {
+            return words;
+        }
+
+        int start = 0;
+        for (int i = 1; i < text.Length; i++)
+        {
+            if (char.IsUpper(text[i]) && !char.IsUpper(text[i - 1]))
+            {
+                words.Add(text[start..i]);
+                start = i;
+            }
+        }
+
+        words.Add(text[start..]);
+        return words;
+    }
+
     private static string AlphabeticAddition(string text, int amount, char first)
     {
         var letters = new StringBuilder(text);

@@ -1,7 +1,13 @@
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
 using MiniGameSystem.MetaGames.CallableMGS;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Panels;
+using MiniGameSystem.UI.Popups;
+using MiniGameSystem.UI.Templates;
+using MiniGameSystem.UI.Transition;
 using Ovra.Core;
+using Ovra.Rendering;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.Managers;
 
@@ -43,6 +49,47 @@ public sealed class CallableModeTests
         Assert.True(host.Owner.ActiveSelf);
         Assert.Equal(0, scene.Count("GD_LevelStart") + scene.Count("GD_LevelComplete"));
         Assert.Equal(1, host.Refreshed);
+    }
+
+    [Theory]
+    [InlineData("leave with transition", true)]
+    [InlineData("leave without transition", false)]
+    [InlineData("level-end popup closed", false)]
+    public void EnteringShowsTheTransitionAndComingBackRestoresTheHudAndTheAmbientColour(string way, bool transitionOnReturn)
+    {
+        using var scene = FrameworkScene.Start(levels: [LevelIDs.Aa, LevelIDs.Ab], beforeBoot: s => ScreenTemplates.Register(s.Test.World));
+        HostWorld host = AddBridge(scene);
+        scene.RemoteConfigArrives().Test.Frames(5);
+        UIManager registry = GameManager.UIManager!;
+        TransitionUI particles = registry.Transitions[TransitionParticleTypes.PrimarySetParticles];
+        var ambient = MiniGameSystemManager.DefaultRenderSettings!.AmbientColor;
+
+        MGSBridge.Instance!.LoadLevel(MiniGameTypes.Quibbly, 0, false);
+        bool shownOnEntry = particles.IsOpen;
+        scene.UntilPlaying().Test.Seconds(3f);
+        GamePanelUI hud = registry.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)!;
+        hud.CloseHideableObjects(false);
+        RenderSettings.Of(scene.Test.World).AmbientColor = new Ovra.Drawing.Color(1f, 0f, 0f);
+        if (way == "level-end popup closed")
+        {
+            scene.Playing.FinishMiniGame(false);
+            scene.Until(() => registry.GetPopupUI<LevelEndPopupUI>(PopupTypes.LevelCompletePopup)?.CurrentVariant is x3CollectPopupUIVariant, 900);
+            scene.Test.Seconds(0.5f);
+            ((x3CollectPopupUIVariant)registry.GetPopupUI<LevelEndPopupUI>(PopupTypes.LevelCompletePopup)!.CurrentVariant!).NoThanksButton!.OnClick.Invoke();
+            scene.Until(() => UIManager.ActivePopupType is null && host.Owner.ActiveSelf);
+        }
+        else
+        {
+            MGSBridge.Instance.ReturnToMainWorld(scene.Playing, transitionOnReturn);
+        }
+
+        bool shownOnReturn = particles.IsOpen;
+        scene.Until(() => host.Owner.ActiveSelf);
+
+        Assert.True(shownOnEntry);
+        Assert.Equal(transitionOnReturn, shownOnReturn);
+        Assert.True(hud.HideableObjects!.ActiveSelf);
+        Assert.Equal(ambient, RenderSettings.Of(scene.Test.World).AmbientColor);
     }
 
     private static HostWorld AddBridge(FrameworkScene scene)

@@ -1,5 +1,8 @@
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MicroGames;
+using MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
+using Quibbly.Framework.Tests.MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.Managers;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.Managers;
@@ -113,6 +116,28 @@ public sealed class MicroGameSchedulingTests
         Assert.NotSame(before, scene.Micro.OpenMicroGames[0]);
         Assert.True(before.IsDestroyed);
         Assert.Equal(0f, scene.Test.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void ARestartEndsEveryOpenMicroGameThroughItsDeactivationAndNothingOfItReachesTheNextRun()
+    {
+        using FrameworkScene scene = MicroGameBoot.Start(beforeBoot: _ => GamesThatHaveRewardedObjects.Declare(MiniGameTypes.Quibbly, 3));
+        scene.RemoteConfigArrives();
+        GameConfig.SetKeyUsingGames(["A"]);
+        GameConfig.SetToolsetUsingGames(["A"]);
+        GameConfig.SetProgressionCycle(1);
+        scene.UntilPlaying().Until(() => scene.Micro.OpenMicroGames.Count == 3);
+        MiniGameManager first = scene.Playing;
+        MicroGameManager[] before = [.. scene.Micro.OpenMicroGames];
+
+        GameManager.LevelManager!.OnRestartLevelClicked();
+        Assert.All(before, m => Assert.True(m.IsDestroyed));
+        scene.Until(() => MiniGameSystemManager.CurrentMiniGameManager is { } next && next != first && scene.Micro.OpenMicroGames.Count == 3);
+
+        Assert.Equal(["ChestroomKeySystem", "ProgressionSystem", "Toolset"], scene.LevelCompleteScreens.Order());
+        Assert.Equal((0, 0), (scene.Count("GD_KeyBalloon_Pop"), GameDataManager.KeyCount));
+        scene.FinishLevel();
+        Assert.Equal((1, 1), (scene.Count("GD_CollectBadge"), scene.Test.World.Preferences.GetInt(ProgressionSystemMicroGame.PrefKey, 0)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
@@ -100,6 +101,20 @@ public sealed class MiniGameLifecycleTests
     }
 
     [Fact]
+    public void ARestartedRunIsFreedOnceTheNextOnePlays()
+    {
+        using var scene = FrameworkScene.Start();
+        scene.RemoteConfigArrives().UntilPlaying();
+
+        WeakReference discarded = RestartAndLetGo(scene);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(discarded.IsAlive);
+    }
+
+    [Fact]
     public void StagesAreNumberedFromZeroAndTheirDurationsAddUpToThePlayTime()
     {
         using var scene = FrameworkScene.Start();
@@ -115,6 +130,16 @@ public sealed class MiniGameLifecycleTests
 
         Assert.Equal([0, 1, 2], stages.Select(static s => s.Index));
         Assert.Equal(GameManager.MiniGameSystemManager!.GetGameplayTime(reset: false, stopNow: false), stages.Sum(static s => s.Duration), 3);
+    }
+
+    /// <summary>Restarts the running level and keeps only a weak hold on the run it threw away.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference RestartAndLetGo(FrameworkScene scene)
+    {
+        MiniGameManager first = scene.Playing;
+        first.RestartMiniGame();
+        scene.Until(() => MiniGameSystemManager.CurrentMiniGameManager is { } next && next != first && next.Owner.ActiveSelf).Test.Frames(2);
+        return new WeakReference(first);
     }
 
     private static void Follow(MiniGameManager miniGame, List<string> steps)

@@ -5,6 +5,7 @@ using Ovra.Assets;
 using Ovra.Audio;
 using Ovra.Core;
 using Quibbly.Framework.Tests.MiniGameSystem.UI;
+using TestKit;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.Managers;
 
@@ -105,6 +106,36 @@ public sealed class SoundManagerTests
 
         Assert.DoesNotContain(sound.Sources, static v => v.currentSound == SoundTypes.Pop && v.source.Clip is not null);
         Assert.Contains(sound.Sources, static v => v.isPlayingBackgroundSound && v.source.IsPaused);
+    }
+
+    [Fact]
+    public void AClipsSoundEventPlaysItsSoundOnce()
+    {
+        (ScreensScene screens, SoundManager sound) = Start();
+        using ScreensScene _ = screens;
+        SceneObject dancer = screens.Scene.Test.Spawn("Dancer");
+        dancer.AddComponent<TriggerSoundWithAnimatorEvent>();
+        Ovra.Animation.Animator animator = dancer.AddComponent<Ovra.Animation.Animator>();
+        animator.Controller = new Ovra.Animation.AnimatorController().AddState(
+            "Clap",
+            new Ovra.Animation.AnimationClip("Clap", 0.5f).Event(Ovra.Animation.AnimationEvent.WithInt(0.1f, TriggerSoundWithAnimatorEvent.EventName, (int)SoundTypes.Collect)));
+
+        animator.Play("Clap");
+        screens.Seconds(0.2f);
+
+        Assert.Single(sound.Sources, static v => v.currentSound == SoundTypes.Collect && v.source.Clip is not null);
+    }
+
+    [Fact]
+    public void ASoundPointHandsItsSettingsToItsSource()
+    {
+        using SceneTest test = SceneTest.Plain();
+        SceneObject point = test.Spawn("Fountain");
+        AudioSource source = point.AddComponent<AudioSource>();
+
+        point.AddComponent(new SoundPoint { IsLooping = false, RollOff = AudioRollOff.Logarithmic, MinDist = 2f, MaxDist = 30f });
+
+        Assert.Equal((false, AudioRollOff.Logarithmic, 2f, 30f), (source.Loop, source.RollOff, source.MinDistance, source.MaxDistance));
     }
 
     [Fact]

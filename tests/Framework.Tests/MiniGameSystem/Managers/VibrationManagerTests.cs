@@ -69,4 +69,61 @@ public sealed class VibrationManagerTests
 
         Assert.Equal(before, device.Requests.Count);
     }
+
+    [Fact]
+    public void ReleasingEndsATrainWithOnePulseStopsTheDeviceAndOpensTheGate()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        Haptics device = Haptics.Of(screens.World);
+        VibrationManager.TriggerVibration(HapticTypes.MediumImpact, 1f, 5f, ignoreTimeScale: true);
+        screens.Seconds(0.1f);
+        int before = device.Requests.Count;
+
+        VibrationManager.ReleaseVibration();
+        int gate = VibrationManager.GateLevel;
+        screens.Seconds(1.5f);
+        VibrationManager.Vibrate();
+
+        Assert.Equal(-1, gate);
+        Assert.Equal("Preset,StopAll,Vibration", string.Join(",", device.Requests.Skip(before).Select(static r => r.Kind)));
+    }
+
+    [Fact]
+    public void TheManifestVibrationPlaysEvenWithTheSwitchOff()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        Haptics device = Haptics.Of(screens.World);
+        GameDataManager.GameData.Vibration = false;
+        int before = device.Requests.Count;
+
+        VibrationManager.ManifestAdder();
+        VibrationManager.ContinuousHaptic(0.5f, 0.5f, 1f, screens.Playing, threaded: true);
+        VibrationManager.UpdateContinuousHaptic(0.5f, 0.5f, 1f, threaded: true);
+
+        Assert.Equal([HapticKind.Vibration], device.Requests.Skip(before).Select(static r => r.Kind));
+    }
+
+    [Fact]
+    public void ClipEventsPlayPresetAndTransientHaptics()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        Haptics device = Haptics.Of(screens.World);
+        Ovra.Core.SceneObject knock = screens.Scene.Test.Spawn("Knock");
+        knock.AddComponent<VibrationTriggerWithEvent>();
+        Ovra.Animation.Animator animator = knock.AddComponent<Ovra.Animation.Animator>();
+        animator.Controller = new Ovra.Animation.AnimatorController().AddState(
+            "Knock",
+            new Ovra.Animation.AnimationClip("Knock", 1f)
+                .Event(Ovra.Animation.AnimationEvent.WithInt(0.1f, nameof(VibrationTriggerWithEvent.TriggerVibration), (int)HapticTypes.Success))
+                .Event(Ovra.Animation.AnimationEvent.WithFloat(0.5f, nameof(VibrationTriggerWithEvent.TriggerTransientHapticDown), 0.7f)));
+        int before = device.Requests.Count;
+
+        animator.Play("Knock");
+        screens.Seconds(0.8f);
+
+        List<HapticRequest> played = [.. device.Requests.Skip(before)];
+        Assert.Equal(2, played.Count);
+        Assert.Equal((HapticKind.Preset, HapticType.Success), (played[0].Kind, played[0].Type));
+        Assert.Equal((HapticKind.Transient, 0.7f, 0.3f), (played[1].Kind, played[1].Intensity, played[1].Sharpness));
+    }
 }

@@ -107,7 +107,6 @@ public sealed class HudTests
         settings.SoundButton!.OnClick.Invoke();
         bool afterSettings = GameDataManager.IsSoundEnabled;
         bool iconAfterSettings = settings.SoundOn!.ActiveSelf;
-        hud.SoundButton = hud.Owner.AddComponent<Ovra.UI.Controls.Button>();
         hud.Close();
         hud.Open();
         hud.SoundButton!.OnClick.Invoke();
@@ -118,6 +117,25 @@ public sealed class HudTests
         Assert.Equal(before ? settings.OnColor : settings.OffColor, settings.SoundImage!.Color);
         Assert.NotEqual(before, GameDataManager.IsSoundEnabled);
         Assert.Equal(!before, screens.World.Preferences.GetInt("__SOUNDKEY", 1) == 1);
+        Assert.True(hud.SoundButton.Owner.ActiveSelf);
+        Assert.Equal(!before, hud.SoundOn!.ActiveSelf);
+        Assert.Equal(before, hud.SoundOff!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHudVibrationButtonPressedTwiceBringsTheSwitchAndItsImagesBack()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelUI hud = Hud(screens);
+        bool before = GameDataManager.IsVibrateEnabled;
+
+        hud.VibrateButton!.OnClick.Invoke();
+        (bool saved, bool on, bool off) flipped = (GameDataManager.IsVibrateEnabled, hud.VibrateOn!.ActiveSelf, hud.VibrateOff!.ActiveSelf);
+        hud.VibrateButton.OnClick.Invoke();
+
+        Assert.Equal((!before, !before, before), flipped);
+        Assert.Equal((before, before, !before), (GameDataManager.IsVibrateEnabled, hud.VibrateOn.ActiveSelf, hud.VibrateOff.ActiveSelf));
+        Assert.False(hud.SoundButton!.Owner.ActiveSelf, "Without sound in the game its button stays hidden.");
     }
 
     [Fact]

@@ -20,6 +20,21 @@ public sealed class ExtensionsTests
     public void SmallLettersCountTheSameWay() => Assert.Equal("ba", "az".LowerCaseAlphabeticAddition(1));
 
     [Theory]
+    [InlineData("", "")]
+    [InlineData("a", "a")]
+    [InlineData("Quibbly", "ylbbiuQ")]
+    public void ReverseTurnsTheTextAround(string text, string expected) => Assert.Equal(expected, text.Reverse());
+
+    [Theory]
+    [InlineData(null, new string[0])]
+    [InlineData("", new string[0])]
+    [InlineData("money", new[] { "money" })]
+    [InlineData("primaryMoneyBubble", new[] { "primary", "Money", "Bubble" })]
+    [InlineData("RewardedChest", new[] { "Rewarded", "Chest" })]
+    [InlineData("UIButton", new[] { "UIButton" })]
+    public void CamelCaseTextSplitsIntoItsWords(string? text, string[] words) => Assert.Equal(words, text.SeparateCamelCaseWise());
+
+    [Theory]
     [InlineData(4721, 1, 7)]
     [InlineData(4721, 0, 4)]
     [InlineData(90, 1, 0)]

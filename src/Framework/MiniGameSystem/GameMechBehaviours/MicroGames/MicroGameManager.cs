@@ -27,7 +27,7 @@ public abstract class MicroGameManager : RenderLook
 
     private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
 
-    private float _timeScaleFromBefore = 1f;
+    private bool _deactivated;
     private Action<object>? _rewardedListener;
     private RewardedAdRequest? _adRequest;
 
@@ -51,7 +51,7 @@ public abstract class MicroGameManager : RenderLook
 
     public MicroGameTypes MicroGameType { get; set; }
 
-    /// <summary>The time scale while it is open; 0 stops game time.</summary>
+    /// <summary>The time scale it holds while it is open (the latest holder decides); 0 stops game time.</summary>
     public float TimeScale { get; set; }
 
     public bool HideGamePanel { get; set; }
@@ -85,8 +85,7 @@ public abstract class MicroGameManager : RenderLook
         ArgumentNullException.ThrowIfNull(miniGameManager);
         MiniGame = miniGameManager;
         Prize = miniGameManager.ObjectPrizeForRewardedObjectPopupWithMoney;
-        _timeScaleFromBefore = World.Clock.TimeScale;
-        World.Clock.TimeScale = TimeScale;
+        World.Clock.HoldTimeScale(this, TimeScale);
         OnJustBeforeMicroGameActivated();
         BeforeActivatedFinished?.Invoke();
         if (!Is2DGame)
@@ -111,13 +110,20 @@ public abstract class MicroGameManager : RenderLook
         Started?.Invoke(this);
     }
 
+    /// <summary>Ends the micro-game once: a close animation finishing after a restart took it down changes nothing.</summary>
     public void DeActivateMicroGame(bool rewardedWatched)
     {
+        if (_deactivated)
+        {
+            return;
+        }
+
+        _deactivated = true;
         OnJustBeforeMicroGameDeActivated();
         BeforeDeactivatedFinished?.Invoke();
         TovraskSDK.SendAnalyticEvent("GD_LevelComplete", new Dictionary<string, object> { ["ScreenName"] = MicroGameType.ToString() });
         Owner.SetActive(false);
-        World.Clock.TimeScale = _timeScaleFromBefore;
+        World.Clock.ReleaseTimeScale(this);
         RewardedButton?.OnClick.RemoveListener(OnRewardedPressed);
         BuyMoneyButton?.OnClick.RemoveListener(OnBuyMoneyPressed);
         NoThanksButton?.OnClick.RemoveListener(OnNoThanksClicked);
@@ -257,6 +263,7 @@ public abstract class MicroGameManager : RenderLook
 
     protected override void OnDestroy()
     {
+        World.Clock.ReleaseTimeScale(this);
         StopListeningForRewards();
         _adRequest?.Cancel();
     }

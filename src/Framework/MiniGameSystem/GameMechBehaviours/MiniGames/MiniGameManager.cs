@@ -259,6 +259,9 @@ public abstract partial class MiniGameManager : RenderLook
 
     protected void RaiseRewardedPopupOpening() => RewardedPopupOpening?.Invoke();
 
+    /// <summary>A run thrown away by a restart never deactivates, so the static listener also goes with the object.</summary>
+    protected override void OnDestroy() => GameDataManager.SelectedObjectChanged -= HandleRewardedObject;
+
     /// <summary>How long the HUD's praise for a win takes, so the level does not close in the middle of it; no HUD, no wait.</summary>
     private static float PraiseAnimationLength() =>
         GameManager.UIManager?.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)?.GetPositiveImageParticleFeedbackAnimationLength() ?? 0f;

@@ -12,12 +12,16 @@ using static MiniGameSystem.UI.Templates.ScreenKit;
 
 namespace MiniGameSystem.UI.Templates;
 
-/// <summary>The in-game HUD: money pills top left, the level pill in the middle, settings and restart top right.</summary>
+/// <summary>
+/// The in-game HUD: money pills top left, the level pill in the middle, settings and restart top right, the
+/// vibration and sound toggles in the bottom left corner, out of the way of the games' own rows under the top bar.
+/// </summary>
 public static partial class ScreenTemplates
 {
     private static readonly Vector2 _topLeft = new(0f, 1f);
     private static readonly Vector2 _topMiddle = new(0.5f, 1f);
     private static readonly Vector2 _topRight = new(1f, 1f);
+    private static readonly Vector2 _bottomLeft = new(0f, 0f);
 
     private static void BuildHud(Transform canvas)
     {
@@ -43,6 +47,8 @@ public static partial class ScreenTemplates
         panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
         panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-122f, -50f), 64f);
+        (panel.VibrateButton, panel.VibrateOn, panel.VibrateOff) = Toggle(hideable, "Vibrate", "\u223f", new Vector2(44f, 48f));
+        (panel.SoundButton, panel.SoundOn, panel.SoundOff) = Toggle(hideable, "Sound", "\u266a", new Vector2(108f, 48f));
 
         RectTransform full = Stretch(main, "FullCanvas");
         RectTransform noSound = Stretch(main, "NoSoundCanvas");
@@ -50,6 +56,17 @@ public static partial class ScreenTemplates
         panel.NoSoundCanvas = noSound.Owner;
         BuildSettings(full, withSound: true);
         BuildSettings(noSound, withSound: false);
+    }
+
+    /// <summary>A small round switch: its symbol alone when on, struck through when off.</summary>
+    private static (Button, SceneObject, SceneObject) Toggle(Transform hideable, string name, string symbol, Vector2 position)
+    {
+        Button button = RoundButton(hideable, name, symbol, ScreenPalette.Sky, _bottomLeft, position, 52f);
+        RectTransform face = (RectTransform)button.Transform.Find("Face")!;
+        SceneObject on = Stretch(face, "On").Owner;
+        Label strike = Headline(face, "Off", "/", 40, Centre, new Vector2(0f, 2f), new Vector2(52f), ScreenKit.Darker(ScreenPalette.Berry, 0.6f));
+        strike.Color = ScreenPalette.Berry;
+        return (button, on, strike.Owner);
     }
 
     private static readonly Lazy<Sprite> _coin = new(() => Sprite.Whole(FileTexture.Open("pictures/coin.png")));

@@ -158,8 +158,7 @@ public sealed class ChestroomKeySystemMicroGame : MicroGameManager
 
     protected override void OnJustBeforeMicroGameDeActivated()
     {
-        MiniGameSystemManager.MiniGameInGameKeyCollected -= OnMiniGameInGameKeyCollected;
-        GameDataManager.KeyCountUpdated -= OnKeyCountUpdated;
+        StopListeningToKeys();
         if (KeyBubbleOverlayUI is { } balloon)
         {
             balloon.BubblePopped -= OnRewardedKeyBubblePopped;
@@ -199,6 +198,18 @@ public sealed class ChestroomKeySystemMicroGame : MicroGameManager
 
     /// <summary>The level closes: a balloon left alone pops first, and the key system goes once its key has landed.</summary>
     protected override void _HandleMicroGameClosing(bool rewardedWatched) => CheckKeysAndDo(() => DeActivateMicroGame(false));
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopListeningToKeys();
+    }
+
+    private void StopListeningToKeys()
+    {
+        MiniGameSystemManager.MiniGameInGameKeyCollected -= OnMiniGameInGameKeyCollected;
+        GameDataManager.KeyCountUpdated -= OnKeyCountUpdated;
+    }
 
     /// <summary>The level's other screens beside it (the toolset, the badge bar) step aside while the room is visited.</summary>
     private void HideBesideTheLevel(MicroGameSystemManager host, List<SceneObject> hidden)

@@ -125,8 +125,7 @@ public sealed class ChestroomMicroGame : SaltMicroGame
     {
         _autoLeave.Cancel();
         SettleOpenings();
-        ChestBehaviour.ChestClicked -= OnChestClicked;
-        BaseChestBehaviour.ChestOpened -= OnChestOpened;
+        StopListeningToChests();
     }
 
     protected override void OnJustAfterMicroGameDeActivated()
@@ -187,6 +186,12 @@ public sealed class ChestroomMicroGame : SaltMicroGame
     /// <summary>The extra keys leave the room open; only leaving closes it.</summary>
     protected override bool StaysOpenAfter(bool rewardedWatched) => rewardedWatched;
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopListeningToChests();
+    }
+
     [ResetsWithWorld]
     private static void ResetTotals()
     {
@@ -200,6 +205,12 @@ public sealed class ChestroomMicroGame : SaltMicroGame
         {
             OnNoThanksClicked();
         }
+    }
+
+    private void StopListeningToChests()
+    {
+        ChestBehaviour.ChestClicked -= OnChestClicked;
+        BaseChestBehaviour.ChestOpened -= OnChestOpened;
     }
 
     private void SettleOpenings()

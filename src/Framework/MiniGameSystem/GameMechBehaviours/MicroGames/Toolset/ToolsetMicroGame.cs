@@ -158,7 +158,7 @@ public sealed class ToolsetMicroGame : SaltMicroGame
 
     protected override void OnJustBeforeMicroGameDeActivated()
     {
-        LevelManager.NonMiniGameRelatedScoreUpdated -= OnGameScoreUpdated;
+        StopListeningToScores();
         if (MiniGame is not null)
         {
             MiniGame.ClosingMiniGameSequenceStarted -= OnMiniGameManagerFinishCalled;
@@ -227,6 +227,14 @@ public sealed class ToolsetMicroGame : SaltMicroGame
             Animator.Speed *= 3f;
         }
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopListeningToScores();
+    }
+
+    private void StopListeningToScores() => LevelManager.NonMiniGameRelatedScoreUpdated -= OnGameScoreUpdated;
 
     private void SelectForFree(int tool)
     {
