@@ -6,7 +6,7 @@ namespace Quibbly.Game.Tests.EndToEnd;
 public sealed class MicroGameRunTests
 {
     /// <summary>Before and after each level a micro-game of the order; the toolset, the keys and the badge bar beside every level.</summary>
-    private const string RemoteConfig = """
+    internal const string RemoteConfig = """
         {
           "LevelOrder": "\"2Aa6\",\"3Ab1\",\"8Ac11\",\"Ad4\",\"5Ae12\",\"Af\",\"Ag\",\"Ah\"",
           "KeyUsingGames": "\"A\",\"B\",\"C\"",
