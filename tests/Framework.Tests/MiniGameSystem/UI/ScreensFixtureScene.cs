@@ -15,7 +15,7 @@ namespace Quibbly.Framework.Tests.MiniGameSystem.UI;
 
 /// <summary>
 /// The framework booted with its screens over the template mini-game, with one screen opened once the level
-/// plays: <c>--screen hud|complete|second|skip|rate|toast|settings|balloons|description|confetti|offline|loading</c>.
+/// plays: <c>--screen hud|complete|trainingday|second|skip|rate|toast|settings|balloons|description|confetti|offline|loading</c>.
 /// </summary>
 public static class ScreensFixtureScene
 {
@@ -70,6 +70,12 @@ public static class ScreensFixtureScene
             {
                 case "complete":
                     game.GainScore(120);
+                    game.FinishMiniGame(true);
+                    break;
+                case "trainingday":
+                    registry.GetPopupUI<global::MiniGameSystem.UI.Popups.LevelEndPopupUI>(PopupTypes.LevelCompletePopup)!.Prefab = ScreenTemplates.LevelEndTrainingDay;
+                    World.Preferences.SetInt(global::MiniGameSystem.UI.Popups.AttributeLevels.MUSCLEPERCENTAGEKEY, 60);
+                    World.Preferences.SetInt(global::MiniGameSystem.UI.Popups.AttributeLevels.BRAINPERCENTAGEKEY, 30);
                     game.FinishMiniGame(true);
                     break;
                 case "second":
