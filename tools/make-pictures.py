@@ -490,6 +490,47 @@ def worlds(x, y):
     return world_icon(int(x // 64), x % 64, y % 64)
 
 
+# The plus-income money effect: sixteen 64-pixel cells in rows of four, "+1" to "+16", in the money's green with a
+# dark outline; cell k shows the income k + 1, the cell the needle's income picks.
+DIGITS = {
+    "0": ("111", "101", "101", "101", "111"),
+    "1": ("010", "110", "010", "010", "111"),
+    "2": ("111", "001", "111", "100", "111"),
+    "3": ("111", "001", "111", "001", "111"),
+    "4": ("101", "101", "111", "001", "001"),
+    "5": ("111", "100", "111", "001", "111"),
+    "6": ("111", "100", "111", "101", "111"),
+    "7": ("111", "001", "010", "010", "010"),
+    "8": ("111", "101", "111", "101", "111"),
+    "9": ("111", "101", "111", "001", "111"),
+    "+": ("000", "010", "111", "010", "000"),
+}
+MONEY_GREEN = (0.35, 0.9, 0.3, 1)
+
+
+def glyphs_at(text, x, y):
+    """True where the text, three-by-five glyphs of squares one square apart, centred in a 64 cell, has ink; three
+    glyphs take smaller squares so they keep clear of the cell's edge."""
+    unit = 5 if len(text) < 3 else 4
+    width = len(text) * 4 * unit - unit
+    left, top = 32 - width / 2, 32 - 2.5 * unit
+    col, row = math.floor((x - left) / unit), math.floor((y - top) / unit)
+    if row < 0 or row >= 5 or col < 0 or col % 4 == 3 or col // 4 >= len(text):
+        return False
+    return DIGITS[text[col // 4]][row][col % 4] == "1"
+
+
+def plus_income(x, y):
+    lx, ly = x % 64, y % 64
+    text = "+" + str(int(y // 64) * 4 + int(x // 64) + 1)
+    if glyphs_at(text, lx, ly):
+        return MONEY_GREEN
+    for dx, dy in ((2.5, 0), (-2.5, 0), (0, 2.5), (0, -2.5), (1.8, 1.8), (-1.8, 1.8), (1.8, -1.8), (-1.8, -1.8)):
+        if glyphs_at(text, lx + dx, ly + dy):
+            return INK
+    return None
+
+
 def main():
     os.makedirs(ROOT, exist_ok=True)
     write_png(os.path.join(ROOT, "coin.png"), 64, 64, render(64, 64, coin))
@@ -497,6 +538,7 @@ def main():
     write_png(os.path.join(ROOT, "micro-games.png"), CELL * 5, CELL * 4, render(CELL * 5, CELL * 4, micro_wide))
     write_png(os.path.join(ROOT, "shop.png"), 384, 192, render(384, 192, shop))
     write_png(os.path.join(ROOT, "worlds.png"), 256, 64, render(256, 64, worlds))
+    write_png(os.path.join(ROOT, "plus-income.png"), 256, 256, render(256, 256, plus_income))
 
 
 if __name__ == "__main__":

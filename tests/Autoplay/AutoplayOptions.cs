@@ -20,6 +20,7 @@ public sealed record AutoplayOptions
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
                             that test the framework's saves and loop rather than the race
+          --retry-after-win in the ball maze, keep tapping RETRY from the moment a level is won until it closes
           --minigame-list PATH  play the mini-games a template list file names instead of the shipped list's, entry
                             by entry (the file is laid out as assets/data/framework/minigames.json)
         """;
@@ -39,6 +40,9 @@ public sealed record AutoplayOptions
     public long MaxFrames { get; init; } = 200_000;
 
     public bool TemplateLevels { get; init; }
+
+    /// <summary>The maze's player keeps tapping RETRY after each win.</summary>
+    public bool RetryAfterWin { get; init; }
 
     /// <summary>A mini-game template list to play instead of the shipped one.</summary>
     public string? MiniGameList { get; init; }
@@ -80,6 +84,9 @@ public sealed record AutoplayOptions
                     break;
                 case "--minigame-list" when i + 1 < args.Count:
                     options = options with { MiniGameList = args[++i] };
+                    break;
+                case "--retry-after-win":
+                    options = options with { RetryAfterWin = true };
                     break;
                 case "--template-levels":
                     options = options with { TemplateLevels = true };

@@ -41,6 +41,12 @@ public sealed class Autoplayer
         Random = new GameRandom(seed ^ 0x5eed);
         MetaRandom = new GameRandom(seed ^ 0x3e7a);
         _chaos = chaos ? new ChaosPlayer() : null;
+        MiniGamePlayers = new()
+        {
+            [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer(),
+            [typeof(QuibblyMinigameManager)] = new RaceMetaPlayer(new RacePlayer()),
+            [typeof(DrommelMinigameManager)] = Maze,
+        };
     }
 
     public World World { get; }
@@ -52,12 +58,10 @@ public sealed class Autoplayer
     public GameRandom MetaRandom { get; }
 
     /// <summary>The players of the mini-games by their manager's type.</summary>
-    public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; } = new()
-    {
-        [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer(),
-        [typeof(QuibblyMinigameManager)] = new RaceMetaPlayer(new RacePlayer()),
-        [typeof(DrommelMinigameManager)] = new MazePlayer(),
-    };
+    public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; }
+
+    /// <summary>The ball maze's player, which also counts the mazes won.</summary>
+    public MazePlayer Maze { get; } = new();
 
     /// <summary>The players of the micro-games by their manager's type.</summary>
     public Dictionary<Type, IAutoPlayer> MicroGamePlayers { get; } = MicroGamePlayerTable.Create();

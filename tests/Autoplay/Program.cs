@@ -77,6 +77,7 @@ int completed = 0;
 LevelManager.LevelSessionCompleted += _ => completed++;
 
 var player = new Autoplayer(host, options.Seed, options.Chaos);
+player.Maze.PressRetryAfterWin = options.RetryAfterWin;
 long frames = 0;
 int reportedLevel = -1;
 bool ready = false;
@@ -115,5 +116,5 @@ if (completed < options.Levels)
 
 Console.Out.WriteLine(string.Create(
     CultureInfo.InvariantCulture,
-    $"levels {completed} frames {frames} game_seconds {host.World.Clock.Time:F1} wall_seconds {wall.Elapsed.TotalSeconds:F2} level {GameDataManager.CurrentLevel} money {GameDataManager.Score}"));
+    $"levels {completed} frames {frames} game_seconds {host.World.Clock.Time:F1} wall_seconds {wall.Elapsed.TotalSeconds:F2} level {GameDataManager.CurrentLevel} money {GameDataManager.Score}{(player.Maze.LevelsWon > 0 ? $" mazes_won {player.Maze.LevelsWon} maze_balls {player.Maze.BallsOfWonLevels}" : string.Empty)}"));
 return 0;

@@ -30,6 +30,7 @@ public static class WindowRun
                 {
                     startAt(world);
                     player = new Autoplayer(world, static () => { }, options.Seed, options.Chaos);
+                    player.Maze.PressRetryAfterWin = options.RetryAfterWin;
                 }
 
                 player.Step();

@@ -71,9 +71,9 @@ internal static class CommandDiscovery
                     into.Add((member, mark));
                 }
             }
-            catch (Exception e)
+            catch (Exception)
             {
-                log.Error($"Exception occured while trying to reach assembly: {member.Module.Assembly.FullName} ({member.DeclaringType?.FullName}.{member.Name}: {e.Message})");
+                log.Error("Exception occured while trying to reach assembly: " + member.Module.Assembly.FullName);
             }
         }
     }

@@ -29,83 +29,40 @@ public static class EditorValues
         _ => value.ToString() ?? string.Empty,
     };
 
-    /// <summary>Reads the text as a value of the type; false with a message to show when the text does not name one.</summary>
-    public static bool TryParse(string text, Type type, out object? value, out string error)
+    /// <summary>
+    /// Reads the text as a value of the type; a text that names none throws a <see cref="FormatException"/>, a number
+    /// outside the type's range an <see cref="OverflowException"/>.
+    /// </summary>
+    public static object Parse(string text, Type type)
     {
         ArgumentNullException.ThrowIfNull(text);
-        value = null;
-        error = string.Empty;
         if (type == typeof(string))
         {
-            value = text;
-            return true;
+            return text;
         }
 
         if (type.IsEnum)
         {
-            if (Array.IndexOf(Enum.GetNames(type), text) < 0)
-            {
-                error = $"'{text}' is not a {type.Name}";
-                return false;
-            }
-
-            value = Enum.Parse(type, text);
-            return true;
+            return Array.IndexOf(Enum.GetNames(type), text) >= 0 ? Enum.Parse(type, text) : throw new FormatException($"'{text}' is not a {type.Name}.");
         }
 
         string number = IsDecimalNumber(type) ? text.Replace(',', '.') : text;
         CultureInfo invariant = CultureInfo.InvariantCulture;
-        bool parsed;
-        bool inRange = true;
-        if (type == typeof(int))
+        object value = type switch
         {
-            parsed = int.TryParse(number, NumberStyles.Integer, invariant, out int v);
-            value = v;
-        }
-        else if (type == typeof(uint))
-        {
-            parsed = uint.TryParse(number, NumberStyles.Integer, invariant, out uint v);
-            value = v;
-        }
-        else if (type == typeof(long))
-        {
-            parsed = long.TryParse(number, NumberStyles.Integer, invariant, out long v);
-            value = v;
-        }
-        else if (type == typeof(ulong))
-        {
-            parsed = ulong.TryParse(number, NumberStyles.Integer, invariant, out ulong v);
-            value = v;
-        }
-        else if (type == typeof(float))
-        {
-            parsed = float.TryParse(number, NumberStyles.Float, invariant, out float v);
-            inRange = float.IsFinite(v);
-            value = v;
-        }
-        else if (type == typeof(double))
-        {
-            parsed = double.TryParse(number, NumberStyles.Float, invariant, out double v);
-            inRange = double.IsFinite(v);
-            value = v;
-        }
-        else if (type == typeof(decimal))
-        {
-            parsed = decimal.TryParse(number, NumberStyles.Number, invariant, out decimal v);
-            value = v;
-        }
-        else
-        {
-            throw new ArgumentException($"{type.Name} has no editor; ask {nameof(HasEditor)} first.", nameof(type));
-        }
+            _ when type == typeof(int) => int.Parse(number, NumberStyles.Integer, invariant),
+            _ when type == typeof(uint) => uint.Parse(number, NumberStyles.Integer, invariant),
+            _ when type == typeof(long) => long.Parse(number, NumberStyles.Integer, invariant),
+            _ when type == typeof(ulong) => ulong.Parse(number, NumberStyles.Integer, invariant),
+            _ when type == typeof(float) => float.Parse(number, NumberStyles.Float, invariant),
+            _ when type == typeof(double) => double.Parse(number, NumberStyles.Float, invariant),
+            _ when type == typeof(decimal) => decimal.Parse(number, NumberStyles.Number, invariant),
+            _ => throw new ArgumentException($"{type.Name} has no editor; ask {nameof(HasEditor)} first.", nameof(type)),
+        };
 
-        if (parsed && inRange)
-        {
-            return true;
-        }
-
-        value = null;
-        error = $"'{text}' is not a {type.Name}{(IsInteger(type) ? " (a whole number in its range)" : " (a number in its range, with '.' as the decimal point)")}";
-        return false;
+        // Past their range the binary floats read as infinity rather than failing.
+        return value is float f && !float.IsFinite(f) || value is double d && !double.IsFinite(d)
+            ? throw new OverflowException($"'{text}' is outside the range of {type.Name}.")
+            : value;
     }
 }

@@ -1,15 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Ovra.Diagnostics;
 using static com.tovrask.sdk.SDKConfig;
 
 namespace com.tovrask.sdk.Internal;
 
 /// <summary>
 /// The configuration viewer's pages: each key's name, " :", then its value, four keys a page. Values of keys that
-/// hold app keys, tokens, ids or secrets show masked as the logs show them: a fixed mask and at most their last
-/// characters, so not even their length is given away.
+/// hold app keys, tokens, ids or secrets show as a run of asterisks as long as the value, none of it in clear.
 /// </summary>
 public static class ConfigPages
 {
@@ -53,7 +51,7 @@ public static class ConfigPages
         foreach ((string name, object? value, bool masked) in entries)
         {
             string text = ValueText(value);
-            page.Append(name).Append(" :\n").Append(masked && text.Length > 0 ? SecretText.Mask(text) : text);
+            page.Append(name).Append(" :\n").Append(masked ? new string('*', text.Length) : text);
             if (++onPage < EntriesPerPage)
             {
                 page.Append('\n');

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Ovra.Diagnostics;
 
 /// <summary>
@@ -40,13 +42,20 @@ public sealed class EngineLog
 
     public void Error(string message) => Write(LogLevel.Error, message, string.Empty);
 
+    /// <summary>Logs the exception and every error it wraps ("--->" before each), their stack traces innermost first.</summary>
     public void Exception(Exception exception, string? context = null)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        string message = context is null
-            ? $"{exception.GetType().Name}: {exception.Message}"
-            : $"{context}: {exception.GetType().Name}: {exception.Message}";
-        Write(LogLevel.Exception, message, exception.StackTrace ?? string.Empty);
+        var message = new StringBuilder(context is null ? string.Empty : context + ": ");
+        message.Append(exception.GetType().Name).Append(": ").Append(exception.Message);
+        string stackTrace = exception.StackTrace ?? string.Empty;
+        for (Exception? inner = exception.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            message.Append(" ---> ").Append(inner.GetType().Name).Append(": ").Append(inner.Message);
+            stackTrace = (inner.StackTrace ?? string.Empty) + "\n--- End of inner exception stack trace ---\n" + stackTrace;
+        }
+
+        Write(LogLevel.Exception, message.ToString(), stackTrace);
     }
 
     public void Write(LogLevel level, string message, string stackTrace)

@@ -8,7 +8,7 @@ namespace Ovra.UI;
 /// <see cref="ImageType.Filled"/> to show only part of it: horizontally, vertically or round the centre.
 /// Its preferred layout size is the sprite's size.
 /// </summary>
-public sealed class Image : Graphic, IFillable, ILayoutElement
+public class Image : Graphic, IFillable, ILayoutElement
 {
     private Sprite? _sprite;
     private float _fillAmount = 1f;

@@ -8,11 +8,10 @@ public sealed class PlayerPopParticleColorBehaviour : Component
 {
     public ParticleSystem[] PopParticles = [];
 
-    /// <summary>Each burst starts at a colour drawn between the gradient's two ends.</summary>
+    /// <summary>Each bit of a burst starts at a colour drawn from the gradient.</summary>
     public void Paint(ColorGradient gradient)
     {
-        ArgumentNullException.ThrowIfNull(gradient);
-        var colors = new ColorRange(gradient.Evaluate(0f), gradient.Evaluate(1f));
+        var colors = new ColorRange(gradient);
         foreach (ParticleSystem particles in PopParticles)
         {
             particles.StartColor = colors;

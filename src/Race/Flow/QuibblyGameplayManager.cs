@@ -56,6 +56,7 @@ public sealed partial class QuibblyGameplayManager : Component
         }
 
         WireStages();
+        _playerBehaviour?.PopParticleColorBehaviour?.Paint(colorPaletteData.PopParticlesPalette.Player);
         _eventTimerHandler = new EventTimerHandler(0);
         _eventTimerHandler.Tick(World);
     }

@@ -4,8 +4,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>
 /// Applies the remote world order (a text such as "[F,V,T,I]") to the palettes, the progress bar's stage icons and the
-/// stage-up rewards. Only an order that names each of the four worlds once is used; anything else is logged and the
-/// authored order is kept, since the race indexes its palettes by world 0..3.
+/// stage-up rewards. Worlds may repeat and the list may have any length ("[F,F]" plays Fire twice); a word that names
+/// no world is logged and the authored order is kept.
 /// </summary>
 public static class StageOrderHelper
 {
@@ -58,24 +58,24 @@ public static class StageOrderHelper
     }
 
     /// <summary>
-    /// Reads a world order. False (the authored order stays) for an empty text or empty brackets without a word, and,
-    /// with a warning in the log, for a text that is not a bracketed list of the four worlds each named once.
+    /// Reads a world order: the text without its first and last character (the brackets), split at every comma, each
+    /// word taken as it stands. False (the authored order stays) for an empty text or empty brackets, and, with a
+    /// warning in the log, for a word that names no world.
     /// </summary>
     public static bool TryParse(string? configString, out StageType[] order)
     {
         order = [];
-        string text = configString?.Trim() ?? string.Empty;
-        if (text.Length == 0)
+        if (string.IsNullOrEmpty(configString))
         {
             return false;
         }
 
-        if (text.Length < 2 || text[0] != '[' || text[^1] != ']')
+        if (configString.Length < 2)
         {
-            return Reject(configString!, "it is not a bracketed list such as [V,F,T,I]");
+            return Reject(configString, "it is not a bracketed list such as [V,F,T,I]");
         }
 
-        string inner = text[1..^1].Trim();
+        string inner = configString[1..^1];
         if (inner.Length == 0)
         {
             return false;
@@ -85,15 +85,10 @@ public static class StageOrderHelper
         var parsed = new StageType[tokens.Length];
         for (int i = 0; i < tokens.Length; i++)
         {
-            if (!KeyStageTypeMap.TryGetValue(tokens[i].Trim(), out parsed[i]))
+            if (!KeyStageTypeMap.TryGetValue(tokens[i], out parsed[i]))
             {
-                return Reject(configString!, $"'{tokens[i].Trim()}' is not one of V, F, T, I");
+                return Reject(configString, $"'{tokens[i]}' is not one of V, F, T, I");
             }
-        }
-
-        if (parsed.Length != WorldProgress.WorldCount || parsed.Distinct().Count() != WorldProgress.WorldCount)
-        {
-            return Reject(configString!, "it does not name each of the four worlds once");
         }
 
         order = parsed;

@@ -73,7 +73,7 @@ public sealed class ShopItemRewardedPopupManager : Component
         {
             _isRegistered = true;
             ShopBehaviour.OnSoldItem += OnSoldItem;
-            ShopBehaviour.OnRewardedFinished += CloseAfterAd;
+            ShopBehaviour.OnRewardedFinished += ClosePopUp;
         }
 
         _popupLevels = ParseAndGetLevels(GameConfig.ShopItemPopUpShowLevels);
@@ -165,10 +165,18 @@ public sealed class ShopItemRewardedPopupManager : Component
         ShopBehaviour?.BuyItemOutsideOfShop(_itemID);
     }
 
-    /// <summary>The player declined.</summary>
+    /// <summary>The player declined, or a shop ad was watched; an ad watched while the offer is not shown closes nothing.</summary>
     public void ClosePopUp()
     {
-        Hide();
+        if (!IsShown)
+        {
+            return;
+        }
+
+        NotNowButton?.OnClick.RemoveListener(ClosePopUp);
+        GetButton?.OnClick.RemoveListener(WatchRewardedAndGetItem);
+        PopUpParent?.SetActive(false);
+        OnPopUpClosed?.Invoke();
         TovraskSDK.SendAnalyticEvent("UI_ItemPop_NoThanks", MetaAnalytics.LevelParameters());
     }
 
@@ -185,25 +193,8 @@ public sealed class ShopItemRewardedPopupManager : Component
         if (_isRegistered && ShopBehaviour is not null)
         {
             ShopBehaviour.OnSoldItem -= OnSoldItem;
-            ShopBehaviour.OnRewardedFinished -= CloseAfterAd;
+            ShopBehaviour.OnRewardedFinished -= ClosePopUp;
         }
-    }
-
-    /// <summary>A watched ad closes the popup; the player took the offer, so it is not a decline.</summary>
-    private void CloseAfterAd()
-    {
-        if (IsShown)
-        {
-            Hide();
-        }
-    }
-
-    private void Hide()
-    {
-        NotNowButton?.OnClick.RemoveListener(ClosePopUp);
-        GetButton?.OnClick.RemoveListener(WatchRewardedAndGetItem);
-        PopUpParent?.SetActive(false);
-        OnPopUpClosed?.Invoke();
     }
 
     private void ShowDeclineButton()

@@ -10,8 +10,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 
 /// <summary>
 /// When switched on remotely, the first level of a new stage (one listed level number per world) opens a popup that
-/// announces the stage and pays its award on a tap. "HasAwardGiven" holds the level number whose award was taken last,
-/// so each listed level pays once; a level played with the switch off clears it.
+/// announces the stage and pays its award on a tap. "HasAwardGiven" is 1 once an award was taken, and then no award is
+/// offered again until a level has been played with the switch off, which clears it.
 /// </summary>
 public sealed class StageUpRewardPopUp : Component
 {
@@ -29,7 +29,6 @@ public sealed class StageUpRewardPopUp : Component
 
     private readonly Dictionary<int, int> _indexDict = [];
     private int _currentStageAwardIndex;
-    private int _levelNumber;
 
     public event Action? OnStageUpRewardPopUpClosed;
 
@@ -37,7 +36,7 @@ public sealed class StageUpRewardPopUp : Component
 
     public bool IsShown => View?.ActiveSelf ?? false;
 
-    /// <summary>Opens the popup when this level number is listed and its award was not taken yet.</summary>
+    /// <summary>Opens the popup when this level number is listed and no award was taken since the switch was last off.</summary>
     public void ShowStageUpRewardPopUp() => ShowFor(MetaAnalytics.CurrentLevelIndex + 1);
 
     public void ShowFor(int levelNumber)
@@ -50,7 +49,7 @@ public sealed class StageUpRewardPopUp : Component
             return;
         }
 
-        if (prefs.GetInt(HasAwardGivenKey, 0) == levelNumber)
+        if (prefs.GetInt(HasAwardGivenKey, 0) == 1)
         {
             return;
         }
@@ -61,7 +60,6 @@ public sealed class StageUpRewardPopUp : Component
             return;
         }
 
-        _levelNumber = levelNumber;
         RewardedButton?.OnClick.AddListener(TakeRewardAndContinue);
         StageUpRewards = StageOrderHelper.GetStageUpRewardsOrdered(StageUpRewards, GameConfig.StageOrder, r => r with { });
         _indexDict.Clear();
@@ -101,7 +99,7 @@ public sealed class StageUpRewardPopUp : Component
     /// <summary>Pays the award once per opening.</summary>
     public void TakeRewardAndContinue()
     {
-        World.Preferences.SetInt(HasAwardGivenKey, _levelNumber);
+        World.Preferences.SetInt(HasAwardGivenKey, 1);
         Animator?.SetTrigger("AwardHide");
         RewardedButton?.OnClick.RemoveAllListeners();
         string amount = StageUpRewards[_currentStageAwardIndex].StageAward;

@@ -7,6 +7,7 @@ public sealed partial class PlayerBehaviour
 {
     public PlayerMiscHandler? MiscHandler;
     public FeverBehaviour? PlayerFeverBehaviour;
+    public PlayerPopParticleColorBehaviour? PopParticleColorBehaviour;
 
     /// <summary>A paintball leaves with the release; the racer's fire animation follows it.</summary>
     public void FirePaintball(PointerEventData eventData)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Ovra.Animation;
 using Ovra.Tweens;
 
@@ -29,9 +30,9 @@ public static partial class RacerAnimations
             controller.AddTrigger(trigger);
         }
 
-        controller.AddFloat("Blend").AddFloat("MotionTime");
+        controller.AddFloat("Blend").AddFloat("MotionTime").AddFloat(SpeedAndCameraController.SpeedMultiplierParameter, 1f);
         controller.AddState("Idle", Idle(), isDefault: true);
-        controller.AddState("Forward", Run());
+        controller.AddState(new AnimatorState("Forward", Run()) { SpeedParameter = SpeedAndCameraController.SpeedMultiplierParameter });
         controller.AddState("Stumble", Stumble());
         controller.AddState("Slide", Pose("Slide", body: new Vector3(-35f, 0f, 0f), arms: 70f, legs: -60f));
         controller.AddState("Drive", Pose("Drive", body: Vector3.Zero, arms: -60f, legs: -80f));

@@ -20,7 +20,6 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// </summary>
 public static class RacerBuilder
 {
-    /// <summary>Where each racer's duel wall stands from it at the dart stage: the player's straight down its lane, the opponent's beside its shooting lane.</summary>
     /// <summary>
     /// Where each racer's aim pad stands from it at the dart stage: the player's in the middle of its wall straight
     /// down its lane, the opponent's at the foot of its wall beside its shooting lane, as its drawn aims go upwards.
@@ -51,7 +50,11 @@ public static class RacerBuilder
         player.SpeedEffect.Looping = true;
         player.SpeedEffect.RateOverTime = 20f;
         player.DartParticle = RaceParticles.Burst(body.Owner, "DartParticle", new Vector3(0f, 1.2f, 0f), 12, RaceColors.Yellow, 3f, 0.08f);
-        ShootingGear.Player(player, racer, model, player.WeaponController!.Needle!.Transform.Find(NeedleView)!.Owner);
+        Needle needle = player.WeaponController!.Needle!;
+        ShootingGear.Player(player, racer, model, needle.Transform.Find(NeedleView)!.Owner);
+        PlayerPopParticleColorBehaviour popColors = racer.AddComponent<PlayerPopParticleColorBehaviour>();
+        popColors.PopParticles = [needle.PopParticle!, needle.BigPopParticle!];
+        player.PopParticleColorBehaviour = popColors;
         CameraAnchors(player);
         return player;
     }

@@ -224,7 +224,7 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     }
 
     /// <summary>Runs the renderer's alpha from a to 1 - a, touching only the alpha.</summary>
-    private static void Fade(SpriteRenderer renderer, float a, float time, float delay)
+    protected static void Fade(SpriteRenderer renderer, float a, float time, float delay)
     {
         Tween.Value(renderer, a, 1f - a, time, v =>
         {

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Ovra.Core;
+using Ovra.Drawing;
 using Ovra.Mathematics;
 using Ovra.Rendering;
 using Ovra.Tweens;
@@ -13,6 +16,9 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 public sealed class DartBehaviour : AimPadWeapon
 {
     public const float ChargeSeconds = 0.6f;
+    public const float ScaleUpSeconds = 1f;
+    public const float FadingAimSeconds = 0.15f;
+    public const float FadingAimLife = 0.35f;
 
     public int TotalDart;
     public ParticleSystem? Darts;
@@ -89,6 +95,42 @@ public sealed class DartBehaviour : AimPadWeapon
         {
             MainAim.Transform.LocalPosition = RandomAimPoint(MainAim.Transform.LocalPosition.Z);
         }
+    }
+
+    /// <summary>The reticle grows from nothing to a size that says how many darts the burst holds.</summary>
+    public void ScaleUp()
+    {
+        if (MainAim is null)
+        {
+            return;
+        }
+
+        Transform reticle = MainAim.Transform;
+        reticle.LocalScale = Vector3.Zero;
+        Tween.Scale(reticle, Math.Clamp(TotalDart / 50f, 0.25f, 0.8f) * Vector3.One, ScaleUpSeconds);
+    }
+
+    /// <summary>A green copy of the reticle swells and fades where the reticle is, then goes.</summary>
+    public void CreateFadingAim()
+    {
+        if (MainAim is null)
+        {
+            return;
+        }
+
+        Transform reticle = MainAim.Transform;
+        var clone = new SceneObject(World, reticle.Owner.Name + "Fading") { Layer = reticle.Owner.Layer };
+        clone.Transform.SetParent(reticle.Parent, keepWorldPose: false);
+        clone.Transform.LocalPosition = reticle.LocalPosition;
+        clone.Transform.LocalRotation = reticle.LocalRotation;
+        clone.Transform.LocalScale = reticle.LocalScale;
+        SpriteRenderer copy = clone.AddComponent<SpriteRenderer>();
+        copy.Sprite = MainAim.Sprite;
+        copy.SharedMaterial = MainAim.SharedMaterial;
+        copy.Color = Color.Green;
+        Tween.Scale(clone.Transform, reticle.LocalScale * 1.25f, FadingAimSeconds);
+        Fade(copy, 1f, FadingAimSeconds, FadingAimSeconds);
+        Tween.DelayedCall(clone, FadingAimLife, clone.Destroy);
     }
 
     private void Fill()

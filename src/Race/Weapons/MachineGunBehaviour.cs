@@ -11,7 +11,7 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// then a bullet stream flows toward the aim while the finger stays down, and the barrel turns with the aim. The
 /// opponent's gun fires a short burst at every re-aim.
 /// </summary>
-public sealed class MachineGunBehaviour : AimPadWeapon
+public sealed class MachineGunBehaviour : GridAimWeapon
 {
     public const float SpinUpSeconds = 0.5f;
     public const float AimMoveSeconds = 0.5f;

@@ -6,6 +6,7 @@ namespace com.tovrask.sdk;
 /// Self-test marks for the game's three game-progress functions. A function that throws fails its test like one
 /// that answers "not implemented", so the debug tools can list it instead of stopping.
 /// </summary>
+[CustomTestClass]
 public static class InGameAnalyticsImplementationTests
 {
     private const string Implemented = "Implemented";

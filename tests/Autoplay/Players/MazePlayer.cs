@@ -1,13 +1,15 @@
 using System.Numerics;
 using Minigames.Drommel_Minigame.DrommelScripts;
 using Ovra.Core;
+using Ovra.UI;
 
 namespace Quibbly.Autoplay.Players;
 
 /// <summary>
 /// Plays the ball maze as a player does: slides the blower under the balls that are within its reach and holds the
 /// wind on for a while so they rise through the gates above it, then lets them drop; skips once the stars are full
-/// (or have been filling a good while); and presses restart when a level is lost.
+/// (or have been filling a good while); and presses restart when a level is lost. With
+/// <see cref="PressRetryAfterWin"/> it also keeps tapping RETRY from the moment a level is won until it closes.
 /// </summary>
 public sealed class MazePlayer : IAutoPlayer
 {
@@ -23,6 +25,14 @@ public sealed class MazePlayer : IAutoPlayer
     private double _starsSince = -1;
     private int _wait;
 
+    /// <summary>Taps RETRY in every frame it can while a won level has not closed, as an impatient player might.</summary>
+    public bool PressRetryAfterWin { get; set; }
+
+    /// <summary>The levels that closed as won, and the balls their cups held.</summary>
+    public int LevelsWon { get; private set; }
+
+    public int BallsOfWonLevels { get; private set; }
+
     public void Step(Autoplayer session)
     {
         if (DrommelMinigameManager.Instance is not { GameplayManager: { } rules } maze || maze.IsFinished || rules.UIManager is not { } screen)
@@ -33,6 +43,18 @@ public sealed class MazePlayer : IAutoPlayer
         if (maze != _maze)
         {
             (_maze, _starsSince, _wait) = (maze, -1, 30);
+            maze.ClosingMiniGameSequenceStarted += won => CountWin(won, rules);
+        }
+
+        if (PressRetryAfterWin && rules.IsDecided && screen.RestartButton is { Owner.ActiveSelf: false } && screen.RetryButton?.Transform is RectTransform retry)
+        {
+            Vector2 centre = Autoplayer.Centre(retry.ScreenBounds);
+            if (centre.X >= 0f)
+            {
+                session.Tap(centre);
+            }
+
+            return;
         }
 
         if (--_wait > 0)
@@ -56,6 +78,15 @@ public sealed class MazePlayer : IAutoPlayer
         if (maze.CurrentMaze?.Owner.GetComponentInChildren<WindController>() is { } wind)
         {
             Blow(session, wind);
+        }
+    }
+
+    private void CountWin(bool won, DrommelGameplayManager rules)
+    {
+        if (won)
+        {
+            LevelsWon++;
+            BallsOfWonLevels += rules.Score;
         }
     }
 

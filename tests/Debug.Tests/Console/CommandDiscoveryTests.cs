@@ -56,7 +56,7 @@ public sealed class CommandDiscoveryTests
         Assert.Equal([("g", "after the broken one", nameof(Broken.After))], commands);
         Ovra.Diagnostics.LogEntry error = Assert.Single(capture.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
-        Assert.StartsWith("Exception occured while trying to reach assembly: " + typeof(Broken).Assembly.FullName, error.Message);
+        Assert.Equal("Exception occured while trying to reach assembly: " + typeof(Broken).Assembly.FullName, error.Message);
     }
 
     [Fact]

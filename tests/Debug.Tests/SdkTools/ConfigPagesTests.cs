@@ -23,7 +23,7 @@ public sealed class ConfigPagesTests
     }
 
     [Fact]
-    public void KeysAndTokensShowAsAMaskOfFixedLengthAndTheRestAsWritten()
+    public void KeysAndTokensShowAsAsterisksAsLongAsTheValueAndTheRestAsWritten()
     {
         const string secret = "a-client-token-nobody-may-read";
         object? before = GetConfigSafe(SDKConfigKeys.STR_FACEBOOK_CLIENT_TOKEN);
@@ -33,13 +33,14 @@ public sealed class ConfigPagesTests
             string all = string.Join("\n", ConfigPages.Build());
 
             Assert.DoesNotContain(secret, all);
-            Assert.Contains($"{SDKConfigKeys.STR_FACEBOOK_CLIENT_TOKEN} :\n{Ovra.Diagnostics.SecretText.Hidden}read", all);
+            Assert.Contains($"{SDKConfigKeys.STR_FACEBOOK_CLIENT_TOKEN} :\n{new string('*', secret.Length)}\n", all);
             foreach (SDKConfigKeys key in Enum.GetValues<SDKConfigKeys>())
             {
                 string text = ConfigPages.ValueText(GetConfigSafe(key));
                 if (ConfigPages.IsMasked(key) && text.Length > 0)
                 {
-                    Assert.DoesNotContain($"{key} :\n{text}", all);
+                    Assert.Contains($"{key} :\n{new string('*', text.Length)}", all);
+                    Assert.DoesNotContain($"{key} :\n{new string('*', text.Length)}*", all);
                 }
             }
 

@@ -31,6 +31,22 @@ public sealed class ParticleLookTests : IDisposable
     }
 
     [Fact]
+    public void AStartGradientGivesEachParticleAColourOfTheGradient()
+    {
+        ParticleSystem pop = Pop(lifetime: 1f);
+        pop.Bursts[0] = new ParticleBurst(0f, 60);
+        pop.FadeOut = false;
+        pop.StartColor = new ColorRange(new ColorGradient((0f, Color.Red), (0.5f, Color.Green), (1f, Color.Blue)));
+        pop.Play();
+        _scene.Frames(1);
+
+        Particle[] particles = pop.Particles.ToArray();
+        Assert.Equal(60, particles.Length);
+        Assert.All(particles, p => Assert.True(p.Color.R == 0f || p.Color.B == 0f, $"{p.Color} is not on the gradient."));
+        Assert.Contains(particles, p => p.Color.G > 0.8f);
+    }
+
+    [Fact]
     public void MeshParticlesAreDrawnAsMeshesFlyingTheWayTheyMove()
     {
         ParticleSystem darts = Pop(lifetime: 2f);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using TestKit;
 
 namespace Quibbly.Game.Tests.EndToEnd;
@@ -6,16 +8,19 @@ namespace Quibbly.Game.Tests.EndToEnd;
 public sealed class MazeRunTests
 {
     [Fact]
-    public void ScriptedPlayerPlaysEveryMazeLevelFromATemplateList()
+    public void ScriptedPlayerPlaysEveryMazeTwiceTappingRetryAfterEachWinAndTheTotalIsTheirBalls()
     {
         using var folder = new TempFolder();
         string list = folder.File("maze-list.json");
         File.WriteAllText(list, """{ "$type": "MiniGamesPrefabList", "MiniGamePrefabs": ["Drommel", "Drommel"] }""");
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 6, "--minigame-list", list, "--start-level", "0", "--seed", "3");
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 12, "--minigame-list", list, "--start-level", "0", "--seed", "3", "--retry-after-win");
 
         Assert.True(exitCode == 0, output + errors);
-        Assert.True(ScriptedPlayer.SavedInt(folder, "Score") > 0, output);
+        Match won = Regex.Match(output, @"mazes_won (\d+) maze_balls (\d+)");
+        Assert.True(won.Success, output);
+        Assert.Equal(12, int.Parse(won.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(int.Parse(won.Groups[2].Value, CultureInfo.InvariantCulture), ScriptedPlayer.SavedInt(folder, "Score"));
         Assert.InRange(ScriptedPlayer.SavedInt(folder, "Placement"), 1, 1199);
         string log = File.ReadAllText(folder.File(Path.Combine("logs", "engine.log")));
         Assert.DoesNotContain("[exception]", log, StringComparison.Ordinal);

@@ -4,7 +4,7 @@ using Ovra.Physics;
 
 namespace Quibbly.Race.Tests.Content;
 
-/// <summary>The race's world in a race built from the race template: the world a saved counter picks, and trampolines paying.</summary>
+/// <summary>The race's world in a race built from the race template: the world a saved counter picks, its pop colours, and trampolines paying.</summary>
 [Collection(CurrentWorldCollection.Name)]
 public sealed class RaceWorldPlayTests
 {
@@ -21,6 +21,19 @@ public sealed class RaceWorldPlayTests
         using RaceScene race = RaceScene.Start(levelIndex: 0, levelCounter: counter);
         Assert.Equal(world, race.Manager.CurrentLevel!.ColorPaletteData!.StageType);
         Assert.Equal(stored, GameDataManager.GameData.LevelCounter);
+    }
+
+    [Theory]
+    [InlineData(0, StageType.Vice)]
+    [InlineData(10, StageType.Fire)]
+    [InlineData(21, StageType.Ice)]
+    public void ThePlayersPopsTakeTheColoursOfTheWorld(int counter, StageType world)
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0, levelCounter: counter);
+        LevelColorPaletteData palette = race.Manager.CurrentLevel!.ColorPaletteData!;
+        Assert.Equal(world, palette.StageType);
+        Needle needle = race.Player.WeaponController!.Needle!;
+        Assert.All([needle.PopParticle!, needle.BigPopParticle!], pops => Assert.Same(palette.PopParticlesPalette.Player, pops.StartColor.Gradient));
     }
 
     [Theory]

@@ -18,8 +18,12 @@ public sealed class StageOrderHelperTests
     [InlineData("[V,F,T,I]", "Vice,Fire,Toxic,Ice")]
     [InlineData("[F,V,T,I]", "Fire,Vice,Toxic,Ice")]
     [InlineData("[I,T,F,V]", "Ice,Toxic,Fire,Vice")]
-    [InlineData("  [I, T ,F,V] ", "Ice,Toxic,Fire,Vice")]
-    public void AFullOrderReordersThePalettes(string config, string expected)
+    [InlineData("[F,F]", "Fire,Fire")]
+    [InlineData("[T,V]", "Toxic,Vice")]
+    [InlineData("[V,F,T,T]", "Vice,Fire,Toxic,Toxic")]
+    [InlineData("[V,F,T,I,V]", "Vice,Fire,Toxic,Ice,Vice")]
+    [InlineData("(I,T,F,V)", "Ice,Toxic,Fire,Vice")]
+    public void AnOrderOfWorldsReordersThePalettes(string config, string expected)
     {
         LevelColorPaletteData[] ordered = StageOrderHelper.GetOrderedLevelColorPaletteData(Authored(), config);
         Assert.Equal(expected, string.Join(",", ordered.Select(p => p.StageType)));
@@ -28,20 +32,17 @@ public sealed class StageOrderHelperTests
     [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]
-    [InlineData("   ", false)]
     [InlineData("[]", false)]
-    [InlineData("[ ]", false)]
+    [InlineData("   ", true)]
+    [InlineData("[ ]", true)]
     [InlineData("V", true)]
     [InlineData("V,F,T,I", true)]
-    [InlineData("[F,F]", true)]
-    [InlineData("[T,V]", true)]
-    [InlineData("[V,F,T]", true)]
-    [InlineData("[V,F,T,T]", true)]
-    [InlineData("[V,F,T,I,V]", true)]
+    [InlineData("  [I,T,F,V] ", true)]
+    [InlineData("[I, T ,F,V]", true)]
     [InlineData("[V,F,X,I]", true)]
     [InlineData("[V,,T,I]", true)]
     [InlineData("[v,f,t,i]", true)]
-    public void AnythingButAFullOrderKeepsTheAuthoredOne(string? config, bool logged)
+    public void AWordThatNamesNoWorldKeepsTheAuthoredOrder(string? config, bool logged)
     {
         using SceneTest scene = SceneTest.Plain();
         LevelColorPaletteData[] authored = Authored();
@@ -54,7 +55,8 @@ public sealed class StageOrderHelperTests
     {
         string[] icons = ["t0", "t1", "t2", "t3", "t4"];
         Assert.Equal(["t2", "t0", "t3", "t1", "t2"], StageOrderHelper.GetOrderedStagePrefabs(icons, "[T,V,I,F]"));
-        Assert.Same(icons, StageOrderHelper.GetOrderedStagePrefabs(icons, "[T,V]"));
+        Assert.Equal(["t2", "t0", "t2"], StageOrderHelper.GetOrderedStagePrefabs(icons, "[T,V]"));
+        Assert.Equal(["t1", "t1", "t1"], StageOrderHelper.GetOrderedStagePrefabs(icons, "[F,F]"));
     }
 
     [Fact]

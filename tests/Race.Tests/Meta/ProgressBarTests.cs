@@ -19,7 +19,8 @@ public sealed class ProgressBarTests
     [InlineData("[F,V,T,I]", 3, StageType.Ice, StageType.Fire)]
     [InlineData("[F,V,T,I]", 0, StageType.Fire, StageType.Vice)]
     [InlineData("[T,I,V,F]", 1, StageType.Ice, StageType.Vice)]
-    [InlineData("[V,V,T,I]", 1, StageType.Fire, StageType.Toxic)]
+    [InlineData("[V,V,T,I]", 1, StageType.Vice, StageType.Toxic)]
+    [InlineData("[F,F]", 1, StageType.Fire, StageType.Fire)]
     public void TheIconsAreThisWorldAndTheNextInTheRemoteOrder(string order, int world, StageType here, StageType next)
     {
         using var scene = MetaScene.Start();

@@ -76,7 +76,7 @@ public sealed class SkinOfferTests
     }
 
     [Fact]
-    public void AWatchedAdClosesTheOfferWithoutCountingAsADecline()
+    public void AWatchedAdClosesTheOfferAsADeclineWouldAndCountsOneAd()
     {
         using var scene = MetaScene.Start();
         RewardedAds.Bind();
@@ -94,9 +94,15 @@ public sealed class SkinOfferTests
 
         Assert.False(offer.IsShown);
         Assert.Equal(1, closed);
-        Assert.Empty(scene.Sent("UI_ItemPop_NoThanks"));
+        Assert.Single(scene.Sent("UI_ItemPop_NoThanks"));
         Assert.Equal(1, ShopCatalogue.Card(shop, ItemID.SharkShoes).itemData.WatchedRewardedCount);
         Assert.Contains(offer.Save.PopUpData, e => e.itemID == ItemID.SharkShoes);
+
+        offer.ShowPopUpIfPossible(5);
+        shop.BuyItemOutsideOfShop(ItemID.SharkShoes);
+        RewardedAds.Answer(ShopBehaviour.RewardedPlacement, rewarded: true);
+        Assert.Equal(2, closed);
+        Assert.Single(scene.Sent("UI_ItemPop_NoThanks"));
     }
 
     [Fact]

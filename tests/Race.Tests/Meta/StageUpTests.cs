@@ -6,7 +6,7 @@ using Ovra.UI.Controls;
 
 namespace Quibbly.Race.Tests.Meta;
 
-/// <summary>The stage-up award's schedule: which level numbers open it, which award they pay, and that each pays once.</summary>
+/// <summary>The stage-up award's schedule: which level numbers open it, which award they pay, and that none opens after a paid one until the switch was off.</summary>
 [Collection(CurrentWorldCollection.Name)]
 public sealed class StageUpTests
 {
@@ -15,15 +15,16 @@ public sealed class StageUpTests
         { "a listed level pays its award", [(true, 8, true)], [8], 250 },
         { "an unlisted level opens nothing", [(true, 9, true)], [], 0 },
         { "the switch off opens nothing", [(false, 8, true)], [], 0 },
-        { "each listed level pays its own award", [(true, 8, true), (true, 15, true)], [8, 15], 750 },
+        { "after an award the next listed level opens nothing", [(true, 8, true), (true, 15, true)], [8], 250 },
         { "a listed level played again pays once", [(true, 8, true), (true, 8, true)], [8], 250 },
         { "the switch off between clears the mark", [(true, 8, true), (false, 8, false), (true, 8, true)], [8, 8], 500 },
+        { "a level with the switch off lets the next listed level pay", [(true, 8, true), (false, 9, false), (true, 15, true)], [8, 15], 750 },
         { "an award left untaken is offered again", [(true, 15, false), (true, 15, true)], [15, 15], 500 },
     };
 
     [Theory]
     [MemberData(nameof(Schedules))]
-    public void TheAwardOpensOnItsLevelAndPaysOncePerLevel(string schedule, (bool On, int Level, bool Take)[] plays, int[] opened, int paid)
+    public void TheAwardOpensOnItsLevelAndPaysOnceUntilTheSwitchWasOff(string schedule, (bool On, int Level, bool Take)[] plays, int[] opened, int paid)
     {
         var scene = MetaScene.Start();
         var shown = new List<int>();
@@ -53,13 +54,15 @@ public sealed class StageUpTests
     }
 
     [Theory]
-    [InlineData(false, 9, false)]
-    [InlineData(true, 9, true)]
-    [InlineData(true, 8, false)]
-    public void TheCloseIsRaisedAtOnceWhenNothingOpens(bool on, int level, bool closed)
+    [InlineData(false, 1, 9, true, 0)]
+    [InlineData(false, 0, 8, true, 0)]
+    [InlineData(true, 0, 9, true, 0)]
+    [InlineData(true, 1, 9, false, 1)]
+    [InlineData(true, 1, 8, false, 1)]
+    public void TheCloseIsRaisedAtOnceWhenNothingOpensUnlessAnAwardWasGiven(bool on, int given, int level, bool closed, int givenAfter)
     {
         using var scene = MetaScene.Start();
-        scene.World.Preferences.SetInt(StageUpRewardPopUp.HasAwardGivenKey, 8);
+        scene.World.Preferences.SetInt(StageUpRewardPopUp.HasAwardGivenKey, given);
         GameConfig.SetStageEndRewards(on);
         StageUpRewardPopUp popup = Popup(scene.World);
         int raised = 0;
@@ -67,8 +70,20 @@ public sealed class StageUpTests
 
         popup.ShowFor(level);
 
-        Assert.Equal(closed || !on ? 1 : 0, raised);
-        Assert.Equal(on ? 8 : 0, scene.World.Preferences.GetInt(StageUpRewardPopUp.HasAwardGivenKey));
+        Assert.False(popup.IsShown);
+        Assert.Equal(closed ? 1 : 0, raised);
+        Assert.Equal(givenAfter, scene.World.Preferences.GetInt(StageUpRewardPopUp.HasAwardGivenKey));
+    }
+
+    [Fact]
+    public void TakingTheAwardStoresOne()
+    {
+        using var scene = MetaScene.Start();
+        GameConfig.SetStageEndRewards(true);
+        StageUpRewardPopUp popup = Popup(scene.World);
+        popup.ShowFor(15);
+        popup.RewardedButton!.OnClick.Invoke();
+        Assert.Equal(1, scene.World.Preferences.GetInt(StageUpRewardPopUp.HasAwardGivenKey));
     }
 
     [Theory]

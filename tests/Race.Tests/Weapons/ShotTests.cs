@@ -38,11 +38,13 @@ public sealed class ShotTests
         Assert.Equal(2, shots.ParticleCount);
     }
 
-    [Fact]
-    public void TheGridRunsColumnByColumnFromTheLowerLeftAndRepeatsWhenAddedTwice()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheGridRunsColumnByColumnFromTheLowerLeftAndRepeatsWhenAddedTwice(bool paintball)
     {
         using var scene = SceneTest.Plain();
-        PaintballBehaviour gun = Paintball(scene, AimPads.Input(scene), out _);
+        GridAimWeapon gun = Grid(scene, paintball, out _);
         gun.SetClampValues(new Vector2(-2f, 5f), new Vector3(3f, 15f, 0f));
 
         gun.SetAimPointsAuto();
@@ -62,12 +64,14 @@ public sealed class ShotTests
         Assert.Equal(gun.AimPoints[0], gun.MainAim!.Transform.LocalPosition);
     }
 
-    [Fact]
-    public void AGridShotWithNoGridAimsNowhereAndShootsNothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGridShotWithNoGridAimsNowhereAndShootsNothing(bool paintball)
     {
         using var scene = SceneTest.Plain();
-        PaintballBehaviour gun = Paintball(scene, AimPads.Input(scene), out ParticleSystem shots);
-        gun.Activate(isPaintball: true, isAi: true);
+        GridAimWeapon gun = Grid(scene, paintball, out ParticleSystem shots);
+        gun.Owner.SetActive(true);
         Vector3 before = gun.MainAim!.Transform.LocalPosition;
 
         gun.SetAimIterative();
@@ -133,6 +137,32 @@ public sealed class ShotTests
     [InlineData(-1f, -1f, 3f, -3f)]
     public void TheGunTurnsThreeDegreesPerUnitOfAim(float x, float y, float pitch, float yaw) =>
         Assert.Equal(new Vector3(pitch, yaw, 0f), Minigames.Quibbly_Minigame.QuibblyScripts.MachineGun.PivotAngles(new Vector3(x, y, 4f)));
+
+    [Fact]
+    public void AGridShotAimsTheMachineGunAndStartsItsStream()
+    {
+        using var scene = SceneTest.Plain();
+        GridAimWeapon gun = Grid(scene, paintball: false, out ParticleSystem bullets);
+        gun.SetAimPointsAuto();
+
+        gun.SetAimIterative();
+        scene.Frames(3);
+
+        Assert.Equal(gun.AimPoints[0], gun.MainAim!.Transform.LocalPosition);
+        Assert.True(bullets.IsEmitting);
+    }
+
+    private static GridAimWeapon Grid(SceneTest scene, bool paintball, out ParticleSystem shots)
+    {
+        GenericInputHandler input = AimPads.Input(scene);
+        if (paintball)
+        {
+            return Paintball(scene, input, out shots);
+        }
+
+        (MachineGunBehaviour controls, _, shots) = MachineGun(scene, input);
+        return controls;
+    }
 
     private static PaintballBehaviour Paintball(SceneTest scene, GenericInputHandler input, out ParticleSystem shots)
     {

@@ -179,6 +179,16 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
         Assert.Equal((passes, message, "check"), (test.TestImplementation(method, out string said), said, test.TestName));
     }
 
+    [Fact]
+    public void TheClassHoldingTheSelfTestsCarriesTheClassMark()
+    {
+        AttributeUsageAttribute usage = typeof(CustomTestClassAttribute).GetCustomAttribute<AttributeUsageAttribute>()!;
+
+        Assert.Equal(AttributeTargets.Class, usage.ValidOn);
+        Assert.Empty(typeof(CustomTestClassAttribute).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly));
+        Assert.NotNull(typeof(InGameAnalyticsImplementationTests).GetCustomAttribute<CustomTestClassAttribute>());
+    }
+
     private Dictionary<string, object> Parameters() => InGameAnalyticsProvider.GetGameProgressTracingParameters();
 
     private void Press(SceneObject target, int finger = 0)

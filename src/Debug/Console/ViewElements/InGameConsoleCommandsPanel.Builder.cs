@@ -53,7 +53,7 @@ public sealed partial class InGameConsoleCommandsPanel
                 label.Text += " <i><b>[FIELD]</b></i>";
                 HorizontalLayoutGroup row = CreateHorizontalContainerLayoutGroup(box, _rowHeight, TextAnchor.MiddleLeft);
                 row.ChildControlWidth = true;
-                BuildFieldEditor(field, row.RectTransform, CommandRowStatus.In(box));
+                BuildFieldEditor(field, row.RectTransform);
                 break;
             case MethodInfo method:
                 label.Text += " <i><b>[METHOD]</b></i>";

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.UI;
@@ -12,7 +11,7 @@ public sealed partial class InGameConsoleCommandsPanel
 {
     /// <summary>
     /// The editor of one method or setter parameter in the container; the result reads its value as the editor holds
-    /// it when called, and throws <see cref="EditorInputException"/> (with the message to show) for a text that names none.
+    /// it when called, and throws for a text that names none (<see cref="EditorValues.Parse"/>).
     /// </summary>
     public static Func<object?> HandleParameterField(ParameterInfo parameter, Transform container)
     {
@@ -51,7 +50,11 @@ public sealed partial class InGameConsoleCommandsPanel
         return static () => null;
     }
 
-    private static void BuildFieldEditor(FieldInfo field, RectTransform row, CommandRowStatus status)
+    /// <summary>
+    /// A field's controls. Like every press of the page, "Set" lets an error leave its listener: the toolkit logs it as
+    /// an exception, and nothing is shown on the page.
+    /// </summary>
+    private static void BuildFieldEditor(FieldInfo field, RectTransform row)
     {
         Type type = field.FieldType;
         if (!EditorValues.HasEditor(type))
@@ -89,7 +92,7 @@ public sealed partial class InGameConsoleCommandsPanel
 
         show(EditorValues.Format(field.GetValue(null)));
         fetch.OnClick.AddListener(() => show(EditorValues.Format(field.GetValue(null))));
-        CreateButton(row, "Set", _setButtonColor, Color.White).OnClick.AddListener(() => Press(status, () => field.SetValue(null, Parsed(text(), type))));
+        CreateButton(row, "Set", _setButtonColor, Color.White).OnClick.AddListener(() => field.SetValue(null, Parsed(text(), type)));
     }
 
     private static void BuildMethodEditor(MethodInfo method, RectTransform box)
@@ -105,16 +108,15 @@ public sealed partial class InGameConsoleCommandsPanel
         var arguments = new object?[parameters.Length];
         HorizontalLayoutGroup row = CreateHorizontalContainerLayoutGroup(box, _rowHeight, TextAnchor.MiddleCenter);
         Button call = CreateButton(row.Transform, "Call", _callButtonColor, Color.White);
-        CommandRowStatus status = CommandRowStatus.In(box);
-        call.OnClick.AddListener(() => Press(status, () =>
+        call.OnClick.AddListener(() =>
         {
             for (int i = 0; i < readers.Length; i++)
             {
                 arguments[i] = readers[i]();
             }
 
-            Invoke(method, arguments);
-        }));
+            method.Invoke(null, arguments);
+        });
     }
 
     private static void BuildPropertyEditor(PropertyInfo property, RectTransform box)
@@ -128,7 +130,7 @@ public sealed partial class InGameConsoleCommandsPanel
             Button get = CreateButton(row.Transform, "Call Getter", _callButtonColor, Color.White);
             Label result = CreateText(row.Transform, Color.White);
             result.Text = "get result: *Not Called Yet*";
-            get.OnClick.AddListener(() => result.Text = "get result: " + EditorValues.Format(Invoke(getter, [])));
+            get.OnClick.AddListener(() => result.Text = "get result: " + EditorValues.Format(getter.Invoke(null, [])));
         }
 
         if (setter is not null)
@@ -137,46 +139,17 @@ public sealed partial class InGameConsoleCommandsPanel
             row.ChildControlWidth = true;
             Button set = CreateButton(row.Transform, "Call Setter", _callButtonColor, Color.White);
             Func<object?> reader = HandleParameterField(setter.GetParameters()[0], row.Transform);
-            CommandRowStatus status = CommandRowStatus.In(box);
-            set.OnClick.AddListener(() => Press(status, () => Invoke(setter, [reader()])));
+            set.OnClick.AddListener(() => setter.Invoke(null, [reader()]));
         }
     }
 
-    /// <summary>A press: a text that names no value is reported on the row and changes nothing; other errors go to the log.</summary>
-    private static void Press(CommandRowStatus status, Action act)
-    {
-        try
-        {
-            act();
-            status.Clear();
-        }
-        catch (EditorInputException e)
-        {
-            status.Report(e.Message);
-        }
-    }
-
-    /// <summary>Calls a static member; an error it raises goes on as itself, not wrapped.</summary>
-    private static object? Invoke(MethodInfo method, object?[] arguments)
-    {
-        try
-        {
-            return method.Invoke(null, arguments);
-        }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
-        }
-    }
-
-    private static object? Parsed(string text, Type type) =>
-        EditorValues.TryParse(text, type, out object? value, out string error) ? value : throw new EditorInputException(error);
+    private static object Parsed(string text, Type type) => EditorValues.Parse(text, type);
 
     private static CharacterValidation ValidationOf(Type type) =>
         EditorValues.IsInteger(type) ? CharacterValidation.Integer
         : EditorValues.IsDecimalNumber(type) ? CharacterValidation.Decimal
         : CharacterValidation.None;
 
-    private static Label CaptionOf(Button button) => button.Owner.GetComponentInChildren<Label>()!;
+    /// <summary>A button's caption, found while the page is still hidden too.</summary>
+    private static Label CaptionOf(Button button) => button.Owner.GetComponentInChildren<Label>(includeInactive: true)!;
 }

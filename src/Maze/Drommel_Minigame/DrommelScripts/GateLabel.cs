@@ -9,10 +9,10 @@ internal static class GateLabel
 {
     private const float PopSeconds = 0.05f;
 
-    /// <summary>Squeezes the label to <paramref name="scale"/> and back, unless the label is already moving.</summary>
+    /// <summary>Squeezes the label to <paramref name="scale"/> and back, only while nothing of the game is tweening.</summary>
     public static void Pop(TextLabel3D? label, float scale)
     {
-        if (label is null || Tween.IsTweening(label.Owner))
+        if (label is null || Tween.IsAnyRunning)
         {
             return;
         }

@@ -8,13 +8,14 @@ namespace Minigames.Drommel_Minigame.DrommelScripts;
 
 /// <summary>
 /// The leaderboard a won level shows: the other players' cards scroll past while the player's own card, held over
-/// one row near the bottom, counts up to the new total; a card that leaves at the bottom comes back at the top with
-/// a better placement, so the player seems to climb. At the end the cards from the player's row down make room,
-/// the player's card slides into it with the placement after the card above, and that placement is stored.
-/// Placements never go below 1. Steps: <see cref="Install"/>, <see cref="Initialize"/> (scroll and count-up),
+/// one row near the bottom, counts up to the new total and stands in for the card it covers (which hides, so no
+/// placement shows twice); a card that leaves at the bottom comes back at the top with a better placement, so the
+/// player seems to climb. At the end the cards from the player's new row down make room, one placement lower, the
+/// player's card slides into it, and its placement is stored: <see cref="PassPlayers"/> rows less the rows
+/// above the player's, or #1 where that would pass the top. Placements never go below 1. Steps: <see cref="Install"/>, <see cref="Initialize"/> (scroll and count-up),
 /// <see cref="CutHalf"/>, <see cref="IterateByOneOfHalf"/>, then <see cref="OnFinished"/>.
 /// </summary>
-public sealed class LeaderboardManager : Component, IUpdatable
+public sealed class LeaderboardManager : Component, ILateUpdatable
 {
     public const string PlacementKey = "Placement";
     public const float RowHeight = 64f;
@@ -22,10 +23,7 @@ public sealed class LeaderboardManager : Component, IUpdatable
     /// <summary>The row (0 at the top) the player's card covers while the list scrolls, and its placement then.</summary>
     public const int YouBelowTop = 8;
 
-    /// <summary>A card just come back at the top sits a row above the list: the covered row is one further.</summary>
-    public const int YouBelowRecycled = YouBelowTop + 1;
-
-    /// <summary>The row the player's card ends in.</summary>
+    /// <summary>The row the player's card ends in, unless the list reaches the top first.</summary>
     public const int YouRow = 4;
 
     public PlayerCard[] PlayerCards = [];
@@ -40,10 +38,17 @@ public sealed class LeaderboardManager : Component, IUpdatable
     private readonly Queue<PlayerCard> _playerCardStack = new();
     private Vector2 _respawnPosition;
     private bool _tick;
+    private bool _standingIn;
     private int _fromScore;
     private int _score;
 
     public event Action? OnFinished;
+
+    /// <summary>The placement this win takes; never worse than the stored one.</summary>
+    public int TargetPlacement => Math.Max(1, StartingPlacement - (PassPlayers - YouRow));
+
+    /// <summary>The rows the list scrolls: <see cref="PassPlayers"/>, or fewer near the top so that no row above placement 1 shows.</summary>
+    private int ScrollRows => Math.Min(PassPlayers, StartingPlacement - 1);
 
     /// <summary>The total before this level and after it: the card counts from one to the other.</summary>
     public void SetScores(int from, int to)
@@ -72,6 +77,9 @@ public sealed class LeaderboardManager : Component, IUpdatable
             _respawnPosition = PlayerCards[0].RectTransform?.AnchoredPosition ?? Vector2.Zero;
             SetYou(PlayerCards[0].Placement + YouBelowTop);
         }
+
+        _standingIn = true;
+        StandInForCoveredCard();
     }
 
     public void Initialize()
@@ -80,13 +88,11 @@ public sealed class LeaderboardManager : Component, IUpdatable
         _tick = true;
     }
 
-    /// <summary>Scrolls <see cref="PassPlayers"/> rows, or fewer near the top so that no row above placement 1 shows.</summary>
     public void Scroll()
     {
         if (Container is { } container)
         {
-            int rows = Math.Min(PassPlayers, Math.Max(0, StartingPlacement - 1));
-            Tween.Value(Owner, container.AnchoredPosition.Y, rows * -RowHeight, Speed, y => container.AnchoredPosition = container.AnchoredPosition with { Y = y })
+            Tween.Value(Owner, container.AnchoredPosition.Y, ScrollRows * -RowHeight, Speed, y => container.AnchoredPosition = container.AnchoredPosition with { Y = y })
                 .Eased(Ease.OutSine)
                 .OnComplete(CutHalf);
         }
@@ -103,62 +109,65 @@ public sealed class LeaderboardManager : Component, IUpdatable
         });
     }
 
-    /// <summary>The cards from the player's row down move a row lower, and the player's card slides into the gap.</summary>
+    /// <summary>The cards from the player's new row down move a row lower, and the player's card slides into the gap.</summary>
     public void CutHalf()
     {
         _tick = false;
+        _standingIn = false;
+        int target = TargetPlacement;
+        int youRow = target - (StartingPlacement - ScrollRows);
         float top = Container?.AnchoredPosition.Y ?? 0f;
         foreach (PlayerCard card in PlayerCards)
         {
-            if (card.RectTransform is not { } rect)
+            card.Owner.SetActive(true);
+            if (card.RectTransform is not { } rect || (int)MathF.Round(-(top + rect.AnchoredPosition.Y) / RowHeight) < youRow)
             {
                 continue;
             }
 
-            int row = (int)MathF.Round(-(top + rect.AnchoredPosition.Y) / RowHeight);
-            if (row == YouRow - 1)
-            {
-                SetYou(card.Placement + 1);
-            }
-            else if (row >= YouRow)
-            {
-                Tween.Value(Owner, rect.AnchoredPosition.Y, rect.AnchoredPosition.Y - RowHeight, 0.3f, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y });
-            }
+            card.Placement++;
+            card.UpdateCard();
+            Tween.Value(Owner, rect.AnchoredPosition.Y, rect.AnchoredPosition.Y - RowHeight, 0.3f, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y });
         }
 
+        SetYou(target);
         if (YouCard?.RectTransform is not { } you)
         {
             IterateByOneOfHalf();
             return;
         }
 
-        Tween.Value(Owner, you.AnchoredPosition.Y, 0f, 0.5f, y => you.AnchoredPosition = you.AnchoredPosition with { Y = y })
+        Tween.Value(Owner, you.AnchoredPosition.Y, (YouRow - youRow) * RowHeight, 0.5f, y => you.AnchoredPosition = you.AnchoredPosition with { Y = y })
             .Delay(0.1f)
             .Eased(Ease.OutBack)
             .OnComplete(IterateByOneOfHalf);
     }
 
-    /// <summary>The player takes a place in the list: every card at or below it moves down one.</summary>
+    /// <summary>The player has taken its place in the list: the placement is stored.</summary>
     public void IterateByOneOfHalf()
     {
-        int you = YouCard?.Placement ?? 1;
-        foreach (PlayerCard card in PlayerCards)
-        {
-            if (card.Placement >= you)
-            {
-                card.Placement++;
-                card.UpdateCard();
-            }
-        }
-
-        World.Preferences.SetInt(PlacementKey, you);
+        World.Preferences.SetInt(PlacementKey, YouCard?.Placement ?? 1);
         World.Preferences.Save();
         OnFinished?.Invoke();
     }
 
-    void IUpdatable.Update()
+    /// <summary>Runs after the tweens have moved the list this frame, so the cards are judged where they are drawn.</summary>
+    void ILateUpdatable.LateUpdate()
     {
-        if (!_tick || Container is null || !_playerCardStack.TryPeek(out PlayerCard? card) || card.RectTransform is not { } rect)
+        if (_tick)
+        {
+            Recycle();
+        }
+
+        if (_standingIn)
+        {
+            StandInForCoveredCard();
+        }
+    }
+
+    private void Recycle()
+    {
+        if (Container is null || !_playerCardStack.TryPeek(out PlayerCard? card) || card.RectTransform is not { } rect)
         {
             return;
         }
@@ -176,8 +185,37 @@ public sealed class LeaderboardManager : Component, IUpdatable
         card.Name = NicknameAt(card.Placement);
         card.UpdateCard();
         GiveFlag(card);
-        SetYou(card.Placement + YouBelowRecycled);
         _playerCardStack.Enqueue(card);
+    }
+
+    /// <summary>The player's card takes the placement of the card it covers most, and that card hides.</summary>
+    private void StandInForCoveredCard()
+    {
+        if (YouCard?.RectTransform is not { } you)
+        {
+            return;
+        }
+
+        ScreenRect over = you.ScreenBounds;
+        PlayerCard? covered = null;
+        float most = 0f;
+        foreach (PlayerCard card in PlayerCards)
+        {
+            if (card.RectTransform?.ScreenBounds is { } rect && MathF.Min(rect.Bottom, over.Bottom) - MathF.Max(rect.Y, over.Y) is var overlap && overlap > most)
+            {
+                (covered, most) = (card, overlap);
+            }
+        }
+
+        foreach (PlayerCard card in PlayerCards)
+        {
+            card.Owner.SetActive(card != covered);
+        }
+
+        if (covered is not null)
+        {
+            SetYou(covered.Placement);
+        }
     }
 
     private void SetYou(int placement)

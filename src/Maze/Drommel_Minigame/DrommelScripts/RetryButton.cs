@@ -1,10 +1,9 @@
 using Minigames.Drommel_Minigame.DrommelScripts;
-using Ovra.Tweens;
 
 /// <summary>Plays the level again; slides in as the level starts and leaves to the left when it ends.</summary>
 public sealed class RetryButton : UIButtonBase
 {
-    public override void Dispose() => SlideTo(InitialPosition.X - ParkDistance, OutSeconds, Ease.Linear);
+    public override void Dispose() => Leave(InitialPosition.X - ParkDistance);
 
     protected override void OnCreate()
     {

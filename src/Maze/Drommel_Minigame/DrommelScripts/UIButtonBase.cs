@@ -8,7 +8,8 @@ namespace Minigames.Drommel_Minigame.DrommelScripts;
 
 /// <summary>
 /// A button that waits off screen to one side and slides in when asked. Steps: creation (parks it
-/// <see cref="ParkDistance"/> pixels out), <see cref="Get"/> (slides in), <see cref="Dispose"/> (slides out).
+/// <see cref="ParkDistance"/> pixels out), <see cref="Get"/> (slides in), <see cref="Dispose"/> (slides out). A
+/// button on its way out takes no press: the level it would act on is already decided.
 /// </summary>
 public abstract class UIButtonBase : Component
 {
@@ -27,11 +28,30 @@ public abstract class UIButtonBase : Component
     protected RectTransform? Rect => _rectTransform;
 
     /// <summary>Slides the button to where it was made.</summary>
-    public virtual void Get(float delay) => SlideTo(_initialPosition.X, InSeconds, Ease.OutBack);
+    public virtual void Get(float delay)
+    {
+        if (Button is not null)
+        {
+            Button.Interactable = true;
+        }
+
+        SlideTo(_initialPosition.X, InSeconds, Ease.OutBack);
+    }
 
     public abstract void Dispose();
 
-    protected void SlideTo(float x, float seconds, Ease ease)
+    /// <summary>Slides the button out to <paramref name="x"/>, no longer pressable.</summary>
+    protected void Leave(float x)
+    {
+        if (Button is not null)
+        {
+            Button.Interactable = false;
+        }
+
+        SlideTo(x, OutSeconds, Ease.Linear);
+    }
+
+    private void SlideTo(float x, float seconds, Ease ease)
     {
         if (_rectTransform is not { } rect)
         {

@@ -23,8 +23,21 @@ public sealed class CommandsPageTests
     private static Button ButtonIn(SceneObject box, string text) =>
         box.GetComponentsInChildren<Button>().Single(b => b.Owner.GetComponentInChildren<Label>()!.Text == text);
 
-    private static string Status(SceneObject box) =>
-        box.GetComponentsInChildren<Label>(includeInactive: true).Single(l => l.Name == "~commandPanelStatus") is { } status && status.Owner.ActiveSelf ? status.Text : string.Empty;
+    /// <summary>Every text the box shows.</summary>
+    private static List<string> Texts(SceneObject box) => [.. box.GetComponentsInChildren<Label>().Select(static l => l.Text)];
+
+    private static Color SwitchColor => InGameConsoleViewManager.View!.SwitchingButton!.Owner.GetComponent<Image>()!.Color;
+
+    /// <summary>The error that ended capture: the last line the console holds, when a line logged after it was dropped.</summary>
+    private static string LastCaptured(SceneTest scene)
+    {
+        scene.World.Log.Info("logged after the error");
+        scene.Frames(3);
+        Assert.True(InGameConsole.TryGetLogItem(InGameConsole.LogCount - 1, out LogEntry? last));
+        Assert.Equal(LogKind.Exception, last!.Type);
+        Assert.Equal(new Color(1f, 0f, 1f, 1f), SwitchColor);
+        return last.Condition;
+    }
 
     private static SceneTest Page()
     {
@@ -77,41 +90,36 @@ public sealed class CommandsPageTests
         ButtonIn(box, "Set").OnClick.Invoke();
 
         Assert.Equal(expected, typeof(EditorFixture).GetField(field)!.GetValue(null));
-        Assert.Equal(string.Empty, Status(box));
+        Assert.DoesNotContain(scene.Log.Entries, static e => e.Level == Ovra.Diagnostics.LogLevel.Exception);
     }
 
-    public static TheoryData<string, string> BadTexts => new()
+    public static TheoryData<string, string, string> BadTexts => new()
     {
-        { "Count", "" },
-        { "Count", "-" },
-        { "Count", "2147483648" },
-        { "Unsigned", "-1" },
-        { "Big", "1.5" },
-        { "Ratio", "1e40" },
-        { "Ratio", "1.2.3" },
-        { "Money", "" },
+        { "Count", "", nameof(FormatException) },
+        { "Count", "-", nameof(FormatException) },
+        { "Count", "2147483648", nameof(OverflowException) },
+        { "Unsigned", "-1", nameof(OverflowException) },
+        { "Big", "1.5", nameof(FormatException) },
+        { "Ratio", "1e40", nameof(OverflowException) },
+        { "Ratio", "1.2.3", nameof(FormatException) },
+        { "Money", "", nameof(FormatException) },
     };
 
     [Theory]
     [MemberData(nameof(BadTexts))]
-    public void AMistypedNumberIsReportedOnItsRowChangesNothingAndCaptureGoesOn(string field, string text)
+    public void AMistypedNumberChangesNothingShowsNothingAndIsTheLastLineCaptured(string field, string text, string error)
     {
         using SceneTest scene = Page();
         SceneObject box = Box(field);
         object? before = typeof(EditorFixture).GetField(field)!.GetValue(null);
-
         box.GetComponentInChildren<InputField>()!.SetTextWithoutNotify(text);
+        List<string> shown = Texts(box);
+
         ButtonIn(box, "Set").OnClick.Invoke();
-        scene.World.Log.Info("still captured");
 
         Assert.Equal(before, typeof(EditorFixture).GetField(field)!.GetValue(null));
-        Assert.Contains(text, Status(box));
-        Assert.True(InGameConsole.TryGetLogItem(InGameConsole.LogCount - 1, out LogEntry? last));
-        Assert.Equal("still captured", last!.Condition);
-
-        box.GetComponentInChildren<InputField>()!.Text = "1";
-        ButtonIn(box, "Set").OnClick.Invoke();
-        Assert.Equal(string.Empty, Status(box));
+        Assert.Equal(shown, Texts(box));
+        Assert.Contains(error + ":", LastCaptured(scene), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -130,8 +138,10 @@ public sealed class CommandsPageTests
             toggle.OnClick.Invoke();
         }
 
+        Assert.Equal(expected.ToString(), toggle.Owner.GetComponentInChildren<Label>()!.Text);
         ButtonIn(box, "Set").OnClick.Invoke();
         Assert.Equal(expected, EditorFixture.Flag);
+        Assert.DoesNotContain(scene.Log.Entries, static e => e.Level == Ovra.Diagnostics.LogLevel.Exception);
     }
 
     [Fact]
@@ -206,7 +216,7 @@ public sealed class CommandsPageTests
         ButtonIn(box, "Call").OnClick.Invoke();
 
         Assert.Null(EditorFixture.LastCall);
-        Assert.Contains("9223372036854775808", Status(box));
+        Assert.Contains(nameof(OverflowException) + ":", LastCaptured(scene), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -228,11 +238,17 @@ public sealed class CommandsPageTests
     }
 
     [Fact]
-    public void AnErrorRaisedByTheCommandReachesTheLogAsItself()
+    public void AnErrorRaisedByTheCommandReachesTheLogWrappedAsAnInvocationError()
     {
         using SceneTest scene = Page();
-        ButtonIn(Box("Throws"), "Call").OnClick.Invoke();
+        SceneObject box = Box("Throws");
+        List<string> shown = Texts(box);
 
-        Assert.Contains(scene.Log.Entries, static e => e.Level == Ovra.Diagnostics.LogLevel.Exception && e.Message.Contains("InvalidOperationException: thrown by the command"));
+        ButtonIn(box, "Call").OnClick.Invoke();
+
+        Assert.Equal(shown, Texts(box));
+        string captured = LastCaptured(scene);
+        Assert.Contains(nameof(System.Reflection.TargetInvocationException) + ":", captured, StringComparison.Ordinal);
+        Assert.Contains("InvalidOperationException: thrown by the command", captured, StringComparison.Ordinal);
     }
 }

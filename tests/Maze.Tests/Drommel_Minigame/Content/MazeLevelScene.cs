@@ -8,7 +8,8 @@ namespace Quibbly.Maze.Tests.Drommel_Minigame.Content;
 /// <summary>
 /// A shipped maze level playing in the window as the framework starts it. <c>--level N</c> picks the level;
 /// <c>--wind X</c> holds the blower's wind on at rail position X, as a finger would; <c>--lost 1</c> and
-/// <c>--won 1</c> end the level at once (a win with no balls scored) to show its end screen.
+/// <c>--won 1</c> end the level at once (a win with no balls scored) to show its end screen; <c>--placement N</c>
+/// is the leaderboard placement stored before it.
 /// </summary>
 public static class MazeLevelScene
 {
@@ -19,6 +20,11 @@ public static class MazeLevelScene
     {
         ArgumentNullException.ThrowIfNull(options);
         DrommelTemplate.Register(world);
+        if (options.Int("placement", 0) is > 0 and int placement)
+        {
+            world.Preferences.SetInt(LeaderboardManager.PlacementKey, placement);
+        }
+
         DrommelMinigameManager maze = world.Templates.Instantiate(DrommelTemplate.TemplateName).GetComponent<DrommelMinigameManager>()!;
         maze.BeforeActivationMiniGame(options.Int("level", 0), restarted: false);
         maze.AfterActivationMiniGame();

@@ -1,4 +1,5 @@
 using Minigames.Drommel_Minigame.DrommelScripts;
+using Ovra.Drawing;
 using TestKit;
 
 namespace Quibbly.Maze.Tests.Drommel_Minigame.DrommelScripts;
@@ -54,55 +55,82 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [InlineData(1200)]
-    [InlineData(15)]
-    public void AtTheEndThePlacementsRunDownTheListWithThePlayerInItsRow(int stored)
-    {
-        using var scene = MazeScene.Start(Mazes.Resting(1, 1));
-        scene.World.Preferences.SetInt(LeaderboardManager.PlacementKey, stored);
-        LeaderboardManager board = scene.Screen.LeaderboardManager!;
-        scene.Rules.OnScored(1);
-        scene.Test.RunUntil(() => scene.Manager.IsFinished, maxFrames: 60 * 15);
-        scene.Seconds(0.5f);
-
-        // Top to bottom as drawn, the rows the list shows: one placement after the other, the player's among them.
-        var rows = board.PlayerCards.Append(board.YouCard!)
-            .Select(c => (Top: c.RectTransform!.ScreenBounds.Y, c.Placement))
-            .Where(r => r.Top >= board.Container!.ParentRect!.ScreenBounds.Y - 1f && r.Top < board.Container.ParentRect.ScreenBounds.Y + board.Container.ParentRect.ScreenBounds.Height - 1f)
-            .OrderBy(r => r.Top)
-            .Select(r => r.Placement)
-            .ToList();
-        Assert.Equal(Enumerable.Range(rows[0], rows.Count), rows);
-        Assert.Contains(board.YouCard!.Placement, rows);
-        Assert.True(board.YouCard.Placement < stored);
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(12)]
-    public void PlacementsNeverGoBelowOne(int stored)
+    [InlineData(1200, 1180)] // the shipped start: twenty places a win
+    [InlineData(26, 6)]
+    [InlineData(25, 5)]
+    [InlineData(12, 1)] // near the top the list stops at #1 and the player takes it
+    [InlineData(5, 1)]
+    [InlineData(3, 1)]
+    [InlineData(1, 1)] // and keeps it
+    public void AWinClimbsTwentyPlacesUpToTheTopWithTheListInOrder(int stored, int after)
     {
         using var scene = MazeScene.Start(Mazes.Resting(2, 2));
         scene.World.Preferences.SetInt(LeaderboardManager.PlacementKey, stored);
-        var seen = new List<int>();
         LeaderboardManager board = scene.Screen.LeaderboardManager!;
+        var seen = new List<int>();
         scene.Rules.OnScored(1);
         scene.Rules.OnScored(2);
         scene.Test.RunUntil(() =>
         {
-            if (!scene.Screen.FinishedGamePanel!.ActiveSelf)
+            if (scene.Screen.FinishedGamePanel!.ActiveSelf)
             {
-                return false;
+                seen.AddRange(board.PlayerCards.Select(c => c.Placement));
+                seen.Add(board.YouCard!.Placement);
             }
 
-            seen.AddRange(board.PlayerCards.Select(c => c.Placement));
-            seen.Add(board.YouCard!.Placement);
             return scene.Manager.IsFinished;
         }, maxFrames: 60 * 15);
+        scene.Seconds(0.5f);
+
+        Assert.Equal(after, scene.World.Preferences.GetInt(LeaderboardManager.PlacementKey));
+        Assert.Equal(after, board.YouCard!.Placement);
         Assert.True(seen.Min() >= 1);
-        int placement = scene.World.Preferences.GetInt(LeaderboardManager.PlacementKey);
-        Assert.InRange(placement, 1, stored + 8);
-        Assert.Equal(board.YouCard!.Placement, placement);
+
+        // Top to bottom as drawn, the rows the list shows: one placement after the other, the player's among them.
+        ScreenRect view = board.Container!.ParentRect!.ScreenBounds;
+        var rows = board.PlayerCards.Append(board.YouCard)
+            .Select(c => (Top: c.RectTransform!.ScreenBounds.Y, c.Placement))
+            .Where(r => r.Top >= view.Y - 1f && r.Top < view.Y + view.Height - 1f)
+            .OrderBy(r => r.Top)
+            .Select(r => r.Placement)
+            .ToList();
+        Assert.Equal(Enumerable.Range(rows[0], rows.Count), rows);
+        Assert.Contains(after, rows);
+    }
+
+    [Theory]
+    [InlineData(1200)]
+    [InlineData(3)]
+    public void WhileThePlayerClimbsAndWhenItSettlesNoPlacementShowsTwice(int stored)
+    {
+        using var scene = MazeScene.Start(Mazes.Resting(1, 1));
+        scene.World.Preferences.SetInt(LeaderboardManager.PlacementKey, stored);
+        LeaderboardManager board = scene.Screen.LeaderboardManager!;
+        var twice = new List<string>();
+        scene.Rules.OnScored(1);
+        scene.Test.RunUntil(() =>
+        {
+            if (scene.Screen.FinishedGamePanel!.ActiveSelf && Shown(board) is var shown && shown.Distinct().Count() != shown.Count)
+            {
+                twice.Add($"{scene.World.Clock.Time:F2}s: {string.Join(", ", shown)}");
+            }
+
+            return scene.Manager.IsFinished;
+        }, maxFrames: 60 * 15);
+
+        Assert.True(twice.Count == 0, string.Join("\n", twice.Take(3)));
+    }
+
+    /// <summary>The placements the list shows, top to bottom: every card shown with its middle inside the list.</summary>
+    private static List<int> Shown(LeaderboardManager board)
+    {
+        ScreenRect view = board.Container!.ParentRect!.ScreenBounds;
+        return board.PlayerCards.Append(board.YouCard!)
+            .Where(static c => c.Owner.ActiveInHierarchy)
+            .Select(static c => (Middle: c.RectTransform!.ScreenBounds.Y + (c.RectTransform.ScreenBounds.Height / 2f), c.Placement))
+            .Where(r => r.Middle >= view.Y && r.Middle < view.Bottom)
+            .OrderBy(static r => r.Middle)
+            .Select(static r => r.Placement)
+            .ToList();
     }
 }

@@ -164,6 +164,42 @@ public sealed class RulesTests
         Assert.Equal(1, restarts);
     }
 
+    [Theory]
+    [InlineData(false)] // won when the last ball is in
+    [InlineData(true)]  // won by skip, with balls still out
+    public void OnceTheLevelIsWonRetryAndSkipDoNothingWhileTheyLeave(bool skipped)
+    {
+        using var scene = MazeScene.Start(Mazes.Resting(8, 6));
+        int restarts = 0;
+        scene.Manager.RestartedInternally += () => restarts++;
+        Score(scene, 1, 2, 3, 4, 5, 6, 7);
+        if (skipped)
+        {
+            scene.Rules.CheckFinishCondition(isSkipped: true);
+        }
+        else
+        {
+            Score(scene, 8);
+        }
+
+        int stored = scene.World.Preferences.GetInt(DrommelGameplayManager.ScoreKey);
+
+        // A player pressing both buttons in every frame while they slide out.
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (Ovra.UI.Controls.Button button in new[] { scene.Screen.RetryButton!.Button!, scene.Screen.SkipButton!.Button! })
+            {
+                var rect = (Ovra.UI.RectTransform)button.Transform;
+                scene.Test.Tap(new System.Numerics.Vector2(rect.ScreenBounds.X + (rect.ScreenBounds.Width / 2f), rect.ScreenBounds.Y + (rect.ScreenBounds.Height / 2f)));
+            }
+        }
+
+        Assert.Equal(0, restarts);
+        Assert.Equal(stored, scene.World.Preferences.GetInt(DrommelGameplayManager.ScoreKey));
+        scene.Test.RunUntil(() => scene.Manager.IsFinished, maxFrames: 60 * 15);
+        Assert.Equal(0, restarts);
+    }
+
     private static void Score(MazeScene scene, params int[] scores)
     {
         foreach (int s in scores)
