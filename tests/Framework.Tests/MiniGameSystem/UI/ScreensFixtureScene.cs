@@ -8,6 +8,7 @@ using MiniGameSystem.UI.Panels;
 using MiniGameSystem.UI.Templates;
 using Ovra.Assets;
 using Ovra.Core;
+using Ovra.Rendering;
 using WindowFixture;
 using Mediation = com.tovrask.sdk.TovraskSDK.SDKQuery.Mediation;
 
@@ -15,7 +16,7 @@ namespace Quibbly.Framework.Tests.MiniGameSystem.UI;
 
 /// <summary>
 /// The framework booted with its screens over the template mini-game, with one screen opened once the level
-/// plays: <c>--screen hud|complete|trainingday|second|skip|rate|toast|settings|balloons|description|confetti|offline|loading</c>.
+/// plays: <c>--screen hud|complete|trainingday|hand|second|skip|rate|toast|settings|balloons|description|confetti|offline|loading</c>.
 /// </summary>
 public static class ScreensFixtureScene
 {
@@ -51,6 +52,29 @@ public static class ScreensFixtureScene
         TovraskSDK.SendSDKEvent(GameManager.FetchingCompleted);
     }
 
+    /// <summary>A drag from the lower left of the game's view to its middle, as a game teaches steering.</summary>
+    private static void ShowHand(MiniGameManager game)
+    {
+        global::MiniGameSystem.GameData.GameConfig.SetTutorialHandGames([LevelManager.Session.GameType]);
+        Camera camera = game.MiniGameCamera!;
+        Transform Point(string name, System.Numerics.Vector3 offset)
+        {
+            var point = new SceneObject(game.World, name);
+            point.Transform.SetParent(game.Transform, keepWorldPose: false);
+            point.Transform.Position = camera.Transform.Position + offset;
+            return point.Transform;
+        }
+
+        EasyTutorialHandler handler = game.Owner.AddComponent(new EasyTutorialHandler { RenderingCamera = camera, Delay = 0.2f });
+        handler.Phases.Add(new EasyTutorialHandler.TutorialPhase
+        {
+            Start = Point("From", new System.Numerics.Vector3(-2.5f, -3f, 10f)),
+            End = Point("To", new System.Numerics.Vector3(2.5f, -3f, 10f)),
+            HandActionType = HandActionTypes.Drag,
+            Time = 1.2f,
+        });
+    }
+
     /// <summary>Opens the asked-for screen once the level plays, as the game would.</summary>
     private sealed class Opener : Component, IUpdatable
     {
@@ -77,6 +101,9 @@ public static class ScreensFixtureScene
                     World.Preferences.SetInt(global::MiniGameSystem.UI.Popups.AttributeLevels.MUSCLEPERCENTAGEKEY, 60);
                     World.Preferences.SetInt(global::MiniGameSystem.UI.Popups.AttributeLevels.BRAINPERCENTAGEKEY, 30);
                     game.FinishMiniGame(true);
+                    break;
+                case "hand":
+                    ShowHand(game);
                     break;
                 case "second":
                 case "skip":
