@@ -84,6 +84,7 @@ public static class ScreensFixtureScene
 
         public void Update()
         {
+            HoldTrainingDayCard();
             if (_done || MiniGameSystemManager.CurrentMiniGameManager is not { IsFinished: false, Owner.ActiveSelf: true } game || GameManager.UIManager is not { } registry)
             {
                 return;
@@ -136,6 +137,16 @@ public static class ScreensFixtureScene
                 case "coins":
                     game.GainScore(80, [global::FeedbackType.ImageParticleFeedback, global::FeedbackType.TextFeedback]);
                     break;
+            }
+        }
+
+        /// <summary>Stops the training-day card's countdown once its Next button is up, so a slow window still finds it.</summary>
+        private void HoldTrainingDayCard()
+        {
+            if (Screen == "trainingday"
+                && GameManager.UIManager?.GetPopupUI<global::MiniGameSystem.UI.Popups.LevelEndPopupUI>(PopupTypes.LevelCompletePopup)?.CurrentVariant is global::MiniGameSystem.UI.Popups.LevelEndWithAnimation { ButtonOpened: true, ButtonAnimator: { } button })
+            {
+                button.Speed = 0f;
             }
         }
     }
