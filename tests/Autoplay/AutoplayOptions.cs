@@ -12,6 +12,7 @@ public sealed record AutoplayOptions
           --data-dir PATH   the game's data folder (saves, analytics, logs); a new temporary one by default
           --seed S          seeds the game and the player's choices (default 1)
           --chaos           also taps and drags at random places between the moves that play
+          --watch           check the game's invariants after every frame; the first breach ends the run (exit 4)
           --progress        print a line after each completed level, once its progress is saved
           --report-ready    print a line when the first level is ready to play
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
@@ -23,6 +24,12 @@ public sealed record AutoplayOptions
           --retry-after-win in the ball maze, keep tapping RETRY from the moment a level is won until it closes
           --minigame-list PATH  play the mini-games a template list file names instead of the shipped list's, entry
                             by entry (the file is laid out as assets/data/framework/minigames.json)
+          --help            print this and exit
+
+        Exit codes: 0 every level was played; 1 fewer levels were completed within --max-frames; 2 a bad command
+        line or mini-game list; 4 the watch saw an invariant broken: one line names the invariant, the level index and
+        file, the frame, the game and real time and the seed, the next gives the command that replays the run up to
+        it, and both are written to watch-breach.txt in the data folder.
         """;
 
     public int Levels { get; init; }
@@ -32,6 +39,10 @@ public sealed record AutoplayOptions
     public int Seed { get; init; } = 1;
 
     public bool Chaos { get; init; }
+
+    public bool Watch { get; init; }
+
+    public bool Help { get; init; }
 
     public bool Progress { get; init; }
 
@@ -79,6 +90,11 @@ public sealed record AutoplayOptions
                 case "--data-dir" when i + 1 < args.Count:
                     options = options with { DataDir = args[++i] };
                     break;
+                case "--watch":
+                    options = options with { Watch = true };
+                    break;
+                case "--help":
+                    return options with { Help = true };
                 case "--chaos":
                     options = options with { Chaos = true };
                     break;
