@@ -25,7 +25,10 @@ public static class ScreensFixtureScene
     [FixtureScene(SceneName)]
     public static void Open(World world, FixtureOptions options)
     {
-        ScreenTemplates.Register(world);
+        string screen = options.Text("screen", "hud");
+
+        // The training-day card is chosen the way a game's content chooses it.
+        ScreenTemplates.Register(world, screen == "trainingday" ? new ScreenContent { LevelEndVariant = ScreenTemplates.LevelEndTrainingDay } : null);
         // The shipped list names the race; the screens are shown over the empty template mini-game instead.
         foreach (string name in (string[])[TemplateMiniGameManager.TemplateName, "Quibbly", "BetaQuibbly"])
         {
@@ -34,7 +37,6 @@ public static class ScreensFixtureScene
 
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_REWARDED_AD_READY, () => (object?)true);
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_INTERSTITIAL_AD_READY, () => (object?)false);
-        string screen = options.Text("screen", "hud");
         if (screen == "loading")
         {
             world.Templates.Instantiate(ScreenTemplates.LoadingScreen);
@@ -98,7 +100,6 @@ public static class ScreensFixtureScene
                     game.FinishMiniGame(true);
                     break;
                 case "trainingday":
-                    registry.GetPopupUI<global::MiniGameSystem.UI.Popups.LevelEndPopupUI>(PopupTypes.LevelCompletePopup)!.Prefab = ScreenTemplates.LevelEndTrainingDay;
                     World.Preferences.SetInt(global::MiniGameSystem.UI.Popups.AttributeLevels.MUSCLEPERCENTAGEKEY, 60);
                     World.Preferences.SetInt(global::MiniGameSystem.UI.Popups.AttributeLevels.BRAINPERCENTAGEKEY, 30);
                     game.FinishMiniGame(true);
