@@ -13,8 +13,11 @@ public sealed record AutoplayOptions
           --seed S          seeds the game and the player's choices (default 1)
           --chaos           also taps and drags at random places between the moves that play
           --watch           check the game's invariants after every frame; the first breach ends the run (exit 4)
-          --progress        print a line after each completed level, once its progress is saved
+          --progress        print a line after each completed level, once its progress is saved, and one when a
+                            race level is passed (paid or skipped)
           --report-ready    print a line when the first level is ready to play
+          --kill-after-pass N  kill the game, with no quit and no last save, N frames after the first race level
+                            is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever
           --max-frames N    give up after N frames (default 200000)
@@ -49,6 +52,9 @@ public sealed record AutoplayOptions
     public bool ReportReady { get; init; }
 
     public long MaxFrames { get; init; } = 200_000;
+
+    /// <summary>Frames after the first passed race level at which the process kills itself; none plays on.</summary>
+    public int? KillAfterPass { get; init; }
 
     public bool TemplateLevels { get; init; }
 
@@ -86,6 +92,9 @@ public sealed record AutoplayOptions
                     break;
                 case "--start-level" when Number(args, ref i, out long start) && start >= 0:
                     options = options with { StartLevel = (int)start };
+                    break;
+                case "--kill-after-pass" when Number(args, ref i, out long kill) && kill >= 0:
+                    options = options with { KillAfterPass = (int)kill };
                     break;
                 case "--data-dir" when i + 1 < args.Count:
                     options = options with { DataDir = args[++i] };

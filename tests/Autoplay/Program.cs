@@ -50,6 +50,8 @@ player.Maze.PressRetryAfterWin = options.RetryAfterWin;
 using GameWatch? watch = options.Watch ? GameWatch.Standard(host.World, options.Seed) : null;
 long frames = 0;
 int reportedLevel = -1;
+int reportedCounter = -1;
+long? passedAt = null;
 bool ready = false;
 while (completed < options.Levels && frames < options.MaxFrames && !host.World.IsQuitting)
 {
@@ -66,6 +68,27 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
         ready = true;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ready frames {frames} wall_seconds {wall.Elapsed.TotalSeconds:F3}"));
         Console.Out.Flush();
+    }
+
+    if (passedAt is long paid && frames - paid >= options.KillAfterPass)
+    {
+        Process.GetCurrentProcess().Kill();
+    }
+
+    if (GameDataManager.Exists && LevelManager.IsInitialized && GameDataManager.GameData.LevelCounter != reportedCounter)
+    {
+        // The race's counter goes up the moment a level is paid or skipped, before the level's end.
+        bool first = reportedCounter < 0;
+        reportedCounter = GameDataManager.GameData.LevelCounter;
+        if (!first)
+        {
+            passedAt ??= frames;
+            if (options.Progress)
+            {
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"passed {reportedCounter}"));
+                Console.Out.Flush();
+            }
+        }
     }
 
     if (options.Progress && GameDataManager.Exists && GameDataManager.CurrentLevel != reportedLevel)
