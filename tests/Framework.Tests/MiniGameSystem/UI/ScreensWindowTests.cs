@@ -13,6 +13,8 @@ public sealed class ScreensWindowTests(ScreensWindowTests.Screens screens) : ICl
     [WindowTheory]
     [InlineData("complete", 125, 515, "grape")]
     [InlineData("complete", 80, 300, "cream")]
+    [InlineData("trainingday", 450, 110, "grape")]
+    [InlineData("trainingday", 60, 620, "cream")]
     [InlineData("hud", 212, 40, "sky")]
     [InlineData("rate", 140, 540, "grass")]
     [InlineData("loading", 20, 900, "sky")]
@@ -33,6 +35,6 @@ public sealed class ScreensWindowTests(ScreensWindowTests.Screens screens) : ICl
     /// <summary>The screens the rows look at, each after the frames it takes to open, drawn in turn by one window.</summary>
     public sealed class Screens() : FixtureShotTable(
         ScreensFixtureScene.SceneName,
-        new (string Screen, int Frames)[] { ("complete", 150), ("hud", 60), ("rate", 150), ("loading", 20) }
+        new (string Screen, int Frames)[] { ("complete", 150), ("trainingday", 150), ("hud", 60), ("rate", 150), ("loading", 20) }
             .Select(static shot => (shot.Screen, new[] { "--screen", shot.Screen, "--frames", shot.Frames.ToString(CultureInfo.InvariantCulture) })));
 }
