@@ -105,7 +105,7 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         _onAfterMinigameActivated = true;
         ShowStageUpReward();
         UIManager.Instance?.RegisterPlayButtonEvents();
-        ActivateBrain();
+        CoverOrShowRace();
     }
 
     protected override void OnJustBeforeMiniGameDeActivated()
@@ -201,5 +201,6 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         Money = World.Preferences.GetInt(MoneyKey, Money);
         ShowMoney();
         SetUpMetaScreens();
+        OpenCoverLater();
     }
 }
