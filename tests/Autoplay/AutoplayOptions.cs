@@ -15,7 +15,8 @@ public sealed record AutoplayOptions
           --progress        print a line after each completed level, once its progress is saved
           --report-ready    print a line when the first level is ready to play
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
-          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever
+          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever,
+                            pop (the player's pop bursts)
           --max-frames N    give up after N frames (default 200000)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
