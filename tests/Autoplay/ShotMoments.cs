@@ -44,7 +44,7 @@ public sealed class ShotMoments
             "field" => player.JavelinPowerBar is { Owner.ActiveSelf: true },
             "javelin" => world.FindObjectOfType<Javelin>() is not null,
             "fever" => player.PlayerFeverBehaviour is { inFever: true },
-            "pop" => weapons?.Needle?.PopParticle is { ParticleCount: > 0 },
+            "pop" => weapons?.Needle?.PopParticle is { ParticleCount: > 12 },
             _ => player.Animator?.CurrentStateName == "Win",
         };
     }

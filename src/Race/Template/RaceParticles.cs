@@ -53,8 +53,8 @@ public static class RaceParticles
         particles.ConeAngle = 0f;
         particles.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         particles.StartSpeed = 1.6f;
-        particles.StartSize = 0.7f;
-        particles.StartLifetime = 0.8f;
+        particles.StartSize = 0.55f;
+        particles.StartLifetime = 0.5f;
         particles.Texture = _plusIncome.Value;
         particles.TextureSheet = PlusIncomeSheet;
         return particles;
