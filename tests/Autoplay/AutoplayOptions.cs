@@ -12,8 +12,12 @@ public sealed record AutoplayOptions
           --data-dir PATH   the game's data folder (saves, analytics, logs); a new temporary one by default
           --seed S          seeds the game and the player's choices (default 1)
           --chaos           also taps and drags at random places between the moves that play
-          --progress        print a line after each completed level, once its progress is saved
+          --watch           check the game's invariants after every frame; the first breach ends the run (exit 4)
+          --progress        print a line after each completed level, once its progress is saved, and one when a
+                            race level is passed (paid or skipped)
           --report-ready    print a line when the first level is ready to play
+          --kill-after-pass N  kill the game, with no quit and no last save, N frames after the first race level
+                            is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever,
                             pop (the player's pop bursts)
@@ -24,6 +28,12 @@ public sealed record AutoplayOptions
           --retry-after-win in the ball maze, keep tapping RETRY from the moment a level is won until it closes
           --minigame-list PATH  play the mini-games a template list file names instead of the shipped list's, entry
                             by entry (the file is laid out as assets/data/framework/minigames.json)
+          --help            print this and exit
+
+        Exit codes: 0 every level was played; 1 fewer levels were completed within --max-frames; 2 a bad command
+        line or mini-game list; 4 the watch saw an invariant broken: one line names the invariant, the level index and
+        file, the frame, the game and real time and the seed, the next gives the command that replays the run up to
+        it, and both are written to watch-breach.txt in the data folder.
         """;
 
     public int Levels { get; init; }
@@ -34,11 +44,18 @@ public sealed record AutoplayOptions
 
     public bool Chaos { get; init; }
 
+    public bool Watch { get; init; }
+
+    public bool Help { get; init; }
+
     public bool Progress { get; init; }
 
     public bool ReportReady { get; init; }
 
     public long MaxFrames { get; init; } = 200_000;
+
+    /// <summary>Frames after the first passed race level at which the process kills itself; none plays on.</summary>
+    public int? KillAfterPass { get; init; }
 
     public bool TemplateLevels { get; init; }
 
@@ -77,9 +94,17 @@ public sealed record AutoplayOptions
                 case "--start-level" when Number(args, ref i, out long start) && start >= 0:
                     options = options with { StartLevel = (int)start };
                     break;
+                case "--kill-after-pass" when Number(args, ref i, out long kill) && kill >= 0:
+                    options = options with { KillAfterPass = (int)kill };
+                    break;
                 case "--data-dir" when i + 1 < args.Count:
                     options = options with { DataDir = args[++i] };
                     break;
+                case "--watch":
+                    options = options with { Watch = true };
+                    break;
+                case "--help":
+                    return options with { Help = true };
                 case "--chaos":
                     options = options with { Chaos = true };
                     break;

@@ -1,15 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using MiniGameSystem.GameData;
-using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
-using Ovra.Core;
 using Ovra.Hosting;
 using Ovra.Persistence;
-using Platform.RemoteConfig;
 using Quibbly.Autoplay;
+using Quibbly.Autoplay.Watch;
 using Quibbly.Game.Boot;
-using com.tovrask.sdk;
 
 var wall = Stopwatch.StartNew();
 AutoplayOptions? options = AutoplayOptions.Parse(args, out string? error);
@@ -18,6 +14,12 @@ if (options is null)
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(AutoplayOptions.Usage);
     return 2;
+}
+
+if (options.Help)
+{
+    Console.Out.WriteLine(AutoplayOptions.Usage);
+    return 0;
 }
 
 MiniGameListSwap? swap = null;
@@ -31,65 +33,62 @@ string dataPath = options.DataDir is null
     ? Path.Combine(Path.GetTempPath(), "quibbly-autoplay", Guid.NewGuid().ToString("N"))
     : DataFolder.Resolve(options.DataDir, GameComposition.Title);
 
-void Compose(World world)
-{
-    GameComposition.Compose(world);
-    swap?.Apply(world);
-    if (options.TemplateLevels)
-    {
-        foreach (MiniGameTypes type in Enum.GetValues<MiniGameTypes>())
-        {
-            world.Templates.Register(type.ToString(), TemplateMiniGameManager.Build);
-        }
-    }
-}
+var boot = new GameBoot(options, swap);
 
-// The save is read once remote configuration is in, after the first frames: set before them, it is where the run begins.
-void StartAt(World world)
-{
-    if (options.StartLevel is int start)
-    {
-        world.Preferences.SetInt(GameDataBase.LEVELKEY, start);
-        world.Preferences.SetInt(GameDataClass.LEVELCOUNTER, start % Minigames.Quibbly_Minigame.QuibblyScripts.WorldProgress.CounterCycle);
-    }
-}
-
-// Remote configuration answers at once, so the run measures the game and not a simulated network.
-RemoteConfigServer.Settings = new RemoteConfigSettings() with { LatencySeconds = 0 };
 if (options.Screenshot is { } shot)
 {
-    return WindowRun.Play(options, dataPath, Compose, StartAt, shot);
+    return WindowRun.Play(options, dataPath, boot, shot);
 }
 
-using var host = new HeadlessHost(new HostOptions
-{
-    DataPath = dataPath,
-    Assemblies = GameComposition.Assemblies,
-    FirstScene = GameComposition.BootScene,
-    Compose = Compose,
-    Seed = options.Seed,
-    EchoLogToConsole = false,
-});
-
-StartAt(host.World);
+using HeadlessHost host = boot.Headless(dataPath);
 
 int completed = 0;
 LevelManager.LevelSessionCompleted += _ => completed++;
 
 var player = new Autoplayer(host, options.Seed, options.Chaos);
 player.Maze.PressRetryAfterWin = options.RetryAfterWin;
+using GameWatch? watch = options.Watch ? GameWatch.Standard(host.World, options.Seed) : null;
 long frames = 0;
 int reportedLevel = -1;
+int reportedCounter = -1;
+long? passedAt = null;
 bool ready = false;
 while (completed < options.Levels && frames < options.MaxFrames && !host.World.IsQuitting)
 {
     player.Step();
     frames++;
+    if (watch?.Check() is { } breach)
+    {
+        BreachReport.Write(breach, args, dataPath, Console.Error);
+        return BreachReport.ExitCode;
+    }
+
     if (options.ReportReady && !ready && MiniGameSystemManager.CurrentMiniGameManager is { Owner.ActiveSelf: true })
     {
         ready = true;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ready frames {frames} wall_seconds {wall.Elapsed.TotalSeconds:F3}"));
         Console.Out.Flush();
+    }
+
+    if (passedAt is long paid && frames - paid >= options.KillAfterPass)
+    {
+        Process.GetCurrentProcess().Kill();
+    }
+
+    if (GameDataManager.Exists && LevelManager.IsInitialized && GameDataManager.GameData.LevelCounter != reportedCounter)
+    {
+        // The race's counter goes up the moment a level is paid or skipped, before the level's end.
+        bool first = reportedCounter < 0;
+        reportedCounter = GameDataManager.GameData.LevelCounter;
+        if (!first)
+        {
+            passedAt ??= frames;
+            if (options.Progress)
+            {
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"passed {reportedCounter}"));
+                Console.Out.Flush();
+            }
+        }
     }
 
     if (options.Progress && GameDataManager.Exists && GameDataManager.CurrentLevel != reportedLevel)

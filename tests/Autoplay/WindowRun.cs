@@ -8,9 +8,10 @@ namespace Quibbly.Autoplay;
 /// <summary>The scripted player in a window: it plays as headless, and the window's last frame is the picture.</summary>
 public static class WindowRun
 {
-    public static int Play(AutoplayOptions options, string dataPath, Action<World> compose, Action<World> startAt, string screenshot)
+    public static int Play(AutoplayOptions options, string dataPath, GameBoot boot, string screenshot)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(boot);
         Autoplayer? player = null;
         var moment = new ShotMoments(options.ShotAt);
         var host = new WindowHost(new HostOptions
@@ -19,7 +20,7 @@ public static class WindowRun
             DataPath = dataPath,
             Assemblies = GameComposition.Assemblies,
             FirstScene = GameComposition.BootScene,
-            Compose = compose,
+            Compose = boot.Compose,
             Seed = options.Seed,
             EchoLogToConsole = false,
             MaxFrames = (int)Math.Min(options.MaxFrames, int.MaxValue),
@@ -28,7 +29,7 @@ public static class WindowRun
             {
                 if (player is null)
                 {
-                    startAt(world);
+                    boot.StartAt(world);
                     player = new Autoplayer(world, static () => { }, options.Seed, options.Chaos);
                     player.Maze.PressRetryAfterWin = options.RetryAfterWin;
                 }

@@ -47,6 +47,21 @@ public static class AtomicFile
     /// <summary>Moves an unreadable file out of the way, keeping it for a person to look at. Returns the new path.</summary>
     public static string SetAside(string path)
     {
+        string aside = AsideName(path);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Copies a file that was read only in part beside it, for a person to look at. Returns the copy's path.</summary>
+    public static string CopyAside(string path)
+    {
+        string aside = AsideName(path);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    private static string AsideName(string path)
+    {
         string stamp = Diagnostics.WallClock.Stamp().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string aside = $"{path}.unreadable-{stamp}";
         int n = 1;
@@ -55,7 +70,6 @@ public static class AtomicFile
             aside = $"{path}.unreadable-{stamp}-{n++}";
         }
 
-        File.Move(path, aside);
         return aside;
     }
 }

@@ -7,7 +7,7 @@ namespace Ovra.Persistence;
 /// <summary>
 /// The key-value preference store: integers, floats and texts by key. Changes are written at the end of the frame
 /// in which they happen (and at once by <see cref="Save"/>), atomically. A file that cannot be read is set aside and logged,
-/// and the store starts empty.
+/// and the store starts empty; an entry that cannot be read costs only that entry.
 /// </summary>
 public sealed class Preferences
 {
@@ -16,6 +16,7 @@ public sealed class Preferences
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly EngineLog _log;
+    private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private bool _dirty;
 
     private Preferences(string path, EngineLog log)
@@ -35,14 +36,11 @@ public sealed class Preferences
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => TryGet(key, PreferenceKind.Int, out PreferenceValue v) ? v.Int : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, PreferenceKind.Float, out PreferenceValue v) ? v.Float : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "") => TryGet(key, PreferenceKind.String, out PreferenceValue v) ? v.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value, 0f, null));
 
@@ -94,6 +92,27 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>The value under the key when it is of this kind; one of another kind gives the default, with a line the first time.</summary>
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        if (!_values.TryGetValue(key, out value))
+        {
+            return false;
+        }
+
+        if (value.Kind == kind)
+        {
+            return true;
+        }
+
+        if (_wrongKindReported.Add(key))
+        {
+            _log.Warning($"Preference \"{QuotedText.Prefix(key)}\" holds {KindName(value.Kind)} and is read as {KindName(kind)}; the default is used.");
+        }
+
+        return false;
+    }
+
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -141,6 +160,10 @@ public sealed class Preferences
         return buffer.ToArray();
     }
 
+    /// <summary>
+    /// Reads the file: one that cannot be parsed, or holds no values, is set aside whole; an entry that cannot be read
+    /// is dropped with a line naming it, the rest kept, and the whole original copied aside for a person to look at.
+    /// </summary>
     private void Load()
     {
         if (!File.Exists(_path))
@@ -148,23 +171,66 @@ public sealed class Preferences
             return;
         }
 
+        JsonDocument document;
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(_path));
-            foreach (JsonProperty entry in document.RootElement.GetProperty("values").EnumerateObject())
-            {
-                _values[entry.Name] = ReadValue(entry.Value);
-            }
+            document = JsonDocument.Parse(Utf8Bom.Skip(File.ReadAllBytes(_path)));
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException
-                                      or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            SetAside(e);
+            SetAside(e.Message);
+            return;
+        }
+
+        using (document)
+        {
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out JsonElement values) || values.ValueKind != JsonValueKind.Object)
+            {
+                SetAside("it holds no \"values\" object");
+                return;
+            }
+
+            var dropped = new List<(string Key, string Problem)>();
+            foreach (JsonProperty entry in values.EnumerateObject())
+            {
+                string? problem = ReadValue(entry.Value, out PreferenceValue value);
+                if (problem is null)
+                {
+                    _values[entry.Name] = value;
+                }
+                else
+                {
+                    dropped.Add((entry.Name, problem));
+                }
+            }
+
+            if (dropped.Count > 0)
+            {
+                ReportDropped(dropped);
+            }
         }
     }
 
-    private void SetAside(Exception problem)
+    private void ReportDropped(List<(string Key, string Problem)> dropped)
+    {
+        string kept;
+        try
+        {
+            kept = "the whole file is kept as " + AtomicFile.CopyAside(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"the whole file could not be copied aside ({e.Message})";
+        }
+
+        foreach ((string key, string problem) in dropped)
+        {
+            _log.Warning($"Preferences at {_path}: the entry \"{QuotedText.Prefix(key)}\" cannot be read ({problem}) and is dropped; the other entries are kept, and {kept}.");
+        }
+    }
+
+    private void SetAside(string problem)
     {
         string kept;
         try
@@ -176,26 +242,55 @@ public sealed class Preferences
             kept = $"could not be moved aside ({e.Message}), so the next save replaces it";
         }
 
-        _log.Error($"Preferences at {_path} could not be read ({problem.Message}); {kept}; starting with defaults.");
+        _log.Error($"Preferences at {_path} could not be read ({problem}); {kept}; starting with defaults.");
     }
 
-    /// <summary>One stored value; any other shape is a <see cref="FormatException"/> (or the reader's own).</summary>
-    private static PreferenceValue ReadValue(JsonElement element)
+    /// <summary>One stored entry, an object naming its kind: null when it is read, else what is wrong with it.</summary>
+    private static string? ReadValue(JsonElement element, out PreferenceValue value)
     {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return "an entry is an object such as {\"int\": 1}";
+        }
+
         if (element.TryGetProperty("int", out JsonElement i))
         {
-            return new PreferenceValue(PreferenceKind.Int, i.GetInt32(), 0f, null);
+            if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out int number))
+            {
+                return "an \"int\" is a whole number from -2147483648 to 2147483647";
+            }
+
+            value = new PreferenceValue(PreferenceKind.Int, number, 0f, null);
+            return null;
         }
 
         if (element.TryGetProperty("float", out JsonElement f))
         {
-            return float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
-                ? new PreferenceValue(PreferenceKind.Float, 0, number, null)
-                : throw new FormatException("a \"float\" must be the text of a number");
+            if (f.ValueKind != JsonValueKind.String || !float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float number))
+            {
+                return "a \"float\" is the text of a number";
+            }
+
+            value = new PreferenceValue(PreferenceKind.Float, 0, number, null);
+            return null;
         }
 
-        return new PreferenceValue(PreferenceKind.String, 0, 0f, element.GetProperty("string").GetString() ?? string.Empty);
+        if (element.TryGetProperty("string", out JsonElement text) && text.ValueKind is JsonValueKind.String or JsonValueKind.Null)
+        {
+            value = new PreferenceValue(PreferenceKind.String, 0, 0f, text.GetString() ?? string.Empty);
+            return null;
+        }
+
+        return "the store keeps an \"int\", a \"float\" or a \"string\"";
     }
+
+    private static string KindName(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => "a whole number",
+        PreferenceKind.Float => "a number",
+        _ => "a text",
+    };
 
     private enum PreferenceKind
     {

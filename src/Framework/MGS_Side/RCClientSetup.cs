@@ -1,6 +1,7 @@
 using com.tovrask.sdk;
 using MiniGameSystem.Diagnostics;
 using MiniGameSystem.GameData;
+using Ovra.Diagnostics;
 using Ovra.Loading;
 
 namespace MGS_Side;
@@ -75,7 +76,7 @@ public static class RCClientSetup
         {
             if (!TryApplyEntry(entry))
             {
-                FrameworkLog.Error($"Remote Config Parse Error in \"{entry}\"");
+                FrameworkLog.Error($"Remote Config Parse Error in \"{QuotedText.Prefix(entry)}\"");
             }
         }
     }

@@ -23,6 +23,7 @@ public static class GameComposition
     public const string MicroGameListKey = "data/framework/microgames.json";
     public const string AttributionKeysKey = "data/framework/attribution-keys.json";
     public const string MicroGameContentKey = "data/framework/micro-game-content.json";
+    public const string ScreenContentKey = "data/framework/screens.json";
 
     /// <summary>The window's title and the name of the data folder.</summary>
     public const string Title = "Quibbly";
@@ -39,7 +40,7 @@ public static class GameComposition
 
     public static void Compose(World world)
     {
-        ScreenTemplates.Register(world);
+        ScreenTemplates.Register(world, AssetLoader.Of(world).Load(new AssetReference<ScreenContent>(ScreenContentKey)));
         world.Templates.Register(TemplateMiniGameManager.TemplateName, TemplateMiniGameManager.Build);
         MicroGameTemplates.Register(world.Templates);
         DrommelTemplate.Register(world);

@@ -30,6 +30,9 @@ public sealed record AdNetworkSettings
     /// <summary>Real seconds from the start call to the network being ready.</summary>
     public double StartDelaySeconds { get; init; } = 0.5;
 
+    /// <summary>The largest revenue one ad may report, either way: a dollar, far beyond any real impression.</summary>
+    public const double MaxRevenue = 1;
+
     /// <summary>Revenue in US dollars reported for each ad of a kind; null reports none.</summary>
     public double? InterstitialRevenue { get; init; } = 0.012;
 
@@ -150,7 +153,7 @@ public sealed record AdNetworkSettings
                 return null;
             }
 
-            return Number(key, fallback ?? 0, double.IsFinite, "a number of dollars or null");
+            return Number(key, fallback ?? 0, static v => Math.Abs(v) <= MaxRevenue, $"a number of dollars from -{MaxRevenue} to {MaxRevenue}, or null");
         }
 
         public int Integer(string key, int fallback)

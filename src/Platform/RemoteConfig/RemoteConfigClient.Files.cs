@@ -54,7 +54,7 @@ public sealed partial class RemoteConfigClient
 
         foreach (JsonProperty entry in values.EnumerateObject())
         {
-            if (entry.Value.ValueKind == JsonValueKind.String && entry.Name.Length > 0)
+            if (entry.Value.ValueKind == JsonValueKind.String && entry.Name.Length > 0 && IsWithinLength(entry.Name, entry.Value.GetString()!, ActivePath))
             {
                 _active[entry.Name] = new RemoteValue(entry.Value.GetString()!);
             }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ovra.Core;
+using Ovra.Diagnostics;
 using Ovra.Device;
 using Platform.Common;
 
@@ -16,6 +17,12 @@ public sealed partial class RemoteConfigClient : StandIn
 {
     public const string ServerFileName = "remote-config.json";
     public const string ActiveFileName = "remote-config-active.json";
+
+    /// <summary>
+    /// The longest text a remote value may have; a longer one is refused, since some values (the configuration's id)
+    /// go into every analytics line.
+    /// </summary>
+    public const int MaxTextLength = 8192;
 
     private Dictionary<string, RemoteValue> _active = new(StringComparer.Ordinal);
     private Dictionary<string, RemoteValue>? _fetched;
@@ -152,6 +159,17 @@ public sealed partial class RemoteConfigClient : StandIn
         return true;
     }
 
+    private bool IsWithinLength(string key, string text, string source)
+    {
+        if (text.Length <= MaxTextLength)
+        {
+            return true;
+        }
+
+        Warn($"{source}: \"{QuotedText.Prefix(key)}\" is {text.Length} characters long, past the {MaxTextLength} a remote value may have; it was skipped");
+        return false;
+    }
+
     /// <summary>Top-level entries become values; keys starting with "_" are notes for people.</summary>
     private Dictionary<string, RemoteValue> ReadValues(JsonElement root, string source)
     {
@@ -184,7 +202,10 @@ public sealed partial class RemoteConfigClient : StandIn
                 continue;
             }
 
-            values[entry.Name] = new RemoteValue(text);
+            if (IsWithinLength(entry.Name, text, source))
+            {
+                values[entry.Name] = new RemoteValue(text);
+            }
         }
 
         return values;

@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using System.Globalization;
 using System.Numerics;
 using com.tovrask.sdk;
@@ -95,7 +96,7 @@ public sealed class ClaimBoostSystemManager : Component
             return;
         }
 
-        _claimMoney = newClaimMultiplier * _currentReward;
+        _claimMoney = Saturating.Multiply(newClaimMultiplier, _currentReward);
         _currentMultiplier = newClaimMultiplier;
         ShowClaimMoney();
         VibrationManager.TransientVibration(_currentMultiplier * 0.2f, _currentMultiplier * 0.2f);

@@ -35,6 +35,8 @@ public sealed partial class LadderSystem : Component
     /// <summary>Set once the ladder is shown after a passed level; the level is then as good as over.</summary>
     public bool Activated { get; private set; }
 
+    private bool _passStored;
+
     /// <summary>The stored rung; a value outside the ladder starts it again at the bottom.</summary>
     public static int StoredPlacement(Ovra.Persistence.Preferences prefs)
     {
@@ -107,7 +109,28 @@ public sealed partial class LadderSystem : Component
         }
     }
 
-    /// <summary>A passed level: one rung up (or back to the bottom after the top), shown, then the level ends.</summary>
+    /// <summary>
+    /// Stores the passed level's climb, one rung up (or back to the bottom after the top), once; the race does it in the
+    /// frame the level is paid, so a kill before the ladder shows neither loses the rung nor climbs it twice.
+    /// </summary>
+    public void StorePassedLevel()
+    {
+        if (_passStored)
+        {
+            return;
+        }
+
+        _passStored = true;
+        if (LadderPlacement < OpponentBoxes.Count)
+        {
+            OpponentBoxes[LadderPlacement].Save();
+        }
+
+        LadderPlacement = LadderPlacement + 1 >= RungCount ? 0 : LadderPlacement + 1;
+        World.Preferences.SetInt(PlayerPositionKey, LadderPlacement);
+    }
+
+    /// <summary>A passed level: its climb stored, shown, then the level ends.</summary>
     public void Activate()
     {
         if (Activated)
@@ -116,19 +139,8 @@ public sealed partial class LadderSystem : Component
         }
 
         Activated = true;
-        if (LadderPlacement < OpponentBoxes.Count)
-        {
-            OpponentBoxes[LadderPlacement].Save();
-        }
-
-        LadderPlacement += 1;
-        bool reset = LadderPlacement >= RungCount;
-        if (reset)
-        {
-            LadderPlacement = 0;
-        }
-
-        World.Preferences.SetInt(PlayerPositionKey, LadderPlacement);
+        StorePassedLevel();
+        bool reset = LadderPlacement == 0;
         Owner.SetActive(true);
         if (CanvasGroup is null)
         {

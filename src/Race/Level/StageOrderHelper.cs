@@ -1,4 +1,5 @@
 using Ovra.Core;
+using Ovra.Diagnostics;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
@@ -87,7 +88,7 @@ public static class StageOrderHelper
         {
             if (!KeyStageTypeMap.TryGetValue(tokens[i], out parsed[i]))
             {
-                return Reject(configString, $"'{tokens[i]}' is not one of V, F, T, I");
+                return Reject(configString, $"'{QuotedText.Prefix(tokens[i])}' is not one of V, F, T, I");
             }
         }
 
@@ -108,7 +109,7 @@ public static class StageOrderHelper
 
     private static bool Reject(string configString, string reason)
     {
-        Log($"Stage order \"{configString}\" is not used, {reason}; keeping the authored order.");
+        Log($"Stage order \"{QuotedText.Prefix(configString)}\" is not used, {reason}; keeping the authored order.");
         return false;
     }
 

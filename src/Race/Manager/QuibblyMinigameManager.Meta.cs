@@ -70,16 +70,6 @@ public sealed partial class QuibblyMinigameManager
         }
     }
 
-    /// <summary>Quitting while the ladder shows: the level was passed, so the next start plays the one after it.</summary>
-    protected override void OnQuit()
-    {
-        base.OnQuit();
-        if (UIManager.Instance?.LadderSystem is { Activated: true })
-        {
-            GameDataManager.GameData.CurrentLevel += 1;
-        }
-    }
-
     private static Ovra.Drawing.Sprite? WorldIcon(MetaContentAsset meta, StageType world) =>
         (int)world < meta.WorldIcons.Length ? meta.WorldIcons[(int)world] : null;
 }

@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using System.Globalization;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using MiniGameSystem.GameData;
@@ -10,10 +11,13 @@ public sealed partial class QuibblyMinigameManager
 {
     public const float FinishDelay = 0.15f;
 
-    /// <summary>Adds to the money (it may go below zero: callers check what the player can afford) and stores it.</summary>
+    /// <summary>
+    /// Adds to the money (it may go below zero: callers check what the player can afford) and stores it; the sum stops
+    /// at the ends of the range rather than wrapping.
+    /// </summary>
     public void GainMoney(int value)
     {
-        Money += value;
+        Money = Saturating.Add(Money, value);
         ShowMoney();
         World.Preferences.SetInt(MoneyKey, Money);
     }
@@ -37,8 +41,13 @@ public sealed partial class QuibblyMinigameManager
     /// <summary>The player claimed the money: the level counts as passed.</summary>
     public void FinishGainMoney(int value)
     {
-        GameDataManager.GameData.LevelCounter += 1;
+        PassLevel();
         GainMoney(value);
+        if (GameConfig.UseLadder)
+        {
+            UIManager.Instance?.LadderSystem?.StorePassedLevel();
+        }
+
         ClaimBoostSystemManager? claim = GameplayManager?.ClaimBoostSystemManager;
         if (claim is not null)
         {
@@ -48,6 +57,17 @@ public sealed partial class QuibblyMinigameManager
 
         FinishScreenBackground?.Close();
         OfferSkinThenLadder();
+    }
+
+    /// <summary>
+    /// The level is passed (claimed, or skipped for a video): the counter and the level to load next are stored in the
+    /// same frame as what it paid, one write, so a kill before the level's end neither replays a paid level nor loses
+    /// a watched skip.
+    /// </summary>
+    public static void PassLevel()
+    {
+        GameDataManager.GameData.LevelCounter = Saturating.Add(GameDataManager.GameData.LevelCounter, 1);
+        GameDataManager.SaveNextLevel();
     }
 
     public void FinishMiniGameAfterLadder()

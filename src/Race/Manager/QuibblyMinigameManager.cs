@@ -199,6 +199,13 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
 
         _currentLevel?.InstallLadderPalette();
         Money = World.Preferences.GetInt(MoneyKey, Money);
+        if (Money < 0)
+        {
+            World.Log.Warning($"The saved \"{MoneyKey}\" is {Money}, below 0; it starts again at 0.");
+            Money = 0;
+            World.Preferences.SetInt(MoneyKey, Money);
+        }
+
         ShowMoney();
         SetUpMetaScreens();
         OpenCoverLater();

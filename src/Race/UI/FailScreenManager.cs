@@ -76,7 +76,7 @@ public sealed class FailScreenManager : Component
         Unsubscribe();
         Owner.SetActive(false);
         UIManager.Instance?.LadderSystem?.Activate();
-        GameDataManager.GameData.LevelCounter += 1;
+        QuibblyMinigameManager.PassLevel();
     }
 
     private void ReturnedFromRewardedWithoutWatching(string placement)

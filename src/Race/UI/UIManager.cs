@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
@@ -73,7 +74,7 @@ public sealed class UIManager : Component
             return;
         }
 
-        manager.Money += income;
+        manager.Money = Saturating.Add(manager.Money, income);
         if (MoneyText is not { } text)
         {
             return;

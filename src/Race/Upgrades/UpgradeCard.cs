@@ -4,6 +4,7 @@ using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
 using MiniGameSystem.UI.Overlays;
 using Ovra.Core;
+using Ovra.Mathematics;
 using Ovra.UI;
 using Ovra.UI.Controls;
 
@@ -20,6 +21,9 @@ public sealed partial class UpgradeCard : Component
     public const string RewardedResultEvent = "MediationRVHandle_OnRewardedResulted";
 
     public UpgradeCardType CardType;
+    /// <summary>The largest stored level or price a card takes: thousands of upgrades beyond any played.</summary>
+    public const float MaxStoredAmount = 1_000_000f;
+
     public float Price;
     public float SkillPoint;
     public float IncreaseBy = 1f;
@@ -80,9 +84,25 @@ public sealed partial class UpgradeCard : Component
     public void Load()
     {
         var prefs = World.Preferences;
-        SkillPoint = prefs.GetFloat("S" + _name, SkillPoint);
-        Price = prefs.GetFloat("P" + _name, Price);
+        SkillPoint = StoredAmount(prefs, "S" + _name, SkillPoint);
+        Price = StoredAmount(prefs, "P" + _name, Price);
         Show();
+    }
+
+    /// <summary>
+    /// A stored level or price; one that is not a number, or is beyond anything play reaches (a hand edit), gives the
+    /// card's own value, with a line.
+    /// </summary>
+    private float StoredAmount(Ovra.Persistence.Preferences prefs, string key, float fallback)
+    {
+        float stored = prefs.GetFloat(key, fallback);
+        if (stored is >= 0 and <= MaxStoredAmount)
+        {
+            return stored;
+        }
+
+        World.Log.Warning($"The saved \"{key}\" is {stored.ToString(CultureInfo.InvariantCulture)}, outside 0 to {MaxStoredAmount}; the card's own {fallback.ToString(CultureInfo.InvariantCulture)} is used.");
+        return fallback;
     }
 
     public void Save()
@@ -152,7 +172,7 @@ public sealed partial class UpgradeCard : Component
     {
         if (_currentPricingType == PricingType.Money)
         {
-            QuibblyMinigameManager.Instance?.GainMoney(-(int)Price);
+            QuibblyMinigameManager.Instance?.GainMoney(-Saturating.ToInt(Price));
         }
 
         float m = _cardUpgradeMultiplier;

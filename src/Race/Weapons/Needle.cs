@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using Ovra.Physics;
 using Ovra.Rendering;
 
@@ -32,7 +33,7 @@ public sealed class Needle : Weapon, ITriggerEnterHandler
     /// <summary>The income per balloon from the Income upgrade, whole points only; the money effect shows that amount.</summary>
     public void SetBalloonIncome()
     {
-        Income = (int)World.Preferences.GetFloat(IncomeKey, 1f);
+        Income = Saturating.ToInt(World.Preferences.GetFloat(IncomeKey, 1f));
         if (PlusOneParticle is not null)
         {
             PlusOneParticle.StartFrame = PlusOneFrame(Income, PlusOneParticle.TextureSheet);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ovra.Core;
 
 namespace com.tovrask.sdk;
 
@@ -23,13 +24,33 @@ public static partial class TovraskAppTracking
         SendEstLTVUpdatedEvents(sum);
     }
 
-    /// <summary>Every ladder value above the last one sent, up to the total snapped down to the ladder, once each.</summary>
+    /// <summary>The most rungs one update sends: the whole ladder up to 0.6 and a dollar's worth above it fit.</summary>
+    public const int MaxRungsPerUpdate = 300;
+
+    /// <summary>
+    /// Every ladder value above the last one sent, up to the total snapped down to the ladder, once each. A total that
+    /// jumps further than <see cref="MaxRungsPerUpdate"/> rungs (a stored estimate edited by hand) sends those and
+    /// then the total's own rung, so one update can never stall the game; a total that is not a number sends nothing.
+    /// </summary>
     public static void SendEstLTVUpdatedEvents(double sum)
     {
+        if (!double.IsFinite(sum))
+        {
+            World.Current.Log.Warning($"The estimated ad earnings are {sum.ToString(CultureInfo.InvariantCulture)}, not an amount; no ladder event is sent.");
+            return;
+        }
+
         double target = ProcessDouble(sum);
         double next = Math.Round(_lastSentEstLTV + IncreaseAmount(_lastSentEstLTV), 3);
-        while (next <= target)
+        for (int sent = 0; next <= target; sent++)
         {
+            if (sent == MaxRungsPerUpdate)
+            {
+                World.Current.Log.Warning($"The estimated ad earnings jumped to {sum.ToString(CultureInfo.InvariantCulture)}; the ladder skips from {_lastSentEstLTV.ToString(CultureInfo.InvariantCulture)} to their rung.");
+                SendAnalyticEstLTVEventAndUpdateLastSent(target);
+                return;
+            }
+
             SendAnalyticEstLTVEventAndUpdateLastSent(next);
             next = Math.Round(next + IncreaseAmount(next), 3);
         }

@@ -10,7 +10,7 @@ public sealed class GameStartupTests
     public void ABadPreferenceFileIsSetAsideWithALineInTheLogFile()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File(Preferences.FileName), "{\"version\":1,\"values\":{\"a\":{\"float\":null}}}");
+        File.WriteAllText(folder.File(Preferences.FileName), "{\"version\":1,\"values\":{\"a\":{\"float\":");
 
         string log = StartAndReadLog(folder);
 

@@ -43,11 +43,9 @@ public sealed class PreferencesTests
     [InlineData("")]
     [InlineData("{\"version\":1,\"values\":{\"a\":{\"int\":")]
     [InlineData("\u0000\u0001garbage")]
-    [InlineData("{\"version\":1,\"values\":{\"a\":{\"int\":\"text\"}}}")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"version\":1,\"values\":{\"a\":{\"float\":null}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"a\":{\"float\":\"lots\"}}}")]
     [InlineData("{\"a\":{\"float\":null}}")]
+    [InlineData("{\"version\":1,\"values\":[]}")]
     public void UnreadableFileIsSetAsideAndTheStoreStartsEmpty(string contents)
     {
         using var folder = new TempFolder();
@@ -67,6 +65,65 @@ public sealed class PreferencesTests
         prefs.SetInt("a", 1);
         prefs.Save();
         Assert.Equal(1, Preferences.Open(path, new EngineLog()).GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData("{\"int\":\"text\"}")]
+    [InlineData("{\"int\":\"abc\"}")]
+    [InlineData("{\"int\":null}")]
+    [InlineData("{\"int\":1e40}")]
+    [InlineData("{\"int\":12.5}")]
+    [InlineData("{\"float\":null}")]
+    [InlineData("{\"float\":\"lots\"}")]
+    [InlineData("{\"bool\":true}")]
+    [InlineData("7")]
+    public void OneBadEntryCostsOnlyThatEntryWithALineNamingIt(string entry)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(Preferences.FileName);
+        string contents = """{"version":1,"values":{"keep":{"int":7},"Money":""" + entry + ""","name":{"string":"Dört"}}}""";
+        File.WriteAllText(path, contents);
+        var log = new EngineLog();
+        var lines = new List<LogEntry>();
+        log.AddListener(lines.Add);
+
+        Preferences prefs = Preferences.Open(path, log);
+
+        Assert.False(prefs.HasKey("Money"));
+        Assert.Equal((7, "Dört"), (prefs.GetInt("keep"), prefs.GetString("name")));
+        Assert.Contains("\"Money\"", Assert.Single(lines).Message, StringComparison.Ordinal);
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".unreadable-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheValuesIsAccepted()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(Preferences.FileName);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. """{"version":1,"values":{"Money":{"int":12}}}"""u8]);
+        var log = new EngineLog();
+        var lines = new List<LogEntry>();
+        log.AddListener(lines.Add);
+
+        Assert.Equal(12, Preferences.Open(path, log).GetInt("Money"));
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void AValueReadAsAnotherKindGivesTheDefaultWithOneLine()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(Preferences.FileName);
+        File.WriteAllText(path, """{"version":1,"values":{"Money":{"float":"12.5"}}}""");
+        var log = new EngineLog();
+        var lines = new List<LogEntry>();
+        log.AddListener(lines.Add);
+        Preferences prefs = Preferences.Open(path, log);
+
+        Assert.Equal((0, 0), (prefs.GetInt("Money"), prefs.GetInt("Money")));
+        Assert.Contains("\"Money\"", Assert.Single(lines, l => l.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
+        Assert.Equal(12.5f, prefs.GetFloat("Money"));
     }
 
     [UnprivilegedFact]

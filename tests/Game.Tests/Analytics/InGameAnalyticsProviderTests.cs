@@ -6,8 +6,10 @@ using TestKit;
 namespace Quibbly.Game.Tests.Analytics;
 
 /// <summary>The game's half of the game-progress provider, reached as the SDK reaches it: by its full name.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class InGameAnalyticsProviderTests
 {
+    private static readonly Type _sdkHalf = typeof(TovraskSDK).Assembly.GetType("com.tovrask.sdk.InGameAnalyticsProvider", throwOnError: true)!;
     private static readonly Type _gameHalf = typeof(GameComposition).Assembly.GetType("com.tovrask.sdk.InGameAnalyticsProvider", throwOnError: true)!;
 
     [Theory]
@@ -38,6 +40,17 @@ public sealed class InGameAnalyticsProviderTests
     }
 
     [Fact]
+    public void BeforeTheFirstLevelTheParametersSayNoLevelWithoutAnError()
+    {
+        using SceneTest scene = SceneTest.Plain(rethrow: false);
+
+        var parameters = (Dictionary<string, object>)_sdkHalf.GetMethod("GetGameProgressTracingParameters")!.Invoke(null, null)!;
+
+        Assert.False(parameters.ContainsKey("LevelIndex") || parameters.ContainsKey("LevelTag"));
+        Assert.Empty(scene.Log.Errors);
+    }
+
+    [Fact]
     public void DuringALevelTheAnswersComeFromItsSession()
     {
         using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
@@ -47,5 +60,6 @@ public sealed class InGameAnalyticsProviderTests
         object? tag = _gameHalf.GetMethod("GetCurrentLevelTag", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
 
         Assert.Equal((1, "Al"), (index, tag));
+        Assert.DoesNotContain(scene.Log.Errors, static e => e.Message.Contains("getter threw", StringComparison.Ordinal));
     }
 }

@@ -31,6 +31,25 @@ public sealed class KillRunTests
         Assert.True(savedBefore > 0, "No run got as far as completing a level.");
     }
 
+    [Fact]
+    public void KillsJustAfterARaceIsPaidNeverLeaveItsCounterAheadOfItsLevel()
+    {
+        using var folder = new TempFolder();
+        var random = new Random(25);
+        for (int run = 0; run < 4; run++)
+        {
+            // Inside the three seconds (180 frames) from the pay to the level's end; from a fresh install every passed
+            // race both counts and advances the level, so the two stay equal.
+            int frames = random.Next(0, 170);
+            var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 100, "--seed", run.ToString(CultureInfo.InvariantCulture), "--kill-after-pass", frames.ToString(CultureInfo.InvariantCulture));
+            Assert.True(exitCode != 0, $"Run {run} was not killed: {output}{errors}");
+
+            SavedOutcome saved = SavedOutcome.Read(folder.Path);
+            Assert.True(saved.Counter == saved.Level, $"Run {run}, killed {frames} frames after the pay: the counter {saved.Counter} and the level {saved.Level} differ, so a restart plays a paid level again.");
+            Assert.True(saved.Level > run, $"Run {run}: the saved level {saved.Level} lost a passed race.");
+        }
+    }
+
     /// <summary>Plays until killed; the last level the player reported completed and saved, or 0.</summary>
     private static int PlayAndKill(TempFolder folder, TimeSpan after, bool afterReady, int run)
     {

@@ -61,7 +61,8 @@ public sealed class ScriptedPlayerRunTests
     {
         using var folder = new TempFolder();
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1000, ScriptedPlayer.TemplateLevels, "--chaos", "--progress", "--seed", "11");
+        // The shipped level-end card closes by itself after its hold, about 50 frames more a level than a tapped x3 card.
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1000, ScriptedPlayer.TemplateLevels, "--chaos", "--progress", "--seed", "11", "--max-frames", "400000");
 
         Assert.True(exitCode == 0, errors);
         var progress = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)

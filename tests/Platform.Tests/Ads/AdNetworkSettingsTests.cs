@@ -48,6 +48,9 @@ public sealed class AdNetworkSettingsTests : IDisposable
     [InlineData("loadLatencySeconds", "86400")]
     [InlineData("startDelaySeconds", "1e308")]
     [InlineData("fillRate", "1.5")]
+    [InlineData("bannerRevenue", "1e308")]
+    [InlineData("rewardedRevenue", "100")]
+    [InlineData("interstitialRevenue", "-5")]
     public void AValueOutOfItsRangeFallsBackToItsDefaultWithALineAndTheAdsStillWork(string key, string value)
     {
         File.WriteAllText(SettingsPath, $$"""{ "{{key}}": {{value}} }""");

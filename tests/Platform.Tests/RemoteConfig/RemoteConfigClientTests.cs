@@ -147,7 +147,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     {
         SceneTest run = _runs.Next();
         var client = RemoteConfigClient.Of(run.World);
-        Serve(client, """
+        Serve(client, $$"""
             {
               // a person's comment
               "": 1,
@@ -155,6 +155,8 @@ public sealed class RemoteConfigClientTests : IDisposable
               "Levels": [1, 2, 3],
               "On": true,
               "Long": "x",
+              "ConfigID": "{{new string('c', RemoteConfigClient.MaxTextLength + 1)}}",
+              "StageOrder": [{{string.Join(',', Enumerable.Repeat("\"V\"", RemoteConfigClient.MaxTextLength))}}],
             }
             """);
 
@@ -164,6 +166,8 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.Equal("[1, 2, 3]", client.GetActiveValues()["Levels"].Text);
         Assert.Single(run.Log.Messages, m => m.Contains("empty key"));
         Assert.Single(run.Log.Messages, m => m.Contains("\"Gone\" is null"));
+        Assert.Single(run.Log.Messages, m => m.Contains("\"ConfigID\" is 8193 characters long"));
+        Assert.Single(run.Log.Messages, m => m.Contains("\"StageOrder\" is") && m.Length < 300);
     }
 
     [Fact]

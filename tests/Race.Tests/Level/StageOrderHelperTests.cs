@@ -50,6 +50,21 @@ public sealed class StageOrderHelperTests
         Assert.Equal(logged, scene.Log.Entries.Any(e => e.Message.Contains("keeping the authored order", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("[V,F,T,I,", "]")]
+    [InlineData("[V,F,", "X]")]
+    public void AHugeOrderIsQuotedOnlyByItsStart(string start, string end)
+    {
+        using SceneTest scene = SceneTest.Plain();
+        string huge = start + new string('V', 1_000_000) + end;
+        LevelColorPaletteData[] authored = Authored();
+
+        Assert.Same(authored, StageOrderHelper.GetOrderedLevelColorPaletteData(authored, huge));
+
+        string line = Assert.Single(scene.Log.Entries, e => e.Message.Contains("keeping the authored order", StringComparison.Ordinal)).Message;
+        Assert.True(line.Length < 400, $"The line quotes {line.Length} characters.");
+    }
+
     [Fact]
     public void ProgressBarIconsEndWhereTheyBegan()
     {

@@ -111,24 +111,6 @@ public sealed class LadderTests
         Assert.Equal(reset ? new Color(0f, 0f, 1f) : Color.White, ladder.Overlay!.Color);
     }
 
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void QuittingWhileTheLadderShowsStartsTheNextLevelNextTime(bool passed, int advanced)
-    {
-        using RaceScene race = RaceScene.Start(0);
-        int level = MiniGameSystem.Managers.GameDataManager.GameData.CurrentLevel;
-        if (passed)
-        {
-            race.Hub.LadderSystem!.Activate();
-            race.Seconds(0.5f);
-        }
-
-        race.World.Quit();
-
-        Assert.Equal(level + advanced, MiniGameSystem.Managers.GameDataManager.GameData.CurrentLevel);
-    }
-
     /// <summary>A ladder of seven rungs with their labels, its column and its overlay.</summary>
     private static LadderSystem Ladder(World world)
     {

@@ -38,6 +38,27 @@ public sealed class UpgradeCardTests
         }
     }
 
+    [Theory]
+    [InlineData("PIncome", 3e38f)]
+    [InlineData("PIncome", float.NaN)]
+    [InlineData("PIncome", -500f)]
+    [InlineData("SIncome", float.PositiveInfinity)]
+    [InlineData("SIncome", 1e30f)]
+    public void AStoredLevelOrPriceBeyondPlayIsTheCardsOwnWithALine(string key, float stored)
+    {
+        using var scene = MetaScene.Start();
+        scene.World.Preferences.SetFloat(key, stored);
+        scene.Money = 500;
+        UpgradeCard card = Card(scene.World, UpgradeCardType.Income, price: 120f);
+
+        card.Initialize();
+        card.OnPurchase();
+
+        Assert.Equal(380, scene.Money);
+        Assert.Equal(2f, card.SkillPoint);
+        Assert.Single(scene.Test.Log.Messages, m => m.Contains($"\"{key}\"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnUnaffordableCardUpgradesForAWatchedAdWithoutTakingMoney()
     {

@@ -48,9 +48,26 @@ public sealed class ClaimTests
         Assert.True(race.Manager.IsFinished);
     }
 
-    private static RaceScene WonRace(out RewardedAds ads)
+    [Theory]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(int.MaxValue - 65, false)]
+    [InlineData(-1_000_000, true)]
+    public void AClaimOnAnySavedMoneyNeitherWrapsNorKeepsADebt(int saved, bool repaired)
     {
-        RaceScene race = RaceScene.Start(DartLevel);
+        using var race = WonRace(out _, world => world.Preferences.SetInt(QuibblyMinigameManager.MoneyKey, saved));
+        ClaimBoostSystemManager claim = race.Flow.ClaimBoostSystemManager!;
+        race.Seconds(3.2f);
+        long won = int.Parse(race.Manager.FinishScreenBackground!.MoneyEarned!.Text, System.Globalization.CultureInfo.InvariantCulture);
+        race.Press(claim.NormalClaimButton!);
+
+        long expected = Math.Min(int.MaxValue, (repaired ? 0 : saved) + won + race.Player.BalloonPopped);
+        Assert.Equal(expected, race.World.Preferences.GetInt(QuibblyMinigameManager.MoneyKey, 0));
+        Assert.Equal(repaired, race.Test.Log.Messages.Any(m => m.Contains("below 0", StringComparison.Ordinal)));
+    }
+
+    private static RaceScene WonRace(out RewardedAds ads, Action<Ovra.Core.World>? prepare = null)
+    {
+        RaceScene race = RaceScene.Start(DartLevel, prepare: prepare);
         ads = RewardedAds.Bind();
         race.StartRacing();
         race.Flow.PlayerDartStagedCompleted();

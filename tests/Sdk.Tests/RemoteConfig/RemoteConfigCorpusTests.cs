@@ -91,7 +91,8 @@ public sealed class RemoteConfigCorpusTests
         Assert.True(gap >= 0, $"{name}: gap {gap}");
         foreach (string key in rejected.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            Assert.Single(world.Log.Messages, m => m.StartsWith($"Remote value \"{key}\"", StringComparison.Ordinal));
+            // Refused where it is read, or, for a text past the length a remote value may have, where it is fetched.
+            Assert.Single(world.Log.Messages, m => m.StartsWith($"Remote value \"{key}\"", StringComparison.Ordinal) || m.Contains($"\"{key}\" is 200000 characters long", StringComparison.Ordinal));
         }
     }
 

@@ -80,4 +80,29 @@ public sealed class EstimateLadderTests : IDisposable
         Assert.Equal(["TL_conv_est_0f048", "TL_conv_est_0f049", "TL_conv_est_0f050", "TL_conv_est_0f052"], rungs[48..52]);
         Assert.Equal(["TL_conv_est_0f595", "TL_conv_est_0f600", "TL_conv_est_0f610", "TL_conv_est_0f620"], rungs[^4..]);
     }
+
+    [Theory]
+    [InlineData(100.0, "TL_conv_est_100f000")]
+    [InlineData(1e308, null)]
+    public void AHugeJumpSendsABoundedClimbAndThenTheTotalsRung(double total, string? top)
+    {
+        TovraskAppTracking.SendEstLTVUpdatedEvents(total);
+
+        List<string> rungs = [.. _probe.EventNames(TovraskAppTracking.EVENT_PREFIX)];
+        Assert.Equal(TovraskAppTracking.MaxRungsPerUpdate + 1, rungs.Count);
+        Assert.Equal("TL_conv_est_0f000", rungs[0]);
+        if (top is not null)
+        {
+            Assert.Equal(top, rungs[^1]);
+        }
+    }
+
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    public void ATotalThatIsNotAnAmountSendsNothing(double total)
+    {
+        TovraskAppTracking.SendEstLTVUpdatedEvents(total);
+
+        Assert.Empty(_probe.Events);
+    }
 }

@@ -1,3 +1,4 @@
+using MiniGameSystem.Diagnostics;
 using Ovra.Persistence;
 
 namespace MiniGameSystem.GameData;
@@ -112,6 +113,12 @@ public class GameDataBase
     public virtual void LoadFromStorage()
     {
         _currentLevel = Preferences.GetInt(LEVELKEY, 0);
+        if (_currentLevel < 0)
+        {
+            FrameworkLog.Warning($"The saved level {_currentLevel} is below 0; the game starts at level 0.");
+            CurrentLevel = 0;
+        }
+
         _score = Preferences.GetInt(SCOREKEY, 0);
         _secondaryScore = Preferences.GetInt(SECONDARYSCOREKEY, 0);
         _currentKeyCount = Preferences.GetInt(REWARDEDKEYKEY, 0);

@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using System.Globalization;
 using com.tovrask.sdk;
 using MiniGameSystem.Diagnostics;
@@ -89,6 +90,18 @@ public sealed partial class GameDataManager : Component
         ChestroomKeySystemMicroGame.RewardedGameOpening += ResetChestroomKeys;
     }
 
+    /// <summary>
+    /// Stores the level after the running one as the level to load: a mini-game calls it the moment its level is
+    /// passed. A mini-game played without the level loop has no level to advance.
+    /// </summary>
+    public static void SaveNextLevel()
+    {
+        if (LevelManager.Session is { } session)
+        {
+            GameData.CurrentLevel = Saturating.Add(session.CurrentLevelIndex, 1);
+        }
+    }
+
     /// <summary>Adds a prize won outside the mini-game (the spinner) to the saved money.</summary>
     public static void OnBonusGameScored(int gainedScore)
     {
@@ -174,12 +187,12 @@ public sealed partial class GameDataManager : Component
     {
         if (secondary)
         {
-            GameData.SecondaryScore = NotBelowZero(GameData.SecondaryScore + amount);
+            GameData.SecondaryScore = NotBelowZero(Saturating.Add(GameData.SecondaryScore, amount));
             RealSecondaryScoreUpdated?.Invoke(amount, feedback);
         }
         else
         {
-            GameData.Score = NotBelowZero(GameData.Score + amount);
+            GameData.Score = NotBelowZero(Saturating.Add(GameData.Score, amount));
             RealScoreUpdated?.Invoke(amount, feedback);
         }
     }
@@ -192,11 +205,11 @@ public sealed partial class GameDataManager : Component
     /// <summary>Commits the level's money and the next level, won or lost, and writes them to disk at once.</summary>
     private void OnLevelSessionCompleted(object record)
     {
-        GameData.Score = NotBelowZero(GameData.Score + _currentSessionScore);
-        GameData.SecondaryScore = NotBelowZero(GameData.SecondaryScore + _currentSessionSecondaryScore);
+        GameData.Score = NotBelowZero(Saturating.Add(GameData.Score, _currentSessionScore));
+        GameData.SecondaryScore = NotBelowZero(Saturating.Add(GameData.SecondaryScore, _currentSessionSecondaryScore));
         _currentSessionScore = 0;
         _currentSessionSecondaryScore = 0;
-        GameData.CurrentLevel = LevelManager.Session.CurrentLevelIndex + 1;
+        SaveNextLevel();
         GameData.LevelSessionFinished();
         World.Preferences.SetInt(COLLECTEDTHISLEVEL, 0);
         World.Preferences.Save();
@@ -209,7 +222,7 @@ public sealed partial class GameDataManager : Component
         GameData.LevelSessionRestarted();
     }
 
-    private void OnLevelSessionScored(int amount, FeedbackType[]? feedback) => _currentSessionScore += amount;
+    private void OnLevelSessionScored(int amount, FeedbackType[]? feedback) => _currentSessionScore = Saturating.Add(_currentSessionScore, amount);
 
-    private void OnLevelSessionSecondaryScored(int amount, FeedbackType[]? feedback) => _currentSessionSecondaryScore += amount;
+    private void OnLevelSessionSecondaryScored(int amount, FeedbackType[]? feedback) => _currentSessionSecondaryScore = Saturating.Add(_currentSessionSecondaryScore, amount);
 }

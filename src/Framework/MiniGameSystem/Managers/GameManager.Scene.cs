@@ -1,3 +1,4 @@
+using MiniGameSystem.Utilities;
 using MiniGameSystemData.Scripts.Managers;
 using Ovra.Core;
 using Ovra.Rendering;
@@ -17,6 +18,7 @@ public sealed partial class GameManager
         var root = new SceneObject(world, "GameManager");
         root.SetActive(false);
         root.KeepAcrossSceneLoads();
+        Child<ResolutionOptimizer>(root, "ResolutionOptimizer");
         Child<AssetsManager>(root, "AssetsManager");
         Child<GameDataManager>(root, "GameDataManager");
         MiniGameSystemManager miniGames = Child<MiniGameSystemManager>(root, "MiniGameSystemManager");

@@ -1,3 +1,4 @@
+using Ovra.Mathematics;
 using System.Collections;
 using com.tovrask.sdk;
 using MiniGameSystem.Diagnostics;
@@ -101,9 +102,9 @@ public sealed partial class LevelManager : Component
         LoadEntry(_levels[Wrap(levelIndex)], levelIndex, restarted, announce: true);
     }
 
-    public void LoadNextLevel() => LoadLevel(Session.CurrentLevelIndex + 1, false);
+    public void LoadNextLevel() => LoadLevel(Saturating.Add(Session.CurrentLevelIndex, 1), false);
 
-    public MiniGameTypes GetNextMiniGameType() => _levels[Wrap(Session.CurrentLevelIndex + 1)].Level.MiniGameType;
+    public MiniGameTypes GetNextMiniGameType() => _levels[Wrap(Saturating.Add(Session.CurrentLevelIndex, 1))].Level.MiniGameType;
 
     /// <summary>The HUD's restart, or a mini-game that restarted itself without a restart of its own: reload the level.</summary>
     public void OnRestartLevelClicked()

@@ -19,6 +19,7 @@ public sealed class LoadingScreenController : Component, IUpdatable
     private bool? _fetchComplete;
     private bool _mainSceneLoaded;
     private bool _runOnce = true;
+    private bool _listening;
 
     public Image? FillingBar { get; set; }
 
@@ -31,12 +32,13 @@ public sealed class LoadingScreenController : Component, IUpdatable
         else
         {
             TovraskSDK.AddListener(FetchCompleted, OnRCFetchingComplete);
+            _listening = true;
         }
 
         StartRoutine(StartFillingSequence());
     }
 
-    protected override void OnDestroy() => TovraskSDK.RemoveListener(FetchCompleted, OnRCFetchingComplete);
+    protected override void OnDestroy() => StopListening();
 
     public void Update()
     {
@@ -49,9 +51,19 @@ public sealed class LoadingScreenController : Component, IUpdatable
 
     public void OnRCFetchingComplete()
     {
-        TovraskSDK.RemoveListener(FetchCompleted, OnRCFetchingComplete);
+        StopListening();
         _mainSceneLoaded = true;
         _fetchComplete = true;
+    }
+
+    /// <summary>Only a listener this screen added is taken off: the hub refuses to remove one from an event nobody listens to.</summary>
+    private void StopListening()
+    {
+        if (_listening)
+        {
+            _listening = false;
+            TovraskSDK.RemoveListener(FetchCompleted, OnRCFetchingComplete);
+        }
     }
 
     private void MainSceneLoaded()

@@ -9,7 +9,7 @@ namespace MiniGameSystem.Utilities;
 /// <summary>
 /// Lowers the render resolution on slow machines: while a level runs it samples the frame rate each second of real
 /// time, and at the next level start applies the lowest mean ratio seen so far, never below half size and never
-/// higher again. The overlays are laid out again 0.1 s later.
+/// higher again. The overlays are laid out again 0.1 s after that, and after the window changes size.
 /// </summary>
 public sealed class ResolutionOptimizer : Component, IUpdatable
 {
@@ -22,6 +22,7 @@ public sealed class ResolutionOptimizer : Component, IUpdatable
     private float _timePassed;
     private float _totalRate;
     private int _avgRatioItemCount;
+    private TweenHandle _relayout;
 
     public static float AverageRatio { get; set; }
 
@@ -40,6 +41,7 @@ public sealed class ResolutionOptimizer : Component, IUpdatable
     {
         LevelManager.LevelSessionStarted += OnLevelStarted;
         LevelManager.LevelSessionCompleted += OnLevelEnded;
+        World.Screen.Resized += OnScreenResized;
     }
 
     protected override void OnStart() => Enabled = false;
@@ -48,6 +50,7 @@ public sealed class ResolutionOptimizer : Component, IUpdatable
     {
         LevelManager.LevelSessionStarted -= OnLevelStarted;
         LevelManager.LevelSessionCompleted -= OnLevelEnded;
+        World.Screen.Resized -= OnScreenResized;
     }
 
     public void Update()
@@ -89,12 +92,21 @@ public sealed class ResolutionOptimizer : Component, IUpdatable
         CurrentSetRatio = ratio;
         RenderWorld.Of(World).ResolutionScale = ratio;
         _avgRatioItemCount = 0;
-        Tween.DelayedCall(Owner, 0.1f, static () =>
+        RelayOverlaysSoon();
+    }
+
+    /// <summary>The floating overlays' borders and the pinned overlays follow the new screen 0.1 s later, once for a burst of changes.</summary>
+    private void RelayOverlaysSoon()
+    {
+        _relayout.Cancel();
+        _relayout = Tween.DelayedCall(Owner, 0.1f, static () =>
         {
             Floating3DItemOverlayUIsHandler.UpdateBorders();
             UI.Overlays.OverlayUI.UpdateOverlays();
         }).Unscaled();
     }
+
+    private void OnScreenResized(int width, int height) => RelayOverlaysSoon();
 
     private void OnLevelStarted()
     {

@@ -23,6 +23,18 @@ public sealed class RemoteConfigClientTests
             test.Log.Errors.Select(e => e.Message));
     }
 
+    [Fact]
+    public void AHugeBadEntryIsQuotedOnlyByItsStart()
+    {
+        using SceneTest test = SceneTest.Plain();
+
+        RCClientSetup.ApplyMiniGameConfigs("Quibbly" + new string('x', 1_000_000));
+
+        string line = Assert.Single(test.Log.Errors).Message;
+        Assert.StartsWith("Remote Config Parse Error in \"Quibblyxxx", line, StringComparison.Ordinal);
+        Assert.True(line.Length < 200, $"The line quotes {line.Length} characters.");
+    }
+
     [Theory]
     [InlineData(-5, 9999)]
     [InlineData(0, 0)]

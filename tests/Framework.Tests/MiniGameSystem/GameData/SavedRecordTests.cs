@@ -19,6 +19,22 @@ public sealed class SavedRecordTests
     }
 
     [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void ASavedLevelBelowZeroStartsAtZeroWithALine(int stored, int level)
+    {
+        using SceneTest test = SceneTest.Plain(rethrow: false);
+        test.World.Preferences.SetInt(GameDataBase.LEVELKEY, stored);
+        var record = new GameDataClass(test.World.Preferences);
+
+        record.LoadFromStorage();
+
+        Assert.Equal((level, level), (record.CurrentLevel, test.World.Preferences.GetInt(GameDataBase.LEVELKEY)));
+        Assert.Equal(stored < 0, test.Log.Messages.Any(m => m.Contains("below 0", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(GameDataBase.VIBRATIONKEY, 5, true)]
     [InlineData(GameDataBase.VIBRATIONKEY, 0, false)]
     [InlineData(GameDataBase.SOUNDKEY, -1, true)]

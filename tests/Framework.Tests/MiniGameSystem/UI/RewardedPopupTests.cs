@@ -1,10 +1,12 @@
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
+using MiniGameSystem.ScriptableObjects;
 using MiniGameSystem.UI;
 using MiniGameSystem.UI.Overlays;
 using MiniGameSystem.UI.Popups;
 using MiniGameSystem.Utilities;
+using Ovra.Rendering;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.UI;
 
@@ -143,6 +145,42 @@ public sealed class RewardedPopupTests
         Assert.Equal(paid ? before + balloon.RewardAmount : before, GameDataManager.Score);
         Assert.Equal(!paid, screens.Registry.IsOverlayOpen(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI));
         Assert.Equal(paid, balloon.IsBlocked);
+    }
+
+    [Theory]
+    [InlineData(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI, "+70")]
+    [InlineData(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI, "+9")]
+    public void ABalloonsLabelIsTheAmountItPays(OverlayTypes type, string label)
+    {
+        using ScreensScene screens = ScreensScene.Start(beforeBoot: s => File.WriteAllText(
+            s.Test.Folder.File(MoneyBubbleSettings.DefaultKey),
+            """{ "$type": "MoneyBubbleSettings", "RewardAmount": 70, "SecondaryRewardAmount": 9 }"""));
+        screens.Registry.OpenOverlay(type);
+        var balloon = (Floating3DRewardedMoneyBubbleUIElement)screens.Registry.GetOverlayUI<Floating3DItemOverlayUI>(type)!.Element!;
+        screens.Seconds(0.2f);
+
+        Assert.Equal(label, balloon.Owner.GetComponentInChildren<TextLabel3D>()!.Text);
+        Assert.Equal(label, "+" + balloon.RewardAmount);
+    }
+
+    [Fact]
+    public void AfterTheWindowNarrowsABalloonHeadsOnlyForPointsOnTheScreen()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        screens.Registry.OpenOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
+        var balloon = (Floating3DRewardedMoneyBubbleUIElement)screens.Registry.GetOverlayUI<Floating3DItemOverlayUI>(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI)!.Element!;
+        screens.Seconds(0.2f);
+        Ovra.Core.ScreenInfo screen = screens.World.Screen;
+
+        screen.Resize(screen.Width / 2, screen.Height);
+        screens.Seconds(0.3f);
+
+        Ovra.Rendering.Camera eye = screens.Registry.FloatingOverlaysHandler!.Camera!;
+        int off = Enumerable.Range(0, 200)
+            .Select(_ => eye.WorldToScreenPoint(balloon.GetRandomPointInRectangle()))
+            .Count(p => p.X < -1f || p.X > screen.Width + 1f || p.Y < -1f || p.Y > screen.Height + 1f);
+        Assert.Equal(0, off);
+        Assert.True(balloon.IsFloating);
     }
 
     [Fact]

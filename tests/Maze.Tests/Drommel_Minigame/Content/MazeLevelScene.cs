@@ -9,7 +9,7 @@ namespace Quibbly.Maze.Tests.Drommel_Minigame.Content;
 /// A shipped maze level playing in the window as the framework starts it. <c>--level N</c> picks the level;
 /// <c>--wind X</c> holds the blower's wind on at rail position X, as a finger would; <c>--lost 1</c> and
 /// <c>--won 1</c> end the level at once (a win with no balls scored) to show its end screen; <c>--placement N</c>
-/// is the leaderboard placement stored before it.
+/// is the leaderboard placement stored before it; <c>--stop-at S</c> freezes game time at S seconds.
 /// </summary>
 public static class MazeLevelScene
 {
@@ -35,6 +35,11 @@ public static class MazeLevelScene
         {
             wind.TargetPosWithoutLerp!.Position = wind.TargetPosWithoutLerp.Position with { X = x };
             wind.WindBehaviour!.StartPhysics();
+        }
+
+        if (options.Float("stop-at", float.NaN) is float stop && !float.IsNaN(stop))
+        {
+            maze.Owner.AddComponent(new GameTimeStop { At = stop });
         }
 
         if (options.Flag("lost"))

@@ -11,7 +11,7 @@ public sealed class MazeWindowTests
     public void MazeShowsItsBoardItsCupAndItsButtons()
     {
         using var folder = new TempFolder();
-        PngPicture picture = FixtureWindow.Screenshot(MazeLevelScene.SceneName, folder.File("maze.png"), "--level", "0", "--frames", "60");
+        PngPicture picture = FixtureWindow.Screenshot(MazeLevelScene.SceneName, folder.File("maze.png"), "--level", "0", "--frames", "60", "--stop-at", "1");
 
         Color sky = picture.Average(20, 20, 30, 30);
         Color frame = picture.Average(76, 400, 6, 40);

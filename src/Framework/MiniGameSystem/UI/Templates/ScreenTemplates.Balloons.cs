@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MiniGameSystem.ScriptableObjects;
 using MiniGameSystem.UI.Overlays;
@@ -71,7 +72,8 @@ public static partial class ScreenTemplates
         var root = new SceneObject(world, secondary ? "GemBalloon" : "CoinBalloon") { Layer = FloatingLayer };
         root.Transform.SetParent(parent, keepWorldPose: false);
         MoneyBubbleSettings amounts = MoneyBubbleSettings.Load(world);
-        root.AddComponent<MoneyBubbleAmountHolder>().RewardAmount = secondary ? amounts.SecondaryRewardAmount : amounts.RewardAmount;
+        int pays = secondary ? amounts.SecondaryRewardAmount : amounts.RewardAmount;
+        root.AddComponent<MoneyBubbleAmountHolder>().RewardAmount = pays;
         root.AddComponent<SphereCollider>().Radius = 0.75f;
 
         var body = new SceneObject(world, "Body") { Layer = FloatingLayer };
@@ -100,7 +102,7 @@ public static partial class ScreenTemplates
         amount.Transform.SetParent(body.Transform, keepWorldPose: false);
         amount.Transform.LocalPosition = new Vector3(0f, 0f, -0.95f);
         TextLabel3D label = amount.AddComponent<TextLabel3D>();
-        label.Text = secondary ? "+25" : "+150";
+        label.Text = string.Create(CultureInfo.InvariantCulture, $"+{pays}");
         label.Size = 0.5f;
         label.Color = Color.White;
 

@@ -23,7 +23,8 @@ public static partial class ScreenTemplates
     private static readonly Vector2 _topRight = new(1f, 1f);
     private static readonly Vector2 _bottomLeft = new(0f, 0f);
 
-    private static void BuildHud(Transform canvas)
+    /// <summary>The HUD; of its money pills only the <paramref name="counters"/> are switched on, the others stay out of play.</summary>
+    private static void BuildHud(Transform canvas, IReadOnlyCollection<FeedbackHandlerType> counters)
     {
         RectTransform holder = Stretch(canvas, "HudHolder");
         RectTransform panelRect = Stretch(holder, "GamePanel");
@@ -37,8 +38,11 @@ public static partial class ScreenTemplates
         flying.Owner.SetActive(false);
         GamePanelFeedbackHandler coins = BuildCounter(main, "Coins", FeedbackHandlerType.Primary, new Vector2(88f, -50f), CoinSprite, ScreenPalette.Gold, new Vector2(40f, -42f));
         coins.FlyingCoin = flying.Owner;
-        // The race keeps its own counters in the row below, so the gems show only in games that switch them on.
-        BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(88f, -112f), DiscSprite, ScreenPalette.Berry, new Vector2(124f, 0f)).Owner.Transform.Parent!.Owner.SetActive(false);
+        GamePanelFeedbackHandler gems = BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(88f, -112f), DiscSprite, ScreenPalette.Berry, new Vector2(124f, 0f));
+        foreach (GamePanelFeedbackHandler counter in (ReadOnlySpan<GamePanelFeedbackHandler>)[coins, gems])
+        {
+            counter.Owner.Transform.Parent!.Owner.SetActive(counters.Contains(counter.FeedbackHandlerType));
+        }
         BuildPraise(main, coins);
 
         RectTransform hideable = Stretch(main, "Hideable");

@@ -13,12 +13,12 @@ namespace MiniGameSystem.UI.Templates;
 /// <summary>The popups: level complete (with its variants), second chance and no connection.</summary>
 public static partial class ScreenTemplates
 {
-    private static void BuildLevelEndPopup(Transform canvas)
+    private static void BuildLevelEndPopup(Transform canvas, string variant)
     {
         RectTransform rect = Stretch(canvas, "LevelCompletePopup");
         LevelEndPopupUI popup = rect.Owner.AddComponent<LevelEndPopupUI>();
         popup.PopupType = PopupTypes.LevelCompletePopup;
-        popup.Prefab = LevelEndX3;
+        popup.Prefab = variant;
         popup.BackGroundInputBlocker = Dimmer(rect);
     }
 

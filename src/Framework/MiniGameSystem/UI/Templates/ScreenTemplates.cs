@@ -1,4 +1,5 @@
 using MiniGameSystem.Managers;
+using MiniGameSystem.ScriptableObjects;
 using Ovra.Core;
 
 namespace MiniGameSystem.UI.Templates;
@@ -19,9 +20,14 @@ public static partial class ScreenTemplates
     public const string PrimaryBalloon = "Screens/Balloon/Primary";
     public const string SecondaryBalloon = "Screens/Balloon/Secondary";
 
-    public static void Register(World world)
+    /// <summary>The level-end cards a game may choose for its levels.</summary>
+    public static IReadOnlyList<string> LevelEndVariants { get; } = [LevelEndX3, LevelEndPlain, LevelEndBase];
+
+    /// <summary>Registers the templates; <paramref name="content"/> holds the game's choices (the framework's own without it).</summary>
+    public static void Register(World world, ScreenContent? content = null)
     {
-        world.Templates.Register(Registry, BuildRegistry);
+        ScreenContent choices = content ?? new ScreenContent();
+        world.Templates.Register(Registry, (w, p) => BuildRegistry(w, p, choices));
         world.Templates.Register(LoadingScreen, BuildLoadingScreen);
         world.Templates.Register(LevelEndX3, BuildLevelEndX3);
         world.Templates.Register(LevelEndPlain, BuildLevelEndPlain);
@@ -32,7 +38,7 @@ public static partial class ScreenTemplates
         world.Templates.Register(SecondaryBalloon, (w, p) => BuildBalloon(w, p, secondary: true));
     }
 
-    private static SceneObject BuildRegistry(World world, Transform? parent)
+    private static SceneObject BuildRegistry(World world, Transform? parent, ScreenContent choices)
     {
         var root = new SceneObject(world, "Screens");
         root.Transform.SetParent(parent, keepWorldPose: false);
@@ -51,10 +57,10 @@ public static partial class ScreenTemplates
         registry.PopupParent = popups.RectTransform;
         registry.TransitionParent = transitions.RectTransform;
 
-        BuildHud(hud.RectTransform);
+        BuildHud(hud.RectTransform, choices.HudMoneyCounters);
         BuildTutorialHand(overlays.RectTransform);
         BuildDescription(overlays.RectTransform);
-        BuildLevelEndPopup(popups.RectTransform);
+        BuildLevelEndPopup(popups.RectTransform, choices.LevelEndVariant);
         BuildSecondChancePopup(popups.RectTransform, PopupTypes.SecondChanceRetryPopup, SecondChanceRetry);
         BuildSecondChancePopup(popups.RectTransform, PopupTypes.SecondChanceSkipPopup, SecondChanceSkip);
         BuildNoConnectionPopup(popups.RectTransform);

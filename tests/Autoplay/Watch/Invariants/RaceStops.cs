@@ -1,0 +1,65 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+
+namespace Quibbly.Autoplay.Watch.Invariants;
+
+/// <summary>
+/// Where the level itself holds a racer: before the start, at a gallery whose wall is still up ahead of it, from the
+/// duel on (duel, javelin field, finish) and once the race is decided.
+/// </summary>
+public static class RaceStops
+{
+    /// <summary>How far ahead of a racer a gallery's wall stands while the racer waits at it.</summary>
+    public const float GalleryReach = 30f;
+
+    public static bool Holds(QuibblyMinigameManager race, Character racer) =>
+        race.IsFinished
+        || race.GameplayManager is not { IsGameplayOver: false } gameplay
+        || racer.StageController is not { HasEnteredDartStage: false }
+        || !Started(racer)
+        || AtGallery(gameplay, racer);
+
+    public static bool Started(Character racer) => racer switch
+    {
+        PlayerBehaviour player => player.IsInitialized,
+        AIBehaviour ai => ai.IsRunning,
+        _ => false,
+    };
+
+    /// <summary>The racers of a race: the player, then the opponent.</summary>
+    public static IEnumerable<Character> Racers(QuibblyMinigameManager race)
+    {
+        if (race.GameplayManager is not { } gameplay)
+        {
+            yield break;
+        }
+
+        if (gameplay.Player is { } player)
+        {
+            yield return player;
+        }
+
+        if (gameplay.Opponent is { } opponent)
+        {
+            yield return opponent;
+        }
+    }
+
+    /// <summary>The racer's own wall of a gallery, where there is one.</summary>
+    private static BalloonGroupHandler? WallOf(ShootingGallery gallery, Character racer) =>
+        racer is PlayerBehaviour ? gallery.PlayerTargets : gallery.EnemyTargets;
+
+    /// <summary>The racer's gallery walls that stand close ahead of it.</summary>
+    public static IEnumerable<BalloonGroupHandler> WallsAhead(QuibblyLevelManager level, Character racer)
+    {
+        foreach (ShootingGallery gallery in level.Owner.GetComponentsInChildren<ShootingGallery>(includeInactive: false))
+        {
+            if (WallOf(gallery, racer) is { } wall && racer.Transform.InverseTransformPoint(wall.Transform.Position).Z is > -5f and < GalleryReach)
+            {
+                yield return wall;
+            }
+        }
+    }
+
+    private static bool AtGallery(QuibblyGameplayManager gameplay, Character racer) =>
+        gameplay.Level is { } level && WallsAhead(level, racer).Any(static wall => wall.PoppedCount < wall.TotalBalloons);
+}
