@@ -21,7 +21,7 @@ public sealed record AutoplayOptions
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever,
                             pop (the player's pop bursts)
-          --max-frames N    give up after N frames (default 200000)
+          --max-frames N    give up after N frames (default 20000 for each level asked for)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
                             that test the framework's saves and loop rather than the race
@@ -52,7 +52,12 @@ public sealed record AutoplayOptions
 
     public bool ReportReady { get; init; }
 
-    public long MaxFrames { get; init; } = 200_000;
+    /// <summary>Frames a run may take for each level it is asked to play, unless --max-frames says otherwise.</summary>
+    public const long FramesPerLevel = 20_000;
+
+    public long? FrameLimit { get; init; }
+
+    public long MaxFrames => FrameLimit ?? Levels * FramesPerLevel;
 
     /// <summary>Frames after the first passed race level at which the process kills itself; none plays on.</summary>
     public int? KillAfterPass { get; init; }
@@ -89,7 +94,7 @@ public sealed record AutoplayOptions
                     options = options with { Seed = (int)seed };
                     break;
                 case "--max-frames" when Number(args, ref i, out long frames) && frames > 0:
-                    options = options with { MaxFrames = frames };
+                    options = options with { FrameLimit = frames };
                     break;
                 case "--start-level" when Number(args, ref i, out long start) && start >= 0:
                     options = options with { StartLevel = (int)start };

@@ -10,6 +10,7 @@ using Ovra.Hosting;
 using Ovra.UI;
 using Ovra.UI.Controls;
 using Quibbly.Autoplay.Players;
+using Quibbly.Autoplay.Players.MicroGames;
 
 namespace Quibbly.Autoplay;
 
@@ -76,22 +77,13 @@ public sealed class Autoplayer
     /// <summary>Taps a shown, pressable button in its middle when nothing covers it; false when there is none to press.</summary>
     public bool Press(Button? button)
     {
-        if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
+        if (ScreenTaps.Button(button) is not { } centre)
         {
             return false;
         }
 
-        Vector2 centre = Centre(rect.ScreenBounds);
-        for (Transform? hit = UiSystem.Of(World).Raycast(centre); hit is not null; hit = hit.Parent)
-        {
-            if (hit == rect)
-            {
-                Tap(centre);
-                return true;
-            }
-        }
-
-        return false;
+        Tap(centre);
+        return true;
     }
 
     public void Tap(Vector2 at)

@@ -14,11 +14,22 @@ internal sealed class RewardedAds
 
     public List<string> Asked { get; } = [];
 
+    /// <summary>When set, the ad service answers inside the ask, as it does for a repeat within its guard or while another ad shows.</summary>
+    public bool? AnswersInsideTheAsk { get; set; }
+
     public static RewardedAds Bind()
     {
         var ads = new RewardedAds();
         TovraskSDK.FunctionBinder.Bind(Mediation.IS_REWARDED_AD_READY, () => (object?)ads.Ready);
-        TovraskSDK.FunctionBinder.Bind(Mediation.SHOW_REWARDED_AD, placement => ads.Asked.Add((string)placement!));
+        TovraskSDK.FunctionBinder.Bind(Mediation.SHOW_REWARDED_AD, placement =>
+        {
+            string asked = (string)placement!;
+            ads.Asked.Add(asked);
+            if (ads.AnswersInsideTheAsk is bool rewarded)
+            {
+                Answer(asked, rewarded);
+            }
+        });
         return ads;
     }
 

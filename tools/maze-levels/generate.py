@@ -20,45 +20,39 @@ def seg(x1, y1, x2, y2, thick=T):
     return {"At": [round((x1 + x2) / 2, 3), round((y1 + y2) / 2, 3)], "Size": [round(length, 3), thick], "Angle": round(angle, 2)}
 
 
-def peg(x, y, size=0.2):
-    return {"At": [x, y], "Size": [size, size], "Angle": 45}
-
-
 def gate(x, y, width, value):
     return {"At": [x, y], "Width": width, "Value": value}
-
-
-def hopper():
-    return [seg(-2.1, 2.7, -0.4, 2.0), seg(2.1, 2.7, 0.4, 2.0)]
 
 
 def funnel():
     return [seg(-2.1, -2.1, -0.62, -2.95), seg(2.1, -2.1, 0.62, -2.95)]
 
 
-def roof(x, y, half=0.6, drop=0.4):
-    return [seg(x - half, y - drop, x, y), seg(x, y, x + half, y - drop)]
-
-
-def pegs(rows):
-    return [peg(x, y) for (x, y) in rows]
-
-
 CUP = {"At": [0, -3.0], "Width": 1.36}
-CENTRE_BALLS = ([-0.85, 2.9], [0.85, 3.5])
 LEFT_BALLS = ([-1.95, 2.9], [-1.15, 3.5])
+RIGHT_BALLS = ([1.15, 2.9], [1.95, 3.5])
 
+
+def wind(y, x_min, x_max, height, x=None, width=0.7):
+    return {"Y": y, "X": x if x is not None else round((x_min + x_max) / 2, 2), "XMin": x_min, "XMax": x_max, "Width": width, "Height": height}
+
+
+# Every maze is lost without the blower: the balls roll down slopes under the gates that multiply them and reach
+# the cup too few; the blower under a slope lifts them up through those gates. No gate that multiplies is in the
+# path a ball takes by itself, and every lock opens with the balls a maze starts with, so no level stalls.
 LEVELS = [
     ("01-first-drop", 14, {
-        "Balls": 8, "Range": CENTRE_BALLS,
-        "Walls": hopper() + funnel() + pegs([(-0.55, 0.0), (0.55, 0.0), (0, -0.7), (-1.1, -0.7), (1.1, -0.7), (-0.55, -1.4), (0.55, -1.4)]),
-        "Claimers": [gate(0, 1.0, 1.4, 2)],
+        "Balls": 8, "Range": LEFT_BALLS,
+        "Walls": [seg(-2.1, 1.0, 1.5, 0.2)] + funnel(),
+        "Claimers": [gate(-0.2, 1.55, 1.4, 3)],
+        "Wind": wind(-0.9, -1.4, 1.0, 3.2, x=-0.6),
     }),
     ("02-split", 16, {
-        "Balls": 12, "Range": CENTRE_BALLS,
-        "Walls": hopper() + roof(0, 1.5) + funnel() + pegs([(-1.3, -0.6), (1.3, -0.6), (-0.6, -1.1), (0.6, -1.1), (0, -1.7)]),
-        "Claimers": [gate(-1.3, 0.3, 1.2, 3)],
-        "Subtractors": [gate(1.3, 0.3, 1.2, 3)],
+        "Balls": 12, "Range": RIGHT_BALLS,
+        "Walls": [seg(2.1, 1.0, -1.5, 0.2)] + funnel(),
+        "Claimers": [gate(0.4, 1.55, 1.2, 2)],
+        "Subtractors": [gate(-1.8, -0.6, 0.6, 2)],
+        "Wind": wind(-0.9, -1.0, 1.4, 3.2, x=0.9),
     }),
     ("03-wind", 14, {
         "Balls": 10, "Range": LEFT_BALLS,
@@ -66,30 +60,31 @@ LEVELS = [
         "Claimers": [gate(-0.6, 1.15, 0.9, 2), gate(0.7, 0.85, 0.9, 2)],
         "Wind": {"Y": -1.2, "X": -0.4, "XMin": -1.5, "XMax": 1.0, "Width": 0.7, "Height": 2.8},
     }),
-    ("04-lock", 22, {
-        "Balls": 6, "Range": CENTRE_BALLS,
-        "Walls": hopper() + [seg(-1.35, 1.1, -0.82, 0.0), seg(1.35, 1.1, 0.82, 0.0)] + funnel() + pegs([(0, -0.9), (-1.5, -1.6), (0.2, -1.7)]),
-        "Claimers": [gate(0, 1.5, 1.4, 5)],
-        "Subtractors": [gate(-0.9, -1.0, 1.0, 6)],
-        "Locks": [{"At": [0, -0.02], "Width": 1.7, "Volume": 20}],
-        "Saws": [{"At": [0.9, -1.15], "Offset": 0.55, "Radius": 0.25, "Speed": 1.6, "RotateSpeed": 0.5}],
-    }),
-    ("05-workshop", 40, {
-        "Balls": 12, "Range": LEFT_BALLS,
-        "Walls": [seg(-2.1, 1.2, 1.2, 0.4), seg(1.2, 0.4, 1.2, -0.55)] + funnel(),
-        "Claimers": [gate(-1.5, 2.1, 1.0, 2), gate(-0.2, 1.55, 0.9, 2)],
-        "Subtractors": [gate(1.65, -1.45, 0.85, 5)],
-        "Locks": [{"At": [1.65, -0.7], "Width": 0.88, "Volume": 12}],
-        "Wind": {"Y": -0.9, "X": -0.8, "XMin": -1.6, "XMax": 0.6, "Width": 0.7, "Height": 2.7},
+    ("04-lock", 18, {
+        "Balls": 6, "Range": LEFT_BALLS,
+        "Walls": [seg(-2.1, 1.3, 1.3, 0.5), seg(1.3, 0.5, 1.3, -0.6)] + funnel(),
+        "Claimers": [gate(-0.3, 2.0, 1.2, 5)],
+        "Subtractors": [gate(1.7, -1.45, 0.76, 6)],
+        "Locks": [{"At": [1.7, -0.7], "Width": 0.78, "Volume": 6}],
+        "Wind": wind(-0.9, -1.5, 0.8, 3.3, x=-0.8),
         "Saws": [{"At": [1.05, -2.0], "Offset": 0.45, "Radius": 0.25, "Speed": 1.4, "RotateSpeed": 0.5}],
     }),
-    ("06-cascade", 45, {
-        "Balls": 10, "Range": CENTRE_BALLS,
-        "Walls": hopper() + roof(0, 1.35) + funnel() + pegs([(0, 0.3), (-0.5, -1.3), (0.5, -1.3), (0, -1.8)]),
-        "Claimers": [gate(0, 1.95, 1.1, 3), gate(-1.3, 0.55, 1.2, 2)],
-        "Subtractors": [gate(1.3, 0.55, 1.2, 10)],
-        "Saws": [{"At": [-1.05, -0.55], "Offset": 0.5, "Radius": 0.25, "Speed": 1.3, "RotateSpeed": 0.6},
-                 {"At": [1.05, -0.55], "Offset": -0.5, "Radius": 0.25, "Speed": 1.3, "RotateSpeed": 0.6}],
+    ("05-workshop", 30, {
+        "Balls": 12, "Range": LEFT_BALLS,
+        "Walls": [seg(-2.1, 1.2, 1.2, 0.4), seg(1.2, 0.4, 1.2, -0.55)] + funnel(),
+        "Claimers": [gate(-0.5, 1.85, 0.9, 2), gate(0.55, 1.6, 0.9, 2)],
+        "Subtractors": [gate(1.65, -1.45, 0.85, 5)],
+        "Locks": [{"At": [1.65, -0.7], "Width": 0.88, "Volume": 6}],
+        "Wind": wind(-0.9, -1.6, 0.6, 3.2, x=-0.9),
+        "Saws": [{"At": [1.05, -2.0], "Offset": 0.45, "Radius": 0.25, "Speed": 1.4, "RotateSpeed": 0.5}],
+    }),
+    ("06-cascade", 24, {
+        "Balls": 10, "Range": LEFT_BALLS,
+        "Walls": [seg(-2.1, 2.2, 1.3, 1.5), seg(2.1, 0.6, -1.3, -0.1)] + funnel(),
+        "Claimers": [gate(0.2, 2.6, 1.0, 3), gate(0.3, 0.95, 1.0, 2)],
+        "Subtractors": [gate(-1.7, -1.5, 0.76, 10)],
+        "Wind": wind(-0.9, -1.0, 1.4, 3.6, x=0.2),
+        "Saws": [{"At": [-1.05, -2.0], "Offset": 0.45, "Radius": 0.25, "Speed": 1.3, "RotateSpeed": 0.6}],
     }),
 ]
 

@@ -52,22 +52,22 @@ public static class InGamePopupTemplate
         blocker.Owner.AddComponent<Image>().Color = _blockerColor;
 
         RectTransform frame = ConsoleUi.Make("~popupWindow", root);
-        frame.AnchorMin = new Vector2(0.15f, 0.1f);
-        frame.AnchorMax = new Vector2(0.85f, 0.9f);
+        frame.AnchorMin = new Vector2(0.06f, 0.25f);
+        frame.AnchorMax = new Vector2(0.94f, 0.75f);
         frame.OffsetMin = Vector2.Zero;
         frame.OffsetMax = Vector2.Zero;
         frame.Owner.AddComponent<Image>().Color = _windowColor;
 
         InGamePopup popup = window.AddComponent<InGamePopup>();
         popup.WindowCanvas = canvas;
-        popup.TitleText = MakeLabel("~popupTitle", frame, new Vector2(0f, 0.85f), Vector2.One, 64);
+        popup.TitleText = MakeLabel("~popupTitle", frame, new Vector2(0f, 0.82f), Vector2.One, 64);
         popup.TitleText.Bold = true;
-        popup.ContentText = MakeLabel("~popupContent", frame, new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.85f), 44);
+        popup.ContentText = MakeLabel("~popupContent", frame, new Vector2(0.04f, 0.18f), new Vector2(0.96f, 0.82f), 44);
         popup.ContentText.Alignment = TextAnchor.UpperLeft;
 
         RectTransform buttons = ConsoleUi.Make("~popupButtons", frame);
         buttons.AnchorMin = Vector2.Zero;
-        buttons.AnchorMax = new Vector2(1f, 0.2f);
+        buttons.AnchorMax = new Vector2(1f, 0.18f);
         buttons.OffsetMin = Vector2.Zero;
         buttons.OffsetMax = Vector2.Zero;
         HorizontalLayoutGroup row = buttons.Owner.AddComponent<HorizontalLayoutGroup>();

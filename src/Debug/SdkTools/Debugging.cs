@@ -92,13 +92,16 @@ public static class Debugging
             [.. buttons]);
     }
 
-    /// <summary>Values may come from remote configuration: shown as written, never read as markup, fitted to the box.</summary>
+    /// <summary>
+    /// Values may come from remote configuration: shown as written, never read as markup, fitted to the box. A long
+    /// address breaks across lines at the smallest size that still reads rather than shrinking the page away.
+    /// </summary>
     private static void PlainWrapped(Label label)
     {
         label.RichText = false;
         label.BestFit = true;
-        label.MinSize = 10;
-        label.MaxSize = 60;
+        label.MinSize = 36;
+        label.MaxSize = 72;
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         label.Font = Font.Default;
     }

@@ -57,7 +57,7 @@ public static class RCClientSetup
         GameConfig.SetStageOrder(TovraskSDK.RC_GetString("StageOrder", GameConfig.StageOrder) ?? GameConfig.StageOrder);
         GameConfig.SetStageEndRewards(TovraskSDK.RC_GetBool("IsStageEndRewardsOn", GameConfig.StageEndRewards));
         GameConfig.SetUseLadder(TovraskSDK.RC_GetBool("UseLadder", GameConfig.UseLadder));
-        GameConfig.SetBasePlayerSpeed(TovraskSDK.RC_GetFloat("BasePlayerSpeed", GameConfig.BasePlayerSpeed));
+        ApplyBasePlayerSpeed("BasePlayerSpeed");
         GameConfig.SetCrosshairType(TovraskSDK.RC_GetInt("CrosshairType", GameConfig.CrosshairType));
         GameConfig.SetCameraAngle(TovraskSDK.RC_GetInt("CameraAngle", GameConfig.CameraAngle));
         GameConfig.SetActivateBarrier(TovraskSDK.RC_GetBool("UseBarrier", GameConfig.UseBarrier));
@@ -110,6 +110,21 @@ public static class RCClientSetup
         {
             set(TovraskSDK.CsvToStringArray(text));
         }
+    }
+
+    /// <summary>A speed no race can be played at is refused, or the first level would never end (and the speed is saved).</summary>
+    private static void ApplyBasePlayerSpeed(string key)
+    {
+        float value = TovraskSDK.RC_GetFloat(key, GameConfig.BasePlayerSpeed);
+        if (GameConfig.IsPlayableSpeed(value))
+        {
+            GameConfig.SetBasePlayerSpeed(value);
+            return;
+        }
+
+        FrameworkLog.Warning(string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"Remote \"{key}\" is {value}, outside {GameConfig.MinPlayerSpeed} to {GameConfig.MaxPlayerSpeed}; the base speed stays {GameConfig.BasePlayerSpeed}."));
     }
 
     private static void ApplyNotNegative(string key, Action<int> set)

@@ -54,6 +54,9 @@ public class Balloon : Component, IParticleHitReceiver
     /// <summary>True once popped.</summary>
     public bool IsPopped { get; private set; }
 
+    /// <summary>A balloon of a target wall: only shots pop it, so a racer running past cannot take it from the wall.</summary>
+    public bool IsShotTarget { get; internal set; }
+
     internal SceneObject? Body => _balloon;
 
     internal SceneObject? Rope => _rope;
@@ -84,6 +87,10 @@ public class Balloon : Component, IParticleHitReceiver
     }
 
     public virtual void Pop() => PopBody(cutRope: true);
+
+    /// <summary>The balloon a needle's or spear's touch pops: one on the balloon layer that is no wall's target.</summary>
+    internal static Balloon? PoppableByTouch(Collider other) =>
+        other.Layer == BalloonLayer && other.Owner.GetComponentInParent<Balloon>() is { IsShotTarget: false } balloon ? balloon : null;
 
     /// <summary>Scales the rope to nothing, then hides it.</summary>
     public void CutRope()

@@ -28,9 +28,14 @@ public sealed class BalloonGroupHandler : Component
 
     public IReadOnlyList<Balloon> Balloons => _balloons;
 
-    /// <summary>Sets the group's balloons and owner as its template authors them.</summary>
+    /// <summary>Sets the group's balloons and owner as its template authors them; they become shot targets.</summary>
     internal void Author(Balloon[] balloons, int totalBalloons, bool isAI)
     {
+        foreach (Balloon balloon in balloons)
+        {
+            balloon.IsShotTarget = true;
+        }
+
         _balloons = balloons;
         TotalBalloons = totalBalloons;
         _isAI = isAI;

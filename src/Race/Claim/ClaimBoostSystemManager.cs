@@ -30,6 +30,7 @@ public sealed class ClaimBoostSystemManager : Component
 
     private int _claimMoney;
     private int _currentMultiplier = 1;
+    private int _arrowZone;
     private int _currentReward;
     private bool _isOpen;
     private bool _isNoThanksClicked;
@@ -88,9 +89,13 @@ public sealed class ClaimBoostSystemManager : Component
         Tween.Scale(ClaimButtonParent, Vector3.One, 0.2f).Eased(Ease.InBack).OnComplete(() => Ready(onComplete));
     }
 
-    /// <summary>The arrow reached a zone: the button shows the reward times its multiplier.</summary>
+    /// <summary>
+    /// The arrow reached a zone: the button shows the reward times its multiplier. A zone reached before the panel
+    /// is ready is kept, and shown the moment it is.
+    /// </summary>
     public void SetClaimButtonText(int newClaimMultiplier)
     {
+        _arrowZone = newClaimMultiplier;
         if (!_isOpen)
         {
             return;
@@ -165,6 +170,11 @@ public sealed class ClaimBoostSystemManager : Component
     private void Ready(Action? onComplete)
     {
         _isOpen = true;
+        if (_arrowZone > 0)
+        {
+            SetClaimButtonText(_arrowZone);
+        }
+
         SetInteractable(ClaimButton, true);
         Tween.DelayedCall(Owner, 3f, () => NormalClaimButton?.Owner.SetActive(true));
         onComplete?.Invoke();

@@ -23,9 +23,6 @@ internal static class RaceFeedback
     public static void TrampolinePop() =>
         SoundManager.PlayOneShot(SoundTypes.Pop, pitchValue: 1f, playSimultaneously: true, playInLoop: false, isBackgroundSound: false);
 
-    /// <summary>The kart's engine loop fades out as the kart is left behind.</summary>
-    public static void StopKartEngine(float fadeSeconds) => SoundManager.StopSound(SoundTypes.KartEngine, fadeOut: true, fadeSeconds);
-
     /// <summary>A dart pickup collected: a soft impact.</summary>
     public static void PickupCollected() => VibrationManager.Vibrate(HapticTypes.SoftImpact);
 }

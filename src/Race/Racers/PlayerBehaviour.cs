@@ -1,3 +1,4 @@
+using System.Globalization;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 using MiniGameSystem.GameData;
 using Minigames.Vantrel_Minigame.Vantrel_Scripts;
@@ -170,14 +171,29 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
         MovementController movement = Movement;
         if (prefs.HasKey(FirstTimeKey))
         {
-            movement.ForwardSpeed = prefs.GetFloat(PlayerSpeedKey, movement.GetForwardSpeedUncalculated());
+            movement.ForwardSpeed = StoredSpeed(movement.GetForwardSpeedUncalculated());
             prefs.SetFloat(PlayerSpeedKey, movement.GetForwardSpeedUncalculated());
             return;
         }
 
-        movement.ForwardSpeed = prefs.GetFloat(PlayerSpeedKey, GameConfig.BasePlayerSpeed);
+        movement.ForwardSpeed = StoredSpeed(GameConfig.BasePlayerSpeed);
         prefs.SetFloat(PlayerSpeedKey, GameConfig.BasePlayerSpeed);
         prefs.SetInt(FirstTimeKey, 1);
+    }
+
+    /// <summary>The stored "Player_Speed"; one no race can be played at (the level would never end) is the base speed again.</summary>
+    private float StoredSpeed(float absent)
+    {
+        float stored = World.Preferences.GetFloat(PlayerSpeedKey, absent);
+        if (GameConfig.IsPlayableSpeed(stored))
+        {
+            return stored;
+        }
+
+        World.Log.Warning(string.Create(
+            CultureInfo.InvariantCulture,
+            $"The stored \"{PlayerSpeedKey}\" is {stored}, outside {GameConfig.MinPlayerSpeed} to {GameConfig.MaxPlayerSpeed}; the base speed {GameConfig.BasePlayerSpeed} is used."));
+        return GameConfig.BasePlayerSpeed;
     }
 
     private void OnBalloonPopped(int income, bool isBigBalloon)

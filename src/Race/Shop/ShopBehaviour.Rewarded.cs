@@ -31,12 +31,15 @@ public sealed partial class ShopBehaviour
 
         _inputDisabled = true;
         _pendingItem = foundItem?.itemData;
-        TovraskSDK.ShowRewardedAd(RewardedPlacement);
+
+        // Listening first: the ad service may answer inside the ask (a repeat within its guard, another ad showing).
         if (!_listening)
         {
             _listening = true;
             TovraskSDK.AddListener(RewardedResultEvent, OnRewardedAdWatched);
         }
+
+        TovraskSDK.ShowRewardedAd(RewardedPlacement);
     }
 
     /// <summary>The answer to the shop's ad; answers for other placements leave the request pending.</summary>

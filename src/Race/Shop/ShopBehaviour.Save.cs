@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MiniGameSystem.GameData;
 
 namespace ShopSystem;
 
@@ -124,7 +125,7 @@ public sealed partial class ShopBehaviour
         {
             if (byId.TryGetValue(_itemDatas[i].ItemID, out ItemData? record))
             {
-                _itemDatas[i] = record;
+                _itemDatas[i] = WithPlayableNumbers(record, _itemDatas[i]);
             }
 
             ShopUIItems[i].itemData = _itemDatas[i];
@@ -142,6 +143,30 @@ public sealed partial class ShopBehaviour
         RewearDefault(ItemClass.Shoe, ItemID.DefaultShoes);
         RewearDefault(ItemClass.Head, ItemID.DefaultHat);
         return _save;
+    }
+
+    /// <summary>
+    /// A stored record with a number no play makes (a price below nothing, an ad count below one or past the count
+    /// asked for, a speed bonus below nothing or past any playable speed) would stick the run: it takes the
+    /// catalogue's numbers, keeping whether the item is owned and worn.
+    /// </summary>
+    private ItemData WithPlayableNumbers(ItemData stored, ItemData catalogue)
+    {
+        bool playable = float.IsFinite(stored.MoneyCost) && stored.MoneyCost >= 0f
+            && stored.RequiredRewardedCount >= 1
+            && stored.WatchedRewardedCount >= 0 && stored.WatchedRewardedCount <= stored.RequiredRewardedCount
+            && stored.PowerUpSpeed is >= 0f and <= GameConfig.MaxPlayerSpeed;
+        if (playable)
+        {
+            return stored;
+        }
+
+        World.Log.Warning($"The stored shop record of {stored.ItemID} has numbers no play makes; it takes the shop's own price, ad counts and speed bonus.");
+        stored.MoneyCost = catalogue.MoneyCost;
+        stored.RequiredRewardedCount = catalogue.RequiredRewardedCount;
+        stored.WatchedRewardedCount = catalogue.WatchedRewardedCount;
+        stored.PowerUpSpeed = catalogue.PowerUpSpeed;
+        return stored;
     }
 
     private void RewearDefault(ItemClass itemClass, ItemID id)

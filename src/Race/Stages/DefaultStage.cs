@@ -2,11 +2,12 @@ using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
-/// <summary>Plain running after a vehicle stretch: takes the vehicle of the stage before it away.</summary>
+/// <summary>
+/// Plain running after a vehicle stretch: takes the vehicle of the stage before it away. The kart's engine is the
+/// player's own sound, stopped by the player's stage reactions, so an opponent leaving its kart first leaves it on.
+/// </summary>
 public sealed class DefaultStage : StageBase
 {
-    public const float KartEngineFadeSeconds = 0.2f;
-
     public DefaultStageType Type;
 
     public override void OnStageEnter(Character character)
@@ -25,7 +26,6 @@ public sealed class DefaultStage : StageBase
                     weapons.LeaveBehind(kart.Owner);
                 }
 
-                RaceFeedback.StopKartEngine(KartEngineFadeSeconds);
                 break;
             case DefaultStageType.Jetpack:
                 weapons.Jetpack?.SetActiveAfterburner(false);

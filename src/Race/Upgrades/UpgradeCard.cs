@@ -199,9 +199,11 @@ public sealed partial class UpgradeCard : Component
         }
 
         _isCurrentlyWatchingAd = true;
-        TovraskSDK.ShowRewardedAd(RewardedPlacement);
+
+        // Listening first: the ad service may answer inside the ask (a repeat within its guard, another ad showing).
         _listening = true;
         TovraskSDK.AddListener(RewardedResultEvent, OnRewardedAdWatched);
+        TovraskSDK.ShowRewardedAd(RewardedPlacement);
         TovraskSDK.SendAnalyticEvent("UI_Button_RewUpgrade");
     }
 

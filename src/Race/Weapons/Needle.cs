@@ -60,7 +60,7 @@ public sealed class Needle : Weapon, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Layer != Balloon.BalloonLayer || other.Owner.GetComponentInParent<Balloon>() is not { } balloon)
+        if (Balloon.PoppableByTouch(other) is not { } balloon)
         {
             return;
         }

@@ -13,7 +13,7 @@ public sealed class Spear : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Layer != Balloon.BalloonLayer || other.Owner.GetComponentInParent<Balloon>() is not { } balloon)
+        if (Balloon.PoppableByTouch(other) is not { } balloon)
         {
             return;
         }

@@ -24,7 +24,7 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
     private QuibblyMinigameManager? _race;
     private bool _upgrade;
     private int _shopStep = -1;
-    private bool _offerDecided;
+    private bool? _takesOffer;
     private int _wait;
     private int _patience;
 
@@ -57,6 +57,11 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
                 return;
             }
 
+            if (session.Busy)
+            {
+                return;
+            }
+
             if (WantsMore && --_patience > 0)
             {
                 session.Busy = true;
@@ -72,7 +77,7 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
         _race = manager;
         _upgrade = session.MetaRandom.Value() < UpgradeChance;
         _shopStep = session.MetaRandom.Value() < ShopChance ? 0 : -1;
-        _offerDecided = false;
+        _takesOffer = null;
         _wait = 0;
         _patience = Patience;
     }
@@ -93,10 +98,22 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
             return overlay.GetComponentsInChildren<Button>().Any(session.Press);
         }
 
-        if (hub.ShopItemRewardedPopupManager is { IsShown: true } offer && !_offerDecided)
+        if (hub.ShopItemRewardedPopupManager is { IsShown: true } offer && _takesOffer is null)
         {
-            _offerDecided = true;
-            return session.MetaRandom.Value() < TakeOfferChance && session.Press(offer.GetButton);
+            _takesOffer = session.MetaRandom.Value() < TakeOfferChance;
+        }
+
+        if (_takesOffer == true && hub.ShopItemRewardedPopupManager is { IsShown: true } shown)
+        {
+            // GET is pressed once the popup has opened; until then the offer holds the turn.
+            if (session.Press(shown.GetButton))
+            {
+                _takesOffer = false;
+                return true;
+            }
+
+            session.Busy = true;
+            return false;
         }
 
         if (hub.PlayButton is not { Owner.ActiveInHierarchy: true } || hub.MainScreen is not { Alpha: > 0.5f })

@@ -11,8 +11,9 @@ public static class BreachReport
     public const string FileName = "watch-breach.txt";
 
     /// <summary>
-    /// The command that plays the same run and stops at the breach's frame: the same options, with the frame limit
-    /// set to it, in a fresh data folder (a run that began from a saved folder replays from a copy of that folder).
+    /// The command that plays the same run and stops at the breach's frame: the same options with the frame limit set
+    /// to it. A run given a data folder replays from that folder as it was when the run began: point --data-dir at a
+    /// copy made before the run, or at a fresh one holding the same settings files.
     /// </summary>
     public static string Replay(IReadOnlyList<string> args, long frame)
     {
@@ -20,7 +21,7 @@ public static class BreachReport
         var kept = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
-            if (args[i] is "--max-frames" or "--data-dir")
+            if (args[i] == "--max-frames")
             {
                 i++;
                 continue;

@@ -30,6 +30,23 @@ public sealed class ConfigViewerTests
         Assert.Equal(buttons, ButtonTexts(popup));
     }
 
+    [Theory]
+    [InlineData(0)] // long addresses that break across lines
+    [InlineData(4)]
+    [InlineData(9)]
+    public void APageIsReadableAndFillsMostOfItsWindow(int page)
+    {
+        using SceneTest scene = ConsoleWorld.Boot();
+        InGamePopup popup = Debugging.ShowPage(ConfigPages.Build(), page)!;
+        scene.Frames(2);
+
+        Label content = popup.ContentText;
+        float pixelsPerUnit = content.RectTransform.ScreenBounds.Height / content.RectTransform.Size.Y;
+        float window = ((RectTransform)content.Transform.Parent!).ScreenBounds.Height;
+        Assert.True(content.Layout.FontSize * pixelsPerUnit >= 14f, $"the text is {content.Layout.FontSize * pixelsPerUnit:F1} px high");
+        Assert.True(content.Layout.Height * pixelsPerUnit >= window / 3f, $"the text fills {content.Layout.Height * pixelsPerUnit:F0} of the window's {window:F0} px");
+    }
+
     [Fact]
     public void NextOpensTheFollowingPageAndClosesTheTappedOne()
     {

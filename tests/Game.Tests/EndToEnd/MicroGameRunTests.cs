@@ -5,8 +5,11 @@ namespace Quibbly.Game.Tests.EndToEnd;
 
 public sealed class MicroGameRunTests
 {
-    /// <summary>Before and after each level a micro-game of the order; the toolset, the keys and the badge bar beside every level.</summary>
-    private const string RemoteConfig = """
+    /// <summary>
+    /// Before and after each level a micro-game of the order; the toolset, the keys and the badge bar beside every level.
+    /// The order is played twice: an offer for money opens only when the player can pay, and none opens on a retry.
+    /// </summary>
+    internal const string RemoteConfig = """
         {
           "LevelOrder": "\"2Aa6\",\"3Ab1\",\"8Ac11\",\"Ad4\",\"5Ae12\",\"Af\",\"Ag\",\"Ah\"",
           "KeyUsingGames": "\"A\",\"B\",\"C\"",
@@ -20,7 +23,7 @@ public sealed class MicroGameRunTests
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"), RemoteConfig);
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 8, "--seed", "9");
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 16, "--seed", "6");
 
         Assert.True(exitCode == 0, errors + output);
         HashSet<string> closed =

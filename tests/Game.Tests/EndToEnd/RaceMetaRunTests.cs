@@ -31,6 +31,20 @@ public sealed class RaceMetaRunTests
         Assert.DoesNotContain("[exception]", File.ReadAllText(folder.File(Path.Combine("logs", "engine.log"))), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheScriptedPlayerTakesSomeSkinOffersOnceTheirPopupHasOpened()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("remote-config.json"), """{ "ShopItemPopupLevels": "[1,2,3,4,5,6,7,8,9,10,11,12]" }""");
+
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 12, "--seed", "21", "--start-level", "0");
+
+        Assert.True(exitCode == 0, output + errors);
+        int shown = ScriptedPlayer.DesignEvents(folder).Count(static e => e == "UI_ItemPop_Claim");
+        int taken = File.ReadLines(folder.File(Path.Combine("logs", "engine.log"))).Count(static line => line.Contains("Item to buy signal", StringComparison.Ordinal));
+        Assert.True(shown >= 4 && taken >= 1 && taken < shown, $"{taken} of {shown} skin offers taken.");
+    }
+
     /// <summary>The items the stored shop record holds as owned, by their number.</summary>
     private static string[] Owned(TempFolder folder)
     {

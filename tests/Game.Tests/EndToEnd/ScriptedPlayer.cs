@@ -11,8 +11,12 @@ internal static class ScriptedPlayer
 
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Quibbly.Autoplay.dll");
 
+    /// <summary>Plays with a timeout that only a stuck run reaches, however busy the machine.</summary>
     public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, params string[] more) =>
-        ChildProcess.Run(Program, TimeSpan.FromMinutes(2), ["--levels", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more]);
+        Play(folder, levels, TimeSpan.FromMinutes(8), more);
+
+    public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, TimeSpan timeout, params string[] more) =>
+        ChildProcess.Run(Program, timeout, ["--levels", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more]);
 
     /// <summary>The design events of the run, in order, with their level index when they carry one.</summary>
     public static List<string> DesignEvents(TempFolder folder) =>

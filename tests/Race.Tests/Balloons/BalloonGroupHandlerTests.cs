@@ -1,5 +1,6 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Ovra.Core;
+using Ovra.Physics;
 using TestKit;
 
 namespace Quibbly.Race.Tests.Balloons;
@@ -39,6 +40,27 @@ public sealed class BalloonGroupHandlerTests
         balloons[0].Pop();
         BalloonTests.Make(scene, big: false, rope: false).OnParticleHit(default);
         Assert.Equal(0, group.PoppedCount);
+    }
+
+    /// <summary>A racer running past another's wall touches its balloons: the wall must still be finished by its shots.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANeedleOrSpearTouchingAWallLeavesItsBalloonsToTheShots(bool spear)
+    {
+        using var scene = SceneTest.Plain();
+        (BalloonGroupHandler group, Balloon[] balloons) = Group(scene, balloonCount: 3, total: 3, isAI: true);
+        int completed = 0;
+        group.OnCompleted += () => completed++;
+        ITriggerEnterHandler blade = spear ? scene.Spawn<Spear>("Spear") : scene.Spawn<Needle>("Needle");
+
+        blade.OnTriggerEnter(balloons[0].Owner.GetComponentInChildren<Collider>()!);
+        foreach (Balloon balloon in balloons.Where(b => !b.IsPopped))
+        {
+            balloon.OnParticleHit(default);
+        }
+
+        Assert.Equal(1, completed);
     }
 
     [Fact]

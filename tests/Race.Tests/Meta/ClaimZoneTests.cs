@@ -16,22 +16,16 @@ public sealed class ClaimZoneTests
     {
         using RaceScene race = Won(out ClaimBoostSystemManager claim, out _);
         int[] zones = MetaContent.Of(race.World).ClaimZones;
-        Transform arrow = claim.ArrowAnimator!.Transform;
-        float half = MathF.Abs(((Ovra.UI.RectTransform)arrow.Parent!.Parent!).Size.X / 2f) - 10f;
         var seen = new HashSet<int>();
-        race.Seconds(0.1f);
         for (int frame = 0; frame < 200; frame++)
         {
-            race.Test.Frames(1);
-            float along = (arrow.LocalPosition.X + half) / (2f * half) * zones.Length;
-            if (MathF.Abs(along - MathF.Round(along)) < 0.05f)
+            if (ZoneUnderTheArrow(claim, zones) is int zone)
             {
-                continue; // on a zone's edge the frame may show either neighbour
+                Assert.Equal(Reward * zone, claim.ClaimMoney);
+                seen.Add(zone);
             }
 
-            int zone = zones[Math.Clamp((int)along, 0, zones.Length - 1)];
-            Assert.Equal(Reward * zone, claim.ClaimMoney);
-            seen.Add(zone);
+            race.Test.Frames(1);
         }
 
         Assert.Equal(zones.Distinct().Order(), seen.Order());
@@ -76,6 +70,15 @@ public sealed class ClaimZoneTests
         race.Test.RunUntil(() => claim.IsOpen, 60);
         claim.Open(Reward * 10, null);
         Assert.True(claim.ClaimMoney <= Reward * 5);
+    }
+
+    /// <summary>The multiplier of the zone the arrow is over; none on a zone's edge, where a frame may show either neighbour.</summary>
+    private static int? ZoneUnderTheArrow(ClaimBoostSystemManager claim, int[] zones)
+    {
+        Transform arrow = claim.ArrowAnimator!.Transform;
+        float half = MathF.Abs(((Ovra.UI.RectTransform)arrow.Parent!.Parent!).Size.X / 2f) - 10f;
+        float along = (arrow.LocalPosition.X + half) / (2f * half) * zones.Length;
+        return MathF.Abs(along - MathF.Round(along)) < 0.05f ? null : zones[Math.Clamp((int)along, 0, zones.Length - 1)];
     }
 
     private static RaceScene Won(out ClaimBoostSystemManager claim, out List<AnalyticsEventData> events)

@@ -118,6 +118,21 @@ public sealed class ShopTests
         Assert.Equal(pending, shop.InputDisabled);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void AnAnswerInsideTheAskEndsTheRequest(bool rewarded, int watched)
+    {
+        using var scene = MetaScene.Start();
+        RewardedAds.Bind().AnswersInsideTheAsk = rewarded;
+        ShopBehaviour shop = Initialized(scene);
+
+        shop.ElementClicked(ShopCatalogue.Card(shop, ItemID.PumpHat).itemData);
+
+        Assert.Equal(watched, ShopCatalogue.Card(shop, ItemID.PumpHat).itemData.WatchedRewardedCount);
+        Assert.False(shop.InputDisabled);
+    }
+
     [Fact]
     public void APurchaseIsOnDiskAtOnce()
     {
@@ -215,6 +230,47 @@ public sealed class ShopTests
         RewardedAds.Answer(ShopBehaviour.RewardedPlacement, rewarded: true);
 
         Assert.Equal(after, shop.GetItemOwnership(ItemID.PumpHat));
+    }
+
+    public static TheoryData<string, string> BadNumbers => new()
+    {
+        { "MoneyCost", "-500" },
+        { "WatchedRewardedCount", "2147483647" },
+        { "RequiredRewardedCount", "-1" },
+        { "PowerUpSpeed", "-100" },
+    };
+
+    /// <summary>Numbers no play could have stored would stick the run; the item's record is the catalogue's again.</summary>
+    [Theory]
+    [MemberData(nameof(BadNumbers))]
+    public void AStoredRecordWithANumberNoPlayMakesTakesTheCataloguesNumbers(string field, string bad)
+    {
+        using var scene = MetaScene.Start();
+        var pumpRecord = new Dictionary<string, string>
+        {
+            ["ItemClass"] = "1",
+            ["ItemID"] = "16",
+            ["pricingType"] = "1",
+            ["MoneyCost"] = "0",
+            ["RequiredRewardedCount"] = "3",
+            ["WatchedRewardedCount"] = "1",
+            ["PowerUpSpeed"] = "0",
+            ["ownerShip"] = "0",
+            [field] = bad,
+        };
+        string pump = "{" + string.Join(",", pumpRecord.Select(p => $"\"{p.Key}\":{p.Value}")) + "}";
+        scene.World.Preferences.SetInt(ShopBehaviour.FirstTimeKey, 1);
+        scene.World.Preferences.SetString(ShopBehaviour.SavePath, "{\"AllItems\":[{\"ItemClass\":0,\"ItemID\":9,\"ownerShip\":2},{\"ItemClass\":1,\"ItemID\":19,\"ownerShip\":2}," + pump + "],\"InUseItems\":{\"keys\":[0,1],\"values\":[9,19]}}");
+
+        ShopBehaviour shop = Initialized(scene);
+
+        ItemData repaired = ShopCatalogue.Card(shop, ItemID.PumpHat).itemData;
+        ItemData catalogue = ShopCatalogue.Standard().Single(i => i.ItemID == ItemID.PumpHat);
+        Assert.Equal(
+            (catalogue.MoneyCost, catalogue.RequiredRewardedCount, catalogue.PowerUpSpeed),
+            (repaired.MoneyCost, repaired.RequiredRewardedCount, repaired.PowerUpSpeed));
+        Assert.InRange(repaired.WatchedRewardedCount, 0, repaired.RequiredRewardedCount);
+        Assert.Contains(scene.Test.Log.Entries, e => e.Level == Ovra.Diagnostics.LogLevel.Warning && e.Message.Contains(nameof(ItemID.PumpHat), StringComparison.Ordinal));
     }
 
     private static ShopBehaviour Initialized(MetaScene scene)

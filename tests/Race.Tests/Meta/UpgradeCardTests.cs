@@ -84,6 +84,23 @@ public sealed class UpgradeCardTests
         Assert.False(UpgradeCard.IsCurrentlyWatchingAd);
     }
 
+    [Theory]
+    [InlineData(false, 100f)]
+    [InlineData(true, 150f)]
+    public void AnAnswerInsideTheAskLeavesTheCardsTakingTaps(bool rewarded, float lowestPrice)
+    {
+        using var scene = MetaScene.Start();
+        GameConfig.SetUpgradeRewarded(true);
+        RewardedAds.Bind().AnswersInsideTheAsk = rewarded;
+        UpgradeCard card = Card(scene.World, UpgradeCardType.Aim, price: 100f);
+        card.Initialize();
+
+        card.OnPurchase();
+
+        Assert.False(UpgradeCard.IsCurrentlyWatchingAd);
+        Assert.True(card.Price >= lowestPrice);
+    }
+
     [Fact]
     public void APendingAdEndsWithTheLevelThatAskedForIt()
     {

@@ -47,6 +47,26 @@ public sealed class KartEngineTests
         Assert.False(EngineRunning(), "The engine loop kept running after the drive ended.");
     }
 
+    /// <summary>The opponent is usually out of its kart first: the player's engine is the player's own.</summary>
+    [Fact]
+    public void TheOpponentLeavingItsKartLeavesThePlayersEngineRunning()
+    {
+        using var race = RaceScene.Start(0, prepare: _ => GameConfig.SetUseSound(true));
+        WithSounds(race.World);
+        race.StartRacing();
+        race.Player.StageController!.OnStageEnter(race.Test.Spawn<KartingStage>());
+        DefaultStage running = race.Test.Spawn<DefaultStage>();
+        running.Type = DefaultStageType.Karting;
+
+        running.OnStageTrigger(race.Opponent.Movement.Follower!);
+        race.Seconds(0.5f);
+        Assert.True(EngineRunning(), "The opponent's leaving its kart stopped the player's engine.");
+
+        running.OnStageTrigger(race.Player.Movement.Follower!);
+        race.Seconds(0.5f);
+        Assert.False(EngineRunning(), "The player's leaving its kart left the engine running.");
+    }
+
     [Fact]
     public void WithoutSoundTheKartStaysSilent()
     {

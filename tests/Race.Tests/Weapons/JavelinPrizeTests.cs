@@ -28,6 +28,6 @@ public sealed class JavelinPrizeTests
 
         int popped = stage.Owner.GetComponentsInChildren<Balloon>(includeInactive: true).Count(b => b.IsPopped);
         Assert.True(popped > 0, "The javelin popped nothing on the field.");
-        Assert.Equal(popped * Javelin.MoneyPerBalloon, race.Flow.ClaimBoostSystemManager!.ClaimMoney);
+        Assert.Equal(popped * Javelin.MoneyPerBalloon, int.Parse(race.Manager.FinishScreenBackground!.MoneyEarned!.Text, System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -10,7 +10,7 @@ namespace com.Tovrask.InGameConsole.ViewElements;
 /// <summary>
 /// The console page that shows the capture buffer: a virtualised list in the upper half, one pooled row per entry
 /// near the visible window and coloured by kind, and in the lower half the full text and stack trace of the row last
-/// tapped. Built once, hidden; it follows the buffer whether shown or not.
+/// tapped. Built once, hidden; it follows the buffer whether shown or not, and opens at the newest line.
 /// </summary>
 public sealed partial class InGameConsoleLogsPanel : UiBehaviour
 {
@@ -170,6 +170,20 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
         }
 
         OnLogCountChanged();
+    }
+
+    /// <summary>Each time the page is shown it opens at the newest line; while shown it stays where it is scrolled.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+
+        // The panel is added to its object before it is built.
+        if (_logsContentRT is { } content)
+        {
+            content.AnchoredPosition = new Vector2(0f, MathF.Max(0f, content.SizeDelta.Y - ViewportHeight));
+            _forceCheck = true;
+            UpdateScroll();
+        }
     }
 
     protected override void OnDestroy()

@@ -52,6 +52,12 @@ public static partial class GameConfig
 
     public static string StageOrder { get; private set; } = string.Empty;
 
+    /// <summary>The slowest forward speed a race can be played at; a remote or stored speed below it is refused.</summary>
+    public const float MinPlayerSpeed = 1f;
+
+    /// <summary>The fastest forward speed a race can be played at; a remote or stored speed above it is refused.</summary>
+    public const float MaxPlayerSpeed = 50f;
+
     public static float BasePlayerSpeed { get; private set; }
 
     public static bool UseLoadingScreen { get; private set; }
@@ -113,6 +119,9 @@ public static partial class GameConfig
     public static void SetStageOrder(string value) => StageOrder = value;
 
     public static void SetBasePlayerSpeed(float value) => BasePlayerSpeed = value;
+
+    /// <summary>True for a forward speed a race can be played at (not a number is none).</summary>
+    public static bool IsPlayableSpeed(float speed) => speed is >= MinPlayerSpeed and <= MaxPlayerSpeed;
 
     public static void SetUseLoadingScreen(bool value) => UseLoadingScreen = value;
 

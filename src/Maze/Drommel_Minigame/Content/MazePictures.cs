@@ -71,7 +71,7 @@ internal static class MazePictures
             ["#000000", "#DD0000", "#FFCE00"],
             ["#0055A4", "#FFFFFF", "#EF4135"],
             ["#009246", "#FFFFFF", "#CE2B37"],
-            ["#FFFFFF", "#D52B1E", "#FFFFFF"],
+            ["#D52B1E", "#FFFFFF", "#D52B1E"],
             ["#003893", "#FFD100", "#003893"],
             ["#169B62", "#FFFFFF", "#FF883E"],
         ];

@@ -9,12 +9,15 @@ namespace Quibbly.Autoplay.Players.MicroGames;
 /// <summary>Where a player would touch: a button that is shown, takes taps and is not covered, or a 3D object through a camera.</summary>
 public static class ScreenTaps
 {
+    /// <summary>How far a screen may still be from its full size and opacity when a player sees it as shown.</summary>
+    public const float ShownTolerance = 0.01f;
+
     public static Vector2? Button(Button? button) => button is { IsActiveAndEnabled: true } ? Reachable(button) : null;
 
     /// <summary>The centre of a pressable button when a touch there reaches it, looking past whether its component is on.</summary>
     public static Vector2? Reachable(Button button)
     {
-        if (!button.IsInteractable() || button.Transform is not RectTransform rect)
+        if (!button.IsInteractable() || button.Transform is not RectTransform rect || !Shown(rect))
         {
             return null;
         }
@@ -49,6 +52,34 @@ public static class ScreenTaps
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// A player sees a button once what shows it has finished opening: nothing between it and its canvas is still
+    /// scaled below full size (a popup's show animation) or faded below full opacity (a panel fading in).
+    /// </summary>
+    public static bool Shown(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        for (Transform? t = rect; t is not null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f - ShownTolerance })
+            {
+                return false;
+            }
+
+            if (t.Owner.GetComponent<Canvas>() is not null)
+            {
+                return true; // the canvas's own scale is its fit to the screen
+            }
+
+            if (MathF.Abs(t.LocalScale.X) < 1f - ShownTolerance || MathF.Abs(t.LocalScale.Y) < 1f - ShownTolerance)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool IsWithin(Transform hit, Transform target)

@@ -50,6 +50,18 @@ public sealed class LogsPanelTests
     }
 
     [Fact]
+    public void TheLogOpensAtItsNewestLine()
+    {
+        using SceneTest scene = ShownWithLines(InGameConsole.DefaultMaxTrackedLogCount);
+
+        scene.Tap(new Vector2(5f, 5f)).Frames(2);
+
+        Assert.Equal(ActivePanelTypes.Logs, View.ActivePanel);
+        Assert.Equal(InGameConsole.LogCount - 1, Panel.LastVisibleLogsIndex);
+        AssertRowsShowTheBuffer();
+    }
+
+    [Fact]
     public void TheCornerButtonCyclesNoneLogsCommandsAndBack()
     {
         using SceneTest scene = ConsoleWorld.Shown();

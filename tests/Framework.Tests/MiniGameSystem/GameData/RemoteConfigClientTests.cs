@@ -49,6 +49,26 @@ public sealed class RemoteConfigClientTests
         Assert.Equal(expected, GameConfig.RateUsShowInEachXCall);
     }
 
+    /// <summary>A base speed no race can be played at is refused: it would also be saved as the player's speed for good.</summary>
+    [Theory]
+    [InlineData(0f, 8f)]
+    [InlineData(-8.5f, 8f)]
+    [InlineData(1000f, 8f)]
+    [InlineData(3e38f, 8f)]
+    [InlineData(float.NaN, 8f)]
+    [InlineData(1f, 1f)]
+    [InlineData(50f, 50f)]
+    public void ARemoteBaseSpeedOutsideThePlayableSpeedsKeepsTheDefault(float remote, float expected)
+    {
+        using SceneTest test = SceneTest.Plain();
+        Serve(new() { ["BasePlayerSpeed"] = remote });
+
+        RCClientSetup.ApplySettingsOnApplicationStart();
+
+        Assert.Equal(expected, GameConfig.BasePlayerSpeed);
+        Assert.Equal(expected != remote, test.Log.Entries.Any(e => e.Level == Ovra.Diagnostics.LogLevel.Warning && e.Message.Contains("\"BasePlayerSpeed\"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void AbsentKeysKeepTheCurrentValuesAndPresentOnesReplaceThem()
     {
