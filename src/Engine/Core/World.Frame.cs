@@ -71,7 +71,7 @@ public sealed partial class World
         StepSystems(FrameStage.EndOfFrame);
         ApplyDestroys();
         Scenes.ApplyPending();
-        Preferences.SaveIfDirty();
+        Preferences.SaveIfDirty(Clock.RealtimeSinceStartup);
         Input.EndFrame();
         _inFrame = false;
     }

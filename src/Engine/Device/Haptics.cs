@@ -5,7 +5,7 @@ namespace Ovra.Device;
 
 /// <summary>
 /// The device's haptics: presets, transient haptics with intensity and sharpness, continuous haptics, the plain
-/// vibration and stop-all. A desktop has no motor, so every request is recorded (for tests) and shown as a faint
+/// vibration and stop-all. A desktop has no motor, so the latest requests are recorded (for tests) and each shown as a faint
 /// white pulse over the screen, as strong as the request and fading within a moment (continuous ones hold for their
 /// duration); stop-all ends the pulse.
 /// </summary>
@@ -17,6 +17,9 @@ public sealed class Haptics : IFrameSystem
     /// <summary>The pulse's opacity at full strength: faint, so it never hides the game.</summary>
     public const float PulseOpacity = 0.08f;
 
+    /// <summary>How many of the latest requests are kept, so a long session does not grow the record without end.</summary>
+    public const int RecentCapacity = 256;
+
     private readonly World _world;
     private readonly List<HapticRequest> _requests = [];
     private float _strength;
@@ -27,7 +30,7 @@ public sealed class Haptics : IFrameSystem
         _world = world;
     }
 
-    /// <summary>Every request so far, in order.</summary>
+    /// <summary>The latest requests, at most <see cref="RecentCapacity"/>, oldest first.</summary>
     public IReadOnlyList<HapticRequest> Requests => _requests;
 
     /// <summary>The pulse's strength now, 0 (none) to 1.</summary>
@@ -81,7 +84,7 @@ public sealed class Haptics : IFrameSystem
 
     public void StopAll()
     {
-        _requests.Add(new HapticRequest(HapticKind.StopAll, HapticType.None, 0f, 0f, 0f, _world.Clock.RealtimeSinceStartup));
+        Keep(new HapticRequest(HapticKind.StopAll, HapticType.None, 0f, 0f, 0f, _world.Clock.RealtimeSinceStartup));
         _strength = 0f;
         _holdUntil = double.NegativeInfinity;
     }
@@ -109,8 +112,18 @@ public sealed class Haptics : IFrameSystem
     private void Record(HapticKind kind, HapticType type, float intensity, float sharpness, float duration)
     {
         double now = _world.Clock.RealtimeSinceStartup;
-        _requests.Add(new HapticRequest(kind, type, intensity, sharpness, duration, now));
+        Keep(new HapticRequest(kind, type, intensity, sharpness, duration, now));
         _strength = MathF.Max(PulseStrength, intensity);
         _holdUntil = Math.Max(now + duration, _holdUntil);
+    }
+
+    private void Keep(HapticRequest request)
+    {
+        if (_requests.Count == RecentCapacity)
+        {
+            _requests.RemoveAt(0);
+        }
+
+        _requests.Add(request);
     }
 }

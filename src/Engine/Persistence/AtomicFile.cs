@@ -15,7 +15,16 @@ public static class AtomicFile
             stream.Flush(flushToDisk: true);
         }
 
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The real file stays as it was; the copy that could not replace it is not left behind.
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     /// <summary>

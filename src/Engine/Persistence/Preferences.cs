@@ -16,8 +16,15 @@ public sealed class Preferences
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly EngineLog _log;
+    private const double FirstRetrySeconds = 1;
+    private const double LongestRetrySeconds = 60;
+
     private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private bool _dirty;
+    private int _failedWrites;
+    private double _retryDelay;
+    private double _retryAt;
+    private double _realtime;
 
     private Preferences(string path, EngineLog log)
     {
@@ -69,6 +76,12 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>True from a failed write to the next one that works: nothing is being saved.</summary>
+    public bool IsFailing => _failedWrites > 0;
+
+    /// <summary>Raised when writes start to fail, once until one works again.</summary>
+    public event Action? WritesFailing;
+
     /// <summary>Writes now, whether or not anything changed since the last write.</summary>
     public void Save()
     {
@@ -79,16 +92,50 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Kept dirty, so the next end of frame tries again.
-            _log.Exception(e, $"Writing preferences to {_path}");
+            NoteFailure(e);
+            return;
+        }
+
+        if (_failedWrites > 0)
+        {
+            _log.Info($"Preferences written to {_path} again after {_failedWrites} failed attempts.");
+            _failedWrites = 0;
+            _retryDelay = 0;
+            _retryAt = 0;
         }
     }
 
-    internal void SaveIfDirty()
+    /// <summary>At the end of a frame: writes what changed, and after a failed write waits 1 s, doubling up to a minute.</summary>
+    internal void SaveIfDirty(double realtime)
     {
-        if (_dirty)
+        _realtime = realtime;
+        if (_dirty && realtime >= _retryAt)
         {
             Save();
+        }
+    }
+
+    /// <summary>
+    /// The values stay dirty for a later try. The first failure is logged whole and raises <see cref="WritesFailing"/>;
+    /// after it one line per back-off step, and none for the explicit saves in between.
+    /// </summary>
+    private void NoteFailure(Exception error)
+    {
+        bool stepDue = _realtime >= _retryAt;
+        if (_failedWrites++ == 0)
+        {
+            _log.Exception(error, $"Writing preferences to {_path} (tried again after {FirstRetrySeconds} s, then less and less often, until it works)");
+            WritesFailing?.Invoke();
+        }
+        else if (stepDue)
+        {
+            _log.Warning($"Preferences still cannot be written to {_path} ({error.Message}); {_failedWrites} attempts so far.");
+        }
+
+        if (stepDue)
+        {
+            _retryDelay = _retryDelay == 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, LongestRetrySeconds);
+            _retryAt = _realtime + _retryDelay;
         }
     }
 

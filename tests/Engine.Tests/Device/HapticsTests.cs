@@ -38,6 +38,21 @@ public sealed class HapticsTests : IDisposable
         Assert.Equal(2f, _haptics.Requests[3].Duration);
     }
 
+    [Fact]
+    public void ALongSessionKeepsOnlyTheLatestRequests()
+    {
+        for (int i = 0; i < Haptics.RecentCapacity * 40; i++)
+        {
+            _haptics.PlayTransient(i % 2, 0.5f);
+        }
+
+        _haptics.StopAll();
+
+        Assert.Equal(Haptics.RecentCapacity, _haptics.Requests.Count);
+        Assert.Equal(HapticKind.StopAll, _haptics.Requests[^1].Kind);
+        Assert.Equal(1f, _haptics.Requests[^2].Intensity);
+    }
+
     [Theory]
     [InlineData(0f, 0.1f, true)]
     [InlineData(0f, 0.3f, false)]

@@ -126,6 +126,30 @@ public sealed class PreferencesTests
         Assert.Equal(12.5f, prefs.GetFloat("Money"));
     }
 
+    [Fact]
+    public void AWriteThatKeepsFailingIsTriedLessAndLessOftenWithALinePerTry()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File(Preferences.FileName));
+        using SceneTest test = SceneTest.Plain(rethrow: false, folder: folder);
+        int failing = 0;
+        test.World.Preferences.WritesFailing += () => failing++;
+
+        for (int frame = 0; frame < 120 * 60; frame++)
+        {
+            test.World.Preferences.SetInt("frame", frame);
+            test.Frames(1);
+        }
+
+        // Tries at 0, 1, 3, 7, 15, 31 and 63 s, then every minute.
+        List<LogEntry> lines = [.. test.Log.Entries.Where(e => e.Message.Contains(Preferences.FileName, StringComparison.Ordinal))];
+        Assert.Equal(1, failing);
+        Assert.True(test.World.Preferences.IsFailing);
+        Assert.Single(lines, e => e.Level == LogLevel.Exception);
+        Assert.InRange(lines.Count, 7, 8);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TemporarySuffix));
+    }
+
     [UnprivilegedFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void AFileTheUserCannotReadIsSetAsideAndTheStoreStartsEmpty()

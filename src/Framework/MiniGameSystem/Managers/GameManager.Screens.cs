@@ -46,7 +46,16 @@ public sealed partial class GameManager
         ListenToScreens();
         _uiManager = Owner.GetComponentInChildren<UIManager>(includeInactive: true);
         _uiManager?.Initialize();
+
+        // The player is told, once the toast can show it, when nothing they do reaches the disk.
+        World.Preferences.WritesFailing += TellNothingIsSaved;
+        if (World.Preferences.IsFailing)
+        {
+            TellNothingIsSaved();
+        }
     }
+
+    private static void TellNothingIsSaved() => FeedbackUI.Show(NotSavedMessage);
 
     /// <summary>The switches, the restart and the money balloons reach the player data and the level manager.</summary>
     private void ListenToScreens()

@@ -23,6 +23,7 @@ public sealed partial class GameManager : Component
     public const string InvalidMicroGameListMessage = "Address of micro games list is not valid";
     public const string ListLoadFailedMessage = "Loading asset from reference was not succeded!";
     public const string NoMiniGameListMessage = "The mini-game list did not load, so no level can be played.";
+    public const string NotSavedMessage = "Your progress cannot be saved!";
 
     private static GameManager? _instance;
 
