@@ -19,12 +19,14 @@ public sealed record AutoplayOptions
           --kill-after-pass N  kill the game, with no quit and no last save, N frames after the first race level
                             is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
-          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever,
-                            pop (the player's pop bursts)
+          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, charge (a throw held at
+                            the duel), field, javelin, win, fever, pop (the player's pop bursts)
           --max-frames N    give up after N frames (default 20000 for each level asked for)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
                             that test the framework's saves and loop rather than the race
+          --newcomer        play the race as a first-time player: aim by eye at the wall nearest the reticle,
+                            hold each throw for a while, stop the javelin's bar anywhere
           --retry-after-win in the ball maze, keep tapping RETRY from the moment a level is won until it closes
           --minigame-list PATH  play the mini-games a template list file names instead of the shipped list's, entry
                             by entry (the file is laid out as assets/data/framework/minigames.json)
@@ -63,6 +65,9 @@ public sealed record AutoplayOptions
     public int? KillAfterPass { get; init; }
 
     public bool TemplateLevels { get; init; }
+
+    /// <summary>The race's player plays as a first-time player.</summary>
+    public bool Newcomer { get; init; }
 
     /// <summary>The maze's player keeps tapping RETRY after each win.</summary>
     public bool RetryAfterWin { get; init; }
@@ -115,6 +120,9 @@ public sealed record AutoplayOptions
                     break;
                 case "--minigame-list" when i + 1 < args.Count:
                     options = options with { MiniGameList = args[++i] };
+                    break;
+                case "--newcomer":
+                    options = options with { Newcomer = true };
                     break;
                 case "--retry-after-win":
                     options = options with { RetryAfterWin = true };

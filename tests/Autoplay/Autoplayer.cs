@@ -45,7 +45,7 @@ public sealed class Autoplayer
         MiniGamePlayers = new()
         {
             [typeof(TemplateMiniGameManager)] = new TemplateMiniGamePlayer(),
-            [typeof(QuibblyMinigameManager)] = new RaceMetaPlayer(new RacePlayer()),
+            [typeof(QuibblyMinigameManager)] = new RaceMetaPlayer(Race),
             [typeof(DrommelMinigameManager)] = Maze,
         };
     }
@@ -60,6 +60,9 @@ public sealed class Autoplayer
 
     /// <summary>The players of the mini-games by their manager's type.</summary>
     public Dictionary<Type, IAutoPlayer> MiniGamePlayers { get; }
+
+    /// <summary>The race's player.</summary>
+    public RacePlayer Race { get; } = new();
 
     /// <summary>The ball maze's player, which also counts the mazes won.</summary>
     public MazePlayer Maze { get; } = new();

@@ -47,6 +47,7 @@ LevelManager.LevelSessionCompleted += _ => completed++;
 
 var player = new Autoplayer(host, options.Seed, options.Chaos);
 player.Maze.PressRetryAfterWin = options.RetryAfterWin;
+player.Race.Newcomer = options.Newcomer;
 using GameWatch? watch = options.Watch ? GameWatch.Standard(host.World, options.Seed) : null;
 long frames = 0;
 int reportedLevel = -1;

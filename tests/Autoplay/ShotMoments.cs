@@ -12,7 +12,7 @@ public sealed class ShotMoments
     public const string Race = "race";
     public const int SettleFrames = 24;
 
-    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", "fever", "pop"];
+    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "charge", "field", "javelin", "win", "fever", "pop"];
 
     private readonly string _moment;
     private int _held;
@@ -41,6 +41,7 @@ public sealed class ShotMoments
             "machinegun" => weapons?.MachineGunBehaviour?.MachineGunBulletParticle is { IsEmitting: true },
             "trampoline" => player.Animator?.CurrentStateName == "Jump",
             "duel" => weapons?.Dart is { IsAiming: true, Owner.ActiveInHierarchy: true },
+            "charge" => weapons?.Dart is { IsAiming: true, Owner.ActiveInHierarchy: true, InsideAim.Enabled: true },
             "field" => player.JavelinPowerBar is { Owner.ActiveSelf: true },
             "javelin" => world.FindObjectOfType<Javelin>() is not null,
             "fever" => player.PlayerFeverBehaviour is { inFever: true },

@@ -32,6 +32,7 @@ public static class WindowRun
                     boot.StartAt(world);
                     player = new Autoplayer(world, static () => { }, options.Seed, options.Chaos);
                     player.Maze.PressRetryAfterWin = options.RetryAfterWin;
+                    player.Race.Newcomer = options.Newcomer;
                 }
 
                 player.Step();

@@ -17,6 +17,9 @@ internal sealed partial class LevelAssembly
     private const float JumperBeyondKerb = 2f;
     private const float TargetDistance = 16f;
     private const float DuelDistance = 18f;
+    private const int WallColumns = 4;
+    private const float DuelGateBack = 10f;
+    private const float SignSize = 0.8f;
     private const float BlockDepth = 3.6f;
     private const float BlockGap = 0.4f;
     private const float MultiplierRiseFrom = -4f;
@@ -38,12 +41,18 @@ internal sealed partial class LevelAssembly
             stages[i] = Stage(area, layout, previous, manager);
             if (Title(layout.Kind) is { } title)
             {
-                TrackModels.Gate(area, Look, shared, title, data.Track.Width, Vector3.Zero);
+                TrackModels.Gate(area, Look, shared, title, data.Track.Width, GateAt(layout.Kind));
             }
         }
 
         return stages;
     }
+
+    /// <summary>
+    /// A stage's gate stands at its start; the duel's stands back behind the camera that watches the throws, or its
+    /// bar would hang across the walls.
+    /// </summary>
+    private static Vector3 GateAt(StageKind kind) => kind == StageKind.Dart ? new Vector3(0f, 0f, -DuelGateBack) : Vector3.Zero;
 
     private static string? Title(StageKind kind) => kind switch
     {
@@ -145,15 +154,16 @@ internal sealed partial class LevelAssembly
             walls[side].Author(balloons, balloons.Length, isAI: side == 1);
         }
 
+        Sign(walls[0], perLane);
+
         area.AddComponent<ShootingGallery>().Author(walls[0], walls[1]);
     }
 
     /// <summary>A wall of balloons on a frame, four to a row from 1.4 up; returns them in order.</summary>
     private Balloon[] BalloonWall(SceneObject wall, int count, Material material, BalloonColor color)
     {
-        const int columns = 4;
-        int rows = (count + columns - 1) / columns;
-        float top = 1.4f + (rows * 1.05f);
+        const int columns = WallColumns;
+        float top = WallTop(count);
         Parts.Shape(wall, "LeftPost", PrimitiveShape.Box, Look.Metal, new Vector3(-1.6f, top * 0.5f, 0.3f), new Vector3(0.15f, top, 0.15f));
         Parts.Shape(wall, "RightPost", PrimitiveShape.Box, Look.Metal, new Vector3(1.6f, top * 0.5f, 0.3f), new Vector3(0.15f, top, 0.15f));
         Parts.Shape(wall, "Board", PrimitiveShape.Box, Look.FinishDark, new Vector3(0f, (top + 0.9f) * 0.5f, 0.45f), new Vector3(3.3f, top - 0.9f, 0.08f));
@@ -206,8 +216,24 @@ internal sealed partial class LevelAssembly
         Balloon[] balloons = BalloonWall(wall, duel.Balloons, material, color);
         BalloonGroupHandler group = wall.AddComponent<BalloonGroupHandler>();
         group.Author(balloons, duel.Total, isAI);
+        if (!isAI)
+        {
+            Sign(group, duel.Balloons);
+        }
+
         return group;
     }
+
+    /// <summary>The player's sign over the top of its wall, in the player's colour.</summary>
+    private void Sign(BalloonGroupHandler wall, int count)
+    {
+        WallSign sign = wall.Owner.AddComponent<WallSign>();
+        sign.Wall = wall;
+        sign.Label = Parts.Label(wall.Owner, "Sign", WallSign.TextFor(wall.TotalBalloons), SignSize, Look.PlayerOutfit.Color, new Vector3(0f, WallTop(count) + 0.55f, -0.2f));
+        sign.Label.FaceCamera = true;
+    }
+
+    private static float WallTop(int count) => 1.4f + ((count + WallColumns - 1) / WallColumns * 1.05f);
 
     /// <summary>The javelin field: blocks X1..Xn running away from the thrower, two balloons on each.</summary>
     private MultiplierStage MultiplierStage(SceneObject area, int blockCount)

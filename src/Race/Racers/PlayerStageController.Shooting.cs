@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using MiniGameSystem.Managers;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
@@ -102,6 +103,30 @@ public sealed partial class PlayerStageController
         }
 
         ShootingCamera();
+        if (weapon is not null && _playerBehaviour is { } player)
+        {
+            // The reticle shows before the first press, and the first gallery teaches the one-shot release.
+            weapon.StartAim();
+            StageTeaching.Gallery.Begin(player, HandActionTypes.Drag, LoopTypes.PingPong, () => HandOnWall(weapon, GalleryAhead(player)?.PlayerTargets));
+        }
+    }
+
+    /// <summary>The gallery whose walls stand ahead of the player.</summary>
+    private static ShootingGallery? GalleryAhead(PlayerBehaviour player)
+    {
+        ShootingGallery? nearest = null;
+        float best = float.MaxValue;
+        foreach (ShootingGallery gallery in player.World.FindObjectsOfType<ShootingGallery>())
+        {
+            float z = gallery.PlayerTargets is { } wall ? player.Transform.InverseTransformPoint(wall.Transform.Position).Z : -1f;
+            if (z >= 0f && z < best)
+            {
+                best = z;
+                nearest = gallery;
+            }
+        }
+
+        return nearest;
     }
 
     private void ShootingCamera()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 using MiniGameSystem.GameData;
+using MiniGameSystem.Managers;
 using Ovra.Core;
 using Ovra.Tweens;
 
@@ -14,6 +15,16 @@ public sealed partial class PlayerStageController : CharacterStageController
 {
     public static readonly Vector3 JavelinCameraFollow = new(2.54f, 1.86f, -3.16f);
     public static readonly Vector3 JavelinCameraLookAt = new(0.34f, 1.19f, -0.01f);
+
+    /// <summary>
+    /// At the duel the camera looks down the lane at the walls, so the player's own wall is in the middle of the
+    /// screen and the body stands low at the side, below it.
+    /// </summary>
+    public static readonly Vector3 DuelCameraLookAt = new(0f, 2.4f, 12f);
+    public const float DuelCameraSeconds = 0.5f;
+
+    /// <summary>Where the hand taps at the javelin field: ahead of the player, over the field.</summary>
+    public static readonly Vector3 JavelinTapPoint = new(0f, 1.5f, 6f);
 
     private PlayerBehaviour? _playerBehaviour;
     private bool _kartEngineOn;
@@ -106,13 +117,38 @@ public sealed partial class PlayerStageController : CharacterStageController
         }
 
         UIManager.Instance?.DartStageUIManager?.Activate();
+        player.SetCameraLookAt(DuelCameraLookAt, DuelCameraSeconds);
         if (player.WeaponController?.Dart is { } dart)
         {
             dart.SetDartAmount(player.CollectibleCollected);
             dart.Initialize();
+
+            // The reticle shows on the player's wall before the first press, so the player sees what it aims with.
+            dart.StartAim();
+            StageTeaching.Duel.Begin(player, HandActionTypes.Drag, LoopTypes.Normal, () => HandOnWall(dart, QuibblyMinigameManager.Instance?.GamePlayManager?.Level?.PlayerBalloonGroupHandler));
         }
 
         player.Movement_Stop();
+    }
+
+    /// <summary>The hand's gesture at a wall: from where the reticle is to the lowest balloon still up.</summary>
+    private static (Vector3 From, Vector3 To)? HandOnWall(AimPadWeapon pad, BalloonGroupHandler? wall)
+    {
+        if (pad.MovingObject is not { } aim || wall is null)
+        {
+            return null;
+        }
+
+        Balloon? lowest = null;
+        foreach (Balloon balloon in wall.Balloons)
+        {
+            if (!balloon.IsPopped && (lowest is null || balloon.Transform.Position.Y < lowest.Transform.Position.Y))
+            {
+                lowest = balloon;
+            }
+        }
+
+        return lowest is null ? null : (aim.Position, lowest.Transform.Position);
     }
 
     private void HandleMultiplier()
@@ -126,6 +162,7 @@ public sealed partial class PlayerStageController : CharacterStageController
         player.Movement_Stop();
         player.SubscribeTapInput(player.ThrowJavelin);
         player.BeginJavelinAim();
+        StageTeaching.Javelin.Begin(player, HandActionTypes.Click, LoopTypes.Normal, () => (player.Transform.TransformPoint(JavelinTapPoint), player.Transform.TransformPoint(JavelinTapPoint)));
         player.SetTrigger("Javelin");
         Tween.Value(player.Owner, 0f, 0.1f, 1f, v => player.Animator?.SetFloat("MotionTime", v)).LoopForever(LoopMode.PingPong);
     }

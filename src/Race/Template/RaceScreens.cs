@@ -32,6 +32,7 @@ public static partial class RaceScreens
         FeverBars.Build(root, player, manager.RaceCamera?.Transform);
         hub.DartStageUIManager = DuelBars(root);
         player.JavelinPowerBar = JavelinBar(root);
+        hub.StageHint = Hint(root);
         hub.CountdownScreenManager = Countdown(root);
         SearchingOpponentManager search = Search(root, player, opponent);
         flow.SearchingOpponentManager = search;

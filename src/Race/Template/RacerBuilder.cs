@@ -22,19 +22,32 @@ public static class RacerBuilder
 {
     /// <summary>
     /// Where each racer's aim pad stands from it at the dart stage: the player's in the middle of its wall straight
-    /// down its lane, the opponent's at the foot of its wall beside its shooting lane, as its drawn aims go upwards.
+    /// down its lane, a unit short of it so the reticle shows in front of the balloons; the opponent's at the foot of
+    /// its wall beside its shooting lane, as its drawn aims go upwards.
     /// </summary>
-    public static readonly Vector3 PlayerDuelAim = new(0f, 2.6f, 18f);
+    public static readonly Vector3 PlayerDuelAim = new(0f, 2.6f, 17f);
     public static readonly Vector3 OpponentDuelAim = new(0.25f, 1f, 18f);
 
-    /// <summary>The aim pad is authored in fifths of a unit, so the opponent's drawn aims land on its wall.</summary>
+    /// <summary>The opponent's aim pad is authored in fifths of a unit, so its drawn aims land on its wall.</summary>
     public const float AimPadScale = 0.2f;
+
+    /// <summary>
+    /// The player's pad is coarser, so that the reticle on the wall moves about as far on the screen as the finger
+    /// does from the duel's camera; its bounds keep the reticle on the player's own wall.
+    /// </summary>
+    public const float PlayerAimPadScale = 0.3f;
+    public static readonly Vector2 PlayerDuelAimMin = new(-4f, -4f);
+    public static readonly Vector3 PlayerDuelAimMax = new(4f, 6f, 0f);
 
     /// <summary>The needle's normal look, a child of its own so the fever look can take its place.</summary>
     public const string NeedleView = "View";
 
     /// <summary>The reticle's width on the wall when it shows, in units.</summary>
     public const float ReticleSize = 1.3f;
+
+    /// <summary>The player's reticle ring is bold, in the player's colour, so it reads against its balloons.</summary>
+    public const int PlayerReticleRing = 11;
+    public const int OpponentReticleRing = 5;
 
     /// <summary>The scale the launcher gives the reticle when a charge begins.</summary>
     private const float ReticleChargeScale = 0.67f;
@@ -118,12 +131,12 @@ public static class RacerBuilder
 
         CharacterWeaponController weapons = racer.AddComponent<CharacterWeaponController>();
         weapons.Needle = Needle(body, isPlayer);
-        weapons.Dart = Dart(racer, duelAim);
+        weapons.Dart = Dart(racer, duelAim, isPlayer);
         weapons.GoKart = Hidden(VehicleModels.GoKart(body.Owner, look, model.Paint, Vector3.Zero)).AddComponent<GoKart>();
         weapons.Jetski = Hidden(VehicleModels.Jetski(body.Owner, look, model.Paint, Vector3.Zero)).AddComponent<Jetski>();
         weapons.Jetpack = Hidden(VehicleModels.Jetpack(body.Owner, look, model.Paint, new Vector3(0f, 0.2f, -0.55f))).AddComponent<Jetpack>();
         weapons.Snowboard = Snowboard(body, model.Paint);
-        ShootingGear.Equip(weapons, racer, isPlayer ? 0f : OpponentDuelAim.X, model.Paint.Color);
+        ShootingGear.Equip(weapons, racer, isPlayer ? 0f : OpponentDuelAim.X, model.Paint.Color, isPlayer);
         character.WeaponController = weapons;
     }
 
@@ -154,21 +167,31 @@ public static class RacerBuilder
     /// The dart launcher, shown at the dart stage: the volley leaves the hand towards the smoothed aim point, which
     /// carries the reticle and follows the raw target on the aim pad in front of the racer's wall.
     /// </summary>
-    private static DartBehaviour Dart(SceneObject racer, Vector3 duelAim)
+    private static DartBehaviour Dart(SceneObject racer, Vector3 duelAim, bool isPlayer)
     {
         SceneObject obj = Child(racer, "Dart", Vector3.Zero);
         DartBehaviour dart = obj.AddComponent<DartBehaviour>();
         dart.Darts = RaceParticles.Darts(obj, new Vector3(0.35f, 1.5f, 0.3f));
         dart.SetDartAmount(0);
+        float scale = isPlayer ? PlayerAimPadScale : AimPadScale;
         SceneObject pad = Child(obj, "AimPad", duelAim);
-        pad.Transform.LocalScale = new Vector3(AimPadScale, AimPadScale, 1f);
+        pad.Transform.LocalScale = new Vector3(scale, scale, 1f);
         SceneObject target = Child(pad, "AimTarget", Vector3.Zero);
         SceneObject aim = Child(pad, "Aim", Vector3.Zero);
         dart.TargetPosWithoutLerp = target.Transform;
         dart.MovingObject = aim.Transform;
-        dart.SetClampValues(new Vector2(-6f, -6f), new Vector3(6f, 9f, 0f));
-        dart.MainAim = Reticle(aim, RoundedBox.Create(32, 5), RaceColors.White, ReticleSize);
-        dart.InsideAim = Reticle(Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f);
+        if (isPlayer)
+        {
+            dart.SetClampValues(PlayerDuelAimMin, PlayerDuelAimMax);
+        }
+        else
+        {
+            dart.SetClampValues(new Vector2(-6f, -6f), new Vector3(6f, 9f, 0f));
+        }
+
+        Color ring = isPlayer ? RaceColors.Player : RaceColors.White;
+        dart.MainAim = Reticle(aim, RoundedBox.Create(32, isPlayer ? PlayerReticleRing : OpponentReticleRing), ring, ReticleSize, scale);
+        dart.InsideAim = Reticle(Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f, scale);
         dart.InsideAim.Enabled = false;
         SceneObject amount = Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
         dart.DartAmountText = amount.AddComponent<TextLabel3D>();
@@ -182,13 +205,13 @@ public static class RacerBuilder
 
     /// <summary>
     /// A round reticle on the aim: its picture's units are chosen so it is <paramref name="size"/> wide on the wall
-    /// at the scale the launcher gives it, and it faces back at the thrower.
+    /// at the scale the launcher gives it. A picture shows its front only, to a camera looking the way the pad looks,
+    /// so it is not turned: turned about, it would show its back to the thrower and its camera, and not be drawn.
     /// </summary>
-    private static SpriteRenderer Reticle(SceneObject obj, Sprite round, Color color, float size)
+    private static SpriteRenderer Reticle(SceneObject obj, Sprite round, Color color, float size, float padScale)
     {
-        float unitsPerPixel = size / (AimPadScale * ReticleChargeScale * round.Width);
+        float unitsPerPixel = size / (padScale * ReticleChargeScale * round.Width);
         obj.Transform.LocalScale = ReticleChargeScale * Vector3.One;
-        obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = new Sprite(round.Texture, round.Region, round.Name, 1f / unitsPerPixel);
         renderer.Color = color;

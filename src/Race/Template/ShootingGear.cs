@@ -31,14 +31,23 @@ public static class ShootingGear
     public static readonly Vector2 MachineGunMin = new(-1.2f, 0f);
     public static readonly Vector3 MachineGunMax = new(1.2f, 2.1f, 0f);
 
-    /// <summary>The three gallery weapons, inactive until their stage; <paramref name="laneToWall"/> is the wall's side offset.</summary>
-    public static void Equip(CharacterWeaponController weapons, SceneObject racer, float laneToWall, Color paint)
+    /// <summary>
+    /// Where the player's gallery aim starts in its pad: in the middle of the wall's two lower rows, so the reticle
+    /// shows on the wall from the start.
+    /// </summary>
+    public static readonly Vector3 PlayerGalleryAimStart = new(0f, 6.5f, 0f);
+
+    /// <summary>
+    /// The three gallery weapons, inactive until their stage; <paramref name="laneToWall"/> is the wall's side offset.
+    /// The player's reticles are bold, yellow against the walls' purple and blue, and start on its wall.
+    /// </summary>
+    public static void Equip(CharacterWeaponController weapons, SceneObject racer, float laneToWall, Color paint, bool isPlayer)
     {
         ArgumentNullException.ThrowIfNull(weapons);
         Vector3 side = new(laneToWall, 0f, 0f);
-        weapons.Paintball = Gallery(racer, "Paintball", GalleryPad + side, Shot(paint, 0.22f, 45f));
+        weapons.Paintball = Gallery(racer, "Paintball", GalleryPad + side, Shot(paint, 0.22f, 45f), isPlayer);
         PaintSplash(weapons.Paintball, paint);
-        weapons.Arrow = Gallery(racer, "Bow", GalleryPad + side, Shot(RaceColors.Dart, 0.12f, 55f));
+        weapons.Arrow = Gallery(racer, "Bow", GalleryPad + side, Shot(RaceColors.Dart, 0.12f, 55f), isPlayer);
         weapons.MachineGunBehaviour = MachineGun(racer);
     }
 
@@ -81,12 +90,17 @@ public static class ShootingGear
         player.MiscHandler = misc;
     }
 
-    private static PaintballBehaviour Gallery(SceneObject racer, string name, Vector3 pad, Func<SceneObject, ParticleSystem> shot)
+    private static PaintballBehaviour Gallery(SceneObject racer, string name, Vector3 pad, Func<SceneObject, ParticleSystem> shot, bool isPlayer)
     {
         SceneObject obj = Parts.Child(racer, name, Vector3.Zero);
         PaintballBehaviour weapon = obj.AddComponent<PaintballBehaviour>();
         weapon.PaintballBulletParticle = shot(obj);
-        Pad(weapon, obj, pad, GalleryPadScale);
+        Pad(weapon, obj, pad, GalleryPadScale, isPlayer);
+        if (isPlayer)
+        {
+            weapon.MovingObject!.LocalPosition = PlayerGalleryAimStart;
+        }
+
         weapon.SetClampValues(GalleryMin, GalleryMax);
         obj.SetActive(false);
         return weapon;
@@ -115,7 +129,7 @@ public static class ShootingGear
         weapon.ShineParticle.Looping = true;
         weapon.ShineParticle.RateOverTime = 30f;
         weapon.ShineParticle.StartLifetime = new FloatRange(0.05f, 0.1f);
-        Pad(weapon, obj, MachineGunPad, MachineGunPadScale);
+        Pad(weapon, obj, MachineGunPad, MachineGunPadScale, isPlayer: false);
         weapon.SetClampValues(MachineGunMin, MachineGunMax);
         obj.SetActive(false);
         return weapon;
@@ -151,14 +165,16 @@ public static class ShootingGear
     /// The pad: the raw target and the aim point in it, the outer reticle on the aim point itself (so moving the
     /// reticle moves where the shots go) and the charge ring just in front of it.
     /// </summary>
-    private static void Pad(AimPadWeapon weapon, SceneObject obj, Vector3 position, float scale)
+    private static void Pad(AimPadWeapon weapon, SceneObject obj, Vector3 position, float scale, bool isPlayer)
     {
         SceneObject pad = Parts.Child(obj, "AimPad", position);
         pad.Transform.LocalScale = new Vector3(scale, scale, 1f);
         weapon.TargetPosWithoutLerp = Parts.Child(pad, "AimTarget", Vector3.Zero).Transform;
         SceneObject aim = Parts.Child(pad, "Aim", Vector3.Zero);
         weapon.MovingObject = aim.Transform;
-        weapon.MainAim = Sized(aim, RoundedBox.Create(32, 5), RaceColors.White, 1.3f / scale);
+        weapon.MainAim = isPlayer
+            ? Sized(aim, RoundedBox.Create(32, RacerBuilder.PlayerReticleRing), RaceColors.Yellow, 1.3f / scale)
+            : Sized(aim, RoundedBox.Create(32, RacerBuilder.OpponentReticleRing), RaceColors.White, 1.3f / scale);
         SceneObject inside = Parts.Child(aim, "InsideAim", new Vector3(0f, 0f, -0.3f));
         weapon.InsideAim = Sized(inside, RoundedBox.Create(32), RaceColors.Red, 0.5f / scale);
         weapon.InsideAim.Enabled = false;

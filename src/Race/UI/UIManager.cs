@@ -21,6 +21,7 @@ public sealed class UIManager : Component
     public static readonly Color MoneyColor = new(0.31f, 0.31f, 0.31f, 1f);
 
     public DartStageUIManager? DartStageUIManager;
+    public StageHint? StageHint;
     public CountdownScreenManager? CountdownScreenManager;
     public LadderSystem? LadderSystem;
     public General.ProgressBar.ProgressBarInitializer? ProgressBarInitializer;

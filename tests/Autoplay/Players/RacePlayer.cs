@@ -14,7 +14,8 @@ namespace Quibbly.Autoplay.Players;
 /// held down for the machine gun), stops the javelin's bar, and takes the fail and win screens' choices at random.
 /// Each race it draws with its seed whether it plays well (a full charge, a high javelin) or sloppily (short holds
 /// that fall short), so some races are won and some lost; a sloppy player learns after a few throws of a duel, so a
-/// duel always ends, even against an opponent held up elsewhere.
+/// duel always ends, even against an opponent held up elsewhere. As a <see cref="Newcomer"/> it aims by eye
+/// (<see cref="NewcomerAim"/>), holds for as long as a first-timer does and stops the javelin's bar anywhere.
 /// </summary>
 public sealed class RacePlayer : IAutoPlayer
 {
@@ -36,6 +37,14 @@ public sealed class RacePlayer : IAutoPlayer
     private float _javelinAt;
     private int _wait;
     private int _throws;
+
+    /// <summary>Frames a newcomer holds a throw or a shot: a quick tap to a deliberate hold.</summary>
+    public const int NewcomerHoldMin = 10;
+    public const int NewcomerHoldMax = 45;
+    public const int NewcomerDragFrames = 10;
+
+    /// <summary>Plays as a first-time player who knows only what the screen shows.</summary>
+    public bool Newcomer { get; set; }
 
     /// <summary>Races met so far and how many of them the player played well.</summary>
     public int Races { get; private set; }
@@ -90,7 +99,7 @@ public sealed class RacePlayer : IAutoPlayer
         _endChoiceMade = false;
         _playsWell = session.Random.Value() < GoodRaceChance;
         _takesMultipliedClaim = session.Random.Value() < 0.5f;
-        _javelinAt = _playsWell ? session.Random.Range(0.75f, 0.95f) : session.Random.Range(0.1f, 0.5f);
+        _javelinAt = Newcomer ? session.Random.Range(0f, 0.95f) : _playsWell ? session.Random.Range(0.75f, 0.95f) : session.Random.Range(0.1f, 0.5f);
         _wait = 0;
         _throws = 0;
         Races++;
@@ -174,6 +183,13 @@ public sealed class RacePlayer : IAutoPlayer
     private void Throw(Autoplayer session, DartBehaviour dart)
     {
         Vector2 from = Middle(session);
+        if (Newcomer)
+        {
+            QuibblyLevelManager? level = QuibblyMinigameManager.Instance?.GamePlayManager?.Level;
+            NewcomerShot(session, dart, false, level?.PlayerBalloonGroupHandler, level?.EnemyBalloonGroupHandler);
+            return;
+        }
+
         if ((!_playsWell && ++_throws <= SloppyThrows) || dart.TargetPosWithoutLerp is not { Parent: { } pad } target)
         {
             session.Drag(from, from, SloppyChargeFrames);
@@ -219,6 +235,13 @@ public sealed class RacePlayer : IAutoPlayer
     /// </summary>
     private void Shoot(Autoplayer session, PlayerBehaviour player, AimPadWeapon pad)
     {
+        if (Newcomer && Gallery(player) is { } gallery)
+        {
+            NewcomerShot(session, pad, true, gallery.PlayerTargets, gallery.EnemyTargets);
+            _wait = 45;
+            return;
+        }
+
         if (pad.TargetPosWithoutLerp is not { Parent: { } frame } target || pad.MovingObject is not { } aim || NextTarget(player) is not { } balloon)
         {
             return;
@@ -241,6 +264,15 @@ public sealed class RacePlayer : IAutoPlayer
     }
 
 
+    /// <summary>Press, drag by eye towards the wall the reticle is nearest, hold a while, release.</summary>
+    private static void NewcomerShot(Autoplayer session, AimPadWeapon pad, bool oneAtATime, params BalloonGroupHandler?[] walls)
+    {
+        Vector2 from = Middle(session);
+        Vector2 move = NewcomerAim.Drag(pad, oneAtATime, walls) ?? Vector2.Zero;
+        int hold = session.Random.Range(NewcomerHoldMin, NewcomerHoldMax + 1);
+        session.Drag(from, from + move, NewcomerDragFrames, Math.Max(0, hold - NewcomerDragFrames));
+    }
+
     /// <summary>The lowest balloon still up on the wall of the gallery the player stands at.</summary>
     private static Balloon? NextTarget(PlayerBehaviour player)
     {
@@ -252,12 +284,12 @@ public sealed class RacePlayer : IAutoPlayer
         Balloon? next = null;
         foreach (ShootingGallery gallery in level.Owner.GetComponentsInChildren<ShootingGallery>(includeInactive: false))
         {
-            if (gallery.PlayerTargets is not { } wall || player.Transform.InverseTransformPoint(wall.Transform.Position).Z is < 0f or > 30f)
+            if (!InReach(player, gallery))
             {
                 continue;
             }
 
-            foreach (Balloon balloon in wall.Balloons)
+            foreach (Balloon balloon in gallery.PlayerTargets!.Balloons)
             {
                 if (!balloon.IsPopped && (next is null || balloon.Transform.Position.Y < next.Transform.Position.Y))
                 {
@@ -268,6 +300,28 @@ public sealed class RacePlayer : IAutoPlayer
 
         return next;
     }
+
+    /// <summary>The gallery the player stands at: its wall within reach ahead.</summary>
+    private static ShootingGallery? Gallery(PlayerBehaviour player)
+    {
+        if (QuibblyMinigameManager.Instance?.GamePlayManager?.Level is not { } level)
+        {
+            return null;
+        }
+
+        foreach (ShootingGallery gallery in level.Owner.GetComponentsInChildren<ShootingGallery>(includeInactive: false))
+        {
+            if (InReach(player, gallery))
+            {
+                return gallery;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool InReach(PlayerBehaviour player, ShootingGallery gallery) =>
+        gallery.PlayerTargets is { } wall && player.Transform.InverseTransformPoint(wall.Transform.Position).Z is >= 0f and <= 30f;
 
     private void ChooseOnFail(Autoplayer session, FailScreenManager fail)
     {

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Ovra.Rendering;
+
+namespace Quibbly.Race.Tests.Tutorial;
+
+/// <summary>What a newcomer sees at the first dart duel, and that a lesson learnt is not given again.</summary>
+[Collection(CurrentWorldCollection.Name)]
+public sealed class StageTeachingTests
+{
+    [Fact]
+    public void AtTheFirstDuelTheReticleShowsOnThePlayersOwnWallInFrontOfItsBalloons()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
+        DartBehaviour dart = AtTheDuel(race);
+
+        SpriteRenderer reticle = dart.MainAim!;
+        Assert.True(reticle.Enabled && reticle.Color.A > 0.9f, $"The reticle does not show before the first press: alpha {reticle.Color.A}.");
+        Camera camera = race.Manager.MiniGameCamera!;
+        BalloonGroupHandler wall = race.Flow.Level!.PlayerBalloonGroupHandler!;
+        Vector3 aim = camera.WorldToScreenPoint(reticle.Transform.Position);
+        Vector3[] balloons = [.. wall.Balloons.Select(b => camera.WorldToScreenPoint(b.Transform.Position))];
+        Assert.InRange(aim.X, balloons.Min(b => b.X), balloons.Max(b => b.X));
+        Assert.InRange(aim.Y, balloons.Min(b => b.Y), balloons.Max(b => b.Y));
+        Assert.All(wall.Balloons, b => Assert.True(
+            Vector3.Distance(camera.Transform.Position, reticle.Transform.Position) < Vector3.Distance(camera.Transform.Position, b.Transform.Position) - 0.5f,
+            "The reticle is inside or behind the wall's balloons, where they hide it."));
+
+        // A picture is drawn from its front only: the ring and its charge dot face the way the camera looks.
+        Assert.All([reticle, dart.InsideAim!], sprite => Assert.True(
+            Vector3.Dot(sprite.Transform.Forward, sprite.Transform.Position - camera.Transform.Position) > 0f,
+            $"{sprite.Name} shows its back to the camera, which does not draw it."));
+
+        // The wall is in the middle of the screen, clear of the top bars, and says whose it is.
+        Assert.InRange(aim.Y, camera.PixelHeight * 0.35f, camera.PixelHeight * 0.65f);
+        Assert.Equal(WallSign.TextFor(wall.TotalBalloons), wall.GetComponent<WallSign>()!.Label!.Text);
+        Assert.Equal(StageTeaching.Duel.Hint, race.Hub.StageHint!.Text!.Text);
+        Assert.True(race.Hub.StageHint.IsShown);
+    }
+
+    [Fact]
+    public void TheFirstReleaseAtTheDuelEndsItsLessonForGood()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
+        AtTheDuel(race);
+
+        Vector2 middle = new(race.World.Screen.Width * 0.5f, race.World.Screen.Height * 0.7f);
+        race.Test.Tap(middle);
+        race.Test.Frames(3);
+
+        Assert.False(race.Hub.StageHint!.IsShown);
+        Assert.True(StageTeaching.Duel.IsTaught(race.World));
+        Assert.False(StageTeaching.Javelin.IsTaught(race.World));
+    }
+
+    private static DartBehaviour AtTheDuel(RaceScene race)
+    {
+        race.Player.Movement.Follower!.Fraction = 0.6;
+        DartBehaviour dart = race.Player.WeaponController!.Dart!;
+        race.Until(() => dart is { IsAiming: true, Owner.ActiveInHierarchy: true }, 3000);
+        race.Seconds(1f);
+        return dart;
+    }
+}
