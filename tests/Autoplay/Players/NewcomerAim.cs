@@ -5,33 +5,71 @@ using Ovra.Rendering;
 namespace Quibbly.Autoplay.Players;
 
 /// <summary>
-/// How a first-time player aims: by eye alone. It takes the wall nearest the reticle on the screen for its own, and
-/// drags the finger by the screen distance it sees between the reticle and the middle of what is still standing on
-/// that wall (or its lowest balloon, when it shoots one at a time). It knows nothing of the pad under the reticle.
+/// How a first-time player aims: by eye alone, knowing nothing of the pad under the reticle. When it can see the
+/// reticle, it takes the wall nearest it for its own and drags the finger by the screen distance between the
+/// reticle and the middle of what still stands on that wall (or its lowest balloon, when it shoots one at a time).
+/// When it cannot (the reticle is not drawn, or the balloons hide it), it points: it drags from where it pressed to
+/// the nearest wall, as if the finger were the aim.
 /// </summary>
 public static class NewcomerAim
 {
-    /// <summary>The finger's move for one shot, in screen pixels; none when the reticle or the walls are not on screen.</summary>
-    public static Vector2? Drag(AimPadWeapon pad, bool oneAtATime, params BalloonGroupHandler?[] walls)
+    /// <summary>How far in front of a wall's balloons the reticle must be not to be hidden by them.</summary>
+    public const float ClearOfBalloons = 0.3f;
+
+    /// <summary>The finger's move for one shot pressed at <paramref name="from"/>, in screen pixels; none when no wall is on screen.</summary>
+    public static Vector2? Drag(AimPadWeapon pad, Vector2 from, bool oneAtATime, params BalloonGroupHandler?[] walls)
     {
         ArgumentNullException.ThrowIfNull(pad);
-        if (QuibblyMinigameManager.Instance?.MiniGameCamera is not { } camera || pad.MovingObject is not { } aim || Screen(camera, aim.Position) is not { } reticle)
+        if (QuibblyMinigameManager.Instance?.MiniGameCamera is not { } camera)
         {
             return null;
         }
 
+        Vector2? reticle = Seen(camera, pad, walls);
+        Vector2 origin = reticle ?? from;
         Vector2? goal = null;
-        float nearest = float.MaxValue;
         foreach (BalloonGroupHandler? wall in walls)
         {
-            if (wall is not null && Target(camera, wall, oneAtATime) is { } point && Vector2.Distance(point, reticle) < nearest)
+            if (wall is not null && Target(camera, wall, oneAtATime) is { } point && (goal is null || Vector2.Distance(point, origin) < Vector2.Distance(goal.Value, origin)))
             {
-                nearest = Vector2.Distance(point, reticle);
                 goal = point;
             }
         }
 
-        return goal - reticle;
+        return goal - origin;
+    }
+
+    /// <summary>
+    /// Where the reticle shows once a press has faded it in: nowhere when its picture shows the camera its back
+    /// (a picture is drawn from its front only) or when it stands in or behind the balloons of a wall.
+    /// </summary>
+    private static Vector2? Seen(Camera camera, AimPadWeapon pad, BalloonGroupHandler?[] walls)
+    {
+        if (pad.MainAim is not { Enabled: true } ring || Screen(camera, ring.Transform.Position) is not { } point)
+        {
+            return null;
+        }
+
+        Vector3 eye = camera.Transform.Position;
+        Vector3 at = ring.Transform.Position;
+        if (Vector3.Dot(ring.Transform.Forward, at - eye) <= 0f)
+        {
+            return null;
+        }
+
+        float distance = Vector3.Distance(eye, at);
+        foreach (BalloonGroupHandler? wall in walls)
+        {
+            foreach (Balloon balloon in wall?.Balloons ?? [])
+            {
+                if (!balloon.IsPopped && Vector3.Distance(eye, balloon.Transform.Position) < distance + ClearOfBalloons)
+                {
+                    return null;
+                }
+            }
+        }
+
+        return point;
     }
 
     /// <summary>The screen point a newcomer aims at on one wall: the middle of its standing balloons, or the lowest one.</summary>

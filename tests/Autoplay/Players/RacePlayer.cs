@@ -268,7 +268,7 @@ public sealed class RacePlayer : IAutoPlayer
     private static void NewcomerShot(Autoplayer session, AimPadWeapon pad, bool oneAtATime, params BalloonGroupHandler?[] walls)
     {
         Vector2 from = Middle(session);
-        Vector2 move = NewcomerAim.Drag(pad, oneAtATime, walls) ?? Vector2.Zero;
+        Vector2 move = NewcomerAim.Drag(pad, from, oneAtATime, walls) ?? Vector2.Zero;
         int hold = session.Random.Range(NewcomerHoldMin, NewcomerHoldMax + 1);
         session.Drag(from, from + move, NewcomerDragFrames, Math.Max(0, hold - NewcomerDragFrames));
     }
