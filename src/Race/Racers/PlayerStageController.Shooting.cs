@@ -1,5 +1,5 @@
 using System.Numerics;
-using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Minigames.Quibbly_Minigame.Layout;
 using MiniGameSystem.Managers;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
@@ -51,11 +51,11 @@ public sealed partial class PlayerStageController
 
     private static void UpdateFeverGain(PlayerBehaviour player, StageBase stage)
     {
-        switch (stage)
+        switch (stage.Kind)
         {
-            case TrampolineStage:
+            case StageKind.Trampoline:
                 break;
-            case DefaultStage:
+            case StageKind.Running:
                 player.PlayerFeverBehaviour?.EnableFeverGain();
                 break;
             default:
@@ -66,12 +66,12 @@ public sealed partial class PlayerStageController
 
     private void EnterShootingStage(PlayerBehaviour player, StageBase stage)
     {
-        switch (stage)
+        switch (stage.Kind)
         {
-            case PaintballStage:
+            case StageKind.Paintball:
                 player.SubscribeReleaseInput(player.FirePaintball);
                 break;
-            case ArrowStage:
+            case StageKind.Arrow:
                 player.WeaponController?.Needle?.Owner.SetActive(false);
                 player.SubscribeReleaseInput(player.FireArrow);
                 player.SubscribeTapInput(player.DrawArrow);
