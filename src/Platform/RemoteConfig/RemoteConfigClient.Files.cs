@@ -24,9 +24,6 @@ public sealed partial class RemoteConfigClient
                 writer.WriteStringValue("Keys starting with an underscore are notes and are never served. Texts, numbers and true/false are read as the game asks.");
                 writer.WriteStringValue("The game fetches at start-up; restart it after an edit. Move an entry out of _examples to serve it.");
                 writer.WriteEndArray();
-
-                // The race (game letter A) shows its tutorial hand where a player meets a deciding stage first.
-                writer.WriteString("TutorialHandGames", "A");
                 writer.WriteStartObject("_examples");
                 writer.WriteNumber("InterstitialShowGap", 45);
                 writer.WriteString("ConfigID", "cfgA");

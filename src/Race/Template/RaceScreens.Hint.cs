@@ -3,14 +3,14 @@ using Ovra.UI;
 
 namespace Minigames.Quibbly_Minigame.Template;
 
-/// <summary>The stage hint: a dark pill low on the screen, clear of the touch it describes (it takes no touches).</summary>
+/// <summary>The stage hint: a dark pill low on the screen, above the duel bars; it takes no touches.</summary>
 public static partial class RaceScreens
 {
     private static StageHint Hint(RectTransform root)
     {
         (RectTransform rect, CanvasGroup group) = Screen(root, "StageHint", 0f, active: true);
         group.BlocksRaycasts = false;
-        RectTransform pill = RaceUi.Box(rect, "Pill", V(0.5f, 0.2f), V(500f, 64f), V(0f, 0f));
+        RectTransform pill = RaceUi.Box(rect, "Pill", V(0.5f, 0f), V(500f, 64f), V(0f, 250f));
         RaceUi.Fill(pill, RaceColors.Panel, RaceUi.Pill);
         StageHint hint = rect.Owner.AddComponent<StageHint>();
         hint.Group = group;
