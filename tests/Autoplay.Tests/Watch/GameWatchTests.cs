@@ -20,6 +20,7 @@ public sealed class GameWatchTests
         { "stuck-screen", nameof(SeededFaults.PopupThatNeverCloses), [Template], 10_000 },
         { "negative-money", nameof(SeededFaults.UncheckedPurchase), ["--start-level", "2"], 10_000 },
         { "level-paid-twice", nameof(SeededFaults.LevelPassedTwice), [Template], 3_000 },
+        { "ad-paid-twice", nameof(SeededFaults.AnswerThatPaysTwice), [Template], 5_000 },
         { "saved-level-backwards", nameof(SeededFaults.SavedLevelGoesBack), [Template], 5_000 },
         { "teardown-leak", nameof(SeededFaults.LeakedListener), [Template], 10_000 },
         { "teardown-leak", nameof(SeededFaults.LeakedObjects), [Template], 10_000 },

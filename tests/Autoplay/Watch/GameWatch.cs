@@ -34,6 +34,7 @@ public sealed class GameWatch : IDisposable
         new StuckScreen(),
         new NegativeMoney(),
         new LevelPaidTwice(),
+        new AdPaidTwice(),
         new SavedLevelBackwards(),
         new TeardownLeak(world),
         new UnknownLogLine(world.Log),
