@@ -27,7 +27,7 @@ public sealed class GameWatch : IDisposable
     public static GameWatch Standard(World world, int seed) => new(world, seed,
     [
         new FrozenTimeScale(),
-        new OverlongLevel(),
+        new OverlongLevel(LevelDurations.Shipped),
         new SlowRacer(),
         new RacerOffItsFollower(),
         new UnwinnableWall(),
