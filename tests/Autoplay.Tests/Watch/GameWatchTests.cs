@@ -14,6 +14,8 @@ public sealed class GameWatchTests
     {
         { "frozen-time-scale", nameof(SeededFaults.FrozenTimeScale), [Template], 3_000 },
         { "overlong-level", nameof(SeededFaults.LevelThatNeverEnds), [Template], 20_000 },
+        // The first race level's measured limit comes long before the limit of a level never measured.
+        { "overlong-level", nameof(SeededFaults.LevelThatNeverEnds), ["--start-level", "0"], (int)(LevelDurations.UnmeasuredLimitSeconds * 60 * 0.8) },
         { "slow-racer", nameof(SeededFaults.CrawlingRacer), ["--start-level", "2"], 20_000 },
         { "racer-off-its-follower", nameof(SeededFaults.RacerLeftBehind), ["--start-level", "2"], 20_000 },
         { "unwinnable-wall", nameof(SeededFaults.WallsShortOfBalloons), ["--start-level", "2"], 20_000 },

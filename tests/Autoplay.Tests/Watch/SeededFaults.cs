@@ -24,8 +24,12 @@ internal static class SeededFaults
         }
     };
 
-    /// <summary>A level whose mini-game never ends: its player stops playing.</summary>
-    public static Action<Autoplayer> LevelThatNeverEnds() => static session => session.MiniGamePlayers[typeof(TemplateMiniGameManager)] = new Idle();
+    /// <summary>A level whose mini-game never ends: its player stops playing (a race is never started).</summary>
+    public static Action<Autoplayer> LevelThatNeverEnds() => static session =>
+    {
+        session.MiniGamePlayers[typeof(TemplateMiniGameManager)] = new Idle();
+        session.MiniGamePlayers[typeof(QuibblyMinigameManager)] = new Idle();
+    };
 
     /// <summary>The player's racer crawls at 1 m/s once it has run for a while, as one that left a gallery at a dip's speed.</summary>
     public static Action<Autoplayer> CrawlingRacer()

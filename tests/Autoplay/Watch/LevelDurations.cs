@@ -4,7 +4,7 @@ namespace Quibbly.Autoplay.Watch;
 
 /// <summary>
 /// The longest run of each level file the good player played when the durations were last measured, in game
-/// seconds (<see cref="FileName"/> beside the program; `--measure-durations` writes it). A run may take
+/// seconds (<see cref="FileName"/> in the program's Watch folder; `--measure-durations` writes it). A run may take
 /// <see cref="Margin"/> times its file's longest; a file never measured falls back to <see cref="UnmeasuredLimitSeconds"/>.
 /// </summary>
 public sealed class LevelDurations
@@ -22,10 +22,8 @@ public sealed class LevelDurations
         _longest = new SortedDictionary<string, double>(longest, StringComparer.Ordinal);
     }
 
-    public IReadOnlyDictionary<string, double> Longest => _longest;
-
     /// <summary>The table shipped beside the program.</summary>
-    public static LevelDurations Shipped { get; } = Read(Path.Combine(AppContext.BaseDirectory, FileName));
+    public static LevelDurations Shipped { get; } = Read(Path.Combine(AppContext.BaseDirectory, "Watch", FileName));
 
     /// <summary>The table in a file; none (every file unmeasured) when there is no such file.</summary>
     public static LevelDurations Read(string path) =>
