@@ -17,6 +17,7 @@ public sealed class GameWatchTests
         // The first race level's measured limit comes long before the limit of a level never measured.
         { "overlong-level", nameof(SeededFaults.LevelThatNeverEnds), ["--start-level", "0"], (int)(LevelDurations.UnmeasuredLimitSeconds * 60 * 0.8) },
         { "slow-racer", nameof(SeededFaults.CrawlingRacer), ["--start-level", "2"], 20_000 },
+        { "slow-racer", nameof(SeededFaults.VehicleThatCrawls), ["--start-level", "2"], 20_000 },
         { "racer-off-its-follower", nameof(SeededFaults.RacerLeftBehind), ["--start-level", "2"], 20_000 },
         { "unwinnable-wall", nameof(SeededFaults.WallsShortOfBalloons), ["--start-level", "2"], 20_000 },
         { "stuck-screen", nameof(SeededFaults.PopupThatNeverCloses), [Template], 10_000 },
@@ -38,6 +39,17 @@ public sealed class GameWatchTests
 
         Assert.NotNull(breach);
         Assert.Equal(invariant, breach.Invariant);
+    }
+
+    /// <summary>A racer whose start speed has outgrown the vehicles still rides them at their own speed, as it should.</summary>
+    [Fact]
+    public void AVehicleHoldingAFastRacerAtItsOwnSpeedIsNoSlowRacer()
+    {
+        using var play = new WatchedPlay("slow-racer", "--start-level", "2");
+
+        Breach? breach = play.PlayUntilBreach(SeededFaults.TopStoredSpeed(), 20_000);
+
+        Assert.Null(breach);
     }
 
     public static TheoryData<LogLevel, string, bool> LogLines()
