@@ -49,6 +49,9 @@ var player = new Autoplayer(host, options.Seed, options.Chaos);
 player.Maze.PressRetryAfterWin = options.RetryAfterWin;
 player.Race.Newcomer = options.Newcomer;
 using GameWatch? watch = options.Watch ? GameWatch.Standard(host.World, options.Seed) : null;
+LevelDurations? measured = options.MeasureDurations is { } table ? LevelDurations.Read(table) : null;
+var runs = new LevelRunClock();
+var watched = new WatchedGame(host.World);
 long frames = 0;
 int reportedLevel = -1;
 int reportedCounter = -1;
@@ -58,6 +61,11 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 {
     player.Step();
     frames++;
+    if (measured is not null && runs.Step(watched) is { } run)
+    {
+        measured.Add(run.File, run.Seconds);
+    }
+
     if (watch?.Check() is { } breach)
     {
         BreachReport.Write(breach, args, dataPath, Console.Error);
@@ -106,6 +114,11 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"completed {reportedLevel} money {GameDataManager.Score}"));
         Console.Out.Flush();
     }
+}
+
+if (measured is not null)
+{
+    measured.Write(options.MeasureDurations!);
 }
 
 if (completed < options.Levels)
