@@ -12,9 +12,10 @@ namespace Minigames.Quibbly_Minigame.Content;
 /// </summary>
 public sealed class RaceContent
 {
-    private RaceContent(RaceLook look, MaterialsContainer shared, LevelColorPaletteData[] palettes, WorldLook[] worlds, AssetReference<QuibblyLevelData>[] levels)
+    private RaceContent(RaceLook look, RaceViewAsset view, MaterialsContainer shared, LevelColorPaletteData[] palettes, WorldLook[] worlds, AssetReference<QuibblyLevelData>[] levels)
     {
         Look = look;
+        View = view;
         Shared = shared;
         Palettes = palettes;
         Worlds = worlds;
@@ -22,6 +23,9 @@ public sealed class RaceContent
     }
 
     public RaceLook Look { get; }
+
+    /// <summary>How the race is lit and filmed.</summary>
+    public RaceViewAsset View { get; }
 
     /// <summary>The materials every palette points to.</summary>
     public MaterialsContainer Shared { get; }
@@ -62,7 +66,7 @@ public sealed class RaceContent
             worlds[i] = new WorldLook(file.StageType, file.Scenery);
         }
 
-        return new RaceContent(look, shared, palettes, worlds, list.Levels);
+        return new RaceContent(look, loader.Load(list.View), shared, palettes, worlds, list.Levels);
     }
 
     private static LevelColorPaletteData PaletteOf(WorldPaletteAsset file, MaterialsContainer shared)
