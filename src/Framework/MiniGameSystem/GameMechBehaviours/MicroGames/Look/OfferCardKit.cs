@@ -14,20 +14,13 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 /// The offer card every item offer shares: a dimmed screen, a cream card under a ribbon, the item on a sunburst
 /// disc with its name, and the three offer buttons (watch an ad, buy, no thanks). The card animates; the dimmer stays.
 /// </summary>
-public sealed class OfferCardKit
+public sealed class OfferCardKit(SceneObject root, SaltMicroGame game, RectTransform card)
 {
-    private OfferCardKit(SceneObject root, SaltMicroGame game, RectTransform card)
-    {
-        Root = root;
-        Game = game;
-        Card = card;
-    }
+    public SceneObject Root { get; } = root;
 
-    public SceneObject Root { get; }
+    public SaltMicroGame Game { get; } = game;
 
-    public SaltMicroGame Game { get; }
-
-    public RectTransform Card { get; }
+    public RectTransform Card { get; } = card;
 
     public Image Picture { get; private set; } = null!;
 
