@@ -16,8 +16,11 @@ public static partial class RaceScreens
     private static UpgradeCardManager UpgradeCards(RectTransform main, MetaContentAsset meta, PlayerBehaviour player)
     {
         const float width = 150f;
+        const float height = 136f;
         const float gap = 14f;
-        RectTransform row = RaceUi.Box(main, "UpgradeCards", V(0.5f, 0.37f), V((width * 3f) + (gap * 2f), 170f));
+
+        // Low, between the racer and PLAY, so the racer stands clear above them.
+        RectTransform row = RaceUi.Box(main, "UpgradeCards", V(0.5f, 0.29f), V((width * 3f) + (gap * 2f), height));
         UpgradeCardManager manager = row.Owner.AddComponent<UpgradeCardManager>();
         manager.CanvasGroup = row.Owner.AddComponent<CanvasGroup>();
         manager.PlayerBehaviour = player;
@@ -25,7 +28,7 @@ public static partial class RaceScreens
         for (int i = 0; i < cards.Length; i++)
         {
             float x = (i - ((cards.Length - 1) / 2f)) * (width + gap);
-            cards[i] = UpgradeCard(row, meta.UpgradeCards[i], V(x, 0f), V(width, 170f), player);
+            cards[i] = UpgradeCard(row, meta.UpgradeCards[i], V(x, 0f), V(width, height), player);
         }
 
         manager.UpgradeCards = cards;
@@ -47,21 +50,25 @@ public static partial class RaceScreens
         card.BlueImage = RaceUi.Fill(RaceUi.Full(rect, "Blue"), _rewarded, RaceUi.Rounded);
         card.Button = rect.Owner.AddComponent<Button>();
         card.Button.TargetGraphic = card.GreenImage;
-        RaceUi.Text(RaceUi.Box(rect, "Title", V(0.5f, 1f), V(size.X, 34f), V(0f, -24f)), entry.Title, 24, RaceColors.White);
-        card.SkillPointText = RaceUi.Text(RaceUi.Box(rect, "Skill", V(0.5f, 0.56f), V(size.X, 52f)), "0", 40, RaceColors.Yellow);
-        card.PowerUpText = RaceUi.Text(RaceUi.Box(rect, "Bonus", V(1f, 0.8f), V(70f, 30f), V(-32f, 0f)), string.Empty, 20, RaceColors.Yellow);
+        RaceUi.Text(RaceUi.Box(rect, "Title", V(0.5f, 1f), V(size.X, 30f), V(0f, -20f)), entry.Title, 22, RaceColors.White);
+
+        // The skill in the middle, the worn items' bonus beside it, clear of the title.
+        card.SkillPointText = RaceUi.Text(RaceUi.Box(rect, "Skill", V(0.5f, 0.58f), V(size.X - 70f, 44f), V(-20f, 0f)), "0", 36, RaceColors.Yellow);
+        card.PowerUpText = RaceUi.Text(RaceUi.Box(rect, "Bonus", V(1f, 0.58f), V(52f, 28f), V(-28f, 0f)), string.Empty, 18, RaceColors.Yellow);
         card.PowerUpText.Owner.SetActive(false);
 
-        RectTransform price = RaceUi.Box(rect, "Price", V(0.5f, 0f), V(size.X - 20f, 42f), V(0f, 30f));
+        RectTransform price = RaceUi.Box(rect, "Price", V(0.5f, 0f), V(size.X - 20f, 40f), V(0f, 28f));
         RaceUi.Fill(price, RaceColors.Panel, RaceUi.Pill);
-        RaceUi.Fill(RaceUi.Box(price, "Coin", V(0f, 0.5f), V(28f, 28f), V(22f, 0f)), RaceColors.Yellow, RaceUi.Pill);
+        RaceUi.Fill(RaceUi.Box(price, "Coin", V(0f, 0.5f), V(28f, 28f), V(22f, 0f)), RaceColors.White, RaceUi.Coin).Type = ImageType.Simple;
         card.PriceText = RaceUi.Text(RaceUi.Rect(price, "Amount", Vector2.Zero, Vector2.One, V(36f, 0f), V(-8f, 0f)), "0", 26, RaceColors.White);
         card.AffordableRoot = price.Owner;
-        RectTransform ad = RaceUi.Box(rect, "Ad", V(0.5f, 0f), V(size.X - 20f, 42f), V(0f, 30f));
+        RectTransform ad = RaceUi.Box(rect, "Ad", V(0.5f, 0f), V(size.X - 20f, 40f), V(0f, 28f));
         RaceUi.Fill(ad, RaceColors.Panel, RaceUi.Pill);
         RaceUi.Text(RaceUi.Full(ad, "Label"), "\u25B6 FREE", 26, RaceColors.White);
         card.RewardedRoot = ad.Owner;
         ad.Owner.SetActive(false);
+        card.NotEnoughText = RaceUi.Text(RaceUi.Box(rect, "NotEnough", V(0.5f, 1f), V(size.X + 20f, 30f), V(0f, 16f)), QuibblyScripts.UI.UpgradeCard.NotEnough, 22, RaceColors.Red);
+        card.NotEnoughText.Owner.SetActive(false);
         return card;
     }
 }

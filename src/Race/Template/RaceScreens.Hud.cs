@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.UI;
 
@@ -13,23 +14,48 @@ public static partial class RaceScreens
     {
         (RectTransform hud, CanvasGroup group) = Screen(root, "MainScreen", 1f, active: true);
         hub.MainScreen = group;
-        // One row under the game's own top bar: balloons popped, darts picked up, the race's money.
-        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(82f, -186f), RaceColors.Pink);
-        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(220f, -186f), RaceColors.Player);
-        Label money = Counter(hud, "Money", V(0f, 1f), V(358f, -186f), RaceColors.Yellow);
+        // One row under the game's own top bar: the race's money by its coin, and from the start of the race the
+        // balloons popped (a balloon) and darts picked up (a dart), which mean nothing before it.
+        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(82f, -186f), RaceColors.Pink, out RectTransform balloonIcon);
+        Balloon(balloonIcon);
+        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(220f, -186f), RaceColors.Player, out RectTransform dartIcon);
+        RaceUi.Text(RaceUi.Full(dartIcon, "Dart"), DartGlyph, 28, RaceColors.White, outline: false);
+        hub.RaceCounters = [hub.BalloonCollectible.Transform.Parent!.Owner, hub.DartCollectible.Transform.Parent!.Owner];
+        foreach (SceneObject counter in hub.RaceCounters)
+        {
+            counter.SetActive(false);
+        }
+
+        Label money = Counter(hud, "Money", V(0f, 1f), V(358f, -186f), RaceColors.White, out RectTransform coin);
+        Image coinImage = coin.Owner.GetComponent<Image>()!;
+        coinImage.Sprite = RaceUi.Coin;
+        coinImage.Type = ImageType.Simple;
         hub.MoneyText = money;
         manager.MoneyText = money;
-        hub.PlayButton = RaceUi.Button(hud, "PlayButton", V(0.5f, 0.16f), V(300f, 100f), Vector2.Zero, RaceColors.Green, "PLAY", 52, out _);
-        RaceUi.Text(RaceUi.Box(hub.PlayButton.Transform, "Hint", V(0.5f, 1f), V(480f, 40f), V(0f, 50f)), "DRAG TO STEER", 24, RaceColors.White);
+
+        // The racer stands in the middle, the cards below it, the steering hint and PLAY under the cards.
+        hub.PlayButton = RaceUi.Button(hud, "PlayButton", V(0.5f, 0.11f), V(300f, 96f), Vector2.Zero, RaceColors.Green, "PLAY", 52, out _);
+        RaceUi.Text(RaceUi.Box(hub.PlayButton.Transform, "Hint", V(0.5f, 1f), V(480f, 34f), V(0f, 26f)), "DRAG TO STEER", 24, RaceColors.White);
     }
 
+    /// <summary>The dart on the darts counter: an arrow flying up and away.</summary>
+    private const string DartGlyph = "\u2197";
+
     /// <summary>A light pill with a round icon and a number in the HUD's money grey, the HUD's way of counting.</summary>
-    private static Label Counter(RectTransform hud, string name, Vector2 anchor, Vector2 offset, Color icon)
+    private static Label Counter(RectTransform hud, string name, Vector2 anchor, Vector2 offset, Color icon, out RectTransform iconRect)
     {
         RectTransform pill = RaceUi.Box(hud, name, anchor, V(128f, 52f), offset);
         RaceUi.Fill(pill, new Color(1f, 1f, 1f, 0.9f), RaceUi.Pill);
-        RaceUi.Fill(RaceUi.Box(pill, "Icon", V(0f, 0.5f), V(40f, 40f), V(26f, 0f)), icon, RaceUi.Round);
+        iconRect = RaceUi.Box(pill, "Icon", V(0f, 0.5f), V(40f, 40f), V(26f, 0f));
+        RaceUi.Fill(iconRect, icon, RaceUi.Round);
         return RaceUi.Text(RaceUi.Rect(pill, "Count", V(0f, 0f), V(1f, 1f), V(48f, 0f), V(-14f, 0f)), "0", 30, UIManager.MoneyColor, TextAnchor.MiddleRight, outline: false);
+    }
+
+    /// <summary>The round icon becomes a balloon: a little taller than wide, with its knot below.</summary>
+    private static void Balloon(RectTransform icon)
+    {
+        icon.SizeDelta = V(34f, 40f);
+        RaceUi.Text(RaceUi.Box(icon, "Knot", V(0.5f, 0f), V(20f, 14f), V(0f, -3f)), "\u25B2", 12, RaceColors.Pink, outline: false);
     }
 
     /// <summary>The duel's two bars under the top edge, the player's above the opponent's; hidden until the dart stage.</summary>

@@ -25,6 +25,9 @@ public static class RaceUi
     /// <summary>A disc for avatars and icons up to 130 units wide: its corners are as wide as it is.</summary>
     public static Sprite Round => ScreenKit.RoundedSprite(64);
 
+    /// <summary>The game's coin, the picture of money wherever the race shows it.</summary>
+    public static Sprite Coin => MiniGameSystem.GameMechBehaviours.MicroGames.Look.MicroPictures.Coin;
+
     /// <summary>The race's root canvas, scaled from the reference size, under <paramref name="parent"/>.</summary>
     public static Canvas Canvas(SceneObject parent, string name, int sortingOrder) => ScreenKit.Canvas(parent, name, sortingOrder);
 

@@ -20,6 +20,9 @@ public sealed class UIManager : Component
     public static readonly Color GainColor = new(0.02f, 0.8f, 0f, 1f);
     public static readonly Color MoneyColor = new(0.31f, 0.31f, 0.31f, 1f);
 
+    /// <summary>How long the money takes to count up to a gain.</summary>
+    public const float CountUpSeconds = 0.85f;
+
     public DartStageUIManager? DartStageUIManager;
     public StageHint? StageHint;
     public CountdownScreenManager? CountdownScreenManager;
@@ -34,10 +37,16 @@ public sealed class UIManager : Component
     public CanvasGroup? MainScreen;
     public Label? DartCollectible;
     public Label? BalloonCollectible;
+
+    /// <summary>The counters that mean something only in a race, shown when PLAY is pressed.</summary>
+    public SceneObject[] RaceCounters = [];
     public Button? PlayButton;
 
     // The money pop's callbacks are made once, so a gain mid-race allocates no closures.
     private Label? _gainLabel;
+    private TweenHandle _countUp;
+    private Action<float>? _writeMoney;
+    private Action? _showMoney;
     private Action? _shrinkGain;
     private Action<Color>? _tintGain;
     private Action? _fadeGain;
@@ -56,10 +65,19 @@ public sealed class UIManager : Component
         }
 
         button.OnClick.AddListener(() => button.Owner.SetActive(false));
+        button.OnClick.AddListener(ShowRaceCounters);
         button.OnClick.AddListener(flow.SearchOpponent);
     }
 
     public void OnCollectibleCollected(int count) => SetText(DartCollectible, count);
+
+    public void ShowRaceCounters()
+    {
+        foreach (SceneObject counter in RaceCounters)
+        {
+            counter.SetActive(true);
+        }
+    }
 
     public void OnBalloonPopped(int count, int income)
     {
@@ -75,13 +93,14 @@ public sealed class UIManager : Component
             return;
         }
 
+        int from = manager.Money;
         manager.Money = Saturating.Add(manager.Money, income);
         if (MoneyText is not { } text)
         {
             return;
         }
 
-        SetText(text, manager.Money);
+        CountUp(text, from, manager.Money);
         if (Tween.IsTweening(text.Owner))
         {
             return;
@@ -92,6 +111,21 @@ public sealed class UIManager : Component
         Tween.Value(text.Owner, text.Color, GainColor, 0.2f, _tintGain ??= TintGain)
             .OnComplete(_fadeGain ??= FadeGain);
     }
+
+    /// <summary>
+    /// The money counts up from the total before the gain to the new one, in real time; a new gain replaces the running
+    /// count. It never shows more than the money there is (a purchase may come during the count) and ends on it.
+    /// </summary>
+    private void CountUp(Label text, int from, int to)
+    {
+        _countUp.Cancel();
+        SetText(text, from);
+        _countUp = Tween.Value(Owner, from, to, CountUpSeconds, _writeMoney ??= WriteMoney).Unscaled().OnComplete(_showMoney ??= ShowMoney);
+    }
+
+    private void WriteMoney(float value) => SetText(MoneyText, Math.Min((int)value, QuibblyMinigameManager.Instance?.Money ?? 0));
+
+    private void ShowMoney() => SetText(MoneyText, QuibblyMinigameManager.Instance?.Money ?? 0);
 
     public void ToggleMainScreen(bool value)
     {

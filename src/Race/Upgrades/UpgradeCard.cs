@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
 using MiniGameSystem.UI.Overlays;
 using Ovra.Core;
 using Ovra.Mathematics;
+using Ovra.Tweens;
 using Ovra.UI;
 using Ovra.UI.Controls;
 
@@ -37,7 +39,20 @@ public sealed partial class UpgradeCard : Component
     public Label? SkillPointText;
     public bool CanUsePowerUp;
     public Label? PowerUpText;
+
+    /// <summary>Says the money is short when a press cannot pay; hidden otherwise.</summary>
+    public Label? NotEnoughText;
     public PlayerBehaviour? PlayerBehaviour;
+
+    public const string NotEnough = "NOT ENOUGH";
+    public const float RefuseDegrees = 6f;
+    public const float RefuseSwingSeconds = 0.05f;
+    public const int RefuseSwings = 4;
+    public const float RefuseShowSeconds = 0.6f;
+    public const float RefuseFadeSeconds = 0.3f;
+
+    private Action? _straighten;
+    private TweenHandle _refusal;
 
     /// <summary>One card's ad at a time among the level's cards; the card that asked clears it when it is torn down.</summary>
     private static bool _isCurrentlyWatchingAd;
@@ -154,6 +169,10 @@ public sealed partial class UpgradeCard : Component
                 {
                     UpdateCard(false);
                 }
+                else
+                {
+                    Refuse();
+                }
 
                 break;
             case PricingType.Rewarded:
@@ -166,6 +185,23 @@ public sealed partial class UpgradeCard : Component
 
         ToggleCardOnAffordable(CheckAffordable());
     }
+
+    /// <summary>A press the money cannot pay buys nothing; the card shakes and says why, so the press is not lost on the player.</summary>
+    private void Refuse()
+    {
+        _refusal.Cancel();
+        Transform.LocalEulerAngles = Vector3.Zero;
+        _refusal = Tween.RotateZ(Transform, RefuseDegrees, RefuseSwingSeconds).Loop(RefuseSwings, LoopMode.PingPong).OnComplete(_straighten ??= Straighten);
+        if (NotEnoughText is { } label)
+        {
+            Tween.Cancel(label.Owner);
+            label.Owner.SetActive(true);
+            label.Alpha = 1f;
+            Tween.Alpha(label, 0f, RefuseFadeSeconds).Delay(RefuseShowSeconds);
+        }
+    }
+
+    private void Straighten() => Transform.LocalEulerAngles = Vector3.Zero;
 
     /// <summary>One upgrade: paid with money unless it came from an ad; the price rises by 50 to 100 times the multiplier.</summary>
     public void UpdateCard(bool isRewarded)

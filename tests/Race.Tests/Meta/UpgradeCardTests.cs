@@ -7,7 +7,7 @@ using Ovra.UI.Controls;
 
 namespace Quibbly.Race.Tests.Meta;
 
-/// <summary>The upgrade cards: the price rule, rewarded upgrades, the ad that is pending for the level only, and the Speed card's value.</summary>
+/// <summary>The upgrade cards: the price rule, a press the money cannot pay, rewarded upgrades, the ad that is pending for the level only, and the Speed card's value.</summary>
 [Collection(CurrentWorldCollection.Name)]
 public sealed class UpgradeCardTests
 {
@@ -57,6 +57,30 @@ public sealed class UpgradeCardTests
         Assert.Equal(380, scene.Money);
         Assert.Equal(2f, card.SkillPoint);
         Assert.Single(scene.Test.Log.Messages, m => m.Contains($"\"{key}\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APressTheMoneyCannotPayBuysNothingAndTheCardShakesAndSaysWhy()
+    {
+        using var scene = MetaScene.Start();
+        GameConfig.SetUpgradeRewarded(false);
+        scene.Money = 90;
+        UpgradeCard card = Card(scene.World, UpgradeCardType.Aim, price: 120f);
+        var answer = new SceneObject(scene.World, "NotEnough", new RectTransform());
+        answer.Transform.SetParent(card.Transform, keepWorldPose: false);
+        card.NotEnoughText = answer.AddComponent<Label>();
+        answer.SetActive(false);
+        card.Initialize();
+
+        card.OnPurchase();
+        scene.Test.Frames(2);
+
+        Assert.Equal((90, 120f, 1f), (scene.Money, card.Price, card.SkillPoint));
+        Assert.True(answer.ActiveSelf && card.NotEnoughText.Alpha > 0.9f, "The card does not say the money is short.");
+        Assert.NotEqual(0f, card.Transform.LocalEulerAngles.Z);
+        scene.Test.Seconds(UpgradeCard.RefuseShowSeconds + UpgradeCard.RefuseFadeSeconds + 0.1f);
+        Assert.Equal(0f, card.NotEnoughText.Alpha, 2);
+        Assert.Equal(0f, card.Transform.LocalEulerAngles.Z, 2);
     }
 
     [Fact]
