@@ -6,7 +6,7 @@ using Ovra.Device;
 
 namespace Quibbly.Autoplay;
 
-/// <summary>Once a second of game time, a line with the frame-rate overlay's smoothed rate, the quality level and whether a race is on.</summary>
+/// <summary>Once a second of game time, a line with the frame-rate overlay's smoothed rate, the quality level, whether a race is on and its level.</summary>
 public sealed class FpsReport
 {
     private readonly List<FPSDisplay> _found = [];
@@ -32,8 +32,9 @@ public sealed class FpsReport
             return;
         }
 
-        bool racing = QuibblyMinigameManager.Instance is { IsFinished: false, GamePlayManager.Player.IsInitialized: true };
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps {_found[0].Fps:F1} quality {Quality.Of(world).Level} racing {(racing ? "yes" : "no")} game_seconds {world.Clock.Time:F0}"));
+        QuibblyMinigameManager? race = QuibblyMinigameManager.Instance;
+        bool racing = race is { IsFinished: false, GamePlayManager.Player.IsInitialized: true };
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps {_found[0].Fps:F1} quality {Quality.Of(world).Level} racing {(racing ? "yes" : "no")} level {race?.CurrentLevel?.Key ?? "-"} game_seconds {world.Clock.Time:F0}"));
         Console.Out.Flush();
     }
 }
