@@ -1,4 +1,5 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using MiniGameSystem.UI;
 using Ovra.Core;
 
 namespace Quibbly.Autoplay;
@@ -12,7 +13,10 @@ public sealed class ShotMoments
     public const string Race = "race";
     public const int SettleFrames = 24;
 
-    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", "fever", "pop"];
+    /// <summary>The framework's card that ends a level, after the race has gone.</summary>
+    public const string Card = "card";
+
+    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", Card, "fever", "pop"];
 
     private readonly string _moment;
     private int _held;
@@ -28,6 +32,11 @@ public sealed class ShotMoments
 
     private bool Holds(World world)
     {
+        if (_moment == Card)
+        {
+            return MiniGameSystem.Managers.UIManager.ActivePopupType == PopupTypes.LevelCompletePopup;
+        }
+
         if (QuibblyMinigameManager.Instance?.GamePlayManager is not { Player: { IsInitialized: true } player })
         {
             return false;
