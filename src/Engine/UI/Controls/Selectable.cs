@@ -73,6 +73,9 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>Presses that begin within the next seconds do nothing: a finger still busy with play cannot hit a control that just appeared.</summary>
     public void IgnorePressesFor(double seconds) => _takesPressesFrom = World.Clock.UnscaledTime + seconds;
 
+    /// <summary>False while presses are held off.</summary>
+    public bool TakesPressesNow => World.Clock.UnscaledTime >= _takesPressesFrom;
+
     /// <summary>Whether a click of this press acts: enabled, interactable, and the press began once presses were taken.</summary>
     protected bool TakesClick(PointerEventData eventData) => IsActiveAndEnabled && IsInteractable() && eventData.PressTime >= _takesPressesFrom;
 

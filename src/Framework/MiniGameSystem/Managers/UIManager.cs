@@ -114,7 +114,7 @@ public sealed class UIManager : Component
         ActivePopupType = type;
         PopupUI popup = _popups[type];
         popup.Open(parameters);
-        popup.HoldOffPresses();
+        PressHoldOff.Apply(popup.Owner);
         onComplete?.Invoke();
     }
 
