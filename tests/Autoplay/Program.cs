@@ -77,10 +77,11 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 
     if (GameDataManager.Exists && LevelManager.IsInitialized && GameDataManager.GameData.LevelCounter != reportedCounter)
     {
-        // The race's counter goes up the moment a level is paid or skipped, before the level's end.
-        bool first = reportedCounter < 0;
+        // The race's counter goes up the moment a level is paid or skipped, before the level's end; after the last
+        // world it starts over at 0, which passes nothing.
+        bool passed = reportedCounter >= 0 && GameDataManager.GameData.LevelCounter > reportedCounter;
         reportedCounter = GameDataManager.GameData.LevelCounter;
-        if (!first)
+        if (passed)
         {
             passedAt ??= frames;
             if (options.Progress)

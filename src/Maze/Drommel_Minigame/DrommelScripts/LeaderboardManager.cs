@@ -12,15 +12,16 @@ namespace Minigames.Drommel_Minigame.DrommelScripts;
 /// placement shows twice); a card that leaves at the bottom comes back at the top with a better placement, so the
 /// player seems to climb. At the end the cards from the player's new row down make room, one placement lower, the
 /// player's card slides into it, and its placement is stored: <see cref="PassPlayers"/> rows less the rows
-/// above the player's, or #1 where that would pass the top. Placements never go below 1. Steps: <see cref="Install"/>, <see cref="Initialize"/> (scroll and count-up),
-/// <see cref="CutHalf"/>, <see cref="IterateByOneOfHalf"/>, then <see cref="OnFinished"/>.
+/// above the player's, or #1 where that would pass the top. Placements never go below 1. Steps:
+/// <see cref="Install"/>, <see cref="Initialize"/> (scroll and count-up), <see cref="CutHalf"/>,
+/// <see cref="IterateByOneOfHalf"/>, then <see cref="OnFinished"/>.
 /// </summary>
 public sealed class LeaderboardManager : Component, ILateUpdatable
 {
     public const string PlacementKey = "Placement";
     public const float RowHeight = 64f;
 
-    /// <summary>The row (0 at the top) the player's card covers while the list scrolls, and its placement then.</summary>
+    /// <summary>The row (0 at the top) the player's card covers while the list scrolls.</summary>
     public const int YouBelowTop = 8;
 
     /// <summary>The row the player's card ends in, unless the list reaches the top first.</summary>

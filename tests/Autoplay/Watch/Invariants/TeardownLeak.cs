@@ -5,33 +5,40 @@ using Ovra.Core;
 namespace Quibbly.Autoplay.Watch.Invariants;
 
 /// <summary>
-/// A level's teardown leaves nothing behind. When a new run of a level has begun (a new mini-game, after the last
-/// one was torn down), the listeners of the static events and the live scene objects outside the new mini-game
-/// and its micro-games are counted; neither may stand more than its bound above the lowest count of the last
+/// A level's teardown leaves nothing behind. Each time a level's data has loaded (the last run torn down, the new one
+/// not yet started, so none of its micro-games open), the listeners of the static events and the live scene objects
+/// outside the new mini-game are counted; neither may stand more than its bound above the lowest count of the last
 /// <see cref="Window"/> teardowns.
 /// </summary>
-public sealed class TeardownLeak(World world) : IInvariant
+public sealed class TeardownLeak : IInvariant, IDisposable
 {
     public const int Window = 20;
     public const int ListenerBound = 4;
     public const int ObjectBound = 200;
 
+    private readonly World _world;
     private readonly StaticEventCensus _census = new();
     private readonly Queue<Sample> _samples = new();
-    private MiniGameManager? _running;
+    private readonly Action<bool> _onLevelLoaded;
+    private Sample? _pending;
+
+    public TeardownLeak(World world)
+    {
+        _world = world;
+        _onLevelLoaded = _ => _pending = new Sample(_census.Count(), LiveObjectsOutside(LevelManager.Session.MiniGameManagerPrefab));
+        LevelManager.LevelDataLoaded += _onLevelLoaded;
+    }
 
     public string Name => "teardown-leak";
 
     public string? Check(WatchedGame game)
     {
-        MiniGameManager? current = MiniGameSystemManager.CurrentMiniGameManager;
-        if (current == _running || current is null)
+        if (_pending is not { } sample)
         {
             return null;
         }
 
-        _running = current;
-        var sample = new Sample(_census.Count(), LiveObjectsOutside(current));
+        _pending = null;
         if (_samples.Count == Window)
         {
             _samples.Dequeue();
@@ -53,21 +60,22 @@ public sealed class TeardownLeak(World world) : IInvariant
             : null;
     }
 
-    private int LiveObjectsOutside(MiniGameManager current)
+    public void Dispose() => LevelManager.LevelDataLoaded -= _onLevelLoaded;
+
+    private int LiveObjectsOutside(MiniGameManager next)
     {
-        HashSet<SceneObject> skipped = [current.Owner, .. GameManager.MicroGameSystemManager?.OpenMicroGames.Select(static m => m.Owner) ?? []];
         int count = 0;
-        foreach (SceneObject root in world.Roots)
+        foreach (SceneObject root in _world.Roots)
         {
-            count += Count(root.Transform, skipped);
+            count += Count(root.Transform, next.Owner);
         }
 
         return count;
     }
 
-    private static int Count(Transform at, HashSet<SceneObject> skipped)
+    private static int Count(Transform at, SceneObject skipped)
     {
-        if (skipped.Contains(at.Owner) || !SceneObject.IsAlive(at.Owner))
+        if (at.Owner == skipped || !SceneObject.IsAlive(at.Owner))
         {
             return 0;
         }

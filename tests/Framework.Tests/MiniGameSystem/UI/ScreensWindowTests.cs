@@ -12,6 +12,8 @@ public sealed class ScreensWindowTests
     [WindowTheory]
     [InlineData("complete", "150", 125, 515, "grape")]
     [InlineData("complete", "150", 80, 300, "cream")]
+    [InlineData("trainingday", "150", 450, 110, "grape")]
+    [InlineData("trainingday", "150", 60, 620, "cream")]
     [InlineData("hud", "60", 212, 40, "sky")]
     [InlineData("rate", "150", 140, 540, "grass")]
     [InlineData("loading", "20", 20, 900, "sky")]

@@ -7,7 +7,7 @@ using Ovra.Core;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 
-/// <summary>The micro-games' object templates by name, and the name each micro-game type's entry of the template list holds.</summary>
+/// <summary>The micro-games' object templates by name.</summary>
 public static class MicroGameTemplates
 {
     private static readonly Dictionary<string, Func<World, Transform?, SceneObject>> _builders = new()
@@ -23,19 +23,6 @@ public static class MicroGameTemplates
     };
 
     public static IReadOnlyDictionary<string, Func<World, Transform?, SceneObject>> Builders => _builders;
-
-    /// <summary>The template of a micro-game type.</summary>
-    public static string NameOf(MicroGameTypes type) => type switch
-    {
-        MicroGameTypes.MysteryBox => OfferTemplates.MysteryBoxName,
-        MicroGameTypes.Spinner => SpinnerTemplate.TemplateName,
-        MicroGameTypes.Toolset => ToolsetTemplate.TemplateName,
-        MicroGameTypes.Chestroom => ChestroomTemplate.TemplateName,
-        MicroGameTypes.ChestroomKeySystem => ChestroomKeySystemTemplate.TemplateName,
-        MicroGameTypes.ProgressionSystem => ProgressionSystemTemplate.TemplateName,
-        MicroGameTypes.CustomizableCharacterPopupRW or MicroGameTypes.CustomizableCharacterPopupWithMoney => OfferTemplates.CharacterPopupName,
-        _ => OfferTemplates.RewardedObjectPopupName,
-    };
 
     public static void Register(TemplateRegistry templates)
     {

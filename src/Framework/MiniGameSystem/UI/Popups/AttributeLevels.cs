@@ -25,7 +25,7 @@ public sealed class AttributeLevels
 
     private static readonly string[] _keys = [BRAINLEVELKEY, MUSCLELEVELKEY, CHARISMALEVELKEY, BRAINPERCENTAGEKEY, MUSCLEPERCENTAGEKEY, CHARISMAPERCENTAGEKEY];
 
-    private readonly Preferences _preferences;
+    private readonly Preferences? _preferences;
     private readonly int[] _values = [NotRead, NotRead, NotRead, NotRead, NotRead, NotRead];
 
     /// <summary>All zeros makes a record that loads lazily and writes nothing; anything else writes all six.</summary>
@@ -60,6 +60,14 @@ public sealed class AttributeLevels
             Set(i, levels.Get(i));
         }
     }
+
+    /// <summary>
+    /// A record held in memory only, on no keys: a gain shown without touching what the player has saved.
+    /// </summary>
+    private AttributeLevels(int[] values) => _values = values;
+
+    public static AttributeLevels Unsaved(int brainLevel, int muscleLevel, int charismaLevel, int brainPercentage, int musclePercentage, int charismaPercentage) =>
+        new([brainLevel, muscleLevel, charismaLevel, brainPercentage, musclePercentage, charismaPercentage]);
 
     public int BrainLevel { get => Get(Brain); set => Set(Brain, value); }
 
@@ -100,7 +108,7 @@ public sealed class AttributeLevels
     {
         if (_values[index] == NotRead)
         {
-            Set(index, _preferences.GetInt(_keys[index], 0));
+            Set(index, _preferences?.GetInt(_keys[index], 0) ?? 0);
         }
 
         return _values[index];
@@ -109,6 +117,6 @@ public sealed class AttributeLevels
     private void Set(int index, int value)
     {
         _values[index] = value;
-        _preferences.SetInt(_keys[index], value);
+        _preferences?.SetInt(_keys[index], value);
     }
 }

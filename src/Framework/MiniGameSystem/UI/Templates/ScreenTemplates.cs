@@ -15,13 +15,14 @@ public static partial class ScreenTemplates
     public const string LevelEndX3 = "Screens/LevelEnd/X3";
     public const string LevelEndPlain = "Screens/LevelEnd/Plain";
     public const string LevelEndBase = "Screens/LevelEnd/Base";
+    public const string LevelEndTrainingDay = "Screens/LevelEnd/TrainingDay";
     public const string SecondChanceRetry = "Screens/SecondChance/Retry";
     public const string SecondChanceSkip = "Screens/SecondChance/Skip";
     public const string PrimaryBalloon = "Screens/Balloon/Primary";
     public const string SecondaryBalloon = "Screens/Balloon/Secondary";
 
     /// <summary>The level-end cards a game may choose for its levels.</summary>
-    public static IReadOnlyList<string> LevelEndVariants { get; } = [LevelEndX3, LevelEndPlain, LevelEndBase];
+    public static IReadOnlyList<string> LevelEndVariants { get; } = [LevelEndX3, LevelEndPlain, LevelEndBase, LevelEndTrainingDay];
 
     /// <summary>Registers the templates; <paramref name="content"/> holds the game's choices (the framework's own without it).</summary>
     public static void Register(World world, ScreenContent? content = null)
@@ -32,6 +33,7 @@ public static partial class ScreenTemplates
         world.Templates.Register(LevelEndX3, BuildLevelEndX3);
         world.Templates.Register(LevelEndPlain, BuildLevelEndPlain);
         world.Templates.Register(LevelEndBase, BuildLevelEndBase);
+        world.Templates.Register(LevelEndTrainingDay, BuildLevelEndTrainingDay);
         world.Templates.Register(SecondChanceRetry, (w, p) => BuildSecondChance(w, p, skip: false));
         world.Templates.Register(SecondChanceSkip, (w, p) => BuildSecondChance(w, p, skip: true));
         world.Templates.Register(PrimaryBalloon, (w, p) => BuildBalloon(w, p, secondary: false));
