@@ -4,6 +4,7 @@ using Minigames.Quibbly_Minigame.Content;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.Template;
 using Ovra.Core;
+using Ovra.Device;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
 using Raylib_cs;
@@ -13,7 +14,8 @@ namespace Benchmarks;
 /// <summary>
 /// The race as it is played, on the longest level with every balloon built: the headless race frame with both
 /// racers running (its median time and the bytes the steady frames allocate), the window race frame against a bare
-/// Raylib loop drawing the same meshes with the same shader in one window, and the scripted player through all
+/// Raylib loop drawing the same meshes with the same shader in one window (once in the game's own window, four
+/// samples per pixel, once in a plain one, each in a process of its own; then at each lower quality level), and the scripted player through all
 /// 28 levels headless. Timed console modes, since whole races do not fit BenchmarkDotNet:
 ///   dotnet run -c Release --project bench/Benchmarks -- raceplay headless
 ///   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Benchmarks -- raceplay window
@@ -31,7 +33,8 @@ public static class RacePlayBenchmarks
 
     public static int Run(string[] args) => args.FirstOrDefault() switch
     {
-        "window" => Window(),
+        "window" => Windows(),
+        "window-once" => Window(gameWindow: args[1] == "game"),
         "levels" => Levels(),
         _ => Headless(),
     };
@@ -66,10 +69,37 @@ public static class RacePlayBenchmarks
         return median < HeadlessGoalMs ? 0 : 1;
     }
 
+    /// <summary>The window race frame in the game's own window, then in a plain one; the game's window sets the result.</summary>
+    private static int Windows()
+    {
+        int game = RunSelf("raceplay", "window-once", "game");
+        RunSelf("raceplay", "window-once", "plain");
+        return game;
+    }
+
+    private static int RunSelf(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        start.ArgumentList.Add(typeof(RacePlayBenchmarks).Assembly.Location);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process process = Process.Start(start)!;
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     /// <summary>The race frame in the window against the bare loop, in alternating rounds of the same run.</summary>
-    private static int Window()
+    private static int Window(bool gameWindow)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (gameWindow)
+        {
+            Raylib.SetConfigFlags(WindowHost.GameWindowFlags);
+        }
+
         Raylib.InitWindow(Width, Height, "Race play benchmark");
         if (!Raylib.IsWindowReady())
         {
@@ -100,8 +130,18 @@ public static class RacePlayBenchmarks
 
         double engineMs = RenderBenchmarks.Median(ours);
         double bareMs = RenderBenchmarks.Median(theirs);
-        Console.WriteLine(Describe(world) + string.Create(CultureInfo.InvariantCulture, $" Meshes in the bare loop: {bare.Count}; mesh draws sent by the engine: {engine.LastFrameMeshDraws}."));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Window race frame: median {engineMs:F3} ms; bare Raylib: median {bareMs:F3} ms; ratio {engineMs / bareMs:F3} (goal at most {WindowGoalRatio})"));
+        string window = gameWindow ? "the game's window (4x multisampling)" : "a plain window";
+        Console.WriteLine(Describe(world) + string.Create(CultureInfo.InvariantCulture, $" Meshes in the bare loop: {bare.Count}; mesh draws sent by the engine: {engine.LastFrameMeshDraws}; triangles: {engine.LastFrameTriangles}."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Window race frame in {window}: median {engineMs:F3} ms; bare Raylib: median {bareMs:F3} ms; ratio {engineMs / bareMs:F3} (goal at most {WindowGoalRatio})"));
+        Quality quality = Quality.Of(world);
+        for (int level = quality.Names.Count - 2; level >= 0; level--)
+        {
+            quality.Level = level;
+            RenderBenchmarks.TimeFrames(30, () => RenderBenchmarks.EngineFrame(world, engine));
+            double ms = RenderBenchmarks.Median(RenderBenchmarks.TimeFrames(240, () => RenderBenchmarks.EngineFrame(world, engine)));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at quality {level} ({quality.LevelName}): median {ms:F3} ms, triangles {engine.LastFrameTriangles}"));
+        }
+
         Raylib.CloseWindow();
         return engineMs / bareMs <= WindowGoalRatio ? 0 : 1;
     }

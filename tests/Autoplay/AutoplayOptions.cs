@@ -19,7 +19,8 @@ public sealed record AutoplayOptions
           --kill-after-pass N  kill the game, with no quit and no last save, N frames after the first race level
                             is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
-          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever
+          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever,
+                            pop (the player's pop bursts)
           --max-frames N    give up after N frames (default 20000 for each level asked for)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs

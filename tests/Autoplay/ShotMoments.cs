@@ -12,7 +12,7 @@ public sealed class ShotMoments
     public const string Race = "race";
     public const int SettleFrames = 24;
 
-    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", "fever"];
+    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", "fever", "pop"];
 
     private readonly string _moment;
     private int _held;
@@ -44,6 +44,7 @@ public sealed class ShotMoments
             "field" => player.JavelinPowerBar is { Owner.ActiveSelf: true },
             "javelin" => world.FindObjectOfType<Javelin>() is not null,
             "fever" => player.PlayerFeverBehaviour is { inFever: true },
+            "pop" => weapons?.Needle?.PopParticle is { ParticleCount: > 12 },
             _ => player.Animator?.CurrentStateName == "Win",
         };
     }

@@ -5,6 +5,12 @@ namespace TestKit;
 /// <summary>Runs a built .NET program of the solution in its own process and collects what it wrote.</summary>
 public static class ChildProcess
 {
+    /// <summary>
+    /// How long one run of a game or fixture window may take before it counts as hung: generous, as a machine under
+    /// full load runs it many times slower (a software-drawn window most of all).
+    /// </summary>
+    public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(10);
+
     /// <summary>Runs <c>dotnet program args</c>; a program still running after the timeout is killed and the test fails.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string program, TimeSpan timeout, params string[] args) =>
         Run(program, timeout, [], args);

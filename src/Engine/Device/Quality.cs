@@ -2,9 +2,16 @@ using Ovra.Core;
 
 namespace Ovra.Device;
 
-/// <summary>The quality level, from 0 (the lowest) to the last of <see cref="Names"/>; the highest to start with.</summary>
+/// <summary>
+/// The quality level, from 0 (the lowest) to the last of <see cref="Names"/>; the highest to start with. The lower
+/// levels draw round shapes coarser, and the lowest draws the scene without multisampling, for machines that draw
+/// without a graphics card.
+/// </summary>
 public sealed class Quality
 {
+    // Share of the finest detail each level draws round shapes at, the lowest first.
+    private static readonly float[] _detail = [0.25f, 0.5f, 1f];
+
     private int _level;
 
     private Quality()
@@ -29,6 +36,12 @@ public sealed class Quality
     }
 
     public string LevelName => Names[_level];
+
+    /// <summary>Share of the finest detail round shapes are drawn at: 1 at the highest level.</summary>
+    public float Detail => _detail[_level];
+
+    /// <summary>Whether the scene is drawn with the window's samples per pixel; not at the lowest level.</summary>
+    public bool Multisampling => _level > 0;
 
     public static Quality Of(World world)
     {

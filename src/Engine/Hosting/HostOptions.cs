@@ -31,6 +31,18 @@ public sealed record HostOptions
     /// <summary>Window only: checked after every frame; true ends the run there (and takes the screenshot, if asked).</summary>
     public Func<Core.World, bool>? StopWhen { get; init; }
 
+    /// <summary>
+    /// Window only: every frame moves the game on by this many seconds, whatever the frame really took; 0 moves it by
+    /// the real frame time. A window test's frame count then shows the same moment on a busy machine.
+    /// </summary>
+    public float FixedStep { get; init; }
+
+    /// <summary>
+    /// Window only: whether the window's focus becomes the game's. A window test keeps its focus whatever other
+    /// windows open beside it on the same display (each new window takes the focus there).
+    /// </summary>
+    public bool FollowsWindowFocus { get; init; } = true;
+
     public bool EchoLogToConsole { get; init; } = true;
 
     public bool RethrowCallbackErrors { get; init; }

@@ -10,6 +10,9 @@ public sealed class Mesh
 {
     private static int _nextSortId;
 
+    // Coarser stand-ins, the coarsest first, each with the largest radius on screen, in pixels, it is drawn up to.
+    private (Mesh Mesh, float UpToPixels)[] _coarser = [];
+
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices)
     {
         ArgumentNullException.ThrowIfNull(positions);
@@ -50,6 +53,45 @@ public sealed class Mesh
     public Vector3 BoundsCenter { get; }
 
     public float BoundsRadius { get; }
+
+    /// <summary>
+    /// Adds a coarser stand-in with fewer triangles, drawn instead of this mesh while its bounds cover at most
+    /// <paramref name="upToPixels"/> pixels of radius on screen. Returns this mesh.
+    /// </summary>
+    public Mesh WithCoarser(Mesh coarser, float upToPixels)
+    {
+        ArgumentNullException.ThrowIfNull(coarser);
+        _coarser = [.. _coarser.Append((Mesh: coarser, UpToPixels: upToPixels)).OrderBy(static level => level.UpToPixels)];
+        return this;
+    }
+
+    /// <summary>The coarsest of this mesh and its stand-ins that still looks the same at this radius on screen.</summary>
+    public Mesh ForPixels(float radiusPixels)
+    {
+        foreach ((Mesh mesh, float upToPixels) in _coarser)
+        {
+            if (radiusPixels <= upToPixels)
+            {
+                return mesh;
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>A copy stretched along its axes, with its stand-ins stretched alike.</summary>
+    public Mesh Stretched(Vector3 scale, string name)
+    {
+        Vector3[] positions = [.. Positions.Select(p => p * scale)];
+        Vector3[] normals = [.. Normals.Select(n => Vector3.Normalize(n / scale))];
+        var stretched = new Mesh(name, positions, normals, [.. Uvs], [.. Indices]);
+        foreach ((Mesh mesh, float upToPixels) in _coarser)
+        {
+            stretched.WithCoarser(mesh.Stretched(scale, name), upToPixels);
+        }
+
+        return stretched;
+    }
 
     /// <summary>The window's uploaded copy; set and read only by the window host.</summary>
     internal object? GpuHandle { get; set; }

@@ -5,7 +5,8 @@ namespace Ovra.Rendering;
 
 /// <summary>
 /// What one camera sees this frame: the renderers on its layers inside its view, opaque ones grouped by shader and
-/// material (fewer state changes), transparent ones far to near. Arrays are reused, so a steady frame allocates nothing.
+/// material (fewer state changes), transparent ones far to near. A mesh with coarser stand-ins is drawn at the
+/// coarsest that looks the same at its size on screen. Arrays are reused, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class SceneDrawList
 {
@@ -34,6 +35,9 @@ internal sealed class SceneDrawList
         Frustum = Frustum.FromViewProjection(ViewProjection);
         Vector3 eye = camera.Transform.Position;
 
+        // A radius of one unit at a distance of one unit covers this many pixels, fewer at a lower quality level.
+        float pixelsPerUnit = camera.ProjectionMatrix.M22 * camera.PixelHeight * 0.5f * Device.Quality.Of(camera.World).Detail;
+
         foreach (Renderer renderer in render.Renderers.Items)
         {
             Mesh? mesh = renderer.DrawMesh;
@@ -60,7 +64,7 @@ internal sealed class SceneDrawList
 
             var item = new DrawItem
             {
-                Mesh = mesh,
+                Mesh = mesh.ForPixels(radius * pixelsPerUnit / MathF.Max(MathF.Sqrt(distanceSquared), radius)),
                 Material = material,
                 Overrides = renderer.OverridesOrNull,
                 Texture = renderer.DrawTexture,

@@ -10,7 +10,7 @@ namespace Minigames.Quibbly_Minigame.Content;
 public static class BalloonModels
 {
     private const float ColliderRadius = 0.6f;
-    private static readonly Lazy<Mesh> _body = new(() => Stretched(Primitives.Sphere, new Vector3(1.55f, 1.85f, 1.55f), "BalloonBody"));
+    private static readonly Lazy<Mesh> _body = new(() => Primitives.Sphere.Stretched(new Vector3(1.55f, 1.85f, 1.55f), "BalloonBody"));
 
     /// <summary>
     /// A balloon whose centre stands <paramref name="height"/> above its origin's ground. A rope and holder are added
@@ -32,8 +32,8 @@ public static class BalloonModels
         {
             float length = MathF.Max(0.2f, height - 0.55f);
             ropeObject = Parts.Child(root, "Rope", new Vector3(0f, -0.55f, 0f));
-            Parts.Shape(ropeObject, "String", PrimitiveShape.Cylinder, holderMaterial, new Vector3(0f, -length * 0.5f, 0f), new Vector3(0.03f, length, 0.03f));
-            Parts.Shape(ropeObject, "Knot", PrimitiveShape.Sphere, material, Vector3.Zero, new Vector3(0.14f, 0.12f, 0.14f));
+            Parts.LowPolyShape(ropeObject, "String", PrimitiveShape.Cylinder, holderMaterial, new Vector3(0f, -length * 0.5f, 0f), new Vector3(0.03f, length, 0.03f));
+            Parts.LowPolyShape(ropeObject, "Knot", PrimitiveShape.Sphere, material, Vector3.Zero, new Vector3(0.14f, 0.12f, 0.14f));
         }
 
         if (holder)
@@ -46,12 +46,5 @@ public static class BalloonModels
         balloon.Attach(body, collider, ropeObject, holderObject, isBig: big);
         balloon.ApplyScale(big ? Balloon.DefaultScale * 2f : Balloon.DefaultScale);
         return balloon;
-    }
-
-    private static Mesh Stretched(Mesh source, Vector3 scale, string name)
-    {
-        Vector3[] positions = [.. source.Positions.Select(p => p * scale)];
-        Vector3[] normals = [.. source.Normals.Select(n => Vector3.Normalize(n / scale))];
-        return new Mesh(name, positions, normals, [.. source.Uvs], [.. source.Indices]);
     }
 }

@@ -12,6 +12,9 @@ namespace Minigames.Quibbly_Minigame.Content;
 internal sealed partial class LevelAssembly
 {
     private const float TrampolineSpacing = 7f;
+
+    /// <summary>How far the spectator's trampoline stands off the road's edge, on the player's side.</summary>
+    private const float JumperBeyondKerb = 2f;
     private const float TargetDistance = 16f;
     private const float DuelDistance = 18f;
     private const float BlockDepth = 3.6f;
@@ -114,6 +117,7 @@ internal sealed partial class LevelAssembly
             trampolines.Add(TrackModels.Trampoline(area, Look, new Vector3(LevelBuilder.LaneOffset, 0f, z)));
         }
 
+        TrackModels.Jumper(area, Look, new Vector3(-((data.Track.Width * 0.5f) + JumperBeyondKerb), 0f, 8f));
         TrampolineStage stage = area.AddComponent<TrampolineStage>();
         stage.Author([.. trampolines], _jumpCurve);
         return stage;

@@ -26,6 +26,14 @@ internal static class Parts
         return part;
     }
 
+    /// <summary>A child drawn as a primitive at its coarsest: a thin, flat or small part that never shows more.</summary>
+    public static SceneObject LowPolyShape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        SceneObject part = Shape(parent, name, shape, material, position, scale, euler);
+        part.GetComponent<MeshRenderer>()!.Mesh = Primitives.LowPoly(shape);
+        return part;
+    }
+
     /// <summary>A child drawn as a mesh made in code.</summary>
     public static SceneObject Mesh(SceneObject parent, string name, Mesh mesh, Material material)
     {

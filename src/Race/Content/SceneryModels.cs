@@ -81,7 +81,7 @@ public static class SceneryModels
                 for (int i = 0; i < 5; i++)
                 {
                     float angle = i * 72f;
-                    Parts.Shape(variant, "Frond", PrimitiveShape.Capsule, look.Leaves, new Vector3(0.65f, 5f, 0f), new Vector3(0.5f, 1.1f, 0.2f), new Vector3(0f, angle, 70f));
+                    Parts.LowPolyShape(variant, "Frond", PrimitiveShape.Capsule, look.Leaves, new Vector3(0.65f, 5f, 0f), new Vector3(0.5f, 1.1f, 0.2f), new Vector3(0f, angle, 70f));
                 }
 
                 break;

@@ -75,12 +75,31 @@ public static class TrackModels
         collider.IsTrigger = true;
         collider.Size = new Vector3(2.2f, 0.8f, 2.2f);
         collider.Center = new Vector3(0f, 0.4f, 0f);
-        Parts.Shape(root, "Frame", PrimitiveShape.Cylinder, look.Metal, new Vector3(0f, 0.15f, 0f), new Vector3(2.3f, 0.3f, 2.3f));
-        Parts.Shape(root, "Pad", PrimitiveShape.Cylinder, look.Pad, new Vector3(0f, 0.32f, 0f), new Vector3(1.9f, 0.06f, 1.9f));
+        TrampolinePad(root, look);
         Balloon balloon = BalloonModels.Build(root, "Trampoline Balloon", look.BalloonColors.GetColor(BalloonColor.Red), BalloonColor.Red, 2.6f, rope: true, holder: false, big: false, look.Holder);
         Trampoline trampoline = root.AddComponent<Trampoline>();
         trampoline.Author(balloon);
         return trampoline;
+    }
+
+    /// <summary>A spectator bouncing without end on its own trampoline, beside a trampoline stage.</summary>
+    public static SceneObject Jumper(SceneObject parent, RaceLook look, Vector3 position)
+    {
+        SceneObject root = Parts.Child(parent, "Jumper", position);
+        TrampolinePad(root, look);
+        // The figure bobs from the pad up to a height of 2 and back, standing on the pad at rest.
+        SceneObject figure = Parts.Child(root, "Figure", Vector3.Zero);
+        Parts.Shape(figure, "Body", PrimitiveShape.Capsule, look.OpponentOutfit, new Vector3(0f, 1.05f, 0f), new Vector3(0.55f, 0.6f, 0.55f));
+        Parts.Shape(figure, "Head", PrimitiveShape.Sphere, look.Skin, new Vector3(0f, 1.9f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        root.AddComponent<MovementController>().NoLerpTransform = figure.Transform;
+        root.AddComponent<CharacterTrampolineBehaviour>();
+        return root;
+    }
+
+    private static void TrampolinePad(SceneObject root, RaceLook look)
+    {
+        Parts.Shape(root, "Frame", PrimitiveShape.Cylinder, look.Metal, new Vector3(0f, 0.15f, 0f), new Vector3(2.3f, 0.3f, 2.3f));
+        Parts.Shape(root, "Pad", PrimitiveShape.Cylinder, look.Pad, new Vector3(0f, 0.32f, 0f), new Vector3(1.9f, 0.06f, 1.9f));
     }
 
     /// <summary>An arch across the road announcing a stage, its name on the bar.</summary>

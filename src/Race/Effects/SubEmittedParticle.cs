@@ -4,12 +4,18 @@ using Ovra.Rendering;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
-/// <summary>A splash that sticks to the balloon its particle hits, and plays there.</summary>
+/// <summary>
+/// A splash that sticks to the balloon a particle of this object's emitter hits, and plays there; the emitter itself
+/// stays where it is. Callbacks: listens to the emitter's hits while enabled.
+/// </summary>
 public sealed class SubEmittedParticle : Component
 {
     public static readonly Vector3 StickOffset = new(0f, 0.5f, 0f);
 
+    /// <summary>The splash moved onto the balloon that is hit.</summary>
     public ParticleSystem? ParticleSystem;
+
+    private ParticleSystem? _emitter;
 
     public void OnParticleCollision(ParticleHit hit)
     {
@@ -27,17 +33,18 @@ public sealed class SubEmittedParticle : Component
 
     protected override void OnEnable()
     {
-        if (ParticleSystem is not null)
+        _emitter ??= GetComponent<ParticleSystem>();
+        if (_emitter is not null)
         {
-            ParticleSystem.Hit += OnParticleCollision;
+            _emitter.Hit += OnParticleCollision;
         }
     }
 
     protected override void OnDisable()
     {
-        if (ParticleSystem is not null)
+        if (_emitter is not null)
         {
-            ParticleSystem.Hit -= OnParticleCollision;
+            _emitter.Hit -= OnParticleCollision;
         }
     }
 }

@@ -105,7 +105,7 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         _onAfterMinigameActivated = true;
         ShowStageUpReward();
         UIManager.Instance?.RegisterPlayButtonEvents();
-        ActivateBrain();
+        CoverOrShowRace();
     }
 
     protected override void OnJustBeforeMiniGameDeActivated()
@@ -208,5 +208,6 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
 
         ShowMoney();
         SetUpMetaScreens();
+        OpenCoverLater();
     }
 }

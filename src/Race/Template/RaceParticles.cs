@@ -10,6 +10,13 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// <summary>The race's small effects: one-shot bursts and the dart volley, each on a child of its own.</summary>
 public static class RaceParticles
 {
+    public const string PlusIncomePicture = "pictures/plus-income.png";
+
+    /// <summary>The picture's cells: +1 to +16, four to a row.</summary>
+    public static readonly ParticleTextureSheet PlusIncomeSheet = new(4, 4);
+
+    private static readonly Lazy<Texture> _plusIncome = new(() => FileTexture.Open(PlusIncomePicture));
+
     /// <summary>A burst of <paramref name="count"/> bits thrown out in all directions, played on demand.</summary>
     public static ParticleSystem Burst(SceneObject parent, string name, Vector3 position, int count, Color color, float speed, float size)
     {
@@ -31,6 +38,25 @@ public static class RaceParticles
         particles.StartColor = new ColorRange(RaceColors.Pink, RaceColors.Yellow);
         particles.StartLifetime = new FloatRange(1f, 1.8f);
         particles.GravityModifier = 0.35f;
+        return particles;
+    }
+
+    /// <summary>
+    /// The plus-income money effect: one "+N" picture that rises and fades, played with the pop it is a child of; the
+    /// needle picks the cell of the balloon's income.
+    /// </summary>
+    public static ParticleSystem PlusIncome(SceneObject pop)
+    {
+        ParticleSystem particles = Emitter(pop, "PlusIncome", new Vector3(0f, 0.4f, 0f));
+        particles.Bursts.Add(new ParticleBurst(0f, 1));
+        particles.Shape = ParticleShape.Cone;
+        particles.ConeAngle = 0f;
+        particles.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        particles.StartSpeed = 1.6f;
+        particles.StartSize = 0.55f;
+        particles.StartLifetime = 0.5f;
+        particles.Texture = _plusIncome.Value;
+        particles.TextureSheet = PlusIncomeSheet;
         return particles;
     }
 

@@ -12,7 +12,7 @@ namespace Minigames.Quibbly_Minigame.Template;
 
 /// <summary>
 /// The race's screens on one canvas, in drawing order: the touch area that steers, the HUD, the duel bars and the
-/// javelin bar, the countdown, then the search, win, claim and fail screens above them. The hub
+/// javelin bar, the countdown, then the search, win, claim and fail screens above them, and the loading cover over all. The hub
 /// (<see cref="UIManager"/>) sits on the canvas and holds them.
 /// </summary>
 public static partial class RaceScreens
@@ -43,6 +43,7 @@ public static partial class RaceScreens
         flow.ClaimBoostSystemManager = Claim(root);
         manager.FailScreenManager = Fail(root);
         Meta(root, hub, player);
+        LoadingCover(root, manager);
         return hub;
     }
 

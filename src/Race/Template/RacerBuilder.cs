@@ -142,8 +142,9 @@ public static class RacerBuilder
         needle.Value = isPlayer;
         if (isPlayer)
         {
-            needle.PopParticle = RaceParticles.Burst(body.Owner, "PopParticle", new Vector3(0f, 1.4f, 0.8f), 14, RaceColors.Yellow, 4f, 0.08f);
+            needle.PopParticle = RaceParticles.Burst(body.Owner, "PopParticle", new Vector3(0f, 1.4f, 0.8f), 18, RaceColors.Yellow, 4f, 0.14f);
             needle.BigPopParticle = RaceParticles.Burst(body.Owner, "BigPopParticle", new Vector3(0f, 1.6f, 1f), 40, RaceColors.Pink, 6f, 0.12f);
+            needle.PlusOneParticle = RaceParticles.PlusIncome(needle.PopParticle.Owner);
         }
 
         return needle;

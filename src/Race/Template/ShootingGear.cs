@@ -37,6 +37,7 @@ public static class ShootingGear
         ArgumentNullException.ThrowIfNull(weapons);
         Vector3 side = new(laneToWall, 0f, 0f);
         weapons.Paintball = Gallery(racer, "Paintball", GalleryPad + side, Shot(paint, 0.22f, 45f));
+        PaintSplash(weapons.Paintball, paint);
         weapons.Arrow = Gallery(racer, "Bow", GalleryPad + side, Shot(RaceColors.Dart, 0.12f, 55f));
         weapons.MachineGunBehaviour = MachineGun(racer);
     }
@@ -89,6 +90,13 @@ public static class ShootingGear
         weapon.SetClampValues(GalleryMin, GalleryMax);
         obj.SetActive(false);
         return weapon;
+    }
+
+    /// <summary>A splash of the racer's paint that each paintball leaves stuck on the balloon it hits.</summary>
+    private static void PaintSplash(PaintballBehaviour gun, Color paint)
+    {
+        SubEmittedParticle sticking = gun.PaintballBulletParticle!.Owner.AddComponent<SubEmittedParticle>();
+        sticking.ParticleSystem = RaceParticles.Burst(gun.Owner, "PaintSplash", Vector3.Zero, 12, paint, 2.5f, 0.12f);
     }
 
     private static MachineGunBehaviour MachineGun(SceneObject racer)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Core;
+using Ovra.Device;
 using Ovra.Drawing;
 using Ovra.Rendering;
 using TestKit;
@@ -104,6 +105,38 @@ public sealed class SceneDrawListTests : IDisposable
         Material[] order = _list.Opaque.ToArray().Select(i => i.Material).ToArray();
         int changes = order.Zip(order.Skip(1)).Count(p => p.First != p.Second);
         Assert.Equal(1, changes);
+    }
+
+    /// <summary>
+    /// A sphere 1 across seen by a 60-degree camera 960 pixels high: 83 pixels of radius at 5 m, counted at half
+    /// that at the middle quality level and a quarter at the lowest.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, 1f, false, 2, 576)]
+    [InlineData(10f, 1f, false, 2, 256)]
+    [InlineData(20f, 1f, false, 2, 144)]
+    [InlineData(50f, 1f, false, 2, 64)]
+    [InlineData(50f, 10f, false, 2, 576)]
+    [InlineData(50f, 1f, true, 2, 64)]
+    [InlineData(5f, 1f, true, 2, 576)]
+    [InlineData(10f, 1f, false, 1, 144)]
+    [InlineData(5f, 1f, false, 0, 144)]
+    public void ARoundPrimitiveIsDrawnWithTheDetailItsSizeOnScreenNeeds(float distance, float size, bool stretched, int quality, int triangles)
+    {
+        Quality.Of(_scene.World).Level = quality;
+        Camera camera = _scene.Spawn<Camera>("Camera");
+        SceneObject ball = _scene.Spawn("Ball");
+        ball.Transform.Position = new Vector3(0f, 0f, distance);
+        ball.Transform.LocalScale = new Vector3(size);
+        MeshRenderer renderer = MeshRenderer.Add(ball, PrimitiveShape.Sphere, Material.Lit(Color.White));
+        if (stretched)
+        {
+            renderer.Mesh = Primitives.Sphere.Stretched(new Vector3(1f, 0.8f, 1f), "Egg");
+        }
+
+        _list.Build(camera, RenderWorld.Of(_scene.World));
+
+        Assert.Equal(triangles, Assert.Single(_list.Opaque.ToArray()).Mesh.TriangleCount);
     }
 
     [Fact]

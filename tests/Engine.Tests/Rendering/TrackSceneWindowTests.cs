@@ -4,14 +4,13 @@ using WindowFixture;
 
 namespace Ovra.Engine.Tests.Rendering;
 
-/// <summary>Draws the fixture track in a real window and checks its screenshot.</summary>
-public sealed class TrackSceneWindowTests
+/// <summary>Draws the fixture track in a real window and checks its screenshots.</summary>
+public sealed class TrackSceneWindowTests(TrackSceneWindowTests.Shots shots) : IClassFixture<TrackSceneWindowTests.Shots>
 {
     [WindowFact]
     public void TheTrackDrawsUnderASkyWithFogAndLight()
     {
-        using var folder = new TempFolder();
-        PngPicture image = FixtureWindow.Screenshot(TrackScene.SceneName, folder.File("track.png"), "--frames", "20");
+        PngPicture image = shots["track"];
 
         Assert.Equal((540, 960), (image.Width, image.Height));
 
@@ -31,12 +30,16 @@ public sealed class TrackSceneWindowTests
     [WindowFact]
     public void AFrozenFrameAtHalfResolutionStillShowsTheTrack()
     {
-        using var folder = new TempFolder();
-        PngPicture image = FixtureWindow.Screenshot(TrackScene.SceneName, folder.File("frozen.png"), "--frames", "20", "--frozen", "1", "--scale", "0.5");
+        PngPicture image = shots["frozen"];
 
         Color sky = image.Average(200, 5, 140, 40);
         Color track = image.Average(200, 860, 140, 80);
         Assert.True(sky.B > sky.R + 0.25f, $"The frozen frame should keep the sky at the top, got {sky}.");
         Assert.True(track.B > track.G + 0.1f && track.R > track.G, $"The frozen frame should keep the track at the bottom, got {track}.");
     }
+
+    /// <summary>The track as drawn, and frozen at half resolution, in turn in one window.</summary>
+    public sealed class Shots() : FixtureShotTable(
+        TrackScene.SceneName,
+        [("track", ["--frames", "20"]), ("frozen", ["--frames", "20", "--frozen", "1", "--scale", "0.5"])]);
 }

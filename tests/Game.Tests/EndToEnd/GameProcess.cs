@@ -9,5 +9,5 @@ internal static class GameProcess
 
     /// <summary>Runs it with these variables taken out of its environment.</summary>
     public static (int ExitCode, string Output, string Errors) RunWithout(IReadOnlyList<string> unset, params string[] args) =>
-        ChildProcess.Run(Path.Combine(AppContext.BaseDirectory, "Quibbly.dll"), TimeSpan.FromMinutes(2), unset, args);
+        ChildProcess.Run(Path.Combine(AppContext.BaseDirectory, "Quibbly.dll"), ChildProcess.HangLimit, unset, args);
 }

@@ -23,7 +23,7 @@ public sealed class MicroGameRunTests
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"), RemoteConfig);
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 16, "--seed", "10");
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 16, "--seed", "3");
 
         Assert.True(exitCode == 0, errors + output);
         HashSet<string> closed =

@@ -13,7 +13,7 @@ internal static class ScriptedPlayer
 
     /// <summary>Plays with a timeout that only a stuck run reaches, however busy the machine.</summary>
     public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, params string[] more) =>
-        Play(folder, levels, TimeSpan.FromMinutes(8), more);
+        Play(folder, levels, ChildProcess.HangLimit, more);
 
     public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, TimeSpan timeout, params string[] more) =>
         ChildProcess.Run(Program, timeout, ["--levels", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more]);

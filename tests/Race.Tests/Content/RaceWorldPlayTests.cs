@@ -1,10 +1,11 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.Managers;
+using Ovra.Core;
 using Ovra.Physics;
 
 namespace Quibbly.Race.Tests.Content;
 
-/// <summary>The race's world in a race built from the race template: the world a saved counter picks, its pop colours, and trampolines paying.</summary>
+/// <summary>The race's world in a race built from the race template: the world a saved counter picks, its pop colours, and trampolines.</summary>
 [Collection(CurrentWorldCollection.Name)]
 public sealed class RaceWorldPlayTests
 {
@@ -34,6 +35,19 @@ public sealed class RaceWorldPlayTests
         Assert.Equal(world, palette.StageType);
         Needle needle = race.Player.WeaponController!.Needle!;
         Assert.All([needle.PopParticle!, needle.BigPopParticle!], pops => Assert.Same(palette.PopParticlesPalette.Player, pops.StartColor.Gradient));
+    }
+
+    [Fact]
+    public void ASpectatorBouncesBesideATrampolineStage()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0);
+        CharacterTrampolineBehaviour jumper = race.Flow.Level!.Owner.GetComponentsInChildren<CharacterTrampolineBehaviour>(includeInactive: true).First();
+        Transform figure = jumper.GetComponent<MovementController>()!.NoLerpTransform!;
+        Assert.True(jumper.Owner.ActiveInHierarchy);
+
+        race.Until(() => figure.LocalPosition.Y > CharacterTrampolineBehaviour.BobHeight - 0.1f, 60);
+        race.Until(() => figure.LocalPosition.Y < 0.1f, 60);
+        race.Until(() => figure.LocalPosition.Y > CharacterTrampolineBehaviour.BobHeight - 0.1f, 60);
     }
 
     [Theory]

@@ -1,25 +1,34 @@
+using System.Globalization;
 using Ovra.Drawing;
 using TestKit;
 
 namespace Quibbly.Race.Tests.Meta;
 
 /// <summary>The meta screens in a 540x960 window: each screen's own colour where its layout puts it.</summary>
-public sealed class MetaScreensWindowTests
+public sealed class MetaScreensWindowTests(MetaScreensWindowTests.Screens screens) : IClassFixture<MetaScreensWindowTests.Screens>
 {
+    public static TheoryData<MetaScreensScene.Shown, int, int, string> Rows => new()
+    {
+        { MetaScreensScene.Shown.Shop, 270, 900, "#3D7BD9" },
+        { MetaScreensScene.Shown.ShopShoes, 20, 900, "#2FA88C" },
+        { MetaScreensScene.Shown.Ladder, 40, 667, "#2F8CFF" },
+        { MetaScreensScene.Shown.Claim, 240, 600, "#F0453A" },
+        { MetaScreensScene.Shown.StageUp, 160, 636, "#3CCB5A" },
+        { MetaScreensScene.Shown.SkinOffer, 200, 570, "#3CCB5A" },
+    };
+
     [WindowTheory]
-    [InlineData(MetaScreensScene.Shown.Shop, 270, 900, "#3D7BD9")]
-    [InlineData(MetaScreensScene.Shown.ShopShoes, 20, 900, "#2FA88C")]
-    [InlineData(MetaScreensScene.Shown.Ladder, 40, 667, "#2F8CFF")]
-    [InlineData(MetaScreensScene.Shown.Claim, 240, 600, "#F0453A")]
-    [InlineData(MetaScreensScene.Shown.StageUp, 160, 636, "#3CCB5A")]
-    [InlineData(MetaScreensScene.Shown.SkinOffer, 200, 570, "#3CCB5A")]
+    [MemberData(nameof(Rows))]
     public void EachMetaScreenDrawsItsColourWhereItsLayoutSays(MetaScreensScene.Shown shown, int x, int y, string hex)
     {
-        using var folder = new TempFolder();
-        PngPicture picture = FixtureWindow.Screenshot(MetaScreensScene.SceneName, folder.File($"{shown}.png"), "--screen", ((int)shown).ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "200", "--data-dir", folder.Path);
         Color expected = Color.FromHex(hex);
-        Color found = picture[x, y];
+        Color found = screens[shown.ToString()][x, y];
 
         Assert.True(MathF.Abs(found.R - expected.R) + MathF.Abs(found.G - expected.G) + MathF.Abs(found.B - expected.B) < 40f / 255f, $"{shown}: ({x}, {y}) is {found}, not {hex}.");
     }
+
+    /// <summary>Every screen the rows look at, drawn in turn by one window.</summary>
+    public sealed class Screens() : FixtureShotTable(
+        MetaScreensScene.SceneName,
+        Rows.Select(static row => (MetaScreensScene.Shown)row[0]).Distinct().Select(static shown => (shown.ToString(), new[] { "--screen", ((int)shown).ToString(CultureInfo.InvariantCulture), "--frames", "200" })));
 }

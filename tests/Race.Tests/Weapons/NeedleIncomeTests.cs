@@ -4,6 +4,7 @@ using TestKit;
 
 namespace Quibbly.Race.Tests.Weapons;
 
+[Collection(CurrentWorldCollection.Name)]
 public sealed class NeedleIncomeTests
 {
     [Theory]
@@ -28,5 +29,22 @@ public sealed class NeedleIncomeTests
 
         Assert.Equal(income, needle.Income);
         Assert.Equal(frame, needle.PlusOneParticle.StartFrame, 4);
+    }
+
+    [Fact]
+    public void ThePlayersPopShowsItsIncomeOnTheMoneyPicture()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0, prepare: w => w.Preferences.SetFloat(Needle.IncomeKey, 3f));
+        Needle needle = race.Player.WeaponController!.Needle!;
+        ParticleSystem plus = needle.PlusOneParticle!;
+        Assert.Same(needle.PopParticle!.Transform, plus.Transform.Parent);
+        Assert.NotNull(plus.Texture);
+
+        needle.Initialize();
+        needle.PopParticle.Play();
+        race.Test.Frames(1);
+
+        Assert.Equal(0.125f, plus.StartFrame, 4);
+        Assert.Equal(1, plus.ParticleCount);
     }
 }

@@ -23,6 +23,9 @@ internal sealed partial class CameraRenderer
     /// <summary>Mesh draws sent so far; an instanced run counts once.</summary>
     public long MeshDraws { get; private set; }
 
+    /// <summary>Mesh triangles sent so far, every copy of an instanced run counted.</summary>
+    public long Triangles { get; private set; }
+
     public CameraRenderer(GpuResources gpu)
     {
         _gpu = gpu;
@@ -194,6 +197,7 @@ internal sealed partial class CameraRenderer
                     ref readonly DrawItem single = ref items[k];
                     shader.Apply(single.Material, single.Overrides, single.Tint, _gpu.Texture(texture));
                     Raylib.DrawMesh(GpuResources.Mesh(single.Mesh), shader.Material, Matrix4x4.Transpose(single.World));
+                    Triangles += single.Mesh.TriangleCount;
                 }
 
                 MeshDraws += run;
@@ -221,6 +225,7 @@ internal sealed partial class CameraRenderer
         shader.Apply(run[0].Material, null, Drawing.Color.White, texture);
         Raylib.DrawMeshInstanced(GpuResources.Mesh(run[0].Mesh), shader.Material, _instances, run.Length);
         MeshDraws++;
+        Triangles += (long)run[0].Mesh.TriangleCount * run.Length;
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace Ovra.Hosting.Window;
 
 /// <summary>
 /// Draws a world's cameras for the passes: cameras with a target texture (and one-shot requests) into their
-/// textures, then the on-screen cameras of one stage in depth order, scaled down to the render resolution when set.
+/// textures, then the on-screen cameras of one stage in depth order, scaled down to the render resolution when set
+/// (and through the same texture at full size when the quality level turns multisampling off).
 /// One per window renderer; both 3D passes share it and its GPU copies.
 /// </summary>
 internal sealed class SceneRenderer
@@ -18,6 +19,9 @@ internal sealed class SceneRenderer
 
     /// <summary>Mesh draws sent so far by every camera.</summary>
     public long MeshDraws => _camera.MeshDraws;
+
+    /// <summary>Mesh triangles sent so far by every camera.</summary>
+    public long Triangles => _camera.Triangles;
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -58,7 +62,8 @@ internal sealed class SceneRenderer
 
         int width = world.Screen.Width;
         int height = world.Screen.Height;
-        bool scaled = stage == CameraStage.Scene && render.ResolutionScale < 1f;
+        // Drawn through a texture of its own, the scene is drawn with one sample per pixel whatever the window has.
+        bool scaled = stage == CameraStage.Scene && (render.ResolutionScale < 1f || !Device.Quality.Of(world).Multisampling);
         if (scaled)
         {
             EnsureScaledTarget(render.RenderWidth, render.RenderHeight);

@@ -6,7 +6,8 @@ namespace Ovra.Hosting.Window;
 
 /// <summary>
 /// Runs the game in a resizable portrait window through Raylib. Window focus and minimising become the focus and pause
-/// callbacks; closing the window runs the quit callbacks.
+/// callbacks; closing the window runs the quit callbacks. Several runs given together play one after another in the
+/// one window, each with a world of its own.
 /// </summary>
 public sealed class WindowHost
 {
@@ -16,15 +17,24 @@ public sealed class WindowHost
     /// <summary>The exit code of a window run where no display can be reached.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>The window the game opens: resizable, four samples per pixel, in step with the display.</summary>
+    internal const ConfigFlags GameWindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+
     public const string NoDisplayMessage = "no display; run with --headless or under a virtual display";
 
-    private readonly HostOptions _options;
+    private readonly IReadOnlyList<HostOptions> _runs;
     private bool _hadFocus;
     private bool _mouseDown;
 
     public WindowHost(HostOptions options)
+        : this([options])
     {
-        _options = options;
+    }
+
+    public WindowHost(IReadOnlyList<HostOptions> runs)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(runs.Count);
+        _runs = runs;
     }
 
     /// <summary>
@@ -36,7 +46,10 @@ public sealed class WindowHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window, runs frames until it closes (or the frame limit), and returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window, runs each run's frames until it ends (the window closing ends them all), and returns the
+    /// exit code: 0, or 1 when a window or a screenshot could not be made.
+    /// </summary>
     public int Run()
     {
         if (!HasDisplay)
@@ -46,15 +59,38 @@ public sealed class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(StartWidth, StartHeight, _options.Title);
+        Raylib.SetConfigFlags(GameWindowFlags);
+        Raylib.InitWindow(StartWidth, StartHeight, _runs[0].Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened; try --headless.");
             return 1;
         }
 
-        using GameStartup startup = GameStartup.Boot(_options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int exitCode = 0;
+        foreach (HostOptions run in _runs)
+        {
+            if (!RunOne(run))
+            {
+                exitCode = 1;
+            }
+
+            if (Raylib.WindowShouldClose())
+            {
+                break;
+            }
+        }
+
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>Plays one run in the open window; false when its screenshot could not be written.</summary>
+    private bool RunOne(HostOptions options)
+    {
+        _hadFocus = false;
+        _mouseDown = false;
+        using GameStartup startup = GameStartup.Boot(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         World world = startup.World;
         Device.LinkOpener.Of(world).LaunchesBrowser = true;
         Device.Clipboard.Of(world).Connect(Raylib.GetClipboardText_, Raylib.SetClipboardText);
@@ -71,32 +107,35 @@ public sealed class WindowHost
                 Raylib.SetTargetFPS(targetFps);
             }
 
-            PollWindowState(world);
+            PollWindowState(world, options.FollowsWindowFocus);
             PollPointer(world);
-            _options.BeforeFrame?.Invoke(world);
-            world.Update(Raylib.GetFrameTime());
+            options.BeforeFrame?.Invoke(world);
+            world.Update(options.FixedStep > 0f ? options.FixedStep : Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             renderer.Draw(world);
             Raylib.EndDrawing();
             world.EndFrame();
 
             frames++;
-            if ((_options.MaxFrames > 0 && frames >= _options.MaxFrames) || _options.StopWhen?.Invoke(world) == true)
+            if ((options.MaxFrames > 0 && frames >= options.MaxFrames) || options.StopWhen?.Invoke(world) == true)
             {
                 break;
             }
         }
 
-        bool shotWritten = _options.ScreenshotPath is null || SaveScreenshot(_options.ScreenshotPath);
+        bool shotWritten = options.ScreenshotPath is null || SaveScreenshot(options.ScreenshotPath);
         world.Quit();
-        Raylib.CloseWindow();
-        return shotWritten ? 0 : 1;
+        return shotWritten;
     }
 
-    private void PollWindowState(World world)
+    private void PollWindowState(World world, bool followsFocus)
     {
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.SetPaused(Raylib.IsWindowMinimized());
+        if (!followsFocus)
+        {
+            return;
+        }
 
         // Without a window manager (a virtual display) a window may never get focus; only a focus once held can be lost.
         bool focused = Raylib.IsWindowFocused();

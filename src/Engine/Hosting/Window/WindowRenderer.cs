@@ -31,9 +31,13 @@ internal sealed class WindowRenderer
     /// <summary>Mesh draws the last frame sent to the GPU (an instanced run counts once), for benchmarks.</summary>
     public int LastFrameMeshDraws { get; private set; }
 
+    /// <summary>Mesh triangles the last frame sent to the GPU, for benchmarks.</summary>
+    public long LastFrameTriangles { get; private set; }
+
     public void Draw(World world)
     {
         long before = _scene.MeshDraws;
+        long trianglesBefore = _scene.Triangles;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (IRenderPass pass in _passes)
         {
@@ -41,5 +45,6 @@ internal sealed class WindowRenderer
         }
 
         LastFrameMeshDraws = (int)(_scene.MeshDraws - before);
+        LastFrameTriangles = _scene.Triangles - trianglesBefore;
     }
 }

@@ -10,17 +10,28 @@ public sealed class ConsoleWindowTests
 {
     private const string DeviceId = "0d6e1a52-7c3b-4f89-a1d4-5b2e9c8f7a60";
 
-    private static int CommandBoxPixels(bool admitted)
+    [WindowFact]
+    public void TwoTapsShowTheCommandsPageOnlyToAnAdmittedDevice()
     {
-        using var folder = new TempFolder();
-        File.WriteAllText(folder.File(AttributionClient.AdvertisingIdFileName), DeviceId + "\n");
-        if (admitted)
-        {
-            Directory.CreateDirectory(folder.File("InGameConsole"));
-            File.WriteAllText(folder.File("InGameConsole/Config.json"), $$"""{"_hashedIDFAs":["{{DeviceId.Sha256()}}"]}""");
-        }
+        using var admitted = new TempFolder();
+        using var stranger = new TempFolder();
+        Directory.CreateDirectory(admitted.File("InGameConsole"));
+        File.WriteAllText(admitted.File("InGameConsole/Config.json"), $$"""{"_hashedIDFAs":["{{DeviceId.Sha256()}}"]}""");
 
-        PngPicture picture = FixtureWindow.Screenshot(ConsoleScene.SceneName, folder.File("console.png"), "--frames", admitted ? "3000" : "240", "--taps", "2", "--data-dir", folder.Path);
+        IReadOnlyList<PngPicture> pictures = FixtureWindow.Screenshots([Shot(admitted, frames: 3000), Shot(stranger, frames: 240)]);
+
+        Assert.True(CommandBoxPixels(pictures[0]) > 1000, "the commands page's boxes are not on screen");
+        Assert.Equal(0, CommandBoxPixels(pictures[1]));
+    }
+
+    private static FixtureShot Shot(TempFolder folder, int frames)
+    {
+        File.WriteAllText(folder.File(AttributionClient.AdvertisingIdFileName), DeviceId + "\n");
+        return new FixtureShot(ConsoleScene.SceneName, folder.File("console.png"), ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--taps", "2", "--data-dir", folder.Path]);
+    }
+
+    private static int CommandBoxPixels(PngPicture picture)
+    {
         int boxes = 0;
         for (int y = 0; y < picture.Height; y += 4)
         {
@@ -35,12 +46,5 @@ public sealed class ConsoleWindowTests
         }
 
         return boxes;
-    }
-
-    [WindowFact]
-    public void TwoTapsShowTheCommandsPageOnlyToAnAdmittedDevice()
-    {
-        Assert.True(CommandBoxPixels(admitted: true) > 1000, "the commands page's boxes are not on screen");
-        Assert.Equal(0, CommandBoxPixels(admitted: false));
     }
 }

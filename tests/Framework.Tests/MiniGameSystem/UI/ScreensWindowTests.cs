@@ -1,26 +1,26 @@
+using System.Globalization;
 using MiniGameSystem.UI.Templates;
 using Ovra.Drawing;
 using TestKit;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.UI;
 
-public sealed class ScreensWindowTests
+public sealed class ScreensWindowTests(ScreensWindowTests.Screens screens) : IClassFixture<ScreensWindowTests.Screens>
 {
     private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 40f / 255f;
 
     /// <summary>Pixels of the 540x960 window where the layout puts each screen's main colour.</summary>
     [WindowTheory]
-    [InlineData("complete", "150", 125, 515, "grape")]
-    [InlineData("complete", "150", 80, 300, "cream")]
-    [InlineData("trainingday", "150", 450, 110, "grape")]
-    [InlineData("trainingday", "150", 60, 620, "cream")]
-    [InlineData("hud", "60", 212, 40, "sky")]
-    [InlineData("rate", "150", 140, 540, "grass")]
-    [InlineData("loading", "20", 20, 900, "sky")]
-    public void EachScreenDrawsItsColoursWhereItsLayoutSays(string screen, string frames, int x, int y, string colour)
+    [InlineData("complete", 125, 515, "grape")]
+    [InlineData("complete", 80, 300, "cream")]
+    [InlineData("trainingday", 450, 110, "grape")]
+    [InlineData("trainingday", 60, 620, "cream")]
+    [InlineData("hud", 212, 40, "sky")]
+    [InlineData("rate", 140, 540, "grass")]
+    [InlineData("loading", 20, 900, "sky")]
+    public void EachScreenDrawsItsColoursWhereItsLayoutSays(string screen, int x, int y, string colour)
     {
-        using var folder = new TempFolder();
-        PngPicture picture = FixtureWindow.Screenshot(ScreensFixtureScene.SceneName, folder.File($"{screen}.png"), "--screen", screen, "--frames", frames, "--data-dir", folder.Path);
+        PngPicture picture = screens[screen];
         Color expected = colour switch
         {
             "grape" => ScreenPalette.Grape,
@@ -31,4 +31,10 @@ public sealed class ScreensWindowTests
 
         Assert.True(Near(picture[x, y], expected), $"{screen}: ({x}, {y}) is {picture[x, y]}, not {colour}.");
     }
+
+    /// <summary>The screens the rows look at, each after the frames it takes to open, drawn in turn by one window.</summary>
+    public sealed class Screens() : FixtureShotTable(
+        ScreensFixtureScene.SceneName,
+        new (string Screen, int Frames)[] { ("complete", 150), ("trainingday", 150), ("hud", 60), ("rate", 150), ("loading", 20) }
+            .Select(static shot => (shot.Screen, new[] { "--screen", shot.Screen, "--frames", shot.Frames.ToString(CultureInfo.InvariantCulture) })));
 }
