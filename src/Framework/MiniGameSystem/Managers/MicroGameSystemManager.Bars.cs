@@ -1,0 +1,28 @@
+using MiniGameSystem.GameMechBehaviours.MicroGames;
+using Ovra.Core;
+using Ovra.UI;
+
+namespace MiniGameSystem.Managers;
+
+public sealed partial class MicroGameSystemManager
+{
+    /// <summary>
+    /// Hides the open 2D micro-games (the bars across the top) while a mini-game's own screen needs the whole
+    /// screen, such as its shop showing the racer, and shows them again after.
+    /// </summary>
+    public void Show2DMicroGames(bool shown)
+    {
+        foreach (MicroGameManager micro in _openMicroGames)
+        {
+            if (!micro.Is2DGame)
+            {
+                continue;
+            }
+
+            SceneObject root = RootOf(micro);
+            CanvasGroup group = root.GetComponent<CanvasGroup>() ?? root.AddComponent<CanvasGroup>();
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
+        }
+    }
+}
