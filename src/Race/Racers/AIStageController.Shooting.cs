@@ -1,4 +1,4 @@
-using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Minigames.Quibbly_Minigame.Layout;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
@@ -25,14 +25,14 @@ public sealed partial class AIStageController
     private void EnterShootingStage(AIBehaviour ai, StageBase stage)
     {
         CharacterWeaponController? weapons = ai.WeaponController;
-        switch (stage)
+        switch (stage.Kind)
         {
-            case PaintballStage:
+            case StageKind.Paintball:
                 MoveToLane(ai, ShootingLane);
                 weapons?.Paintball?.SetAimPointsAuto();
                 ai.PaintballLoop();
                 break;
-            case ArrowStage:
+            case StageKind.Arrow:
                 MoveToLane(ai, ShootingLane);
                 weapons?.Arrow?.SetRandomAim();
                 ai.ArrowLoop();

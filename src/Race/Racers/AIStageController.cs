@@ -1,4 +1,4 @@
-using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Minigames.Quibbly_Minigame.Layout;
 using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
@@ -35,14 +35,14 @@ public sealed partial class AIStageController : CharacterStageController
             return;
         }
 
-        switch (stage)
+        switch (stage.Kind)
         {
-            case DartStage:
+            case StageKind.Dart:
                 MoveToLane(ai, ShootingLane);
                 ai.DartLoop();
                 ai.Dispose();
                 break;
-            case PaintballStage or ArrowStage or MachineGunStage:
+            case StageKind.Paintball or StageKind.Arrow or StageKind.MachineGun:
                 EnterShootingStage(ai, stage);
                 break;
         }

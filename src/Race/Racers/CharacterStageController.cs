@@ -1,4 +1,4 @@
-using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Minigames.Quibbly_Minigame.Layout;
 using Ovra.Core;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
@@ -55,79 +55,67 @@ public abstract class CharacterStageController : Component
 
         MovementController movement = racer.Movement;
         CharacterWeaponController? weapons = racer.WeaponController;
-        switch (stage)
+        if (stage.Kind == StageKind.Dart)
         {
-            case DartStage:
-                if (_onDartStage)
-                {
-                    return;
-                }
+            if (_onDartStage)
+            {
+                return;
+            }
 
-                _onDartStage = true;
-                OnDartStage?.Invoke();
+            _onDartStage = true;
+        }
+
+        Entered(stage.Kind)?.Invoke();
+        switch (stage.Kind)
+        {
+            case StageKind.Dart:
                 movement.CancelTemporarySpeed();
                 weapons?.Needle?.Owner.SetActive(false);
                 weapons?.Dart?.Owner.SetActive(true);
                 racer.SetTrigger("PickUp");
                 racer.OnFinalStage = true;
                 break;
-            case MultiplierStage:
-                OnMultiplierStage?.Invoke();
-
+            case StageKind.Multiplier:
                 // A push or dip still running would set the follower going again while the racer aims.
                 movement.CancelTemporarySpeed();
                 break;
-            case SlidingStage:
-                OnSlidingStage?.Invoke();
+            case StageKind.Sliding:
                 racer.SetTrigger("Slide");
                 SetStageSpeed(movement, SlidingSpeed);
                 racer.FireFeetParticle?.Play();
                 break;
-            case TrampolineStage:
-                OnTrampolineStage?.Invoke();
-                break;
-            case DefaultStage:
-                OnDefaultStage?.Invoke();
+            case StageKind.Running:
                 racer.SetTrigger("Run");
                 movement.CancelTemporarySpeed();
                 movement.ResetInitialSpeed();
                 movement.ResetSpeed(true);
                 racer.FireFeetParticle?.Stop(true, clear: true);
                 break;
-            case KartingStage:
-                OnKartingStage?.Invoke();
+            case StageKind.Karting:
                 racer.SetTrigger("Drive");
                 SetStageSpeed(movement, KartingSpeed);
                 weapons?.GoKart?.Owner.SetActive(true);
                 break;
-            case JetpackStage:
-                OnJetpackStage?.Invoke();
+            case StageKind.Jetpack:
                 racer.SetTrigger("Flying");
                 SetStageSpeed(movement, JetpackSpeed);
                 weapons?.Jetpack?.Owner.SetActive(true);
                 break;
-            case EmptyFinishStage:
-                OnEmptyFinishStage?.Invoke();
-                break;
-            case PaintballStage:
-                OnPaintballStage?.Invoke();
+            case StageKind.Paintball:
                 movement.CancelTemporarySpeed();
                 racer.SetTrigger("Fire");
                 break;
-            case ArrowStage:
-                OnArrowStage?.Invoke();
+            case StageKind.Arrow:
                 movement.CancelTemporarySpeed();
                 movement.Move_Stop();
                 racer.SetTrigger("ArrowIdle");
                 break;
-            case MachineGunStage:
-                OnMachineGunStage?.Invoke();
+            case StageKind.MachineGun:
                 movement.CancelTemporarySpeed();
                 movement.Move_Stop();
                 racer.SetTrigger("MachineGunShooting");
                 break;
-            case JetskiStage:
-                OnJetskiStage?.Invoke();
+            case StageKind.Jetski:
                 racer.SetTrigger("Drive");
                 SetStageSpeed(movement, JetskiSpeed);
                 weapons?.Jetski?.Owner.SetActive(true);
@@ -140,6 +128,24 @@ public abstract class CharacterStageController : Component
 
     /// <summary>Race end: the racer's own controller removes its handlers.</summary>
     public abstract void Dispose();
+
+    /// <summary>The callback list of a stage kind.</summary>
+    private Action? Entered(StageKind kind) => kind switch
+    {
+        StageKind.Dart => OnDartStage,
+        StageKind.Multiplier => OnMultiplierStage,
+        StageKind.Sliding => OnSlidingStage,
+        StageKind.Trampoline => OnTrampolineStage,
+        StageKind.Karting => OnKartingStage,
+        StageKind.Jetpack => OnJetpackStage,
+        StageKind.Running => OnDefaultStage,
+        StageKind.EmptyFinish => OnEmptyFinishStage,
+        StageKind.Paintball => OnPaintballStage,
+        StageKind.Arrow => OnArrowStage,
+        StageKind.MachineGun => OnMachineGunStage,
+        StageKind.Jetski => OnJetskiStage,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a stage kind; add its callback list here."),
+    };
 
     /// <summary>A stage speed, which also becomes the speed to return to (the bonuses stay on top).</summary>
     private static void SetStageSpeed(MovementController movement, float speed)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Minigames.Quibbly_Minigame.Layout;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
@@ -50,11 +50,11 @@ public sealed partial class PlayerStageController
 
     private static void UpdateFeverGain(PlayerBehaviour player, StageBase stage)
     {
-        switch (stage)
+        switch (stage.Kind)
         {
-            case TrampolineStage:
+            case StageKind.Trampoline:
                 break;
-            case DefaultStage:
+            case StageKind.Running:
                 player.PlayerFeverBehaviour?.EnableFeverGain();
                 break;
             default:
@@ -65,12 +65,12 @@ public sealed partial class PlayerStageController
 
     private void EnterShootingStage(PlayerBehaviour player, StageBase stage)
     {
-        switch (stage)
+        switch (stage.Kind)
         {
-            case PaintballStage:
+            case StageKind.Paintball:
                 player.SubscribeReleaseInput(player.FirePaintball);
                 break;
-            case ArrowStage:
+            case StageKind.Arrow:
                 player.WeaponController?.Needle?.Owner.SetActive(false);
                 player.SubscribeReleaseInput(player.FireArrow);
                 player.SubscribeTapInput(player.DrawArrow);

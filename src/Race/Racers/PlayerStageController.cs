@@ -1,5 +1,5 @@
 using System.Numerics;
-using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
+using Minigames.Quibbly_Minigame.Layout;
 using MiniGameSystem.GameData;
 using Ovra.Core;
 using Ovra.Tweens;
@@ -53,25 +53,25 @@ public sealed partial class PlayerStageController : CharacterStageController
         }
 
         UpdateFeverGain(player, stage);
-        switch (stage)
+        switch (stage.Kind)
         {
-            case DartStage:
+            case StageKind.Dart:
                 player.SubscribeReleaseInput(player.ThrowDart);
                 Centre(player);
                 break;
-            case MultiplierStage:
+            case StageKind.Multiplier:
                 Centre(player);
                 player.SetCameraLookAt(JavelinCameraLookAt, 0.75f);
                 player.SetCameraFollow(JavelinCameraFollow, 0.75f);
                 break;
-            case PaintballStage or ArrowStage or MachineGunStage:
+            case StageKind.Paintball or StageKind.Arrow or StageKind.MachineGun:
                 EnterShootingStage(player, stage);
                 break;
-            case DefaultStage:
+            case StageKind.Running:
                 player.WeaponController?.SetActive(false);
                 StopKartEngine();
                 break;
-            case KartingStage:
+            case StageKind.Karting:
                 if (GameConfig.UseSound)
                 {
                     RacePlayFeedback.StartKartEngine();

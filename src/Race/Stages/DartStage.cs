@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using MiniGameSystem.GameData;
 using Ovra.Core;
 
@@ -6,6 +7,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// <summary>The dart duel: a table to throw from, or the barrier when the remote switch asks for it.</summary>
 public sealed class DartStage : StageBase
 {
+    public override StageKind Kind => StageKind.Dart;
+
     public SceneObject? Table;
     public DartBarrier? DartBarrier;
 

@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
@@ -8,6 +9,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 /// </summary>
 public sealed class DefaultStage : StageBase
 {
+    public override StageKind Kind => StageKind.Running;
+
     public DefaultStageType Type;
 
     public override void OnStageEnter(Character character)

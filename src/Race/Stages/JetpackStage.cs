@@ -1,6 +1,9 @@
+using Minigames.Quibbly_Minigame.Layout;
+
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
 /// <summary>A jetpack stretch.</summary>
 public sealed class JetpackStage : ParkedVehicleStage
 {
+    public override StageKind Kind => StageKind.Jetpack;
 }

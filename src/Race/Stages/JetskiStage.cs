@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
@@ -5,6 +6,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 /// <summary>A jetski stretch: the entering racer's own jetski starts spraying.</summary>
 public sealed class JetskiStage : ParkedVehicleStage
 {
+    public override StageKind Kind => StageKind.Jetski;
+
     public override void OnStageEnter(Character character)
     {
         base.OnStageEnter(character);

@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
@@ -5,6 +6,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 /// <summary>A shooting gallery: each racer's entry seats it on its own mounted gun.</summary>
 public sealed class MachineGunStage : StageBase
 {
+    public override StageKind Kind => StageKind.MachineGun;
+
     private MachineGun? _playerMachineGun;
     private MachineGun? _aiMachineGun;
 

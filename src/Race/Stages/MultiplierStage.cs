@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using System.Numerics;
 using System.Globalization;
 using Ovra.Core;
@@ -12,6 +13,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// </summary>
 public sealed class MultiplierStage : StageBase
 {
+    public override StageKind Kind => StageKind.Multiplier;
+
     public const float RiseSeconds = 0.4f;
 
     private static readonly Color _yellow = new(1f, 1f, 0f);

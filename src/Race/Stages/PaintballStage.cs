@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
@@ -5,6 +6,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 /// <summary>A stage whose whole reaction is the racer's stage controller's.</summary>
 public sealed class PaintballStage : StageBase
 {
+    public override StageKind Kind => StageKind.Paintball;
+
     public override void OnStageEnter(Character character)
     {
     }

@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 using Ovra.Core;
 using Ovra.Splines;
@@ -12,6 +13,9 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 public abstract class StageBase : Component
 {
     protected Character? _character;
+
+    /// <summary>Which kind of stage this is: what the racers' stage controllers react to.</summary>
+    public abstract StageKind Kind { get; }
 
     /// <summary>The racer that entered last.</summary>
     public Character? LastCharacter => _character;

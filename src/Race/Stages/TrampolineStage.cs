@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.Layout;
 using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
@@ -5,6 +6,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// <summary>A stretch of trampolines; entering it hands the stage's jump curve to every pad.</summary>
 public sealed class TrampolineStage : StageBase
 {
+    public override StageKind Kind => StageKind.Trampoline;
+
     private Trampoline[] _trampolines = [];
     private EaseCurve? _curve;
 

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Minigames.Quibbly_Minigame.Layout;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 using Ovra.Core;
@@ -93,6 +95,38 @@ public sealed class StageReactionTests
         racer.StageController!.OnStageEnter(Stage(scene, stage));
         scene.Seconds(1.5f);
         Assert.Equal(0f, follower.Speed);
+    }
+
+    public static TheoryData<StageKind, bool> EveryKind()
+    {
+        var rows = new TheoryData<StageKind, bool>();
+        foreach (StageKind kind in Enum.GetValues<StageKind>())
+        {
+            rows.Add(kind, true);
+            rows.Add(kind, false);
+        }
+
+        return rows;
+    }
+
+    /// <summary>A new stage kind needs its stage class and its callback list; a racer entering it raises that list alone.</summary>
+    [Theory]
+    [MemberData(nameof(EveryKind))]
+    public void EveryStageKindHasOneStageClassAndRaisesItsOwnCallbackList(StageKind kind, bool player)
+    {
+        Type stageClass = Assert.Single(
+            typeof(StageBase).Assembly.GetTypes(),
+            type => type.IsSubclassOf(typeof(StageBase)) && !type.IsAbstract && ((StageBase)Activator.CreateInstance(type)!).Kind == kind);
+        using var scene = SceneTest.Plain();
+        (Character racer, _) = Racer(scene, player);
+        var raised = new List<string>();
+        foreach (EventInfo list in typeof(CharacterStageController).GetEvents())
+        {
+            list.AddEventHandler(racer.StageController, new Action(() => raised.Add(list.Name)));
+        }
+
+        racer.StageController!.OnStageEnter(scene.Spawn(kind.ToString()).AddComponent((StageBase)Activator.CreateInstance(stageClass)!));
+        Assert.Equal([$"On{(kind == StageKind.Running ? "Default" : kind)}Stage"], raised);
     }
 
     private static StageBase Stage(SceneTest scene, string kind)

@@ -16,9 +16,8 @@ public static class LevelCompleteEventManager
 
     public static void OnLevelSessionCompleted(object lvlSuccessArrObj)
     {
-        var record = (object?[])lvlSuccessArrObj;
         int levelNumber = LevelManager.Session.CurrentLevelIndex + 1;
-        if ((bool)record[0]! && _levelIndexWithTokens.TryGetValue(levelNumber, out string? token))
+        if (LevelCompletionRecord.Read(lvlSuccessArrObj).IsSuccessful && _levelIndexWithTokens.TryGetValue(levelNumber, out string? token))
         {
             TovraskSDK.SendAppTrackingEvent(token);
         }

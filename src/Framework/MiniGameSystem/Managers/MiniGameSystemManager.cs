@@ -1,4 +1,3 @@
-using MiniGameSystem.UI.Popups;
 using System.Numerics;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
@@ -20,9 +19,8 @@ public sealed partial class MiniGameSystemManager : Component
 {
     private const string RewardedResulted = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
 
+    private readonly StepRun _run = new();
     private int _miniGameLevelIndex;
-    private bool _isSuccessful;
-    private bool _isRestartedRun;
     private Action<object>? _secondChanceListener;
 
     /// <summary>The running mini-game; null before the first level and after a disposal.</summary>
@@ -66,12 +64,11 @@ public sealed partial class MiniGameSystemManager : Component
         IsInitialized = true;
     }
 
-    /// <summary>Takes the instantiated mini-game of the level and starts its run, after a 3D front micro-game when one opens.</summary>
+    /// <summary>Takes the instantiated mini-game of the level and starts its run (<see cref="Opening"/>).</summary>
     public void StartMiniGame(MiniGameTypes type, int miniGameLevel, MiniGameManager manager, bool restarted)
     {
         ArgumentNullException.ThrowIfNull(manager);
         _miniGameLevelIndex = miniGameLevel;
-        _isRestartedRun = restarted;
         CurrentMiniGameManager = manager;
         if (manager.Transform.Parent != Transform)
         {
@@ -79,20 +76,7 @@ public sealed partial class MiniGameSystemManager : Component
         }
 
         Subscribe(manager);
-        if (FrontEntry() is { } front && Micro is { } micro
-            && micro.CheckMicroGameShouldOpenOutsideOfMinigamesActivation(manager.GameType, front, restarted, LevelManager.Session.GameType, manager.IsRewardedObjectsValid(), manager.ObjectPrizeForRewardedObjectPopupWithMoney))
-        {
-            WaitForMicroGame(micro, manager, front, onStarted: started =>
-            {
-                if (!started.Is2DGame)
-                {
-                    SetTransitionCamera(false);
-                }
-            }, then: () => manager.BeforeActivationMiniGame(_miniGameLevelIndex, false));
-            return;
-        }
-
-        manager.BeforeActivationMiniGame(_miniGameLevelIndex, restarted);
+        _run.Start(Opening(manager, restarted));
     }
 
     [ResetsWithWorld]
@@ -121,46 +105,6 @@ public sealed partial class MiniGameSystemManager : Component
 
     private void OnLevelDataLoaded(bool restarted) =>
         StartMiniGame(LevelManager.Session.MiniGameType, LevelManager.Session.MiniGameLevelIndex, LevelManager.Session.MiniGameManagerPrefab, restarted);
-
-    private void OnBeforeActivatedFinished(bool isRestarted)
-    {
-        MiniGameManager manager = CurrentMiniGameManager!;
-        manager.Owner.SetActive(true);
-        if (FrontEntry() is { } front && Micro is { } micro
-            && micro.CheckMicroGameShouldOpenInsideOfMinigamesActivation(manager.GameType, front, isRestarted, LevelManager.Session.GameType, manager.IsRewardedObjectsValid(), manager.ObjectPrizeForRewardedObjectPopupWithMoney))
-        {
-            WaitForMicroGame(micro, manager, front, onStarted: null, then: () => ContinueActivation(manager, isRestarted));
-            return;
-        }
-
-        ContinueActivation(manager, isRestarted);
-    }
-
-    private void ContinueActivation(MiniGameManager manager, bool isRestarted)
-    {
-        Micro?.OpenStayingOpenMicroGames(manager, isRestarted);
-        OpenMoneyBubbles();
-        RestartGameplayClock();
-        manager.AfterActivationMiniGame();
-        if (manager.HasFailScreen)
-        {
-            _secondChanceListener = manager.OnRewardedAdWatched;
-            TovraskSDK.AddListener(RewardedResulted, _secondChanceListener);
-            RewardedOptionPopupUI.WatchRewardedButtonClicked += manager.OnRewardedPressed;
-            RewardedOptionPopupUI.NoThanksClicked += manager.OnNoThanksPressed;
-        }
-    }
-
-    private void OnAfterActivatedFinished()
-    {
-        SetTransitionCamera(false);
-        MiniGameManager manager = CurrentMiniGameManager!;
-        MiniGameStarted?.Invoke(manager.GameType);
-        if (manager.HideRestartButton)
-        {
-            MiniGameStartedWithHideRestartOption?.Invoke();
-        }
-    }
 
     private void OnRestartedInternally()
     {
@@ -206,5 +150,27 @@ public sealed partial class MiniGameSystemManager : Component
     {
         GameManager.UIManager?.CloseOverlay(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI);
         GameManager.UIManager?.CloseOverlay(OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
+    }
+
+    private void Subscribe(MiniGameManager manager)
+    {
+        manager.RestartedInternally += OnRestartedInternally;
+        manager.ClosingMiniGameSequenceStarted += OnClosingMiniGameSequenceStarted;
+        manager.DelayedClosingMiniGameSequenceStarted += OnDelayedClosingMiniGameSequenceStarted;
+        manager.RewardedPopupOpening += OnRewardedPopupOpening;
+        manager.Scored += OnMiniGameScored;
+        manager.SecondaryScored += OnMiniGameSecondaryScored;
+        manager.InGameKeyCollected += OnMiniGameInGameKeyCollected;
+    }
+
+    private void Unsubscribe(MiniGameManager manager)
+    {
+        manager.RestartedInternally -= OnRestartedInternally;
+        manager.ClosingMiniGameSequenceStarted -= OnClosingMiniGameSequenceStarted;
+        manager.DelayedClosingMiniGameSequenceStarted -= OnDelayedClosingMiniGameSequenceStarted;
+        manager.RewardedPopupOpening -= OnRewardedPopupOpening;
+        manager.Scored -= OnMiniGameScored;
+        manager.SecondaryScored -= OnMiniGameSecondaryScored;
+        manager.InGameKeyCollected -= OnMiniGameInGameKeyCollected;
     }
 }

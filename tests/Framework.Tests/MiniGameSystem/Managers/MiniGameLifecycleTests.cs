@@ -100,6 +100,27 @@ public sealed class MiniGameLifecycleTests
         Assert.Single(scene.Test.World.Roots.Single(r => r.Name == "GameManager").GetComponentsInChildren<MiniGameManager>(includeInactive: true));
     }
 
+    /// <summary>A restart while the last frame is frozen throws the old ending away with the run: it neither deactivates the old mini-game later nor puts the frozen frame over the new run.</summary>
+    [Fact]
+    public void ARestartDuringTheFrozenLastFrameLeavesTheNewRunOnScreen()
+    {
+        using var scene = FrameworkScene.Start();
+        scene.RemoteConfigArrives().UntilPlaying();
+        MiniGameManager first = scene.Playing;
+        bool frozen = false;
+        bool deactivated = false;
+        first.BeforeDeactivateFinished += _ => frozen = true;
+        first.AfterDeactivateFinished += _ => deactivated = true;
+        first.FinishMiniGame(false);
+        scene.Until(() => frozen);
+
+        GameManager.LevelManager!.OnRestartLevelClicked();
+        scene.Until(() => MiniGameSystemManager.CurrentMiniGameManager is { } next && next != first && next.Owner.ActiveSelf).Test.Seconds(1f);
+
+        Assert.False(deactivated);
+        Assert.False(GameManager.MiniGameSystemManager!.TransitionCamera!.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void ARestartedRunIsFreedOnceTheNextOnePlays()
     {

@@ -92,6 +92,12 @@ public abstract partial class MiniGameManager : RenderLook
 
     public bool IsFinished => _isFinished;
 
+    /// <summary>The result the run was finished with.</summary>
+    public bool IsFinishedSuccessfully => _isFinishedSuccessfully;
+
+    /// <summary>The extra analytics parameters the run was finished with.</summary>
+    public Dictionary<string, object>? FinishParameters => _finishParameters;
+
     public abstract Camera? MiniGameCamera { get; }
 
     public abstract Canvas? MiniGameCanvas { get; }

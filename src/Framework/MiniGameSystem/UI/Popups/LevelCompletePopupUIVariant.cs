@@ -11,7 +11,7 @@ public sealed class LevelCompletePopupUIVariant : LevelEndPopupVariantUI
     public override void Initialize(object? parameters)
     {
         base.Initialize(parameters);
-        if (ItemOf(parameters, 0, false))
+        if (LevelCompletionRecord.Read(parameters).IsSuccessful)
         {
             GameManager.UIManager?.ShowTransition(TransitionParticleTypes.PrimarySetParticles);
         }

@@ -43,10 +43,6 @@ public class LevelEndPopupVariantUI : Component, ISaltScripts
         }
     }
 
-    /// <summary>The value at a position of the level's completion record, or the default.</summary>
-    protected static T ItemOf<T>(object? parameters, int index, T fallback) =>
-        parameters is object?[] record && index < record.Length && record[index] is T value ? value : fallback;
-
     protected void ListenToAnimation()
     {
         if (AnimEventTriggerDetector is not null)

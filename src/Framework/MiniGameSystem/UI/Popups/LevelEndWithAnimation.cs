@@ -50,7 +50,8 @@ public sealed class LevelEndWithAnimation : LevelEndPopupVariantUI
     {
         ListenToAnimation();
         int levelIndex = LevelManager.Session.CurrentLevelIndex;
-        _success = ItemOf(parameters, 0, false);
+        LevelCompletionRecord record = LevelCompletionRecord.Read(parameters);
+        _success = record.IsSuccessful;
         if (LevelText is not null)
         {
             LevelText.Text = $"Training Day {levelIndex + 1}";
@@ -66,10 +67,8 @@ public sealed class LevelEndWithAnimation : LevelEndPopupVariantUI
             EasyInputManager.Selected += OnTapped;
         }
 
-        // Only a record of exactly this class is a gain; anything else shows the default, saved nowhere.
-        _newLevels = parameters is object?[] { Length: >= 3 } record && record[2]?.GetType() == typeof(AttributeLevels)
-            ? (AttributeLevels)record[2]!
-            : AttributeLevels.Unsaved(0, 0, 0, 10, 10, 10);
+        // A record without attribute levels shows the default, saved nowhere.
+        _newLevels = record.AttributeLevels ?? AttributeLevels.Unsaved(0, 0, 0, 10, 10, 10);
         AttributeLevels saved = GameDataManager.GameData.AttributeLevels;
         Brain?.Initialize(saved.BrainLevel, saved.BrainPercentage);
         Muscle?.Initialize(saved.MuscleLevel, saved.MusclePercentage);

@@ -39,7 +39,8 @@ public sealed class x3CollectPopupUIVariant : LevelEndPopupVariantUI
         ListenToAnimation();
         X3Button?.OnClick.AddListener(OnX3Clicked);
         NoThanksButton?.OnClick.AddListener(OnNoThanksClicked);
-        _score = ItemOf(parameters, 3, 0);
+        LevelCompletionRecord record = LevelCompletionRecord.Read(parameters);
+        _score = record.EndGameScore;
         if (ScoreText is not null)
         {
             ScoreText.Text = $"+{_score}";
@@ -50,7 +51,7 @@ public sealed class x3CollectPopupUIVariant : LevelEndPopupVariantUI
             LevelText.Text += $" {LevelManager.Session.CurrentLevelIndex + 1}";
         }
 
-        if (ItemOf(parameters, 0, false))
+        if (record.IsSuccessful)
         {
             GameManager.UIManager?.ShowTransition(TransitionParticleTypes.PrimarySetParticles);
         }
