@@ -20,7 +20,7 @@ public sealed record AutoplayOptions
                             is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever,
-                            pop (the player's pop bursts), countdown (a digit half faded in), search, lost, claim,
+                            pop (the player's pop bursts), jetpack, countdown (a digit half faded in), search, lost, claim,
                             ladder, shop, ad (a full-screen ad), maze and leaderboard (in a ball maze)
           --max-frames N    give up after N frames (default 20000 for each level asked for)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off

@@ -19,7 +19,7 @@ public sealed class ShotMoments
     public static readonly IReadOnlyList<string> Names =
     [
         Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", "fever", "pop",
-        "countdown", "search", "lost", "claim", "ladder", "shop", "ad", "maze", "leaderboard",
+        "jetpack", "countdown", "search", "lost", "claim", "ladder", "shop", "ad", "maze", "leaderboard",
     ];
 
     private readonly string _moment;
@@ -75,6 +75,7 @@ public sealed class ShotMoments
             "duel" => weapons?.Dart is { IsAiming: true, Owner.ActiveInHierarchy: true },
             "field" => player.JavelinPowerBar is { Owner.ActiveSelf: true },
             "javelin" => world.FindObjectOfType<Javelin>() is not null,
+            "jetpack" => weapons?.Jetpack is { Owner.ActiveInHierarchy: true },
             "fever" => player.PlayerFeverBehaviour is { inFever: true },
             "pop" => weapons?.Needle?.PopParticle is { ParticleCount: > 12 },
             "countdown" => hub?.CountdownScreenManager?.CountdownText is { Alpha: > 0.4f and < 0.6f, Owner.ActiveInHierarchy: true },

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using RaceHub = Minigames.Quibbly_Minigame.QuibblyScripts.UIManager;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
 using MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
 using MiniGameSystem.Managers;
 using MiniGameSystem.UI;
@@ -63,12 +64,22 @@ public sealed class ScreenLayerTests
         }
     }
 
-    [Fact]
-    public void TheBadgeBarStepsAsideWhileTheShopShowsTheRacer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBadgeBarStepsAsideWhileTheShopShowsTheRacer(bool keys)
     {
-        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
+        var folder = new TempFolder();
+        if (keys)
+        {
+            // The key balloon stands in the world beside its slots: it stays while the shop is open.
+            File.WriteAllText(folder.File("remote-config.json"), """{ "KeyUsingGames": "\"A\"" }""");
+        }
+
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, folder: folder, firstScene: GameComposition.BootScene);
         scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200);
         scene.RunUntil(() => scene.World.FindObjectOfType<ProgressionSystemUI>() is { ProgressionBar: not null }, 600);
+        scene.RunUntil(() => !keys || scene.World.FindObjectOfType<ChestroomKeySystemMicroGame>() is not null, 600);
         ProgressionSystemUI badges = scene.World.FindObjectOfType<ProgressionSystemUI>()!;
         ShopSystem.ShopUIController shop = RaceHub.Instance!.ShopController!;
 
@@ -78,6 +89,7 @@ public sealed class ScreenLayerTests
         shop.ToggleShop();
         scene.Frames(30);
         Assert.Equal(1f, DrawnAlpha(badges.Transform));
+        Assert.DoesNotContain(scene.Log.Entries, static e => e.Level == Ovra.Diagnostics.LogLevel.Exception);
     }
 
     private static void Press(SceneTest scene, Button button)

@@ -14,12 +14,13 @@ public sealed partial class MicroGameSystemManager
     {
         foreach (MicroGameManager micro in _openMicroGames)
         {
-            if (!micro.Is2DGame)
+            // A bar is a screen element; a 2D micro-game standing in the world as well (the key balloon) stays.
+            SceneObject root = RootOf(micro);
+            if (!micro.Is2DGame || root.Transform is not RectTransform)
             {
                 continue;
             }
 
-            SceneObject root = RootOf(micro);
             CanvasGroup group = root.GetComponent<CanvasGroup>() ?? root.AddComponent<CanvasGroup>();
             group.Alpha = shown ? 1f : 0f;
             group.BlocksRaycasts = shown;
