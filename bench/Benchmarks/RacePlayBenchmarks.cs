@@ -36,6 +36,7 @@ public static class RacePlayBenchmarks
         "window" => Windows(),
         "window-once" => Window(gameWindow: args[1] == "game"),
         "levels" => Levels(),
+        "allocations" => SteadyAllocationReport.Run(),
         _ => Headless(),
     };
 
@@ -151,8 +152,7 @@ public static class RacePlayBenchmarks
     {
         string data = Path.Combine(Path.GetTempPath(), "quibbly-raceplay-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        string order = string.Join(",", Enum.GetValues<LevelIDs>().Take(WorldProgress.CounterCycle).Select(id => $"\"{id}\""));
-        File.WriteAllText(Path.Combine(data, "remote-config.json"), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["LevelOrder"] = order }));
+        ScriptedGame.WriteRaceOrder(data);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Quibbly.Autoplay.dll"), "--levels", "28", "--start-level", "0", "--data-dir", data])
         {

@@ -151,9 +151,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (Transform child in Transform.Children)
+        // By index: a foreach over the read-only list would make an enumerator object at every object it visits.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            T? found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            T? found = Transform.GetChild(i).Owner.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -180,9 +181,9 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            child.Owner.GetComponentsInChildren(includeInactive, results);
+            Transform.GetChild(i).Owner.GetComponentsInChildren(includeInactive, results);
         }
     }
 

@@ -6,7 +6,8 @@ namespace Ovra.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _candidates = [];
-    private readonly List<TriggerEvent> _events = [];
+    // Room for a busy frame's events from the start, so the steady frame does not grow it.
+    private readonly List<TriggerEvent> _events = new(256);
     private int _contactStamp;
     private int _queryStamp;
     private bool _dispatching;

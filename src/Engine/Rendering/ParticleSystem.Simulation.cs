@@ -12,7 +12,8 @@ public sealed partial class ParticleSystem
     [ThreadStatic]
     private static List<IParticleHitReceiver>? _receivers;
 
-    private int[] _burstCycles = [];
+    // Made with the system for the usual few bursts, so the first play allocates nothing.
+    private int[] _burstCycles = new int[4];
     private float _rateCarry;
 
     /// <summary>Advances the system by this frame's time; called by the render world before drawing.</summary>
@@ -78,7 +79,7 @@ public sealed partial class ParticleSystem
     /// <summary>Lets out every burst cycle whose time has come by the given time in the cycle.</summary>
     private void FireBursts(float until)
     {
-        if (_burstCycles.Length != Bursts.Count)
+        if (_burstCycles.Length < Bursts.Count)
         {
             _burstCycles = new int[Bursts.Count];
         }
@@ -99,7 +100,7 @@ public sealed partial class ParticleSystem
 
     private void ResetBursts()
     {
-        if (_burstCycles.Length != Bursts.Count)
+        if (_burstCycles.Length < Bursts.Count)
         {
             _burstCycles = new int[Bursts.Count];
         }

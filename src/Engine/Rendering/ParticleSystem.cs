@@ -20,7 +20,9 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     private int _count;
     private int _maxParticles = 1000;
     private float _duration = 1f;
-    private GameRandom? _random;
+    // Made with the system; seeded from the world's source at the first particle, as the game's draws expect.
+    private readonly GameRandom _random = new(0);
+    private bool _seeded;
 
     /// <summary>Raised for every particle that hits a collider.</summary>
     public event Action<ParticleHit>? Hit;
@@ -99,7 +101,10 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     /// <summary>Half the cone's opening in degrees; 0 shoots straight along the emitter's forward axis.</summary>
     public float ConeAngle { get; set; } = 25f;
 
-    /// <summary>Live particles beyond this are not made.</summary>
+    /// <summary>
+    /// Live particles beyond this are not made. Setting it makes room for that many at once, so a system given its
+    /// maximum when it is built never grows while it plays.
+    /// </summary>
     public int MaxParticles
     {
         get => _maxParticles;
@@ -111,6 +116,11 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
             }
 
             _maxParticles = value;
+            if (_particles.Length != value)
+            {
+                Array.Resize(ref _particles, value);
+                _count = Math.Min(_count, value);
+            }
         }
     }
 
@@ -138,7 +148,19 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
 
     internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    private GameRandom Random => _random ??= new GameRandom((int)World.Random.NextUInt());
+    private GameRandom Random
+    {
+        get
+        {
+            if (!_seeded)
+            {
+                _seeded = true;
+                _random.Reseed((int)World.Random.NextUInt());
+            }
+
+            return _random;
+        }
+    }
 
     /// <summary>Starts (or restarts) the cycle; with children, every particle system below does the same.</summary>
     public void Play(bool withChildren = true) => ForFamily(withChildren, static p => p.PlaySelf());

@@ -75,13 +75,15 @@ public abstract class Character : Component, ITriggerEnterHandler
     {
         _onObstacleHit = true;
         _guardRelease.Cancel();
-        _guardTimer ??= new SceneObject(World, Name + " obstacle guard");
-        _guardRelease = Tween.DelayedCall(_guardTimer, ObstacleGuardSeconds, _releaseGuard ??= ReleaseGuard);
+        _guardRelease = Tween.DelayedCall(_guardTimer!, ObstacleGuardSeconds, _releaseGuard ??= ReleaseGuard);
     }
 
     private void ReleaseGuard() => _onObstacleHit = false;
 
     public void SetTrigger(string name) => Animator?.SetTrigger(name);
+
+    /// <summary>The guard's timer is made with the racer, not at its first stumble in the race.</summary>
+    protected override void OnCreate() => _guardTimer = new SceneObject(World, Name + " obstacle guard");
 
     protected override void OnDestroy() => _guardTimer?.Destroy();
 

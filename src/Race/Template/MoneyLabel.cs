@@ -1,4 +1,4 @@
-using System.Globalization;
+using Ovra.Text;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Ovra.Core;
 using Ovra.UI;
@@ -21,6 +21,6 @@ public sealed class MoneyLabel : Component, IUpdatable
         }
 
         _shown = money;
-        Text.Text = money.ToString(CultureInfo.InvariantCulture);
+        Text.Text = NumberText.Of(money);
     }
 }

@@ -15,13 +15,21 @@ public static class RaceParticles
     /// <summary>The picture's cells: +1 to +16, four to a row.</summary>
     public static readonly ParticleTextureSheet PlusIncomeSheet = new(4, 4);
 
+    // A burst is played again while the last ones still fly (a volley pops balloons in quick succession): room for
+    // this many bursts at once is made when the effect is built, so playing it never grows its particles.
+    private const int BurstsInFlight = 8;
+
     private static readonly Lazy<Texture> _plusIncome = new(() => FileTexture.Open(PlusIncomePicture));
+
+    /// <summary>Darts of the racers' volleys in flight at once, at most.</summary>
+    public const int DartsInFlight = 128;
 
     /// <summary>A burst of <paramref name="count"/> bits thrown out in all directions, played on demand.</summary>
     public static ParticleSystem Burst(SceneObject parent, string name, Vector3 position, int count, Color color, float speed, float size)
     {
         ParticleSystem particles = Emitter(parent, name, position);
         particles.Bursts.Add(new ParticleBurst(0f, count));
+        particles.MaxParticles = count * BurstsInFlight;
         particles.Shape = ParticleShape.Sphere;
         particles.StartSpeed = new FloatRange(speed * 0.5f, speed);
         particles.StartSize = new FloatRange(size * 0.6f, size);
@@ -78,6 +86,7 @@ public static class RaceParticles
         particles.CollisionEnabled = true;
         particles.CollidesWith = 1 << Balloon.BalloonLayer;
         particles.KillOnCollision = true;
+        particles.MaxParticles = DartsInFlight;
         return particles;
     }
 

@@ -16,6 +16,8 @@ public static partial class InGameAnalyticsProvider
     private const string CachedUp = "[CachedTrack(Up)]";
 
     private static string _manuallyTrackedName = NoClicksYet;
+    private static readonly TrackedName _downNames = new(CachedDown);
+    private static readonly TrackedName _upNames = new(CachedUp);
     private static readonly Func<Component, bool>[] InterfaceControls =
     [
         static c => c is Button,
@@ -43,7 +45,7 @@ public static partial class InGameAnalyticsProvider
         _manuallyTrackedName = string.Empty;
         if (FindTouchedControl(touchCount, TouchKind.Down) is { } control)
         {
-            _manuallyTrackedName = CachedDown + control;
+            _manuallyTrackedName = _downNames.Of(control);
         }
     }
 
@@ -52,7 +54,7 @@ public static partial class InGameAnalyticsProvider
     {
         if (FindTouchedControl(touchCount, TouchKind.Up) is { } control)
         {
-            _manuallyTrackedName = CachedUp + control;
+            _manuallyTrackedName = _upNames.Of(control);
         }
     }
 
@@ -71,8 +73,8 @@ public static partial class InGameAnalyticsProvider
             ? new PointerRecord(pointer.ObjectUnderPointer, pointer.PressRaycastObject, pointer.PressedObject, pointer.LastPressedObject)
             : null;
 
-    /// <summary>"Parent/Control" of the first touch, from the last one down, that rests on a control.</summary>
-    private static string? FindTouchedControl(int touchCount, TouchKind kind)
+    /// <summary>The control of the first touch, from the last one down, that rests on one.</summary>
+    private static Component? FindTouchedControl(int touchCount, TouchKind kind)
     {
         for (int index = touchCount - 1; ; index--)
         {
@@ -83,7 +85,7 @@ public static partial class InGameAnalyticsProvider
 
             if (TargetOf(pointer, kind) is { } target && FindControl(target) is { } control)
             {
-                return NameOf(control.Owner);
+                return control;
             }
         }
     }
@@ -109,11 +111,12 @@ public static partial class InGameAnalyticsProvider
         {
             for (Transform? at = target.Transform; at is not null; at = at.Parent)
             {
-                foreach (Component component in at.Owner.Components)
+                IReadOnlyList<Component> components = at.Owner.Components;
+                for (int i = 0; i < components.Count; i++)
                 {
-                    if (isControl(component))
+                    if (isControl(components[i]))
                     {
-                        return component;
+                        return components[i];
                     }
                 }
             }
@@ -124,6 +127,37 @@ public static partial class InGameAnalyticsProvider
 
     private static string NameOf(SceneObject control) =>
         control.Transform.Parent is { } parent ? parent.Owner.Name + "/" + control.Name : control.Name;
+
+    /// <summary>The cached text of the control touched last, made again only for another control or a new name.</summary>
+    private sealed class TrackedName(string prefix)
+    {
+        private Component? _control;
+        private string? _name;
+        private string? _parentName;
+        private string _text = string.Empty;
+
+        public string Of(Component control)
+        {
+            string name = control.Owner.Name;
+            string? parentName = control.Owner.Transform.Parent?.Owner.Name;
+            if (!ReferenceEquals(control, _control) || !ReferenceEquals(name, _name) || !ReferenceEquals(parentName, _parentName))
+            {
+                (_control, _name, _parentName) = (control, name, parentName);
+                _text = prefix + NameOf(control.Owner);
+            }
+
+            return _text;
+        }
+
+        /// <summary>Lets go of the last world's control.</summary>
+        public void Forget() => (_control, _name, _parentName) = (null, null, null);
+    }
+
+    private static void ForgetTrackedNames()
+    {
+        _downNames.Forget();
+        _upNames.Forget();
+    }
 
     private static SceneObject? Alive(SceneObject? obj) => SceneObject.IsAlive(obj) ? obj : null;
 }

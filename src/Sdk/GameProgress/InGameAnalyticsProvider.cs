@@ -113,7 +113,7 @@ public static partial class InGameAnalyticsProvider
     public static Dictionary<string, object> GetGameProgressTracingParameters()
     {
         var parameters = new Dictionary<string, object>();
-        string trigger = FindTouchedControl(World.Current.Input.TouchCount, TouchKind.Up) ?? string.Empty;
+        string trigger = FindTouchedControl(World.Current.Input.TouchCount, TouchKind.Up) is { } control ? NameOf(control.Owner) : string.Empty;
         if (trigger.Length == 0)
         {
             trigger = _manuallyTrackedName;
@@ -160,6 +160,7 @@ public static partial class InGameAnalyticsProvider
     {
         BindGameClass();
         UsePointerRecords(null);
+        ForgetTrackedNames();
     }
 
     /// <summary>Stands in for the game's class in tests; a null function is one the game lacks.</summary>

@@ -29,6 +29,7 @@ public sealed class RacePlayer : IAutoPlayer
     public const float AimStep = 0.1f;
 
     private readonly List<Balloon> _balloons = [];
+    private readonly List<ShootingGallery> _galleries = [];
     private QuibblyMinigameManager? _race;
     private bool _playsWell;
     private bool _endChoiceMade;
@@ -242,7 +243,7 @@ public sealed class RacePlayer : IAutoPlayer
 
 
     /// <summary>The lowest balloon still up on the wall of the gallery the player stands at.</summary>
-    private static Balloon? NextTarget(PlayerBehaviour player)
+    private Balloon? NextTarget(PlayerBehaviour player)
     {
         if (QuibblyMinigameManager.Instance?.GamePlayManager?.Level is not { } level)
         {
@@ -250,7 +251,9 @@ public sealed class RacePlayer : IAutoPlayer
         }
 
         Balloon? next = null;
-        foreach (ShootingGallery gallery in level.Owner.GetComponentsInChildren<ShootingGallery>(includeInactive: false))
+        _galleries.Clear();
+        level.Owner.GetComponentsInChildren(includeInactive: false, _galleries);
+        foreach (ShootingGallery gallery in _galleries)
         {
             if (gallery.PlayerTargets is not { } wall || player.Transform.InverseTransformPoint(wall.Transform.Position).Z is < 0f or > 30f)
             {

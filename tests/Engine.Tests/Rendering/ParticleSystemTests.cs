@@ -180,6 +180,30 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(20, system.ParticleCount);
     }
 
+    /// <summary>
+    /// A pop effect played again and again while the last bursts still fly, its first play included (another
+    /// effect has played before, as in a race, so the code it runs is warm).
+    /// </summary>
+    [Fact]
+    public void ASystemGivenItsMaximumPlaysWithoutAllocating()
+    {
+        ParticleSystem warm = Burst(count: 40, lifetime: 1f);
+        warm.Play(withChildren: false);
+        ParticleSystem system = Burst(count: 40, lifetime: 1f);
+        system.MaxParticles = 200;
+        _scene.Frames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            system.Play(withChildren: false);
+            _scene.Frames(2);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(200, system.ParticleCount);
+    }
+
     [Fact]
     public void PlayOnEnableStartsTheEffectWhenItsObjectIsShown()
     {

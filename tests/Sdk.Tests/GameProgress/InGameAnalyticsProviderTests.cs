@@ -20,7 +20,7 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
         _play.Transform.SetParent(menu.Transform);
         _play.AddComponent<TestButton>();
         _empty = new SceneObject(_world.World, "Backdrop");
-        InGameAnalyticsProvider.UsePointerRecords(i => _pointers.GetValueOrDefault(i), c => c is TestButton, c => c is TestClickHandler);
+        InGameAnalyticsProvider.UsePointerRecords(i => _pointers.TryGetValue(i, out PointerRecord p) ? p : null, c => c is TestButton, c => c is TestClickHandler);
         InGameAnalyticsProvider.UseGameFunctions(() => 3, () => "A12", () => null);
     }
 
@@ -52,6 +52,24 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
         Release();
 
         Assert.False(Parameters().ContainsKey("TriggerAction"));
+    }
+
+    /// <summary>The race is played with taps on the same controls: each tap after the first costs nothing.</summary>
+    [Fact]
+    public void TouchingTheSameControlAgainAllocatesNothing()
+    {
+        _pointers[0] = new PointerRecord(_play, _play, _play, _play);
+        InGameAnalyticsProvider.OnTouchDownTracked(1);
+        InGameAnalyticsProvider.OnTouchUpTracked(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        InGameAnalyticsProvider.OnTouchDownTracked(1);
+        InGameAnalyticsProvider.OnTouchUpTracked(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Press(_play);
+        Release();
+        Assert.Equal("[CachedTrack(Up)]Menu/Play", Parameters()["TriggerAction"]);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed partial class GameManager
         root.SetActive(false);
         root.KeepAcrossSceneLoads();
         Child<ResolutionOptimizer>(root, "ResolutionOptimizer");
+        Child<FPSDisplay>(root, "FPSDisplay");
         Child<AssetsManager>(root, "AssetsManager");
         Child<GameDataManager>(root, "GameDataManager");
         MiniGameSystemManager miniGames = Child<MiniGameSystemManager>(root, "MiniGameSystemManager");
