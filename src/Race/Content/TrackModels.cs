@@ -15,7 +15,7 @@ public static class TrackModels
     /// <summary>A stage sign's gap from the road's edge, its board's size and its board's lower edge above the road.</summary>
     public const float SignBeyondKerb = 0.6f;
     public const float SignBottom = 1.2f;
-    public static readonly Vector2 SignSize = new(3.4f, 1.1f);
+    public static readonly Vector2 SignSize = new(4.4f, 1.1f);
 
     /// <summary>A floating dart on the pickup layer.</summary>
     public static Collectible Pickup(SceneObject parent, RaceLook look, Vector3 position)
@@ -119,7 +119,7 @@ public static class TrackModels
         Parts.Shape(root, "LeftLeg", PrimitiveShape.Box, shared.Edge, new Vector3(-half, SignBottom * 0.5f, 0.1f), new Vector3(0.2f, SignBottom, 0.2f));
         Parts.Shape(root, "RightLeg", PrimitiveShape.Box, shared.Edge, new Vector3(half, SignBottom * 0.5f, 0.1f), new Vector3(0.2f, SignBottom, 0.2f));
         Parts.Shape(root, "Board", PrimitiveShape.Box, look.FinishDark, new Vector3(0f, SignBottom + (SignSize.Y * 0.5f), 0f), new Vector3(SignSize.X, SignSize.Y, 0.2f));
-        Parts.Label(root, "Title", title, 0.6f, look.Label, new Vector3(0f, SignBottom + (SignSize.Y * 0.5f), -0.15f));
+        Parts.Label(root, "Title", title, 0.55f, look.Label, new Vector3(0f, SignBottom + (SignSize.Y * 0.5f), -0.15f));
         return root;
     }
 
