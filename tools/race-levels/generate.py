@@ -96,7 +96,10 @@ def level(index):
             stage["Count"] = blocks
         elif kind in COUNTS:
             stage["Count"] = COUNTS[kind]
-        stages.append(stage)
+        # The opening stretch is plain running from the start: a running stage there would end a vehicle that
+        # was never taken and set the opponent back to the player's speed before the race has begun.
+        if i > 0:
+            stages.append(stage)
         span = lengths[i]
         if kind in ("Running", "Sliding", "Karting", "Jetski", "Jetpack"):
             lay_stretch(kind, z, span, at, rows, obstacles, rng, first=(i == 0))

@@ -28,6 +28,7 @@ public class Balloon : Component, IParticleHitReceiver
     private bool _hasHolder;
     private SceneObject? _holder;
     private float _scale = DefaultScale;
+    private BalloonGroupHandler? _wall;
 
     // Made once per balloon, so cutting the rope allocates nothing mid-race.
     private readonly Action _hideRope;
@@ -55,7 +56,7 @@ public class Balloon : Component, IParticleHitReceiver
     public bool IsPopped { get; private set; }
 
     /// <summary>A balloon of a target wall: only shots pop it, so a racer running past cannot take it from the wall.</summary>
-    public bool IsShotTarget { get; internal set; }
+    public bool IsShotTarget => _wall is not null;
 
     internal SceneObject? Body => _balloon;
 
@@ -75,6 +76,9 @@ public class Balloon : Component, IParticleHitReceiver
         _hasOwnParticle = popParticle is not null;
         _isBigBalloon = isBig;
     }
+
+    /// <summary>Makes the balloon one of a target wall's.</summary>
+    internal void JoinWall(BalloonGroupHandler wall) => _wall = wall;
 
     /// <summary>Scales the body uniformly to the authoring scale.</summary>
     internal void ApplyScale(float scale)
@@ -127,6 +131,12 @@ public class Balloon : Component, IParticleHitReceiver
 
     public void OnParticleHit(in ParticleHit hit)
     {
+        // A wall is its own racer's to shoot: the other racer's stray shots would finish it for a racer still far away.
+        if (_wall is { } wall && !wall.IsItsRacersShot(hit.System))
+        {
+            return;
+        }
+
         if (_hasOwnParticle && _popParticle is not null)
         {
             _popParticle.Owner.SetActive(true);

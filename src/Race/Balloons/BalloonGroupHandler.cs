@@ -1,11 +1,12 @@
 using Ovra.Core;
+using Ovra.Rendering;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>
 /// Counts the particle pops of a fixed set of balloons: the dart duel is decided by one group per racer. Every counted
 /// pop raises <see cref="BalloonPopped"/> (the duel bars move on it); the pop that reaches <see cref="TotalBalloons"/>
-/// and every later one raise <see cref="OnCompleted"/>.
+/// and every later one raise <see cref="OnCompleted"/>. Only its own racer's shots pop its balloons.
 /// </summary>
 public sealed class BalloonGroupHandler : Component
 {
@@ -33,13 +34,17 @@ public sealed class BalloonGroupHandler : Component
     {
         foreach (Balloon balloon in balloons)
         {
-            balloon.IsShotTarget = true;
+            balloon.JoinWall(this);
         }
 
         _balloons = balloons;
         TotalBalloons = totalBalloons;
         _isAI = isAI;
     }
+
+    /// <summary>True unless the shot came from the other racer's weapons.</summary>
+    internal bool IsItsRacersShot(ParticleSystem? shot) =>
+        shot?.Owner.GetComponentInParent<Character>() is not { } shooter || shooter is AIBehaviour == _isAI;
 
     protected override void OnCreate()
     {

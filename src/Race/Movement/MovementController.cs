@@ -190,11 +190,8 @@ public sealed class MovementController : Component
         SetForwardSpeed(_initialSpeed);
     }
 
-    /// <summary>
-    /// After a vehicle or slide: back to this racer's own race-start speed, so the opponent keeps its drawn
-    /// strength (for the player that is the stored speed it started with).
-    /// </summary>
-    public void ResetInitialSpeed() => _initialSpeed = _baseSpeed;
+    /// <summary>Plain running again: the speed to return to is the player's stored speed (0 when none is stored), for either racer.</summary>
+    public void ResetInitialSpeed() => _initialSpeed = World.Preferences.GetFloat(PlayerBehaviour.PlayerSpeedKey, 0f);
 
     public void SetFollower(SplinePath path)
     {

@@ -18,6 +18,14 @@ public abstract class GridAimWeapon : AimPadWeapon
 
     public IReadOnlyList<Vector3> AimPoints => _aimPoints;
 
+    /// <summary>The dart's reticle swell; these guns carry no dart supply, so a binding made for the dart does nothing here.</summary>
+    public void ScaleUp()
+    {
+    }
+
+    /// <summary>The dart's supply; these guns carry none, so a binding made for the dart does nothing here.</summary>
+    public void SetDartAmount(int value) => _ = value;
+
     /// <summary>Adds the twenty grid points, column by column from the lower left of the bounds, lowest row first.</summary>
     public void SetAimPointsAuto()
     {

@@ -15,6 +15,7 @@ public sealed class GameWatchTests
         { "frozen-time-scale", nameof(SeededFaults.FrozenTimeScale), [Template], 3_000 },
         { "overlong-level", nameof(SeededFaults.LevelThatNeverEnds), [Template], 20_000 },
         { "slow-racer", nameof(SeededFaults.CrawlingRacer), ["--start-level", "2"], 20_000 },
+        { "slow-racer", nameof(SeededFaults.VehicleThatCrawls), ["--start-level", "2"], 20_000 },
         { "racer-off-its-follower", nameof(SeededFaults.RacerLeftBehind), ["--start-level", "2"], 20_000 },
         { "unwinnable-wall", nameof(SeededFaults.WallsShortOfBalloons), ["--start-level", "2"], 20_000 },
         { "stuck-screen", nameof(SeededFaults.PopupThatNeverCloses), [Template], 10_000 },
@@ -35,6 +36,17 @@ public sealed class GameWatchTests
 
         Assert.NotNull(breach);
         Assert.Equal(invariant, breach.Invariant);
+    }
+
+    /// <summary>A racer whose start speed has outgrown the vehicles still rides them at their own speed, as it should.</summary>
+    [Fact]
+    public void AVehicleHoldingAFastRacerAtItsOwnSpeedIsNoSlowRacer()
+    {
+        using var play = new WatchedPlay("slow-racer", "--start-level", "2");
+
+        Breach? breach = play.PlayUntilBreach(SeededFaults.TopStoredSpeed(), 20_000);
+
+        Assert.Null(breach);
     }
 
     public static TheoryData<LogLevel, string, bool> LogLines()

@@ -1,4 +1,5 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 using MiniGameSystem.UI;
@@ -40,6 +41,26 @@ internal static class SeededFaults
             }
         };
     }
+
+    /// <summary>The player's racer rides its vehicles at 4 m/s, a third of no vehicle's speed, though above a third of its start speed.</summary>
+    public static Action<Autoplayer> VehicleThatCrawls() => static _ =>
+    {
+        if (Player() is { IsInitialized: true, Movement.Follower: { Speed: >= CharacterStageController.KartingSpeed } follower })
+        {
+            follower.Speed = 4f;
+        }
+    };
+
+    /// <summary>No fault: the player's stored speed is the highest there is from the first race on, as after years of upgrades.</summary>
+    public static Action<Autoplayer> TopStoredSpeed() => static session =>
+    {
+        var prefs = session.World.Preferences;
+        if (!prefs.HasKey(PlayerBehaviour.FirstTimeKey))
+        {
+            prefs.SetFloat(PlayerBehaviour.PlayerSpeedKey, GameConfig.MaxPlayerSpeed);
+            prefs.SetInt(PlayerBehaviour.FirstTimeKey, 1);
+        }
+    };
 
     /// <summary>The player's racer is taken off its follower two seconds into the race, as one left seated on a gun.</summary>
     public static Action<Autoplayer> RacerLeftBehind()

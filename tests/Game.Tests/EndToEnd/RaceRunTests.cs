@@ -13,7 +13,7 @@ public sealed class RaceRunTests
     {
         using var folder = new TempFolder();
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 8, "--seed", "9", "--start-level", "0");
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 8, "--seed", "3", "--start-level", "0");
 
         Assert.True(exitCode == 0, output + errors);
         List<(string Name, JsonElement Fields)> events = ScriptedPlayer.DesignEventRecords(folder);

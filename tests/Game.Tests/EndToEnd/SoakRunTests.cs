@@ -23,7 +23,7 @@ public sealed class SoakRunTests
         File.WriteAllText(micro.File("remote-config.json"), MicroGameRunTests.RemoteConfig);
 
         var runs = await Task.WhenAll(
-            Task.Run(() => Watched(first, RaceLevels, 5)),
+            Task.Run(() => Watched(first, RaceLevels, 6)),
             Task.Run(() => Watched(second, RaceLevels, 17)),
             Task.Run(() => Watched(micro, MicroGameLevels, 9)));
 

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Ovra.Core;
 using Ovra.Physics;
+using Ovra.Rendering;
 using TestKit;
 
 namespace Quibbly.Race.Tests.Balloons;
@@ -61,6 +63,29 @@ public sealed class BalloonGroupHandlerTests
         }
 
         Assert.Equal(1, completed);
+    }
+
+    /// <summary>Side by side at the duel, a racer's stray darts must not finish the other's wall and decide the race.</summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void OnlyTheWallsOwnRacersShotsPopIt(bool aiWall, bool aiShooter, bool counted)
+    {
+        using var scene = SceneTest.Plain();
+        (BalloonGroupHandler group, Balloon[] balloons) = Group(scene, balloonCount: 1, total: 1, isAI: aiWall);
+        SceneObject racer = scene.Spawn("Racer");
+        racer.SetActive(false);
+        _ = aiShooter ? racer.AddComponent<AIBehaviour>() : (Character)racer.AddComponent<PlayerBehaviour>();
+        SceneObject shots = scene.Spawn("Darts");
+        shots.Transform.SetParent(racer.Transform, keepWorldPose: false);
+        ParticleSystem darts = shots.AddComponent<ParticleSystem>();
+
+        balloons[0].OnParticleHit(new ParticleHit(darts, balloons[0], Vector3.Zero, Vector3.UnitZ, Vector3.UnitZ));
+
+        Assert.Equal(counted ? 1 : 0, group.PoppedCount);
+        Assert.Equal(counted, balloons[0].IsPopped);
     }
 
     [Fact]

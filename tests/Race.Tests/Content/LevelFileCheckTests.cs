@@ -26,8 +26,8 @@ public sealed class LevelFileCheckTests
         { "Obstacles[0].X off road", "Obstacles[0].X" },
         { "Props[0].X on road", "Props[0].X" },
         { "BalloonRows[0].Count=0", "BalloonRows[0].Count" },
-        { "Multiplier before the duel", "Stages[7].Kind" },
-        { "Multiplier one block", "Stages[8].Count" },
+        { "Multiplier before the duel", "Stages[6].Kind" },
+        { "Multiplier one block", "Stages[7].Count" },
         { "PlayerDuel.Total past balloons", "PlayerDuel.Total" },
         { "EnemyDuel missing", "EnemyDuel" },
         { "unknown field", "Colour" },
@@ -106,12 +106,12 @@ public sealed class LevelFileCheckTests
                 level["BalloonRows"]![0]!["Count"] = 0;
                 break;
             case "Multiplier before the duel":
-                stages[7]!["Kind"] = "Multiplier";
-                stages[7]!["Count"] = 6;
-                stages[8]!["Kind"] = "Dart";
+                stages[6]!["Kind"] = "Multiplier";
+                stages[6]!["Count"] = 6;
+                stages[7]!["Kind"] = "Dart";
                 break;
             case "Multiplier one block":
-                stages[8]!["Count"] = 1;
+                stages[7]!["Count"] = 1;
                 break;
             case "PlayerDuel.Total past balloons":
                 level["PlayerDuel"]!["Total"] = 13;

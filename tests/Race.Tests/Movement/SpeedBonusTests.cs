@@ -51,19 +51,25 @@ public sealed class SpeedBonusTests
     }
 
     [Theory]
-    [InlineData(10.5f)]
-    [InlineData(6f)]
-    public void AfterAVehicleEachRacerGoesBackToItsOwnRaceStartSpeed(float raceStart)
+    [InlineData(10.5f, 8f, 8f)]
+    [InlineData(6f, 8f, 8f)]
+    [InlineData(10.5f, null, 0f)]
+    public void PlainRunningReturnsEitherRacerToTheStoredPlayerSpeed(float raceStart, float? stored, float expected)
     {
         using var scene = SceneTest.Plain();
-        scene.World.Preferences.SetFloat(PlayerBehaviour.PlayerSpeedKey, 8f);
-        (MovementController movement, SplineFollower follower) = Build(scene, raceStart, 0f, 0f);
+        if (stored is { } speed)
+        {
+            scene.World.Preferences.SetFloat(PlayerBehaviour.PlayerSpeedKey, speed);
+        }
+
+        (MovementController movement, SplineFollower follower) = Build(scene, raceStart, 0.5f, 0f);
         movement.Initialize();
         movement.SetForwardSpeed(15f);
         movement.KeepCurrentSpeedAsInitial();
         movement.ResetInitialSpeed();
         movement.ResetSpeed(true);
-        Assert.Equal(raceStart, follower.Speed, 3);
+        Assert.Equal(expected, movement.InitialSpeed, 3);
+        Assert.Equal(expected + 0.5f, follower.Speed, 3);
     }
 
     private static (MovementController, SplineFollower) Build(SceneTest scene, float speed, float hat, float shoes)

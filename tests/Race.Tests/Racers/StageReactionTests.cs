@@ -36,14 +36,14 @@ public sealed class StageReactionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ADefaultStageReturnsEachRacerToItsRaceStartSpeed(bool player)
+    public void ADefaultStageReturnsEitherRacerToTheStoredPlayerSpeed(bool player)
     {
         using var scene = SceneTest.Plain();
         scene.World.Preferences.SetFloat(PlayerBehaviour.PlayerSpeedKey, 8f);
         (Character racer, SplineFollower follower) = Racer(scene, player);
         racer.StageController!.OnStageEnter(Stage(scene, nameof(KartingStage)));
         racer.StageController.OnStageEnter(Stage(scene, nameof(DefaultStage)));
-        Assert.Equal(racer.Movement.BaseSpeed, follower.Speed, 3);
+        Assert.Equal(8f, follower.Speed, 3);
     }
 
     [Theory]

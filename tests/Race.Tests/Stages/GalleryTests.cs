@@ -21,12 +21,13 @@ public sealed class GalleryTests
         Character racer = player ? race.Player : race.Opponent;
         Character other = player ? race.Opponent : race.Player;
         other.Movement.Move_Stop();
-        float raceSpeed = racer.Movement.ForwardSpeed;
         MachineGunStage stage = Stage<MachineGunStage>(race);
         double trigger = Trigger(race, stage);
         SplineFollower follower = racer.Movement.Follower!;
 
         race.Until(() => follower.Fraction >= trigger - 0.004, 1200);
+        MovementController movement = racer.Movement;
+        float raceSpeed = movement.InitialSpeed + movement.PowerUpSpeedHat + movement.PowerUpSpeedShoes;
         racer.Movement.SetForwardSpeedTemporary(1f, 0.5f);
         race.Until(() => stage.LastCharacter == racer, 600);
         Clear(stage, player);

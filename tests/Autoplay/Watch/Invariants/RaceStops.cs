@@ -1,10 +1,11 @@
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
 namespace Quibbly.Autoplay.Watch.Invariants;
 
 /// <summary>
 /// Where the level itself holds a racer: before the start, at a gallery whose wall is still up ahead of it, from the
-/// duel on (duel, javelin field, finish) and once the race is decided.
+/// duel on (duel, javelin field, finish) and once the race is decided; and the pace a slide or vehicle sets.
 /// </summary>
 public static class RaceStops
 {
@@ -42,6 +43,41 @@ public static class RaceStops
         {
             yield return opponent;
         }
+    }
+
+    /// <summary>
+    /// The pace the stage a racer is in sets for it: a slide's or a vehicle's stage speed with the racer's shop
+    /// bonuses on top; null on the stages where the racer keeps its own pace.
+    /// </summary>
+    public static float? StageSpeed(QuibblyGameplayManager gameplay, Character racer)
+    {
+        if (gameplay.Level is not { Path.TriggerGroups: [{ } group, ..] } level || racer.Movement is not { Follower: { } follower } movement)
+        {
+            return null;
+        }
+
+        // A stage begins at its trigger point; the racer is in the last one it has passed.
+        StageBase? stage = null;
+        double begun = double.MinValue;
+        for (int i = 0; i < group.Triggers.Count && i < level.StageBaseGroup.Length; i++)
+        {
+            double at = group.Triggers[i].Fraction;
+            if (at <= follower.Fraction && at > begun)
+            {
+                begun = at;
+                stage = level.StageBaseGroup[i];
+            }
+        }
+
+        float? speed = stage switch
+        {
+            SlidingStage => CharacterStageController.SlidingSpeed,
+            KartingStage => CharacterStageController.KartingSpeed,
+            JetpackStage => CharacterStageController.JetpackSpeed,
+            JetskiStage => CharacterStageController.JetskiSpeed,
+            _ => null,
+        };
+        return speed + movement.PowerUpSpeedHat + movement.PowerUpSpeedShoes;
     }
 
     /// <summary>The racer's own wall of a gallery, where there is one.</summary>

@@ -6,7 +6,9 @@ namespace Quibbly.Autoplay.Watch.Invariants;
 
 /// <summary>
 /// A racer runs at its pace: outside the stops the level asks for, its follower does not move slower than a third
-/// of the speed it started the race with for more than <see cref="LimitSeconds"/> of game time.
+/// of the speed it started the race with for more than <see cref="LimitSeconds"/> of game time. On a slide or a
+/// vehicle the stage sets the pace instead, and a third of that is the least: the start speed grows with the
+/// player's upgrades, a vehicle's speed does not.
 /// </summary>
 public sealed class SlowRacer : IInvariant
 {
@@ -44,9 +46,13 @@ public sealed class SlowRacer : IInvariant
                 _paces[racer] = pace = new Pace();
             }
 
-            if (pace.Step(game, follower.Transform.Position, follower.Speed, RaceStops.Holds(race, racer)) is { } slow)
+            float? stageSpeed = race.GameplayManager is { } gameplay ? RaceStops.StageSpeed(gameplay, racer) : null;
+            if (pace.Step(game, follower.Transform.Position, follower.Speed, RaceStops.Holds(race, racer), stageSpeed) is { } slow)
             {
-                return string.Create(CultureInfo.InvariantCulture, $"{racer.Name} has moved at {slow:F2} m/s for {LimitSeconds} s, started at {pace.StartSpeed:F2} m/s, outside any stop");
+                string pacedBy = stageSpeed is { } asked
+                    ? string.Create(CultureInfo.InvariantCulture, $"its stage asks {asked:F2} m/s")
+                    : string.Create(CultureInfo.InvariantCulture, $"started at {pace.StartSpeed:F2} m/s");
+                return string.Create(CultureInfo.InvariantCulture, $"{racer.Name} has moved at {slow:F2} m/s for {LimitSeconds} s, {pacedBy}, outside any stop");
             }
         }
 
@@ -61,8 +67,11 @@ public sealed class SlowRacer : IInvariant
 
         public float StartSpeed { get; private set; }
 
-        /// <summary>The measured speed once it has been too slow for too long; null while the pace holds.</summary>
-        public float? Step(WatchedGame game, Vector3 at, float speed, bool stopped)
+        /// <summary>
+        /// The measured speed once it has been too slow for too long; null while the pace holds. The pace is the
+        /// stage's speed where a stage sets one, else the start speed.
+        /// </summary>
+        public float? Step(WatchedGame game, Vector3 at, float speed, bool stopped, float? stageSpeed)
         {
             Vector3? last = _last;
             _last = at;
@@ -79,7 +88,7 @@ public sealed class SlowRacer : IInvariant
             }
 
             float measured = Vector3.Distance(at, last.Value) / dt;
-            if (measured >= StartSpeed * ShareOfStartSpeed)
+            if (measured >= (stageSpeed ?? StartSpeed) * ShareOfStartSpeed)
             {
                 _slowSince = -1;
                 return null;
