@@ -19,9 +19,10 @@ public sealed record AutoplayOptions
           --kill-after-pass N  kill the game, with no quit and no last save, N frames after the first race level
                             is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
-          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, fever,
-                            pop (the player's pop bursts), jetpack, countdown (a digit half faded in), search, lost, claim,
-                            ladder, shop, ad (a full-screen ad), maze and leaderboard (in a ball maze)
+          --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, card
+                            (the card that ends the level), fever, pop (the player's pop bursts), jetpack, countdown
+                            (a digit half faded in), search, lost, claim, ladder, shop, ad (a full-screen ad), maze
+                            and leaderboard (in a ball maze)
           --max-frames N    give up after N frames (default 20000 for each level asked for)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
@@ -29,6 +30,9 @@ public sealed record AutoplayOptions
           --retry-after-win in the ball maze, keep tapping RETRY from the moment a level is won until it closes
           --minigame-list PATH  play the mini-games a template list file names instead of the shipped list's, entry
                             by entry (the file is laid out as assets/data/framework/minigames.json)
+          --measure-durations PATH  keep in PATH the longest game seconds a run of each level file took (a file
+                            already there is added to: run several seeds into one), the table the watch's level
+                            limits come from (tests/Autoplay/Watch/level-durations.json)
           --help            print this and exit
 
         Exit codes: 0 every level was played; 1 fewer levels were completed within --max-frames; 2 a bad command
@@ -64,6 +68,9 @@ public sealed record AutoplayOptions
     public int? KillAfterPass { get; init; }
 
     public bool TemplateLevels { get; init; }
+
+    /// <summary>The file that keeps the longest run of each level file; none measures nothing.</summary>
+    public string? MeasureDurations { get; init; }
 
     /// <summary>The maze's player keeps tapping RETRY after each win.</summary>
     public bool RetryAfterWin { get; init; }
@@ -113,6 +120,9 @@ public sealed record AutoplayOptions
                     return options with { Help = true };
                 case "--chaos":
                     options = options with { Chaos = true };
+                    break;
+                case "--measure-durations" when i + 1 < args.Count:
+                    options = options with { MeasureDurations = args[++i] };
                     break;
                 case "--minigame-list" when i + 1 < args.Count:
                     options = options with { MiniGameList = args[++i] };

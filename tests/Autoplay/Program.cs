@@ -48,6 +48,9 @@ LevelManager.LevelSessionCompleted += _ => completed++;
 var player = new Autoplayer(host, options.Seed, options.Chaos);
 player.Maze.PressRetryAfterWin = options.RetryAfterWin;
 using GameWatch? watch = options.Watch ? GameWatch.Standard(host.World, options.Seed) : null;
+LevelDurations? measured = options.MeasureDurations is { } table ? LevelDurations.Read(table) : null;
+var runs = new LevelRunClock();
+var watched = new WatchedGame(host.World);
 long frames = 0;
 int reportedLevel = -1;
 int reportedCounter = -1;
@@ -57,6 +60,11 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
 {
     player.Step();
     frames++;
+    if (measured is not null && runs.Step(watched) is { } run)
+    {
+        measured.Add(run.File, run.Seconds);
+    }
+
     if (watch?.Check() is { } breach)
     {
         BreachReport.Write(breach, args, dataPath, Console.Error);
@@ -105,6 +113,11 @@ while (completed < options.Levels && frames < options.MaxFrames && !host.World.I
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"completed {reportedLevel} money {GameDataManager.Score}"));
         Console.Out.Flush();
     }
+}
+
+if (measured is not null)
+{
+    measured.Write(options.MeasureDurations!);
 }
 
 if (completed < options.Levels)

@@ -1,5 +1,6 @@
 using DrommelMinigameManager = Minigames.Drommel_Minigame.DrommelScripts.DrommelMinigameManager;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using MiniGameSystem.UI;
 using Ovra.Core;
 using Ovra.UI;
 using Quibbly.Autoplay.Players.MicroGames;
@@ -16,9 +17,12 @@ public sealed class ShotMoments
     public const string Race = "race";
     public const int SettleFrames = 24;
 
+    /// <summary>The framework's card that ends a level, after the race has gone.</summary>
+    public const string Card = "card";
+
     public static readonly IReadOnlyList<string> Names =
     [
-        Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", "fever", "pop",
+        Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", Card, "fever", "pop",
         "jetpack", "countdown", "search", "lost", "claim", "ladder", "shop", "ad", "maze", "leaderboard",
     ];
 
@@ -38,6 +42,8 @@ public sealed class ShotMoments
     {
         switch (_moment)
         {
+            case Card:
+                return MiniGameSystem.Managers.UIManager.ActivePopupType == PopupTypes.LevelCompletePopup;
             case "ad":
                 return Platform.Ads.AdNetwork.Of(world).IsShowing;
             case "maze":

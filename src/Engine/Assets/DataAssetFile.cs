@@ -29,6 +29,10 @@ public static class DataAssetFile
         return Parse(bytes, key, type);
     }
 
+    /// <summary>Reads a file of the game's own content folder by its key: for looks every world shares, read once.</summary>
+    public static T ReadShipped<T>(string key)
+        where T : DataAsset => (T)Read(AssetLocator.PathOf(key), key, typeof(T));
+
     /// <summary>Reads JSON text as a <paramref name="type"/>; <paramref name="key"/> names it in errors.</summary>
     public static DataAsset Parse(ReadOnlySpan<byte> json, string key, Type type)
     {

@@ -6,34 +6,18 @@ using Ovra.Rendering;
 namespace Minigames.Quibbly_Minigame.Content;
 
 /// <summary>
-/// The race's content of one world, read once from its content list: the shared materials every world palette
-/// recolours, the four palettes in world order with their scenery looks, the common part materials, and the level
-/// references in play order.
+/// The race's content of one world, read once from its content list: the common part materials, how the race is lit
+/// and filmed, the shared materials every world palette recolours, the four palettes in
+/// world order (Vice, Fire, Toxic, Ice) with their scenery looks, and the level references in play order.
 /// </summary>
-public sealed class RaceContent
+public sealed record RaceContent(
+    RaceLook Look,
+    RaceViewAsset View,
+    MaterialsContainer Shared,
+    LevelColorPaletteData[] Palettes,
+    WorldLook[] Worlds,
+    AssetReference<QuibblyLevelData>[] Levels)
 {
-    private RaceContent(RaceLook look, MaterialsContainer shared, LevelColorPaletteData[] palettes, WorldLook[] worlds, AssetReference<QuibblyLevelData>[] levels)
-    {
-        Look = look;
-        Shared = shared;
-        Palettes = palettes;
-        Worlds = worlds;
-        Levels = levels;
-    }
-
-    public RaceLook Look { get; }
-
-    /// <summary>The materials every palette points to.</summary>
-    public MaterialsContainer Shared { get; }
-
-    /// <summary>The palettes authored in world order (Vice, Fire, Toxic, Ice).</summary>
-    public LevelColorPaletteData[] Palettes { get; }
-
-    /// <summary>The scenery looks in world order.</summary>
-    public WorldLook[] Worlds { get; }
-
-    public AssetReference<QuibblyLevelData>[] Levels { get; }
-
     /// <summary>The world's race content, read through its asset loader the first time it is asked for.</summary>
     public static RaceContent Of(World world)
     {
@@ -62,7 +46,7 @@ public sealed class RaceContent
             worlds[i] = new WorldLook(file.StageType, file.Scenery);
         }
 
-        return new RaceContent(look, shared, palettes, worlds, list.Levels);
+        return new RaceContent(look, loader.Load(list.View), shared, palettes, worlds, list.Levels);
     }
 
     private static LevelColorPaletteData PaletteOf(WorldPaletteAsset file, MaterialsContainer shared)

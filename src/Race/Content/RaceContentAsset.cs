@@ -3,12 +3,13 @@ using Ovra.Assets;
 
 namespace Minigames.Quibbly_Minigame.Content;
 
-/// <summary>The race's content list: its shared colours, the four world palettes in world order, and its levels in play order.</summary>
+/// <summary>The race's content list: its shared colours, how it is lit and filmed, the four world palettes in world order, and its levels in play order.</summary>
 public sealed class RaceContentAsset : DataAsset
 {
     public const string ContentKey = "race/content.json";
 
     public required AssetReference<RaceMaterialsAsset> Materials;
+    public required AssetReference<RaceViewAsset> View;
     public required AssetReference<WorldPaletteAsset>[] Palettes;
     public required AssetReference<QuibblyLevelData>[] Levels;
 

@@ -55,11 +55,12 @@ public static class RacePreview
         settings.FogEnabled = true;
         settings.FogMode = FogMode.Linear;
         settings.FogColor = palette.FogColor;
-        settings.FogStart = 40f;
-        settings.FogEnd = 260f;
-        settings.ShadowDistance = 60f;
+        RaceViewAsset view = RaceContent.Of(world).View;
+        settings.FogStart = view.FogStart;
+        settings.FogEnd = view.FogEnd;
+        settings.ShadowDistance = view.ShadowDistance;
         var sun = new SceneObject(world, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -25f, 0f);
+        sun.Transform.LocalEulerAngles = view.SunAngles;
         settings.Sun = sun.AddComponent<DirectionalLight>();
     }
 
@@ -71,8 +72,9 @@ public static class RacePreview
         cameraObject.Transform.Position = start.Position + new Vector3(0f, 7f, -9f);
         cameraObject.Transform.LookAt(ahead.Position + new Vector3(0f, 0.5f, 0f));
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = 400f;
+        RaceViewAsset view = RaceContent.Of(world).View;
+        camera.FieldOfView = view.FieldOfView;
+        camera.FarClip = view.FarClip;
         CullDistanceHandler far = cameraObject.AddComponent<CullDistanceHandler>();
         far._camera = camera;
         far.Press();

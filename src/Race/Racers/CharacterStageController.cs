@@ -92,33 +92,23 @@ public abstract class CharacterStageController : Component
                 racer.FireFeetParticle?.Stop(true, clear: true);
                 break;
             case StageKind.Karting:
-                racer.SetTrigger("Drive");
-                SetStageSpeed(movement, KartingSpeed);
-                weapons?.GoKart?.Owner.SetActive(true);
+                Ride(racer, "Drive", KartingSpeed, weapons?.GoKart);
                 break;
             case StageKind.Jetpack:
-                racer.SetTrigger("Flying");
-                SetStageSpeed(movement, JetpackSpeed);
-                weapons?.Jetpack?.Owner.SetActive(true);
+                Ride(racer, "Flying", JetpackSpeed, weapons?.Jetpack);
                 break;
             case StageKind.Paintball:
                 movement.CancelTemporarySpeed();
                 racer.SetTrigger("Fire");
                 break;
             case StageKind.Arrow:
-                movement.CancelTemporarySpeed();
-                movement.Move_Stop();
-                racer.SetTrigger("ArrowIdle");
+                StopToShoot(racer, "ArrowIdle");
                 break;
             case StageKind.MachineGun:
-                movement.CancelTemporarySpeed();
-                movement.Move_Stop();
-                racer.SetTrigger("MachineGunShooting");
+                StopToShoot(racer, "MachineGunShooting");
                 break;
             case StageKind.Jetski:
-                racer.SetTrigger("Drive");
-                SetStageSpeed(movement, JetskiSpeed);
-                weapons?.Jetski?.Owner.SetActive(true);
+                Ride(racer, "Drive", JetskiSpeed, weapons?.Jetski);
                 break;
         }
     }
@@ -146,6 +136,22 @@ public abstract class CharacterStageController : Component
         StageKind.Jetski => OnJetskiStage,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a stage kind; add its callback list here."),
     };
+
+    /// <summary>A vehicle stretch: the racer rides its own vehicle at the stage's speed.</summary>
+    private static void Ride(Character racer, string trigger, float speed, Component? vehicle)
+    {
+        racer.SetTrigger(trigger);
+        SetStageSpeed(racer.Movement, speed);
+        vehicle?.Owner.SetActive(true);
+    }
+
+    /// <summary>A gallery the racer shoots at standing: what still moves it ends and its follower stops.</summary>
+    private static void StopToShoot(Character racer, string trigger)
+    {
+        racer.Movement.CancelTemporarySpeed();
+        racer.Movement.Move_Stop();
+        racer.SetTrigger(trigger);
+    }
 
     /// <summary>A stage speed, which also becomes the speed to return to (the bonuses stay on top).</summary>
     private static void SetStageSpeed(MovementController movement, float speed)

@@ -1,14 +1,8 @@
 using Minigames.Quibbly_Minigame.Layout;
-using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
-/// <summary>A stage whose whole reaction is the racer's stage controller's.</summary>
-public sealed class ArrowStage : StageBase
+/// <summary>An archery gallery.</summary>
+public sealed class ArrowStage() : BareStage(StageKind.Arrow)
 {
-    public override StageKind Kind => StageKind.Arrow;
-
-    public override void OnStageEnter(Character character)
-    {
-    }
 }

@@ -5,10 +5,8 @@ using Ovra.Core;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>The dart duel: a table to throw from, or the barrier when the remote switch asks for it.</summary>
-public sealed class DartStage : StageBase
+public sealed class DartStage() : StageBase(StageKind.Dart)
 {
-    public override StageKind Kind => StageKind.Dart;
-
     public SceneObject? Table;
     public DartBarrier? DartBarrier;
 

@@ -7,10 +7,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 /// Plain running after a vehicle stretch: takes the vehicle of the stage before it away. The kart's engine is the
 /// player's own sound, stopped by the player's stage reactions, so an opponent leaving its kart first leaves it on.
 /// </summary>
-public sealed class DefaultStage : StageBase
+public sealed class DefaultStage() : StageBase(StageKind.Running)
 {
-    public override StageKind Kind => StageKind.Running;
-
     public DefaultStageType Type;
 
     public override void OnStageEnter(Character character)

@@ -3,7 +3,6 @@ using Minigames.Quibbly_Minigame.Layout;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
 /// <summary>A jetpack stretch.</summary>
-public sealed class JetpackStage : ParkedVehicleStage
+public sealed class JetpackStage() : ParkedVehicleStage(StageKind.Jetpack)
 {
-    public override StageKind Kind => StageKind.Jetpack;
 }

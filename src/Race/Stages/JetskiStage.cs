@@ -4,10 +4,8 @@ using Minigames.Quibbly_Minigame.QuibblyScripts;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
 /// <summary>A jetski stretch: the entering racer's own jetski starts spraying.</summary>
-public sealed class JetskiStage : ParkedVehicleStage
+public sealed class JetskiStage() : ParkedVehicleStage(StageKind.Jetski)
 {
-    public override StageKind Kind => StageKind.Jetski;
-
     public override void OnStageEnter(Character character)
     {
         base.OnStageEnter(character);

@@ -3,7 +3,6 @@ using Minigames.Quibbly_Minigame.Layout;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
 /// <summary>A go-kart stretch.</summary>
-public sealed class KartingStage : ParkedVehicleStage
+public sealed class KartingStage() : ParkedVehicleStage(StageKind.Karting)
 {
-    public override StageKind Kind => StageKind.Karting;
 }

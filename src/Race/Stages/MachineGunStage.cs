@@ -4,10 +4,8 @@ using Minigames.Quibbly_Minigame.QuibblyScripts;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
 /// <summary>A shooting gallery: each racer's entry seats it on its own mounted gun.</summary>
-public sealed class MachineGunStage : StageBase
+public sealed class MachineGunStage() : StageBase(StageKind.MachineGun)
 {
-    public override StageKind Kind => StageKind.MachineGun;
-
     private MachineGun? _playerMachineGun;
     private MachineGun? _aiMachineGun;
 

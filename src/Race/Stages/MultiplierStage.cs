@@ -11,10 +11,8 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// The javelin's multiplier field. It starts hidden, its blocks coloured green through yellow to red-orange and
 /// labelled X1..Xn; the first racer to enter raises it (the opponent at its alternative place).
 /// </summary>
-public sealed class MultiplierStage : StageBase
+public sealed class MultiplierStage() : StageBase(StageKind.Multiplier)
 {
-    public override StageKind Kind => StageKind.Multiplier;
-
     public const float RiseSeconds = 0.4f;
 
     private static readonly Color _yellow = new(1f, 1f, 0f);

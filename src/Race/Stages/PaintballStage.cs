@@ -1,14 +1,8 @@
 using Minigames.Quibbly_Minigame.Layout;
-using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
-/// <summary>A stage whose whole reaction is the racer's stage controller's.</summary>
-public sealed class PaintballStage : StageBase
+/// <summary>A paintball gallery.</summary>
+public sealed class PaintballStage() : BareStage(StageKind.Paintball)
 {
-    public override StageKind Kind => StageKind.Paintball;
-
-    public override void OnStageEnter(Character character)
-    {
-    }
 }

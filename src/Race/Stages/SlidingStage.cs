@@ -1,14 +1,8 @@
 using Minigames.Quibbly_Minigame.Layout;
-using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
-/// <summary>A stage whose whole reaction is the racer's stage controller's.</summary>
-public sealed class SlidingStage : StageBase
+/// <summary>A snowboard slide.</summary>
+public sealed class SlidingStage() : BareStage(StageKind.Sliding)
 {
-    public override StageKind Kind => StageKind.Sliding;
-
-    public override void OnStageEnter(Character character)
-    {
-    }
 }

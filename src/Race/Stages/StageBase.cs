@@ -10,12 +10,12 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// its stage controller, then to the stage's own <see cref="OnStageEnter"/>. Every crossing enters again; stages that
 /// must react once guard themselves.
 /// </summary>
-public abstract class StageBase : Component
+public abstract class StageBase(StageKind kind) : Component
 {
     protected Character? _character;
 
     /// <summary>Which kind of stage this is: what the racers' stage controllers react to.</summary>
-    public abstract StageKind Kind { get; }
+    public StageKind Kind { get; } = kind;
 
     /// <summary>The racer that entered last.</summary>
     public Character? LastCharacter => _character;

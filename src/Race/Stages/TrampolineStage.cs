@@ -4,10 +4,8 @@ using Ovra.Tweens;
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>A stretch of trampolines; entering it hands the stage's jump curve to every pad.</summary>
-public sealed class TrampolineStage : StageBase
+public sealed class TrampolineStage() : StageBase(StageKind.Trampoline)
 {
-    public override StageKind Kind => StageKind.Trampoline;
-
     private Trampoline[] _trampolines = [];
     private EaseCurve? _curve;
 

@@ -19,15 +19,6 @@ public static class RaceTemplate
 {
     public const string JavelinTemplate = "Quibbly.Javelin";
 
-    /// <summary>
-    /// The rig sits this much beyond the player's follow anchor, in the anchor's frame: higher, further back and in
-    /// from the player's left lane towards the track's middle, so the camera sees over the balloons of both lanes
-    /// wherever the race moves the anchor. It looks a little ahead of the look-at anchor.
-    /// </summary>
-    public static readonly Vector3 RigFollowOffset = new(-1.5f, 1.4f, -1.6f);
-
-    public static readonly Vector3 RigLookAtOffset = new(0f, 0f, 2.5f);
-
     /// <summary>The sea and backdrops reach past the longest track.</summary>
     public const float EnvironmentLength = 900f;
 
@@ -72,7 +63,7 @@ public static class RaceTemplate
         flow.EnvironmentManager = EnvironmentBuilder.Build(world, root.Transform, EnvironmentLength);
         manager.FinishConfettiParticle = RaceParticles.Confetti(player.Owner, "FinishConfetti", new Vector3(0f, 5f, 4f));
 
-        CameraRig(root, manager, player);
+        CameraRig(root, manager, player, content.View);
         RaceScreens.Build(root, manager, flow, player, opponent);
         return root;
     }
@@ -87,34 +78,35 @@ public static class RaceTemplate
     }
 
     /// <summary>
-    /// The race's light and air, applied by the framework while the race is on screen: the world palette's sky, a
-    /// low sun, a soft ambient light and the palette's fog from a little way out.
+    /// The race's light and air, applied by the framework while the race is on screen: the world palette's sky, and
+    /// the race view's sun, ambient light, linear fog in the palette's colour and shadow reach.
     /// </summary>
     private static void Look(SceneObject root, QuibblyMinigameManager manager, RaceContent content)
     {
+        RaceViewAsset view = content.View;
         SceneObject sun = Child(root, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -25f, 0f);
+        sun.Transform.LocalEulerAngles = view.SunAngles;
         manager.SunSource = sun.AddComponent<DirectionalLight>();
         manager.Skybox = content.Shared.Skybox;
-        manager.AmbientColor = new Ovra.Drawing.Color(0.62f, 0.62f, 0.66f);
+        manager.AmbientColor = view.AmbientColor;
         manager.UseFog = true;
         manager.FogMode = FogMode.Linear;
-        manager.FogStart = 40f;
-        manager.FogEnd = 260f;
+        manager.FogStart = view.FogStart;
+        manager.FogEnd = view.FogEnd;
         manager.UseCustomShadowDistance = true;
-        manager.CustomShadowDistance = 60f;
+        manager.CustomShadowDistance = view.ShadowDistance;
     }
 
     /// <summary>
     /// The race camera with its brain, off until the race manager wakes it, and the player's virtual camera riding
     /// on the player's camera anchors.
     /// </summary>
-    private static void CameraRig(SceneObject root, QuibblyMinigameManager manager, PlayerBehaviour player)
+    private static void CameraRig(SceneObject root, QuibblyMinigameManager manager, PlayerBehaviour player, RaceViewAsset view)
     {
         SceneObject cameraObject = Child(root, "RaceCamera");
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = 400f;
+        camera.FieldOfView = view.FieldOfView;
+        camera.FarClip = view.FarClip;
         camera.Depth = 1f;
         camera.Enabled = false;
         CameraBrain brain = cameraObject.AddComponent<CameraBrain>();
@@ -125,11 +117,11 @@ public static class RaceTemplate
         VirtualCamera follow = Child(root, "PlayerVirtualCamera").AddComponent<VirtualCamera>();
         follow.Follow = player.CameraFollowTarget;
         follow.LookAt = player.CameraLookAtTarget;
-        follow.FollowOffset = RigFollowOffset;
-        follow.LookAtOffset = RigLookAtOffset;
-        follow.FollowDamping = 0.12f;
-        follow.LookAtDamping = 0.08f;
-        follow.FieldOfView = 60f;
+        follow.FollowOffset = view.RigFollowOffset;
+        follow.LookAtOffset = view.RigLookAtOffset;
+        follow.FollowDamping = view.FollowDamping;
+        follow.LookAtDamping = view.LookAtDamping;
+        follow.FieldOfView = view.FieldOfView;
         follow.Priority = 10;
         player.VirtualCamera = follow;
     }

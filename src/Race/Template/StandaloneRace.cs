@@ -36,8 +36,8 @@ public static class StandaloneRace
     }
 
     /// <summary>
-    /// Without the framework's mini-game system nobody puts on the race's light and air; this does, once the level
-    /// (and with it the world's fog colour) is in.
+    /// Without the framework's mini-game system nobody puts on the race's light and air; this does as the system
+    /// does, over the scene's own look as the defaults, once the level (and with it the world's fog colour) is in.
     /// </summary>
     private sealed class StandaloneLook : Component, IUpdatable
     {
@@ -48,16 +48,8 @@ public static class StandaloneRace
                 return;
             }
 
-            RenderSettings settings = RenderSettings.Of(World);
-            settings.Sky = race.Skybox;
-            settings.Sun = race.SunSource;
-            settings.AmbientColor = race.AmbientColor;
-            settings.FogEnabled = race.UseFog;
-            settings.FogMode = race.FogMode;
-            settings.FogColor = race.FogColor;
-            settings.FogStart = race.FogStart;
-            settings.FogEnd = race.FogEnd;
-            settings.ShadowDistance = race.CustomShadowDistance;
+            MiniGameSystemManager.CaptureDefaultRenderSettings(World);
+            MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(race);
             Enabled = false;
         }
     }

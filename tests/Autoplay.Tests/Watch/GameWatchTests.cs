@@ -14,6 +14,8 @@ public sealed class GameWatchTests
     {
         { "frozen-time-scale", nameof(SeededFaults.FrozenTimeScale), [Template], 3_000 },
         { "overlong-level", nameof(SeededFaults.LevelThatNeverEnds), [Template], 20_000 },
+        // The first race level's measured limit comes long before the limit of a level never measured.
+        { "overlong-level", nameof(SeededFaults.LevelThatNeverEnds), ["--start-level", "0"], (int)(LevelDurations.UnmeasuredLimitSeconds * 60 * 0.8) },
         { "slow-racer", nameof(SeededFaults.CrawlingRacer), ["--start-level", "2"], 20_000 },
         { "slow-racer", nameof(SeededFaults.VehicleThatCrawls), ["--start-level", "2"], 20_000 },
         { "racer-off-its-follower", nameof(SeededFaults.RacerLeftBehind), ["--start-level", "2"], 20_000 },
@@ -21,6 +23,7 @@ public sealed class GameWatchTests
         { "stuck-screen", nameof(SeededFaults.PopupThatNeverCloses), [Template], 10_000 },
         { "negative-money", nameof(SeededFaults.UncheckedPurchase), ["--start-level", "2"], 10_000 },
         { "level-paid-twice", nameof(SeededFaults.LevelPassedTwice), [Template], 3_000 },
+        { "ad-paid-twice", nameof(SeededFaults.AnswerThatPaysTwice), [Template], 5_000 },
         { "saved-level-backwards", nameof(SeededFaults.SavedLevelGoesBack), [Template], 5_000 },
         { "teardown-leak", nameof(SeededFaults.LeakedListener), [Template], 10_000 },
         { "teardown-leak", nameof(SeededFaults.LeakedObjects), [Template], 10_000 },

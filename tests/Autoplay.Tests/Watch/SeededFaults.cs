@@ -1,3 +1,4 @@
+using com.tovrask.sdk;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
@@ -13,6 +14,8 @@ namespace Quibbly.Autoplay.Tests.Watch;
 /// <summary>Faults put into a playing game from outside, each after every frame, as the game's own faults would show.</summary>
 internal static class SeededFaults
 {
+    private const string RewardedAnswer = TovraskEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED;
+
     /// <summary>The time scale left at 0 once a level plays, as after a purchase that never gives it back.</summary>
     public static Action<Autoplayer> FrozenTimeScale() => session =>
     {
@@ -22,8 +25,12 @@ internal static class SeededFaults
         }
     };
 
-    /// <summary>A level whose mini-game never ends: its player stops playing.</summary>
-    public static Action<Autoplayer> LevelThatNeverEnds() => static session => session.MiniGamePlayers[typeof(TemplateMiniGameManager)] = new Idle();
+    /// <summary>A level whose mini-game never ends: its player stops playing (a race is never started).</summary>
+    public static Action<Autoplayer> LevelThatNeverEnds() => static session =>
+    {
+        session.MiniGamePlayers[typeof(TemplateMiniGameManager)] = new Idle();
+        session.MiniGamePlayers[typeof(QuibblyMinigameManager)] = new Idle();
+    };
 
     /// <summary>The player's racer crawls at 1 m/s once it has run for a while, as one that left a gallery at a dip's speed.</summary>
     public static Action<Autoplayer> CrawlingRacer()
@@ -130,6 +137,36 @@ internal static class SeededFaults
                 GameDataManager.GameData.LevelCounter += 1;
                 passes++;
             }
+        };
+    }
+
+    /// <summary>
+    /// Once a level plays, a rewarded ad is asked for, and its granted answer comes twice, as from an ad service
+    /// that answers one ad again.
+    /// </summary>
+    public static Action<Autoplayer> AnswerThatPaysTwice()
+    {
+        const string Placement = "WatchDoubleAnswer";
+        bool asked = false;
+        return _ =>
+        {
+            if (asked || MiniGameSystemManager.CurrentMiniGameManager is not { Owner.ActiveSelf: true } || !TovraskSDK.IsRewardedAdReady())
+            {
+                return;
+            }
+
+            asked = true;
+            Action<object>? again = null;
+            again = payload =>
+            {
+                if (payload is RewardedResult { Placement: Placement, Rewarded: true } answer)
+                {
+                    TovraskSDK.RemoveListener(RewardedAnswer, again!);
+                    TovraskSDK.SendSDKEvent(RewardedAnswer, answer);
+                }
+            };
+            TovraskSDK.AddListener(RewardedAnswer, again);
+            TovraskSDK.ShowRewardedAd(Placement);
         };
     }
 

@@ -118,7 +118,7 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
 
         if (hub.PlayButton is not { Owner.ActiveInHierarchy: true } || hub.MainScreen is not { Alpha: > 0.5f })
         {
-            return _shopStep > 0 && Shop(session, hub);
+            return _shopStep > 0 ? Shop(session, hub) : CloseStrayShop(session, hub);
         }
 
         if (_shopStep >= 0 && Shop(session, hub))
@@ -188,6 +188,12 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
                 return false;
         }
     }
+
+    /// <summary>A shop that a stray tap opened covers the main screen: the player closes it, as a person would.</summary>
+    private bool CloseStrayShop(Autoplayer session, UIManager hub) =>
+        hub.ShopController is { IsShopActive: true } shop
+        && _race?.GamePlayManager?.Player?.ShopManager?.ShopBehaviour is not { InputDisabled: true }
+        && session.Press(shop.ShopCloseButton);
 
     private static bool CanTake(ShopBehaviour shop, ItemData item) =>
         item.ownerShip != Ownership.OnSale || item.pricingType == UpgradeCard.PricingType.Rewarded || shop.CheckAffordable(item.MoneyCost);

@@ -26,7 +26,7 @@ public sealed class PassKillTests
         {
             bool ended = false;
             LevelManager.LevelSessionCompleted += _ => ended = true;
-            var player = new Autoplayer(host, seed, chaos: false);
+            using var player = new WatchedPlayer(host, seed);
             int? counter = null;
             for (int frame = 0; frame < 20_000 && kills.Count == 0; frame++)
             {
@@ -70,7 +70,7 @@ public sealed class PassKillTests
         using var folder = new TempFolder();
         using (HeadlessHost host = new GameBoot(new AutoplayOptions { Seed = 1, StartLevel = 0 }, null).Headless(folder.Path))
         {
-            var player = new Autoplayer(host, 1, chaos: false);
+            using var player = new WatchedPlayer(host, 1);
             Func<bool> now = ladder
                 ? () => RaceHub.Instance?.LadderSystem is { Activated: true }
                 : () => QuibblyMinigameManager.Instance?.GameplayManager?.Player is { IsInitialized: true };

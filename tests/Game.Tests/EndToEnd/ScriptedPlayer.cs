@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quibbly.Autoplay.Watch;
 using TestKit;
 
 namespace Quibbly.Game.Tests.EndToEnd;
@@ -15,8 +16,18 @@ internal static class ScriptedPlayer
     public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, params string[] more) =>
         Play(folder, levels, ChildProcess.HangLimit, more);
 
-    public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, TimeSpan timeout, params string[] more) =>
-        ChildProcess.Run(Program, timeout, ["--levels", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more]);
+    /// <summary>Plays under the watch: a run that breaks an invariant fails the test with the breach line and its replay.</summary>
+    public static (int ExitCode, string Output, string Errors) Play(TempFolder folder, int levels, TimeSpan timeout, params string[] more)
+    {
+        string[] watched = more.Contains("--watch") ? more : [.. more, "--watch"];
+        var run = ChildProcess.Run(Program, timeout, ["--levels", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. watched]);
+        if (run.ExitCode == BreachReport.ExitCode)
+        {
+            Assert.Fail(run.Errors);
+        }
+
+        return run;
+    }
 
     /// <summary>The design events of the run, in order, with their level index when they carry one.</summary>
     public static List<string> DesignEvents(TempFolder folder) =>

@@ -31,5 +31,5 @@ public sealed class SoakRunTests
     }
 
     private static (int ExitCode, string Output, string Errors) Watched(TempFolder folder, int levels, int seed) =>
-        ScriptedPlayer.Play(folder, levels, _timeout, "--chaos", "--watch", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        ScriptedPlayer.Play(folder, levels, _timeout, "--chaos", "--seed", seed.ToString(CultureInfo.InvariantCulture));
 }

@@ -10,9 +10,20 @@ namespace MiniGameSystem.Managers;
 
 public sealed partial class MicroGameSystemManager
 {
-    private void OnTemplateLoaded(AssetHandle<ObjectTemplate> handle, int generation, MiniGameManager minigameManager, MicroGameTypes type, MicroGameCallbacks callbacks)
+    /// <summary>
+    /// Opens a loaded micro-game. A staying-open one belongs to its level: when its template comes after the level's
+    /// finish asked the open ones to close, it is asked to close at once (the delayed finish waits for it), and once
+    /// the delayed finish has begun, or the mini-game is gone, it is not opened at all.
+    /// </summary>
+    private void OnTemplateLoaded(AssetHandle<ObjectTemplate> handle, int generation, MiniGameManager minigameManager, MicroGameTypes type, MicroGameCallbacks callbacks, bool staysOpen)
     {
         if (generation != _generation || IsDestroyed)
+        {
+            return;
+        }
+
+        bool late = staysOpen && minigameManager.IsFinished;
+        if (late && (minigameManager == _delayedFinishOf || !SceneObject.IsAlive(minigameManager.Owner)))
         {
             return;
         }
@@ -61,6 +72,11 @@ public sealed partial class MicroGameSystemManager
         RootOf(micro).Transform.SetAsLastSibling();
         _openMicroGames.Add(micro);
         micro.ActivateMicroGame(minigameManager);
+        if (late && Condition(type) is not { CloseOnMiniGameDelayedFinish: true } && !micro.IsClosing)
+        {
+            Watch(micro);
+            micro.HandleMicroGameClosing(false);
+        }
     }
 
     /// <summary>Runs the callback once, on the first raise of the event, then lets go of it.</summary>

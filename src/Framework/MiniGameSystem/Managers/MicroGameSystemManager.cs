@@ -22,6 +22,7 @@ public sealed partial class MicroGameSystemManager : Component
     private readonly List<MicroGameManager> _closingWatched = [];
     private List<AssetReference<ObjectTemplate>> _microGames = [];
     private int _generation;
+    private MiniGameManager? _delayedFinishOf;
 
     /// <summary>An opened micro-game has started.</summary>
     public static event Action<MicroGameManager>? MicroGameStarted;
@@ -71,9 +72,10 @@ public sealed partial class MicroGameSystemManager : Component
     public void OpenStayingOpenMicroGames(MiniGameManager minigameManager, bool isRestarted)
     {
         ArgumentNullException.ThrowIfNull(minigameManager);
+        _delayedFinishOf = null;
         foreach (MicroGameTypes type in GetMicroGamesThatStaysOpenDuringGame(minigameManager.GameType, isRestarted, LevelManager.Session.GameType, minigameManager.IsRewardedObjectsValid()))
         {
-            OpenMicroGame(minigameManager, type);
+            Request(minigameManager, type, MicroGameCallbacks.None, staysOpen: true);
         }
     }
 
@@ -85,7 +87,10 @@ public sealed partial class MicroGameSystemManager : Component
     /// Loads, opens and activates a micro-game. When it cannot open (no such type, no template, a failed load),
     /// <paramref name="callbacks"/>' failure runs instead, so a caller waiting for it can go on.
     /// </summary>
-    public void InstantiateMicroGame(MiniGameManager minigameManager, MicroGameTypes type, MicroGameCallbacks callbacks)
+    public void InstantiateMicroGame(MiniGameManager minigameManager, MicroGameTypes type, MicroGameCallbacks callbacks) =>
+        Request(minigameManager, type, callbacks, staysOpen: false);
+
+    private void Request(MiniGameManager minigameManager, MicroGameTypes type, MicroGameCallbacks callbacks, bool staysOpen)
     {
         int index = (int)type;
         if (index < 0 || index >= _microGames.Count || !_microGames[index].IsKeyValid)
@@ -96,7 +101,7 @@ public sealed partial class MicroGameSystemManager : Component
         }
 
         int generation = _generation;
-        AssetLoader.Of(World).LoadAsync(_microGames[index]).Completed += handle => OnTemplateLoaded(handle, generation, minigameManager, type, callbacks);
+        AssetLoader.Of(World).LoadAsync(_microGames[index]).Completed += handle => OnTemplateLoaded(handle, generation, minigameManager, type, callbacks, staysOpen);
     }
 
     public List<MicroGameTypes> GetMicroGamesClosedOnMiniGameFinish() => ClosedOn(delayed: false);
@@ -119,6 +124,7 @@ public sealed partial class MicroGameSystemManager : Component
     /// <summary>Raises <see cref="AllMicroGamesFinished"/> at once when none is open, else when the last open one has gone.</summary>
     public void CloseMicroGamesOnMiniGameDelayedFinish()
     {
+        _delayedFinishOf = MiniGameSystemManager.CurrentMiniGameManager;
         if (_openMicroGames.Count == 0)
         {
             AllMicroGamesFinished?.Invoke();

@@ -129,7 +129,7 @@ public sealed partial class MiniGameSystemManager
     private void CaptureDefaultRenderSettings() => CaptureDefaultRenderSettings(World);
 
     /// <summary>Takes the scene's look as the defaults; the harnesses that run a game without the boot object do it too.</summary>
-    internal static void CaptureDefaultRenderSettings(World world) => DefaultRenderSettings = RenderSettings.Of(world).Capture();
+    public static void CaptureDefaultRenderSettings(World world) => DefaultRenderSettings = RenderSettings.Of(world).Capture();
 
     /// <summary>As <see cref="CaptureDefaultRenderSettings(World)"/>, keeping the ambient mode of the defaults held so far.</summary>
     internal static void CaptureDefaultRenderSettingsKeepingAmbientMode(World world)

@@ -1,58 +1,79 @@
+using Ovra.Assets;
 using Ovra.Drawing;
 using Ovra.Rendering;
 
 namespace Minigames.Drommel_Minigame.Content;
 
-/// <summary>The maze's colours and its shared materials: a light board, white rails, and bright gates and balls.</summary>
+/// <summary>
+/// The maze's colours, read once from the shipped look, and its shared materials made from them: a light board,
+/// white rails, and bright gates and balls.
+/// </summary>
 internal static class MazeLook
 {
-    public static readonly Color Sky = Color.FromHex("#8FD8FF");
-    public static readonly Color Ink = Color.FromHex("#2B2D42");
-    public static readonly Color ClaimerColor = Color.FromHex("#1FB85F");
-    public static readonly Color SubtractorColor = Color.FromHex("#F0324F");
-    public static readonly Color LockColor = Color.FromHex("#FFB703");
-    public static readonly Color CupColor = Color.FromHex("#3A86FF");
-    public static readonly Color WindColor = Color.FromHex("#4CC9F0");
+    private static readonly Lazy<MazeLookAsset> _colors = new(static () => DataAssetFile.ReadShipped<MazeLookAsset>(MazeLookAsset.LookKey));
+    private static readonly Lazy<Material[]> _balls = new(static () => Array.ConvertAll(BallColors, c => Material.Lit(c, "MazeBall")));
+    private static readonly Lazy<Material> _board = Made(static c => c.Board, "MazeBoard");
+    private static readonly Lazy<Material> _frame = Made(static c => c.Frame, "MazeFrame");
+    private static readonly Lazy<Material> _wall = Made(static c => c.Wall, "MazeWall");
+    private static readonly Lazy<Material> _claimer = Made(static c => c.ClaimerColor, "MazeClaimer");
+    private static readonly Lazy<Material> _subtractor = Made(static c => c.SubtractorColor, "MazeSubtractor");
+    private static readonly Lazy<Material> _lock = Made(static c => c.LockColor, "MazeLock");
+    private static readonly Lazy<Material> _lockFill = Made(static c => c.LockFill, "MazeLockFill", emissive: true);
+    private static readonly Lazy<Material> _cup = Made(static c => c.CupColor, "MazeCup");
+    private static readonly Lazy<Material> _cupRim = Made(static c => c.CupRim, "MazeCupRim");
+    private static readonly Lazy<Material> _blower = Made(static c => c.Blower, "MazeBlower");
+    private static readonly Lazy<Material> _blowerFan = Made(static c => c.BlowerFan, "MazeBlowerFan");
+    private static readonly Lazy<Material> _rail = Made(static c => c.Rail, "MazeRail");
+    private static readonly Lazy<Material> _saw = Made(static c => c.Saw, "MazeSaw");
+    private static readonly Lazy<Material> _sawHub = Made(static c => c.SawHub, "MazeSawHub");
+
+    public static Color Sky => _colors.Value.Sky;
+
+    public static Color Ink => _colors.Value.Ink;
+
+    public static Color ClaimerColor => _colors.Value.ClaimerColor;
+
+    public static Color SubtractorColor => _colors.Value.SubtractorColor;
+
+    public static Color LockColor => _colors.Value.LockColor;
+
+    public static Color CupColor => _colors.Value.CupColor;
+
+    public static Color WindColor => _colors.Value.WindColor;
 
     /// <summary>The five ball colours, one per ball template.</summary>
-    public static readonly Color[] BallColors =
-    [
-        Color.FromHex("#FF006E"),
-        Color.FromHex("#FB8B24"),
-        Color.FromHex("#FFD60A"),
-        Color.FromHex("#8338EC"),
-        Color.FromHex("#06D6A0"),
-    ];
+    public static Color[] BallColors => _colors.Value.BallColors;
 
-    private static readonly Lazy<Material[]> _balls = new(() => Array.ConvertAll(BallColors, c => Material.Lit(c, "MazeBall")));
+    public static Material Board => _board.Value;
 
-    public static Material Board { get; } = Material.Lit(Color.FromHex("#E2D9FF"), "MazeBoard");
+    public static Material Frame => _frame.Value;
 
-    public static Material Frame { get; } = Material.Lit(Color.FromHex("#3D348B"), "MazeFrame");
+    public static Material Wall => _wall.Value;
 
-    public static Material Wall { get; } = Material.Lit(Color.FromHex("#7B5CFA"), "MazeWall");
+    public static Material Claimer => _claimer.Value;
 
-    public static Material Claimer { get; } = Material.Lit(ClaimerColor, "MazeClaimer");
+    public static Material Subtractor => _subtractor.Value;
 
-    public static Material Subtractor { get; } = Material.Lit(SubtractorColor, "MazeSubtractor");
+    public static Material Lock => _lock.Value;
 
-    public static Material Lock { get; } = Material.Lit(LockColor, "MazeLock");
+    public static Material LockFill => _lockFill.Value;
 
-    public static Material LockFill { get; } = Material.Emissive(Color.FromHex("#FFF3B0"), "MazeLockFill");
+    public static Material Cup => _cup.Value;
 
-    public static Material Cup { get; } = Material.Lit(CupColor, "MazeCup");
+    public static Material CupRim => _cupRim.Value;
 
-    public static Material CupRim { get; } = Material.Lit(Color.FromHex("#A8DAFF"), "MazeCupRim");
+    public static Material Blower => _blower.Value;
 
-    public static Material Blower { get; } = Material.Lit(Color.FromHex("#4A4E69"), "MazeBlower");
+    public static Material BlowerFan => _blowerFan.Value;
 
-    public static Material BlowerFan { get; } = Material.Lit(Color.FromHex("#48CAE4"), "MazeBlowerFan");
+    public static Material Rail => _rail.Value;
 
-    public static Material Rail { get; } = Material.Lit(Color.FromHex("#9A8C98"), "MazeRail");
+    public static Material Saw => _saw.Value;
 
-    public static Material Saw { get; } = Material.Lit(Color.FromHex("#8D99AE"), "MazeSaw");
-
-    public static Material SawHub { get; } = Material.Lit(Color.FromHex("#E63946"), "MazeSawHub");
+    public static Material SawHub => _sawHub.Value;
 
     public static Material Ball(int index) => _balls.Value[index];
+
+    private static Lazy<Material> Made(Func<MazeLookAsset, Color> color, string name, bool emissive = false) =>
+        new(() => emissive ? Material.Emissive(color(_colors.Value), name) : Material.Lit(color(_colors.Value), name));
 }

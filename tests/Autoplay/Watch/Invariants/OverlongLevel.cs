@@ -1,33 +1,24 @@
 using System.Globalization;
-using MiniGameSystem.GameMechBehaviours.MiniGames;
-using MiniGameSystem.Managers;
 
 namespace Quibbly.Autoplay.Watch.Invariants;
 
 /// <summary>
-/// Every run of a level ends: the mini-game the level started (a retry starts a new one) is over within
-/// <see cref="LimitSeconds"/> of game time, far more than the longest race the good player plays.
+/// Every run of a level ends: the mini-game the level started (a retry starts a new one) is over within the limit
+/// its file's measured durations give (<see cref="LevelDurations"/>).
 /// </summary>
-public sealed class OverlongLevel : IInvariant
+public sealed class OverlongLevel(LevelDurations durations) : IInvariant
 {
-    public const double LimitSeconds = 240;
-
-    private MiniGameManager? _running;
-    private double _since;
+    private readonly LevelRunClock _clock = new();
 
     public string Name => "overlong-level";
 
     public string? Check(WatchedGame game)
     {
-        MiniGameManager? current = MiniGameSystemManager.CurrentMiniGameManager;
-        if (current != _running)
-        {
-            (_running, _since) = (current, game.GameSeconds);
-        }
-
-        double played = game.GameSeconds - _since;
-        return current is not null && played > LimitSeconds
-            ? string.Create(CultureInfo.InvariantCulture, $"{current.Name} has played {played:F0} s of game time without ending")
+        _clock.Step(game);
+        double played = _clock.Played(game);
+        double limit = durations.LimitFor(_clock.File);
+        return _clock.Running is { } running && played > limit
+            ? string.Create(CultureInfo.InvariantCulture, $"{running.Name} has played {played:F0} s of game time without ending, over its limit of {limit:F0} s")
             : null;
     }
 }

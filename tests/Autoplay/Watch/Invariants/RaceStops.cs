@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 
@@ -11,6 +12,8 @@ public static class RaceStops
 {
     /// <summary>How far ahead of a racer a gallery's wall stands while the racer waits at it.</summary>
     public const float GalleryReach = 30f;
+
+    private static readonly ConditionalWeakTable<QuibblyLevelManager, List<ShootingGallery>> _galleries = [];
 
     public static bool Holds(QuibblyMinigameManager race, Character racer) =>
         race.IsFinished
@@ -87,9 +90,11 @@ public static class RaceStops
     /// <summary>The racer's gallery walls that stand close ahead of it.</summary>
     public static IEnumerable<BalloonGroupHandler> WallsAhead(QuibblyLevelManager level, Character racer)
     {
-        foreach (ShootingGallery gallery in level.Owner.GetComponentsInChildren<ShootingGallery>(includeInactive: false))
+        // Asked only once the race runs, when the level has every gallery it will have; looking them up once per
+        // level keeps the watch from walking the whole level twice a frame.
+        foreach (ShootingGallery gallery in _galleries.GetValue(level, static l => l.Owner.GetComponentsInChildren<ShootingGallery>(includeInactive: true)))
         {
-            if (WallOf(gallery, racer) is { } wall && racer.Transform.InverseTransformPoint(wall.Transform.Position).Z is > -5f and < GalleryReach)
+            if (gallery.Owner.ActiveInHierarchy && WallOf(gallery, racer) is { } wall && racer.Transform.InverseTransformPoint(wall.Transform.Position).Z is > -5f and < GalleryReach)
             {
                 yield return wall;
             }

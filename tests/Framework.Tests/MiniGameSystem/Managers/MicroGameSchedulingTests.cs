@@ -4,6 +4,7 @@ using MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
 using MiniGameSystem.GameMechBehaviours.MiniGames;
 using Quibbly.Framework.Tests.MiniGameSystem.GameMechBehaviours.MicroGames;
 using MiniGameSystem.Managers;
+using Ovra.Assets;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.Managers;
 
@@ -138,6 +139,29 @@ public sealed class MicroGameSchedulingTests
         Assert.Equal((0, 0), (scene.Count("GD_KeyBalloon_Pop"), GameDataManager.KeyCount));
         scene.FinishLevel();
         Assert.Equal((1, 1), (scene.Count("GD_CollectBadge"), scene.Test.World.Preferences.GetInt(ProgressionSystemMicroGame.PrefKey, 0)));
+    }
+
+    /// <summary>The staying-open micro-game's template comes while the finish waits for its delayed close, or after it.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(150)]
+    public void AStayingOpenMicroGameWhoseTemplateComesAfterTheFinishDoesNotOutliveItsLevel(int loadFrames)
+    {
+        using var scene = FrameworkScene.Start(
+            microGames: FrameworkScene.MicroGames((MicroGameTypes.ProgressionSystem, ScriptedMicroGame.Flat)),
+            beforeBoot: _ => GameConfig.SetProgressionCycle(3));
+        scene.RemoteConfigArrives();
+        AssetLoader.Of(scene.Test.World).DelayFrames = loadFrames;
+        scene.UntilPlaying();
+        MiniGameManager first = scene.Playing;
+        int completed = 0;
+        LevelManager.LevelSessionCompleted += _ => completed++;
+
+        first.FinishMiniGame(true, endWitDelay: 1f);
+        scene.Until(() => completed == 1 && MiniGameSystemManager.CurrentMiniGameManager is { Owner.ActiveSelf: true } next && next != first, maxFrames: 1_500).Test.Frames(200);
+
+        Assert.Equal(1, completed);
+        Assert.All(scene.Micro.OpenMicroGames, m => Assert.Same(MiniGameSystemManager.CurrentMiniGameManager, m.MiniGame));
     }
 
     [Fact]

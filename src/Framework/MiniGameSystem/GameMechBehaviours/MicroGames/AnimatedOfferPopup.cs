@@ -1,3 +1,4 @@
+using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using MiniGameSystem.Utilities;
 using Ovra.Animation;
 
@@ -16,10 +17,12 @@ public abstract class AnimatedOfferPopup : SaltMicroGame
 
     public Animator? Animator { get; private set; }
 
-    public void Bind(Animator animator, AnimEventTriggerDetector relay)
+    /// <summary>Takes what its card's template made; an offer that shows the item or its price takes those too.</summary>
+    public virtual void Bind(OfferCard card)
     {
-        Animator = animator;
-        _animEventTrigger = relay;
+        ArgumentNullException.ThrowIfNull(card);
+        Animator = card.Animator;
+        _animEventTrigger = card.Relay;
     }
 
     protected void ListenToAnimation()

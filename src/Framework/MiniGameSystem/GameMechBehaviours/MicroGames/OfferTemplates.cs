@@ -3,6 +3,7 @@ using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using MiniGameSystem.GameMechBehaviours.MicroGames.RewardedObjects;
 using MiniGameSystem.UI.Templates;
 using Ovra.Core;
+using Ovra.Drawing;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames;
 
@@ -13,43 +14,27 @@ public static class OfferTemplates
     public const string MysteryBoxName = "MysteryBoxMicroGame";
     public const string CharacterPopupName = "CustomizableCharacterPopupMicroGame";
 
-    public static SceneObject RewardedObjectPopup(World world, Transform? parent)
-    {
-        OfferCardKit kit = OfferCardKit.Build(world, parent, RewardedObjectPopupName, "NEW ITEM!", ScreenPalette.Sun, out RewardedObjectPopup popup);
-        kit.AddPrice();
-        kit.AddButtons(rewarded: true, buy: true);
-        popup.ChangeableShowRewardedObjectImage = kit.Picture;
-        popup.ChangeableShowRewardedObjectName = kit.Name;
-        popup.MoneyText = kit.Price;
-        Animate(kit, popup);
-        return kit.Root;
-    }
+    public static SceneObject RewardedObjectPopup(World world, Transform? parent) =>
+        Offer<RewardedObjectPopup>(world, parent, RewardedObjectPopupName, "NEW ITEM!", ScreenPalette.Sun, forMoney: true);
 
-    public static SceneObject MysteryBox(World world, Transform? parent)
-    {
-        OfferCardKit kit = OfferCardKit.Build(world, parent, MysteryBoxName, "MYSTERY BOX", ScreenPalette.Berry, out MysteryBox box);
-        kit.AddButtons(rewarded: true, buy: false);
-        box.ChangeableShowRewardedObjectImage = kit.Picture;
-        box.ChangeableShowRewardedObjectName = kit.Name;
-        Animate(kit, box);
-        return kit.Root;
-    }
+    public static SceneObject MysteryBox(World world, Transform? parent) =>
+        Offer<MysteryBox>(world, parent, MysteryBoxName, "MYSTERY BOX", ScreenPalette.Berry, forMoney: false);
 
-    public static SceneObject CharacterPopup(World world, Transform? parent)
-    {
-        OfferCardKit kit = OfferCardKit.Build(world, parent, CharacterPopupName, "NEW LOOK!", ScreenPalette.Grape, out CharacterPopupGame popup);
-        kit.AddPrice();
-        kit.AddButtons(rewarded: true, buy: true);
-        popup.ChangeableShowRewardedObjectImage = kit.Picture;
-        popup.ChangeableShowRewardedObjectName = kit.Name;
-        popup.MoneyText = kit.Price;
-        Animate(kit, popup);
-        return kit.Root;
-    }
+    public static SceneObject CharacterPopup(World world, Transform? parent) =>
+        Offer<CharacterPopupGame>(world, parent, CharacterPopupName, "NEW LOOK!", ScreenPalette.Grape, forMoney: true);
 
-    private static void Animate(OfferCardKit kit, AnimatedOfferPopup popup)
+    /// <summary>The card with the rewarded button, and on an offer that can also be bought the price and the buy button; the popup binds what it made.</summary>
+    private static SceneObject Offer<T>(World world, Transform? parent, string name, string title, Color ribbon, bool forMoney)
+        where T : AnimatedOfferPopup, new()
     {
-        (var animator, var relay) = MicroGameAnimations.Add(kit.Card.Owner, MicroGameAnimations.OfferCard());
-        popup.Bind(animator, relay);
+        OfferCardKit kit = OfferCardKit.Build(world, parent, name, title, ribbon, out T popup);
+        if (forMoney)
+        {
+            kit.AddPrice();
+        }
+
+        kit.AddButtons(rewarded: true, buy: forMoney);
+        popup.Bind(kit.Finish());
+        return kit.Root;
     }
 }

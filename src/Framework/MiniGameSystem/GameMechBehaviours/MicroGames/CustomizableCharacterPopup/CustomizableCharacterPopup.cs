@@ -1,6 +1,7 @@
 using System.Globalization;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using MiniGameSystem.Managers;
 using Ovra.UI;
 
@@ -14,6 +15,14 @@ public sealed class CustomizableCharacterPopup : AnimatedOfferPopup
     public Label? ChangeableShowRewardedObjectName { get; set; }
 
     public Label? MoneyText { get; set; }
+
+    public override void Bind(OfferCard card)
+    {
+        base.Bind(card);
+        ChangeableShowRewardedObjectImage = card.Picture;
+        ChangeableShowRewardedObjectName = card.Name;
+        MoneyText = card.Price;
+    }
 
     /// <summary>The reward-order index of the offered item.</summary>
     public int ItemToChange { get; private set; } = -1;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MiniGameSystem.UI.Templates;
+using MiniGameSystem.Utilities;
+using Ovra.Animation;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.UI;
@@ -12,26 +14,19 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 /// The offer card every item offer shares: a dimmed screen, a cream card under a ribbon, the item on a sunburst
 /// disc with its name, and the three offer buttons (watch an ad, buy, no thanks). The card animates; the dimmer stays.
 /// </summary>
-public sealed class OfferCardKit
+public sealed class OfferCardKit(SceneObject root, SaltMicroGame game, RectTransform card)
 {
-    private OfferCardKit(SceneObject root, SaltMicroGame game, RectTransform card)
-    {
-        Root = root;
-        Game = game;
-        Card = card;
-    }
+    public SceneObject Root { get; } = root;
 
-    public SceneObject Root { get; }
+    public SaltMicroGame Game { get; } = game;
 
-    public SaltMicroGame Game { get; }
-
-    public RectTransform Card { get; }
+    public RectTransform Card { get; } = card;
 
     public Image Picture { get; private set; } = null!;
 
     public Label Name { get; private set; } = null!;
 
-    public Label Price { get; private set; } = null!;
+    public Label? Price { get; private set; }
 
     /// <summary>A 2D micro-game's root and the object of its component, which holds the card.</summary>
     public static OfferCardKit Build<T>(World world, Transform? parent, string templateName, string title, Color ribbon, out T game)
@@ -73,6 +68,13 @@ public sealed class OfferCardKit
         Button no = Button(Card, "NoThanks", "No, thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -300f), new Vector2(200f, 56f), 22);
         Game.NoThanksButton = no;
         Game.NoThanksButtonObject = no.Owner;
+    }
+
+    /// <summary>The card's animation added: what the card shows, for its popup to bind.</summary>
+    public OfferCard Finish()
+    {
+        (Animator animator, AnimEventTriggerDetector relay) = MicroGameAnimations.Add(Card.Owner, MicroGameAnimations.OfferCard());
+        return new OfferCard(Picture, Name, Price, animator, relay);
     }
 
     /// <summary>The price row: a coin and the amount, over the buy button.</summary>

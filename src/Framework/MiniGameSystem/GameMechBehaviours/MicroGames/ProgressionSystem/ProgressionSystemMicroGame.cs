@@ -14,8 +14,6 @@ public sealed class ProgressionSystemMicroGame : MicroGameManager
 {
     public const string PrefKey = GameDataManager.ProgressionDataKey;
 
-    private Action<MiniGameTypes, object>? _badgeCounter;
-
     public ProgressionSystemUI? ProgressionUI { get; set; }
 
     /// <summary>Entry n is the picture of badge n + 1.</summary>
@@ -96,7 +94,10 @@ public sealed class ProgressionSystemMicroGame : MicroGameManager
     {
     }
 
-    /// <summary>The level ends: the next point opens, and the badge is counted once the mini-game is gone.</summary>
+    /// <summary>
+    /// The level ends: the next point opens, and the badge is counted once the mini-game is gone. A restart before
+    /// then throws the run away with its point: the replay counts its own.
+    /// </summary>
     protected override void _HandleMicroGameClosing(bool rewardedWatched)
     {
         int index = CurrentOpenedPointsCount;
@@ -105,9 +106,16 @@ public sealed class ProgressionSystemMicroGame : MicroGameManager
         int all = AllPointsCount;
         int earned = FinishedAchievementCount;
         var preferences = World.Preferences;
-        _badgeCounter = (_, _) =>
+        Action? thrownAway = null;
+        Action<MiniGameTypes, object>? counter = null;
+        thrownAway = () =>
         {
-            MiniGameSystemManager.MiniGameFinished -= _badgeCounter;
+            MiniGameSystemManager.MiniGameFinished -= counter;
+            LevelManager.LevelRestarted -= thrownAway;
+        };
+        counter = (_, _) =>
+        {
+            thrownAway();
             if (opened < all)
             {
                 return;
@@ -123,7 +131,8 @@ public sealed class ProgressionSystemMicroGame : MicroGameManager
                 ["BadgeID"] = badges,
             });
         };
-        MiniGameSystemManager.MiniGameFinished += _badgeCounter;
+        MiniGameSystemManager.MiniGameFinished += counter;
+        LevelManager.LevelRestarted += thrownAway;
         if (ProgressionUI is null)
         {
             DeActivateMicroGame(false);

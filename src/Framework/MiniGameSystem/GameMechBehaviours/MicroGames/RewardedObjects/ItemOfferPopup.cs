@@ -1,3 +1,4 @@
+using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using Ovra.UI;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.RewardedObjects;
@@ -8,6 +9,13 @@ public abstract class ItemOfferPopup : AnimatedOfferPopup
     public Image? ChangeableShowRewardedObjectImage { get; set; }
 
     public Label? ChangeableShowRewardedObjectName { get; set; }
+
+    public override void Bind(OfferCard card)
+    {
+        base.Bind(card);
+        ChangeableShowRewardedObjectImage = card.Picture;
+        ChangeableShowRewardedObjectName = card.Name;
+    }
 
     /// <summary>The offered item, or -1 when none is locked.</summary>
     public int ItemToChange { get; private set; } = -1;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using Ovra.UI;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.RewardedObjects;
@@ -12,6 +13,12 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.RewardedObjects;
 public sealed class RewardedObjectPopup : ItemOfferPopup
 {
     public Label? MoneyText { get; set; }
+
+    public override void Bind(OfferCard card)
+    {
+        base.Bind(card);
+        MoneyText = card.Price;
+    }
 
     public bool IsMoneyVariant => MicroGameType is MicroGameTypes.RewardedObjectPopupItemWithMoney or MicroGameTypes.RewardedObjectPopupCharacterWithMoney;
 

@@ -1,5 +1,6 @@
 using MiniGameSystem.GameData;
 using MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
+using MiniGameSystem.GameMechBehaviours.MiniGames;
 using MiniGameSystem.Managers;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
@@ -30,6 +31,25 @@ public sealed class ProgressionSystemMicroGameTests
         Assert.Equal(Enumerable.Range(0, levels).Select(i => i % cycle), filled);
         Assert.Equal(earning.Length, scene.Count("GD_CollectBadge"));
         Assert.Equal(earnedBefore + earning.Length, scene.Test.World.Preferences.GetInt(ProgressionSystemMicroGame.PrefKey, 0));
+    }
+
+    [Fact]
+    public void ARestartWhileTheBarFillsItsLastPointCountsTheBadgeOnlyWhenTheReplayEnds()
+    {
+        using FrameworkScene scene = MicroGameBoot.Start();
+        scene.RemoteConfigArrives();
+        GameConfig.SetProgressionCycle(1);
+        scene.UntilPlaying().Until(() => MicroGameBoot.Open<ProgressionSystemMicroGame>() is not null);
+        MiniGameManager first = scene.Playing;
+
+        first.FinishMiniGame(true);
+        Assert.True(MicroGameBoot.Open<ProgressionSystemMicroGame>()!.IsClosing);
+        GameManager.LevelManager!.OnRestartLevelClicked();
+        scene.Until(() => MiniGameSystemManager.CurrentMiniGameManager is { Owner.ActiveSelf: true } next && next != first);
+        Assert.Equal(0, scene.Count("GD_CollectBadge"));
+        scene.FinishLevel();
+
+        Assert.Equal((1, 1), (scene.Count("GD_CollectBadge"), scene.Test.World.Preferences.GetInt(ProgressionSystemMicroGame.PrefKey, 0)));
     }
 
     [Fact]

@@ -1,0 +1,27 @@
+using Ovra.Assets;
+using Ovra.Drawing;
+
+namespace MiniGameSystem.UI.Templates;
+
+/// <summary>The screens' colours as the game ships them (<see cref="ScreenPalette"/> reads them).</summary>
+public sealed class ScreenPaletteAsset : DataAsset
+{
+    public const string PaletteKey = "data/framework/screen-palette.json";
+
+    public required Color Sky;
+    public required Color Navy;
+    public required Color Ink;
+    public required Color Cream;
+    public required Color Card;
+    public required Color Sun;
+    public required Color Orange;
+    public required Color Grass;
+    public required Color Grape;
+    public required Color Berry;
+    public required Color Gold;
+    public required Color Mist;
+    public required Color Muted;
+    public required Color Dim;
+    public required Color Shadow;
+    public required Color TextShadow;
+}
