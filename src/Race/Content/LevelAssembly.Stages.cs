@@ -41,7 +41,7 @@ internal sealed partial class LevelAssembly
             stages[i] = Stage(area, layout, previous, manager);
             if (Title(layout.Kind) is { } title)
             {
-                TrackModels.Gate(area, Look, shared, title, data.Track.Width, GateAt(layout.Kind));
+                TrackModels.StageSign(area, Look, shared, title, data.Track.Width, GateAt(layout.Kind));
             }
         }
 
