@@ -19,6 +19,7 @@ public static class ScreenAnimations
     /// <summary>An animator and its event relay on the object, playing in real time.</summary>
     public static (Animator Animator, AnimEventTriggerDetector Relay) Add(SceneObject target, AnimatorController controller)
     {
+        ArgumentNullException.ThrowIfNull(target);
         AnimEventTriggerDetector relay = target.GetComponent<AnimEventTriggerDetector>() ?? target.AddComponent<AnimEventTriggerDetector>();
         Animator animator = target.AddComponent<Animator>();
         animator.UnscaledTime = true;

@@ -36,9 +36,9 @@ public static class ToolsetTemplate
         toolset.ToolsetRewardedButton = Tile(tray, toolset, 2, -112f);
         PriceTags(toolset);
         AdTag(toolset);
-        (var animator, var relay) = MicroGameAnimations.Add(tray.Owner, MicroGameAnimations.StayingPanel(ToolsetMicroGame.ClosedTag));
+        (var animator, var relay) = ScreenAnimations.Add(tray.Owner, MicroGameAnimations.StayingPanel(ToolsetMicroGame.ClosedTag));
         toolset.Bind(animator, relay);
-        toolset.RewardedAnimator = MicroGameAnimations.Add(toolset.RewardedObjectImages[2]!.Owner, RewardedPulse()).Animator;
+        toolset.RewardedAnimator = ScreenAnimations.Add(toolset.RewardedObjectImages[2]!.Owner, RewardedPulse()).Animator;
         return root.Owner;
     }
 
