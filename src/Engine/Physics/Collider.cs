@@ -145,12 +145,7 @@ public abstract class Collider : Component
             return;
         }
 
-        if (!(value >= 0f) || float.IsInfinity(value))
-        {
-            throw new ArgumentOutOfRangeException(nameof(value), value, refusal);
-        }
-
-        length = value;
+        length = Amount.ZeroOrMore(value, refusal);
         MarkShapeStale();
     }
 
