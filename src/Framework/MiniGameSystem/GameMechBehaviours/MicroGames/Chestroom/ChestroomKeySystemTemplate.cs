@@ -23,13 +23,7 @@ public static class ChestroomKeySystemTemplate
 
     public static SceneObject Build(World world, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var root = new SceneObject(world, TemplateName);
-        root.SetActive(false);
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent, keepWorldPose: false);
-        }
+        SceneObject root = Shapes.Root(world, TemplateName, parent);
 
         ChestroomKeySystemMicroGame keys = root.AddComponent<ChestroomKeySystemMicroGame>();
         keys.Is2DGame = true;

@@ -26,13 +26,7 @@ public static class ChestroomTemplate
 
     public static SceneObject Build(World world, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var root = new SceneObject(world, TemplateName);
-        root.SetActive(false);
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent, keepWorldPose: false);
-        }
+        SceneObject root = Shapes.Root(world, TemplateName, parent);
 
         SceneObject gameObject = Shapes.Node(root.Transform, "Game", Vector3.Zero);
         ChestroomMicroGame game = gameObject.AddComponent<ChestroomMicroGame>();

@@ -187,14 +187,15 @@ public static class MicroGameAnimations
     }
 
     /// <summary>The main slice's own reveal: "Play" pulses it and tags "Finished".</summary>
-    public static AnimatorController MainSliceReveal()
-    {
-        var play = Punch("Play", 1.2f, 1.5f).Event(ScreenAnimations.Tag(1.2f, WheelOfFortune.MainSlice.FinishedTag));
-        return new AnimatorController()
+    public static AnimatorController MainSliceReveal() =>
+        Pulse(Punch("Play", 1.2f, 1.5f).Event(ScreenAnimations.Tag(1.2f, WheelOfFortune.MainSlice.FinishedTag)));
+
+    /// <summary>At rest until "Play" runs the clip once from rest; back at rest when it ends.</summary>
+    public static AnimatorController Pulse(AnimationClip play) =>
+        new AnimatorController()
             .AddTrigger("Play")
             .AddState("Rest", Pose("Rest", 1f), isDefault: true)
             .AddState("Play", play)
             .AddTransition(new AnimatorTransition("Rest", "Play").When("Play"))
             .AddTransition(new AnimatorTransition("Play", "Rest").AtExitTime(1f));
-    }
 }

@@ -35,13 +35,7 @@ public static class SpinnerTemplate
 
     public static SceneObject Build(World world, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var root = new SceneObject(world, TemplateName);
-        root.SetActive(false);
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent, keepWorldPose: false);
-        }
+        SceneObject root = Shapes.Root(world, TemplateName, parent);
 
         SceneObject gameObject = Shapes.Node(root.Transform, "Game", Vector3.Zero);
         WheelOfFortuneManager game = gameObject.AddComponent<WheelOfFortuneManager>();
