@@ -69,9 +69,11 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
         Movement.DisposeMovementCompletely();
     }
 
+    /// <summary>Raises the stored speed up to the top speed: a stored speed above it would be refused on the next race.</summary>
     public override void IncreaseSpeed(float value)
     {
-        base.IncreaseSpeed(value);
+        float room = GameConfig.MaxPlayerSpeed - Movement.GetForwardSpeedUncalculated();
+        base.IncreaseSpeed(Math.Min(value, Math.Max(room, 0f)));
         World.Preferences.SetFloat(PlayerSpeedKey, Movement.GetForwardSpeedUncalculated());
     }
 

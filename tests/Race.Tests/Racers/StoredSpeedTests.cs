@@ -1,3 +1,4 @@
+using MiniGameSystem.GameData;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Ovra.Diagnostics;
 
@@ -26,5 +27,22 @@ public sealed class StoredSpeedTests
         Assert.Equal(speed, race.World.Preferences.GetFloat(PlayerBehaviour.PlayerSpeedKey));
         bool warned = race.Test.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("\"Player_Speed\"", StringComparison.Ordinal));
         Assert.Equal(speed != stored, warned);
+    }
+
+    [Fact]
+    public void SpeedUpgradesStopAtTheTopSpeedSoTheNextRaceKeepsThem()
+    {
+        using var race = RaceScene.Start(0, prepare: world =>
+        {
+            world.Preferences.SetInt(PlayerBehaviour.FirstTimeKey, 1);
+            world.Preferences.SetFloat(PlayerBehaviour.PlayerSpeedKey, GameConfig.MaxPlayerSpeed - 0.1f);
+        });
+
+        race.Player.IncreaseSpeed(0.25f);
+        race.Player.IncreaseSpeed(0.25f);
+        RaceScene next = race.Retry(0);
+
+        Assert.Equal(GameConfig.MaxPlayerSpeed, next.Player.Movement.GetForwardSpeedUncalculated());
+        Assert.Equal(GameConfig.MaxPlayerSpeed, next.World.Preferences.GetFloat(PlayerBehaviour.PlayerSpeedKey));
     }
 }
