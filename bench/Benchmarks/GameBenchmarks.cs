@@ -8,6 +8,7 @@ namespace Benchmarks;
 /// the wall time from process start to the first (race) level ready to play (goal under 1 s), and the wall time of 100
 /// template levels played by the scripted player (goal under 10 s). A timed mode:
 ///   dotnet run -c Release --project bench/Benchmarks -- game
+/// With <c>memory</c>, the heap and resident memory over a session of 1,000 levels (<see cref="SessionMemoryReport"/>).
 /// </summary>
 public static class GameBenchmarks
 {
@@ -17,6 +18,11 @@ public static class GameBenchmarks
 
     public static int Run(string[] args)
     {
+        if (args is ["memory", ..])
+        {
+            return SessionMemoryReport.Run(args[1..]);
+        }
+
         var ready = new List<double>();
         var hundred = new List<double>();
         for (int i = 0; i < Runs; i++)

@@ -7,6 +7,7 @@ using Ovra.Core;
 using Ovra.Device;
 using Ovra.Hosting;
 using Ovra.Hosting.Window;
+using Ovra.Rendering;
 using Raylib_cs;
 
 namespace Benchmarks;
@@ -141,6 +142,15 @@ public static class RacePlayBenchmarks
             RenderBenchmarks.TimeFrames(30, () => RenderBenchmarks.EngineFrame(world, engine));
             double ms = RenderBenchmarks.Median(RenderBenchmarks.TimeFrames(240, () => RenderBenchmarks.EngineFrame(world, engine)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at quality {level} ({quality.LevelName}): median {ms:F3} ms, triangles {engine.LastFrameTriangles}"));
+        }
+
+        RenderWorld render = RenderWorld.Of(world);
+        foreach (float scale in (float[])[0.75f, 0.5f])
+        {
+            render.ResolutionScale = scale;
+            RenderBenchmarks.TimeFrames(30, () => RenderBenchmarks.EngineFrame(world, engine));
+            double ms = RenderBenchmarks.Median(RenderBenchmarks.TimeFrames(240, () => RenderBenchmarks.EngineFrame(world, engine)));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at quality 0, scene drawn at {scale:P0} of the window: median {ms:F3} ms"));
         }
 
         Raylib.CloseWindow();

@@ -40,8 +40,13 @@ public class UiBenchmarks
     [Benchmark]
     public int DrawListOnly() => _ui.BuildDrawList().Count;
 
-    internal static void Build(World world)
+    internal static void Build(World world) => Build(world, 500);
+
+    /// <summary>A screen of <paramref name="elements"/> elements, five to a row, the rows filling the screen's height.</summary>
+    internal static void Build(World world, int elements)
     {
+        int rows = elements / 5;
+        float height = 1700f / rows;
         RectTransform canvas = Element(world, "Canvas", null);
         canvas.Owner.AddComponent<Canvas>();
         CanvasScaler scaler = canvas.Owner.AddComponent<CanvasScaler>();
@@ -52,10 +57,10 @@ public class UiBenchmarks
         VerticalLayoutGroup column = list.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 2f;
         column.ChildForceExpandHeight = false;
-        for (int r = 0; r < 100; r++)
+        for (int r = 0; r < rows; r++)
         {
             RectTransform row = Element(world, $"Row{r}", list);
-            row.Owner.AddComponent<LayoutElement>().PreferredHeight = 17f;
+            row.Owner.AddComponent<LayoutElement>().PreferredHeight = height;
             HorizontalLayoutGroup cells = row.Owner.AddComponent<HorizontalLayoutGroup>();
             cells.Spacing = 4f;
             for (int c = 0; c < 4; c++)
@@ -69,7 +74,7 @@ public class UiBenchmarks
                 {
                     Label label = cell.Owner.AddComponent<Label>();
                     label.Text = $"Row {r} cell {c}";
-                    label.FontSize = 14;
+                    label.FontSize = Math.Clamp((int)height - 3, 3, 14);
                 }
             }
         }

@@ -9,8 +9,9 @@ using Raylib_cs;
 namespace Benchmarks;
 
 /// <summary>
-/// The 500-element screen of <see cref="UiBenchmarks"/> laid out and drawn in a real window each frame, against the
-/// same window with an empty scene; the difference is what the interface costs a frame. A timed console mode:
+/// The screens of <see cref="UiBenchmarks"/> with 500 and 2,000 elements laid out and drawn in a real window each
+/// frame, against the same window with an empty scene; the difference is what the interface costs a frame. A timed
+/// console mode:
 ///   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Benchmarks -- ui
 /// </summary>
 public static class UiWindowBenchmarks
@@ -31,11 +32,15 @@ public static class UiWindowBenchmarks
 
         Raylib.SetTargetFPS(0);
         double empty = Median(FrameTimes(_ => { }, frames, relayout: false));
-        double steady = Median(FrameTimes(UiBenchmarks.Build, frames, relayout: false));
-        double relaid = Median(FrameTimes(UiBenchmarks.Build, frames, relayout: true));
-        Console.WriteLine($"Empty scene frame:                      median {empty:F3} ms");
-        Console.WriteLine($"500 elements, drawn:                    median {steady:F3} ms (interface {steady - empty:F3} ms)");
-        Console.WriteLine($"500 elements, laid out again and drawn: median {relaid:F3} ms (interface {relaid - empty:F3} ms, goal under 2 ms)");
+        Console.WriteLine($"Empty scene frame:                        median {empty:F3} ms");
+        foreach (int elements in (int[])[500, 2000])
+        {
+            double steady = Median(FrameTimes(w => UiBenchmarks.Build(w, elements), frames, relayout: false));
+            double relaid = Median(FrameTimes(w => UiBenchmarks.Build(w, elements), frames, relayout: true));
+            Console.WriteLine($"{elements,4} elements, drawn:                    median {steady:F3} ms (interface {steady - empty:F3} ms)");
+            Console.WriteLine($"{elements,4} elements, laid out again and drawn: median {relaid:F3} ms (interface {relaid - empty:F3} ms{(elements == 500 ? ", goal under 2 ms" : string.Empty)})");
+        }
+
         Raylib.CloseWindow();
         return 0;
     }

@@ -10,7 +10,7 @@ namespace Platform;
 /// </summary>
 public abstract class StandIn : IFrameSystem
 {
-    private const int MaxRequests = 10_000;
+    private const int MaxRequests = 1_000;
 
     private readonly List<string> _requests = [];
     private readonly string _label;
@@ -26,8 +26,8 @@ public abstract class StandIn : IFrameSystem
     public World World { get; }
 
     /// <summary>
-    /// The calls made on this stand-in, in order, as short readable lines ("Rewarded.Show(Shop)"). A long session
-    /// keeps only the latest few thousand.
+    /// The calls made on this stand-in, in order, as short readable lines ("Rewarded.Show(Shop)"). Only the
+    /// latest several hundred are kept, so memory stays flat over a long session.
     /// </summary>
     public IReadOnlyList<string> Requests => _requests;
 

@@ -19,6 +19,8 @@ public sealed record AutoplayOptions
           --kill-after-pass N  kill the game, with no quit and no last save, N frames after the first race level
                             is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
+          --report-fps      with --screenshot: print the window's smoothed frame rate, the quality level and whether
+                            a race is on, once a second of game time
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, card
                             (the card that ends the level), fever, pop (the player's pop bursts)
           --max-frames N    give up after N frames (default 20000 for each level asked for)
@@ -82,6 +84,9 @@ public sealed record AutoplayOptions
     /// <summary>Plays in a window and writes this picture when <see cref="ShotAt"/> comes; none plays headless.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>A window run prints its frame rate once a second of game time.</summary>
+    public bool ReportFps { get; init; }
+
     /// <summary>The moment of the picture, one of <see cref="ShotMoments.Names"/>.</summary>
     public string ShotAt { get; init; } = ShotMoments.Race;
 
@@ -136,6 +141,9 @@ public sealed record AutoplayOptions
                     break;
                 case "--report-ready":
                     options = options with { ReportReady = true };
+                    break;
+                case "--report-fps":
+                    options = options with { ReportFps = true };
                     break;
                 case "--screenshot" when i + 1 < args.Count:
                     options = options with { Screenshot = args[++i] };

@@ -14,6 +14,7 @@ public static class WindowRun
         ArgumentNullException.ThrowIfNull(boot);
         Autoplayer? player = null;
         var moment = new ShotMoments(options.ShotAt);
+        var fps = new FpsReport();
         var host = new WindowHost(new HostOptions
         {
             Title = GameComposition.Title,
@@ -35,6 +36,10 @@ public static class WindowRun
                 }
 
                 player.Step();
+                if (options.ReportFps)
+                {
+                    fps.Report(world);
+                }
             },
             StopWhen = moment.Reached,
         });

@@ -73,6 +73,22 @@ public sealed class PrimaryAnalyticsTests : IDisposable
         Assert.Contains("LogEvent(hidden)", analytics.Requests);
     }
 
+    /// <summary>A session of a thousand levels must not hold every call it made: the oldest are let go.</summary>
+    [Fact]
+    public void ALongSessionKeepsOnlyItsLatestCalls()
+    {
+        var analytics = PrimaryAnalytics.Of(_scene.World);
+        analytics.SetAnalyticsCollectionEnabled(false);
+
+        for (int i = 0; i < 5000; i++)
+        {
+            analytics.LogEvent($"event{i}");
+        }
+
+        Assert.InRange(analytics.Requests.Count, 1, 1000);
+        Assert.Equal("LogEvent(event4999)", analytics.Requests[^1]);
+    }
+
     [Theory]
     [InlineData(DependencyStatus.Available, true)]
     [InlineData(DependencyStatus.Missing, false)]

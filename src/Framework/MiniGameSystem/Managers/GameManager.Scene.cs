@@ -19,7 +19,8 @@ public sealed partial class GameManager
         root.SetActive(false);
         root.KeepAcrossSceneLoads();
         Child<ResolutionOptimizer>(root, "ResolutionOptimizer");
-        Child<FPSDisplay>(root, "FPSDisplay");
+        // The player's game keeps the slow-machine drop but not the developer's red lines over the HUD.
+        Child<FPSDisplay>(root, "FPSDisplay").ShowsLabels = false;
         Child<AssetsManager>(root, "AssetsManager");
         Child<GameDataManager>(root, "GameDataManager");
         MiniGameSystemManager miniGames = Child<MiniGameSystemManager>(root, "MiniGameSystemManager");

@@ -24,12 +24,20 @@ public sealed class FPSDisplay : Component, IUpdatable
 
     public string BuildNote { get; set; } = "T1_32_2";
 
+    /// <summary>Whether the four lines are drawn; the quality check runs either way.</summary>
+    public bool ShowsLabels { get; set; } = true;
+
     public float Fps => _fps;
 
     public void Update()
     {
         _deltaTime += (World.Clock.UnscaledDeltaTime - _deltaTime) * 0.1f;
         _fps = _deltaTime > 0f ? 1f / _deltaTime : 0f;
+        if (!ShowsLabels)
+        {
+            return;
+        }
+
         int size = World.Screen.Height * 2 / 100;
         float ratio = ResolutionOptimizer.AverageRatio;
         Line(0, _timing.Of((long)MathF.Round(_deltaTime * 10000f), (long)MathF.Round(_fps), this, static d => string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", d._deltaTime * 1000f, d._fps)), size);

@@ -1,5 +1,8 @@
 using Ovra.Core;
+using MiniGameSystem.Utilities;
 using Ovra.Device;
+using Ovra.Drawing;
+using TestKit;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.Utilities;
 
@@ -31,6 +34,32 @@ public sealed class FPSDisplayTests
         Run(world, 20, seconds: 20);
 
         Assert.Equal(1, Quality.Of(world).Level);
+    }
+
+    [Fact]
+    public void TheBootedGameDrawsNoFrameRateLinesOverItsScreens()
+    {
+        using var scene = FrameworkScene.Start();
+        scene.RemoteConfigArrives();
+        World world = scene.Test.World;
+
+        Run(world, 50, seconds: 1);
+
+        Assert.DoesNotContain(world.Overlay.Commands.ToArray(), c => c.Text is { } text && text.Contains(" fps)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APlacedOverlayDrawsItsFourLinesInRed()
+    {
+        using var test = SceneTest.Plain();
+        new SceneObject(test.World, "FPSDisplay").AddComponent<FPSDisplay>();
+
+        test.Frames(2);
+
+        DrawCommand[] lines = test.World.Overlay.Commands.ToArray();
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines, line => Assert.Equal(Color.Red, line.Color));
+        Assert.Contains(" fps)", lines[0].Text, StringComparison.Ordinal);
     }
 
     private static void Run(World world, int framesPerSecond, int seconds)
