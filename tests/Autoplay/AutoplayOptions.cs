@@ -22,7 +22,9 @@ public sealed record AutoplayOptions
           --report-fps      with --screenshot: print the window's smoothed frame rate, the quality level and whether
                             a race is on, once a second of game time
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, field, javelin, win, card
-                            (the card that ends the level), fever, pop (the player's pop bursts)
+                            (the card that ends the level), fever, pop (the player's pop bursts), jetpack, countdown
+                            (a digit half faded in), search, lost, claim, ladder, shop, ad (a full-screen ad), maze
+                            and leaderboard (in a ball maze)
           --max-frames N    give up after N frames (default 20000 for each level asked for)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs

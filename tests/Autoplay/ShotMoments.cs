@@ -1,12 +1,16 @@
+using DrommelMinigameManager = Minigames.Drommel_Minigame.DrommelScripts.DrommelMinigameManager;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using MiniGameSystem.UI;
 using Ovra.Core;
+using Ovra.UI;
+using Quibbly.Autoplay.Players.MicroGames;
 
 namespace Quibbly.Autoplay;
 
 /// <summary>
-/// The race moments a window run can stop at for its picture. A moment counts once it has held for
-/// <see cref="SettleFrames"/> frames, so the effects it starts are on screen.
+/// The moments a window run can stop at for its picture. A moment counts once it has held for
+/// <see cref="SettleFrames"/> frames, so the effects it starts are on screen; a fade, or the search's moment before
+/// READY is pressed, is caught at once.
 /// </summary>
 public sealed class ShotMoments
 {
@@ -16,7 +20,11 @@ public sealed class ShotMoments
     /// <summary>The framework's card that ends a level, after the race has gone.</summary>
     public const string Card = "card";
 
-    public static readonly IReadOnlyList<string> Names = [Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", Card, "fever", "pop"];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        Race, "gallery", "machinegun", "trampoline", "duel", "field", "javelin", "win", Card, "fever", "pop",
+        "jetpack", "countdown", "search", "lost", "claim", "ladder", "shop", "ad", "maze", "leaderboard",
+    ];
 
     private readonly string _moment;
     private int _held;
@@ -27,17 +35,38 @@ public sealed class ShotMoments
     public bool Reached(World world)
     {
         _held = Holds(world) ? _held + 1 : 0;
-        return _held >= SettleFrames;
+        return _held >= (_moment is "countdown" or "search" ? 1 : SettleFrames);
     }
 
     private bool Holds(World world)
     {
-        if (_moment == Card)
+        switch (_moment)
         {
-            return MiniGameSystem.Managers.UIManager.ActivePopupType == PopupTypes.LevelCompletePopup;
+            case Card:
+                return MiniGameSystem.Managers.UIManager.ActivePopupType == PopupTypes.LevelCompletePopup;
+            case "ad":
+                return Platform.Ads.AdNetwork.Of(world).IsShowing;
+            case "maze":
+                return DrommelMinigameManager.Instance is { Owner.ActiveInHierarchy: true } && world.Clock.Time > 4f;
+            case "leaderboard":
+                return DrommelMinigameManager.Instance?.GameplayManager?.UIManager?.FinishedGamePanel is { ActiveInHierarchy: true } panel && Shown(panel);
         }
 
-        if (QuibblyMinigameManager.Instance?.GamePlayManager is not { Player: { IsInitialized: true } player })
+        if (QuibblyMinigameManager.Instance is not { GamePlayManager: { } flow } race)
+        {
+            return false;
+        }
+
+        UIManager? hub = UIManager.Instance;
+        switch (_moment)
+        {
+            case "search":
+                return flow.SearchingOpponentManager is { Owner.ActiveInHierarchy: true } search && Shown(search.Owner);
+            case "shop":
+                return hub?.ShopController is { IsShopActive: true, ShopRoot: { } shop } && Shown(shop.Owner);
+        }
+
+        if (flow.Player is not { IsInitialized: true } player)
         {
             return false;
         }
@@ -52,11 +81,18 @@ public sealed class ShotMoments
             "duel" => weapons?.Dart is { IsAiming: true, Owner.ActiveInHierarchy: true },
             "field" => player.JavelinPowerBar is { Owner.ActiveSelf: true },
             "javelin" => world.FindObjectOfType<Javelin>() is not null,
+            "jetpack" => weapons?.Jetpack is { Owner.ActiveInHierarchy: true },
             "fever" => player.PlayerFeverBehaviour is { inFever: true },
             "pop" => weapons?.Needle?.PopParticle is { ParticleCount: > 12 },
+            "countdown" => hub?.CountdownScreenManager?.CountdownText is { Alpha: > 0.4f and < 0.6f, Owner.ActiveInHierarchy: true },
+            "lost" => race.FailScreenManager is { Owner.ActiveInHierarchy: true } fail && Shown(fail.Owner),
+            "claim" => flow.ClaimBoostSystemManager is { Owner.ActiveInHierarchy: true } claim && Shown(claim.Owner),
+            "ladder" => hub?.LadderSystem is { Activated: true, Owner.ActiveInHierarchy: true } ladder && Shown(ladder.Owner),
             _ => player.Animator?.CurrentStateName == "Win",
         };
     }
+
+    private static bool Shown(SceneObject screen) => screen.Transform is RectTransform rect && ScreenTaps.Shown(rect);
 
     /// <summary>Some of the player's gallery wall is down already, so the shots show where they land.</summary>
     private static bool WallShot(PlayerBehaviour player)

@@ -3,7 +3,7 @@ using Ovra.Text;
 namespace Ovra.Drawing;
 
 /// <summary>
-/// Immediate-mode drawing in screen pixels, above everything else: filled rectangles and text labels, drawn in the
+/// Immediate-mode drawing in screen pixels, above everything else: filled rectangles, square or rounded, and text labels, drawn in the
 /// order they were added. Code adds to it during the frame; the host draws it and the world clears it next frame.
 /// </summary>
 public sealed class DrawList
@@ -20,6 +20,10 @@ public sealed class DrawList
     internal static Font TextFont => Font.Default;
 
     public void FillRect(ScreenRect rect, Color color) => Add(new DrawCommand(DrawCommandKind.FillRect, rect, color, null, 0f));
+
+    /// <summary>A filled rectangle whose corners are rounded by <paramref name="radius"/> pixels (at most half its shorter side).</summary>
+    public void FillRoundedRect(ScreenRect rect, float radius, Color color) =>
+        Add(new DrawCommand(DrawCommandKind.FillRoundedRect, rect, color, null, 0f, Math.Clamp(radius, 0f, Math.Min(rect.Width, rect.Height) / 2f)));
 
     /// <summary>A line of text in the game's font whose top-left corner is at (x, y); the size is in pixels per em.</summary>
     public void Text(string text, float x, float y, float fontSize, Color color) =>

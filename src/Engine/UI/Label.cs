@@ -220,27 +220,43 @@ public sealed class Label : Graphic, ILayoutElement
         }
 
         var local = new ScreenRect(0f, 0f, context.Size.X, context.Size.Y);
-        if (ShadowColor.A > 0f)
+        bool outline = OutlineColor.A > 0f && OutlineWidth > 0f;
+        bool copies = outline || ShadowColor.A > 0f;
+
+        // Copies under a fading text would show through it and stack up darker than it: the text and its copies
+        // are drawn whole on a layer that fades instead.
+        float fade = copies && color.A < 1f ? color.A : 1f;
+        if (fade < 1f)
         {
-            EmitCopy(list, context, local, ShadowOffset, ShadowColor);
+            list.Add(new UiDrawCommand(UiDrawKind.LayerBegin, context.Transform, local, Color.White with { A = fade }, null, default, 1f, 0, true, null, context.Clipped, context.Clip));
         }
 
-        if (OutlineColor.A > 0f && OutlineWidth > 0f)
+        if (ShadowColor.A > 0f)
+        {
+            EmitCopy(list, context, local, ShadowOffset, ShadowColor, color.A / fade);
+        }
+
+        if (outline)
         {
             // Eight copies round the text read as a rim at the sizes the game uses.
             for (int i = 0; i < 8; i++)
             {
                 float angle = i * MathF.PI / 4f;
-                EmitCopy(list, context, local, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlineWidth, OutlineColor);
+                EmitCopy(list, context, local, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlineWidth, OutlineColor, color.A / fade);
             }
         }
 
-        list.Add(new UiDrawCommand(UiDrawKind.Glyphs, context.Transform, local, color, null, default, 1f, 0, true, _layout, context.Clipped, context.Clip));
+        list.Add(new UiDrawCommand(UiDrawKind.Glyphs, context.Transform, local, color with { A = color.A / fade }, null, default, 1f, 0, true, _layout, context.Clipped, context.Clip));
+        if (fade < 1f)
+        {
+            list.Add(new UiDrawCommand(UiDrawKind.LayerEnd, context.Transform, local, Color.White with { A = fade }, null, default, 1f, 0, true, null, context.Clipped, context.Clip));
+        }
     }
 
-    private void EmitCopy(UiDrawList list, in UiDrawContext context, ScreenRect local, Vector2 offset, Color tint)
+    /// <summary>A plain copy of the text at <paramref name="strength"/> of its tint's alpha.</summary>
+    private void EmitCopy(UiDrawList list, in UiDrawContext context, ScreenRect local, Vector2 offset, Color tint, float strength)
     {
-        Color color = tint with { A = tint.A * context.Alpha * Color.A };
+        Color color = tint with { A = tint.A * strength };
         Matrix3x2 moved = Matrix3x2.CreateTranslation(offset) * context.Transform;
         list.Add(new UiDrawCommand(UiDrawKind.Glyphs, moved, local, color, null, default, 1f, 0, true, _layout, context.Clipped, context.Clip, PlainColor: true));
     }

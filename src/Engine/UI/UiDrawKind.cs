@@ -13,4 +13,13 @@ public enum UiDrawKind
 
     /// <summary>The glyphs of a laid-out text.</summary>
     Glyphs,
+
+    /// <summary>
+    /// The commands up to the next <see cref="LayerEnd"/> are drawn at full strength on a layer of their own, which is
+    /// then laid over the screen at <see cref="UiDrawCommand.Color"/>'s alpha: a text and its outline fade as one.
+    /// </summary>
+    LayerBegin,
+
+    /// <summary>Ends the layer the last <see cref="LayerBegin"/> opened.</summary>
+    LayerEnd,
 }

@@ -19,7 +19,6 @@ public sealed partial class AdNetwork
     private AdInfo _showingAd = AdInfo.Empty;
     private string? _placement;
     private string _title = string.Empty;
-    private string _subtitle = string.Empty;
     private bool _opened;
     private double _endsAt;
     private double _closesEarlyAt;
@@ -54,7 +53,6 @@ public sealed partial class AdNetwork
         _placement = placement;
         _opened = false;
         _title = slot.Kind == AdKind.RewardedVideo ? "REWARDED AD" : "INTERSTITIAL AD";
-        _subtitle = placement is null ? string.Empty : $"for \"{placement}\"";
         double length = _settings.AdLengthSeconds;
         _endsAt = Now + length;
         _closesEarlyAt = closesEarly ? Now + length / 2 : double.PositiveInfinity;
@@ -163,12 +161,6 @@ public sealed partial class AdNetwork
 
         float titleSize = unit * 1.6f;
         overlay.Text(_title, CenteredX(_title, titleSize), height * 0.35f, titleSize, Color.White);
-        if (_subtitle.Length > 0)
-        {
-            float size = unit * 0.9f;
-            overlay.Text(_subtitle, CenteredX(_subtitle, size), height * 0.35f + unit * 2.4f, size, Color.Gray);
-        }
-
         int remaining = (int)Math.Ceiling(_endsAt - Now);
         if (remaining != _countdownValue)
         {

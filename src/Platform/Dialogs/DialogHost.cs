@@ -13,7 +13,11 @@ public sealed class DialogHost : StandIn
 {
     private static readonly Color _dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color _cardColor = new(0.97f, 0.97f, 0.98f);
-    private static readonly Color _buttonColor = new(0.2f, 0.45f, 0.9f);
+    private static readonly Color _cardRim = new(0.78f, 0.8f, 0.88f);
+    private static readonly Color _buttonColor = Color.FromHex("#3CCB5A");
+    private static readonly Color _buttonLip = Color.FromHex("#279243");
+    private static readonly Color _otherButtonColor = Color.FromHex("#7C86A2");
+    private static readonly Color _otherButtonLip = Color.FromHex("#58607A");
     private static readonly Color _inkColor = new(0.1f, 0.1f, 0.12f);
 
     private readonly Queue<ModalDialog> _waiting = new();
@@ -63,7 +67,8 @@ public sealed class DialogHost : StandIn
     {
         float unit = Unit();
         float width = Math.Min(World.Screen.Width * 0.86f, unit * 24f);
-        float height = unit * 9f + (_showing is null ? 0 : _showing.Lines((int)(width - unit * 2f), unit * 0.8f).Length * unit * 1.1f);
+        // The title, the lines of the message, a small gap and the buttons' row: no empty band between them.
+        float height = unit * 7f + (_showing is null ? 0 : _showing.Lines((int)(width - unit * 2f), unit * 0.8f).Length * unit * 1.1f);
         return new ScreenRect((World.Screen.Width - width) / 2f, (World.Screen.Height - height) / 2f, width, height);
     }
 
@@ -167,7 +172,8 @@ public sealed class DialogHost : StandIn
         float unit = Unit();
         overlay.FillRect(new ScreenRect(0, 0, World.Screen.Width, World.Screen.Height), _dim);
         ScreenRect card = CardRect();
-        overlay.FillRect(card, _cardColor);
+        overlay.FillRoundedRect(card with { Y = card.Y + unit * 0.25f }, unit, _cardRim);
+        overlay.FillRoundedRect(card, unit, _cardColor);
 
         float titleSize = unit * 1.1f;
         overlay.Text(dialog.Title, card.X + unit, card.Y + unit, titleSize, _inkColor);
@@ -181,8 +187,10 @@ public sealed class DialogHost : StandIn
         float labelSize = unit * 0.8f;
         for (int b = 0; b < dialog.Buttons.Length; b++)
         {
+            // Cartoon buttons: a pill on a darker lip, the first the one the dialog leads to.
             ScreenRect button = ButtonRect(b);
-            overlay.FillRect(button, _buttonColor);
+            overlay.FillRoundedRect(button with { Y = button.Y + unit * 0.25f }, button.Height / 2f, b == 0 ? _buttonLip : _otherButtonLip);
+            overlay.FillRoundedRect(button, button.Height / 2f, b == 0 ? _buttonColor : _otherButtonColor);
             string label = dialog.Buttons[b];
             (float width, float height) = overlay.MeasureText(label, labelSize);
             overlay.Text(label, button.X + Math.Max(0f, (button.Width - width) / 2f), button.Y + (button.Height - height) / 2f, labelSize, Color.White);

@@ -38,7 +38,7 @@ internal sealed partial class LevelAssembly
             stages[i] = Stage(area, layout, previous, manager);
             if (Title(layout.Kind) is { } title)
             {
-                TrackModels.Gate(area, Look, shared, title, data.Track.Width, Vector3.Zero);
+                TrackModels.StageSign(area, Look, shared, title, data.Track.Width, Vector3.Zero);
             }
         }
 

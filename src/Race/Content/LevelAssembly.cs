@@ -14,15 +14,22 @@ internal sealed partial class LevelAssembly(QuibblyLevelData data, RaceContent c
     /// <summary>The deck behind the start line, so the road does not end under the camera.</summary>
     private const float StartDeckLength = 16f;
 
+    /// <summary>
+    /// How far the deck reaches in under the road's start, and how much lower its top lies: a deck that only met the
+    /// road's edge left a thin line of sea showing between them.
+    /// </summary>
+    public const float StartDeckOverlap = 1f;
+    public const float StartDeckDrop = 0.02f;
+
     private RaceLook Look => content.Look;
 
     /// <summary>The road in stretches from stage to stage, each cut into pieces no longer than <see cref="LevelBuilder.RoadPieceLength"/>.</summary>
     public void Road(SceneObject root, TrackPlacer placer)
     {
         SceneObject road = Parts.Child(root, "Road");
-        (Vector3 start, Quaternion facing) = placer.Pose(0d, 0f, -0.3f);
-        SceneObject deck = Parts.Shape(road, "Start Deck", PrimitiveShape.Box, Look.Road, Vector3.Zero, new Vector3(data.Track.Width + 0.9f, 0.6f, StartDeckLength));
-        deck.Transform.Position = start - Vector3.Transform(new Vector3(0f, 0f, StartDeckLength * 0.5f), facing);
+        (Vector3 start, Quaternion facing) = placer.Pose(0d, 0f, -0.3f - StartDeckDrop);
+        SceneObject deck = Parts.Shape(road, "Start Deck", PrimitiveShape.Box, Look.Road, Vector3.Zero, new Vector3(data.Track.Width + 0.9f, 0.6f, StartDeckLength + StartDeckOverlap));
+        deck.Transform.Position = start - Vector3.Transform(new Vector3(0f, 0f, (StartDeckLength - StartDeckOverlap) * 0.5f), facing);
         deck.Transform.Rotation = facing;
         var profile = new RoadProfile(data.Track.Width, EdgeWidth: 0.45f, EdgeHeight: 0.35f, Depth: 0.6f, SampleSpacing: 1.5f);
         for (int k = 0; k <= data.Stages.Length; k++)

@@ -7,10 +7,15 @@ using Ovra.Rendering;
 
 namespace Minigames.Quibbly_Minigame.Content;
 
-/// <summary>The things standing on the track: pickups, obstacles, trampolines, gates and the finish arch.</summary>
+/// <summary>The things standing on the track: pickups, obstacles, trampolines, stage signs and the finish arch.</summary>
 public static class TrackModels
 {
     public const int ObstacleLayer = 13;
+
+    /// <summary>A stage sign's gap from the road's edge, its board's size and its board's lower edge above the road.</summary>
+    public const float SignBeyondKerb = 0.6f;
+    public const float SignBottom = 1.2f;
+    public static readonly Vector2 SignSize = new(4.4f, 1.1f);
 
     /// <summary>A floating dart on the pickup layer.</summary>
     public static Collectible Pickup(SceneObject parent, RaceLook look, Vector3 position)
@@ -102,15 +107,19 @@ public static class TrackModels
         Parts.Shape(root, "Pad", PrimitiveShape.Cylinder, look.Pad, new Vector3(0f, 0.32f, 0f), new Vector3(1.9f, 0.06f, 1.9f));
     }
 
-    /// <summary>An arch across the road announcing a stage, its name on the bar.</summary>
-    public static SceneObject Gate(SceneObject parent, RaceLook look, MaterialsContainer shared, string title, float width, Vector3 position)
+    /// <summary>
+    /// A board on two legs beside the road's left edge announcing a stage, its name facing the racers. It stands
+    /// lower than the camera and off the road, so the camera never passes through it and it never rises over the
+    /// screen's top bar as the camera goes by.
+    /// </summary>
+    public static SceneObject StageSign(SceneObject parent, RaceLook look, MaterialsContainer shared, string title, float width, Vector3 position)
     {
-        SceneObject root = Parts.Child(parent, "Gate", position);
-        float half = (width * 0.5f) + 0.5f;
-        Parts.Shape(root, "LeftPost", PrimitiveShape.Box, shared.Edge, new Vector3(-half, 2.2f, 0f), new Vector3(0.35f, 4.4f, 0.35f));
-        Parts.Shape(root, "RightPost", PrimitiveShape.Box, shared.Edge, new Vector3(half, 2.2f, 0f), new Vector3(0.35f, 4.4f, 0.35f));
-        Parts.Shape(root, "Bar", PrimitiveShape.Box, look.FinishDark, new Vector3(0f, 4.5f, 0f), new Vector3((half * 2f) + 0.35f, 0.9f, 0.3f));
-        Parts.Label(root, "Title", title, 0.7f, look.Label, new Vector3(0f, 4.5f, -0.2f));
+        SceneObject root = Parts.Child(parent, "StageSign", position + new Vector3(-((width * 0.5f) + SignBeyondKerb + (SignSize.X * 0.5f)), 0f, 0f));
+        float half = (SignSize.X * 0.5f) - 0.3f;
+        Parts.Shape(root, "LeftLeg", PrimitiveShape.Box, shared.Edge, new Vector3(-half, SignBottom * 0.5f, 0.1f), new Vector3(0.2f, SignBottom, 0.2f));
+        Parts.Shape(root, "RightLeg", PrimitiveShape.Box, shared.Edge, new Vector3(half, SignBottom * 0.5f, 0.1f), new Vector3(0.2f, SignBottom, 0.2f));
+        Parts.Shape(root, "Board", PrimitiveShape.Box, look.FinishDark, new Vector3(0f, SignBottom + (SignSize.Y * 0.5f), 0f), new Vector3(SignSize.X, SignSize.Y, 0.2f));
+        Parts.Label(root, "Title", title, 0.55f, look.Label, new Vector3(0f, SignBottom + (SignSize.Y * 0.5f), -0.15f));
         return root;
     }
 

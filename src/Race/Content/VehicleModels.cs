@@ -13,7 +13,7 @@ public static class VehicleModels
     public static SceneObject Build(SceneObject parent, RaceLook look, StageKind kind, Material paint, Vector3 position) => kind switch
     {
         StageKind.Karting => GoKart(parent, look, paint, position),
-        StageKind.Jetpack => Jetpack(parent, look, paint, position),
+        StageKind.Jetpack => OnStand(Jetpack(parent, look, paint, position), look),
         StageKind.Jetski => Jetski(parent, look, paint, position),
         _ => MachineGun(parent, look, paint, position).Owner,
     };
@@ -35,7 +35,6 @@ public static class VehicleModels
     public static SceneObject Jetpack(SceneObject parent, RaceLook look, Material paint, Vector3 position)
     {
         SceneObject root = Parts.Child(parent, "Jetpack", position);
-        Parts.Shape(root, "Stand", PrimitiveShape.Box, look.Metal, new Vector3(0f, 0.4f, 0f), new Vector3(0.9f, 0.8f, 0.6f));
         foreach (float x in new[] { -0.22f, 0.22f })
         {
             Parts.Shape(root, "Tank", PrimitiveShape.Capsule, paint, new Vector3(x, 1.3f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
@@ -43,6 +42,13 @@ public static class VehicleModels
         }
 
         return root;
+    }
+
+    /// <summary>A parked jetpack waits on a stand; the racer flies off with the pack alone.</summary>
+    private static SceneObject OnStand(SceneObject jetpack, RaceLook look)
+    {
+        Parts.Shape(jetpack, "Stand", PrimitiveShape.Box, look.Metal, new Vector3(0f, 0.4f, 0f), new Vector3(0.9f, 0.8f, 0.6f));
+        return jetpack;
     }
 
     public static SceneObject Jetski(SceneObject parent, RaceLook look, Material paint, Vector3 position)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.Animation;
 using Ovra.Core;
 using Ovra.Drawing;
@@ -148,7 +149,8 @@ public sealed partial class LadderSystem : Component
             return;
         }
 
-        Tween.Alpha(CanvasGroup, 1f, 0.5f).Delay(0.15f).OnComplete(() => RankUp(reset));
+        // The win screen fades out first: the two titles are never seen over each other.
+        Tween.Alpha(CanvasGroup, 1f, 0.5f).Delay(FinishScreenManager.CloseSeconds).OnComplete(() => RankUp(reset));
     }
 
     public void RankUp(bool reset) => Tween.DelayedCall(Owner, 0.5f, () =>

@@ -52,6 +52,7 @@ public sealed class ShopUIController : Component
         }
 
         _isShopActive = !_isShopActive;
+        MiniGameSystem.Managers.GameManager.MicroGameSystemManager?.Show2DMicroGames(!_isShopActive);
         if (!_isShopActive)
         {
             CameraController?.ResetCamera(CameraTime);

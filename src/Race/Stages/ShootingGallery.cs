@@ -1,13 +1,19 @@
+using System.Numerics;
 using Ovra.Core;
+using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>
 /// The two target walls of a shooting stage, one per racer. A racer stops at the stage and shoots at its own wall;
 /// once that wall is cleared the racer leaves the stage and runs on, so a gallery on the way does not end the race.
+/// A cleared wall folds down flat, so neither the racer nor the camera behind it runs through its board.
 /// </summary>
 public sealed class ShootingGallery : Component
 {
+    public const float FoldSeconds = 0.35f;
+    public const float FoldedHeight = 0.02f;
+
     private BalloonGroupHandler? _playerTargets;
     private BalloonGroupHandler? _enemyTargets;
     private PlayerStageController? _player;
@@ -21,6 +27,19 @@ public sealed class ShootingGallery : Component
     {
         _playerTargets = playerTargets;
         _enemyTargets = enemyTargets;
+    }
+
+    protected override void OnStart()
+    {
+        if (_playerTargets is not null)
+        {
+            _playerTargets.OnCompleted += FoldPlayerWall;
+        }
+
+        if (_enemyTargets is not null)
+        {
+            _enemyTargets.OnCompleted += FoldEnemyWall;
+        }
     }
 
     /// <summary>A racer stopped here; it leaves when its wall is cleared (at once when it already is).</summary>
@@ -62,12 +81,30 @@ public sealed class ShootingGallery : Component
         if (_playerTargets is not null)
         {
             _playerTargets.OnCompleted -= ReleasePlayer;
+            _playerTargets.OnCompleted -= FoldPlayerWall;
         }
 
         if (_enemyTargets is not null)
         {
             _enemyTargets.OnCompleted -= ReleaseEnemy;
+            _enemyTargets.OnCompleted -= FoldEnemyWall;
         }
+    }
+
+    private void FoldPlayerWall() => Fold(_playerTargets, FoldPlayerWall);
+
+    private void FoldEnemyWall() => Fold(_enemyTargets, FoldEnemyWall);
+
+    private static void Fold(BalloonGroupHandler? wall, Action handler)
+    {
+        if (wall is null)
+        {
+            return;
+        }
+
+        wall.OnCompleted -= handler;
+        Vector3 scale = wall.Transform.LocalScale;
+        Tween.Scale(wall.Transform, scale with { Y = scale.Y * FoldedHeight }, FoldSeconds);
     }
 
     private void ReleasePlayer()

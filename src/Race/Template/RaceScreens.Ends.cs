@@ -13,7 +13,7 @@ public static partial class RaceScreens
 {
     private static FinishScreenManager Finish(RectTransform root)
     {
-        (RectTransform rect, CanvasGroup group) = Screen(root, "FinishScreen", 0f, active: false);
+        (RectTransform rect, CanvasGroup group) = Screen(root, "FinishScreen", 0f, active: false, result: true);
         group.BlocksRaycasts = false;
         RaceUi.Fill(rect, RaceColors.Shade);
         FinishScreenManager finish = rect.Owner.AddComponent<FinishScreenManager>();
@@ -48,7 +48,7 @@ public static partial class RaceScreens
     /// </summary>
     private static ClaimBoostSystemManager Claim(RectTransform root)
     {
-        (RectTransform rect, CanvasGroup group) = Screen(root, "Claim", 0f, active: false);
+        (RectTransform rect, CanvasGroup group) = Screen(root, "Claim", 0f, active: false, result: true);
         ClaimBoostSystemManager claim = rect.Owner.AddComponent<ClaimBoostSystemManager>();
         claim.CanvasGroup = group;
         const float zoneWidth = 80f;
@@ -93,7 +93,7 @@ public static partial class RaceScreens
 
     private static FailScreenManager Fail(RectTransform root)
     {
-        (RectTransform rect, _) = Screen(root, "FailScreen", 1f, active: false);
+        (RectTransform rect, _) = Screen(root, "FailScreen", 1f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
         RaceUi.Text(RaceUi.Box(rect, "Title", V(0.5f, 0.72f), V(480f, 100f)), "YOU LOST!", 70, RaceColors.Red);
         RaceUi.Text(RaceUi.Box(rect, "Subtitle", V(0.5f, 0.64f), V(480f, 50f)), "The opponent was faster", 28, RaceColors.White);

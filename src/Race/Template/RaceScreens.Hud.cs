@@ -32,22 +32,25 @@ public static partial class RaceScreens
         return RaceUi.Text(RaceUi.Rect(pill, "Count", V(0f, 0f), V(1f, 1f), V(48f, 0f), V(-14f, 0f)), "0", 30, UIManager.MoneyColor, TextAnchor.MiddleRight, outline: false);
     }
 
-    /// <summary>The duel's two bars under the top edge, the player's above the opponent's; hidden until the dart stage.</summary>
+    /// <summary>
+    /// The duel's two bars low on the screen, the player's above the opponent's, over the empty road before the racer:
+    /// the top holds the counters and the badge bar, the middle the targets. Hidden until the dart stage.
+    /// </summary>
     private static DartStageUIManager DuelBars(RectTransform root)
     {
         (RectTransform rect, CanvasGroup group) = Screen(root, "DuelBars", 0f, active: true);
         group.BlocksRaycasts = false;
         DartStageUIManager bars = rect.Owner.AddComponent<DartStageUIManager>();
         bars.CanvasGroup = group;
-        bars.PlayerBar = Bar(rect, "Player", -258f, RaceColors.Player, out _);
-        bars.EnemyBar = Bar(rect, "Enemy", -312f, RaceColors.Pink, out Image avatar);
+        bars.PlayerBar = Bar(rect, "Player", 190f, RaceColors.Player, out _);
+        bars.EnemyBar = Bar(rect, "Enemy", 136f, RaceColors.Pink, out Image avatar);
         bars.EnemyAvatar = avatar;
         return bars;
     }
 
     private static Image Bar(RectTransform parent, string name, float y, Color color, out Image avatar)
     {
-        RectTransform frame = RaceUi.Box(parent, name + "Bar", V(0.5f, 1f), V(380f, 40f), V(20f, y));
+        RectTransform frame = RaceUi.Box(parent, name + "Bar", V(0.5f, 0f), V(380f, 40f), V(20f, y));
         RaceUi.Fill(frame, RaceColors.Panel, RaceUi.Pill);
         RectTransform fillRect = RaceUi.Rect(frame, "Fill", Vector2.Zero, Vector2.One, V(6f, 6f), V(-6f, -6f));
         Image fill = RaceUi.Fill(fillRect, color);

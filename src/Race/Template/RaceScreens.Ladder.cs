@@ -21,7 +21,7 @@ public static partial class RaceScreens
 
     private static LadderSystem Ladder(RectTransform root, MetaContentAsset meta)
     {
-        (RectTransform rect, CanvasGroup group) = Screen(root, "Ladder", 0f, active: true);
+        (RectTransform rect, CanvasGroup group) = Screen(root, "Ladder", 0f, active: true, result: true);
         group.BlocksRaycasts = false;
         LadderSystem ladder = rect.Owner.AddComponent<LadderSystem>();
         ladder.CanvasGroup = group;

@@ -13,7 +13,7 @@ public static partial class RaceScreens
 {
     private static StageUpRewardPopUp StageUp(RectTransform root, MetaContentAsset meta)
     {
-        (RectTransform rect, _) = Screen(root, "StageUpReward", 1f, active: false);
+        (RectTransform rect, _) = Screen(root, "StageUpReward", 1f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
         RectTransform panel = RaceUi.Box(rect, "Panel", V(0.5f, 0.52f), V(460f, 470f));
         RaceUi.Fill(panel, RaceColors.Panel, RaceUi.Rounded);
@@ -45,7 +45,7 @@ public static partial class RaceScreens
 
     private static ShopItemRewardedPopupManager SkinOffer(RectTransform root, MetaContentAsset meta, ShopScreen shop)
     {
-        (RectTransform rect, _) = Screen(root, "SkinOffer", 1f, active: false);
+        (RectTransform rect, _) = Screen(root, "SkinOffer", 1f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
         RectTransform panel = RaceUi.Box(rect, "Panel", V(0.5f, 0.55f), V(440f, 500f));
         RaceUi.Fill(panel, RaceColors.Panel, RaceUi.Rounded);

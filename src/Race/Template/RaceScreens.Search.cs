@@ -15,7 +15,7 @@ public static partial class RaceScreens
 
     private static SearchingOpponentManager Search(RectTransform root, PlayerBehaviour player, AIBehaviour opponent)
     {
-        (RectTransform rect, CanvasGroup group) = Screen(root, "SearchingOpponent", 0f, active: false);
+        (RectTransform rect, CanvasGroup group) = Screen(root, "SearchingOpponent", 0f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
         RectTransform panel = RaceUi.Box(rect, "Panel", V(0.5f, 0.52f), V(480f, 520f));
         RaceUi.Fill(panel, RaceColors.Panel, RaceUi.Rounded);

@@ -3,6 +3,8 @@ using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Minigames.Vantrel_Minigame.Vantrel_Scripts;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Templates;
 using Ovra.Core;
 using Ovra.UI;
 
@@ -15,7 +17,7 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// </summary>
 public static partial class RaceScreens
 {
-    public const int SortingOrder = 10;
+    public const int SortingOrder = ScreenLayers.MiniGamePlay;
 
     /// <summary>Builds the canvas under <paramref name="parent"/> and wires the screens to the race's parts.</summary>
     public static UIManager Build(SceneObject parent, QuibblyMinigameManager manager, QuibblyGameplayManager flow, PlayerBehaviour player, AIBehaviour opponent)
@@ -53,10 +55,18 @@ public static partial class RaceScreens
         return area.Owner.AddComponent<GenericInputHandler>();
     }
 
-    /// <summary>A screen that starts hidden: a full rect with a canvas group at the given alpha.</summary>
-    private static (RectTransform Rect, CanvasGroup Group) Screen(RectTransform root, string name, float alpha, bool active)
+    /// <summary>
+    /// A screen that starts hidden: a full rect with a canvas group at the given alpha. A result screen draws in the
+    /// results layer, over the micro-game bars.
+    /// </summary>
+    private static (RectTransform Rect, CanvasGroup Group) Screen(RectTransform root, string name, float alpha, bool active, bool result = false)
     {
         RectTransform rect = RaceUi.Full(root, name);
+        if (result)
+        {
+            ScreenKit.Layer(rect, ScreenLayers.MiniGameResults);
+        }
+
         CanvasGroup group = rect.Owner.AddComponent<CanvasGroup>();
         group.Alpha = alpha;
         rect.Owner.SetActive(active);

@@ -1,6 +1,7 @@
 using com.tovrask.sdk;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
 using Ovra.Core;
 using Ovra.Tweens;
 using Ovra.UI;
@@ -23,7 +24,11 @@ public sealed class FailScreenManager : Component
 
     public bool IsListening => _listening;
 
-    public void Activate() => Owner.SetActive(true);
+    public void Activate()
+    {
+        Owner.SetActive(true);
+        PressHoldOff.Apply(Owner);
+    }
 
     public void Initialize()
     {

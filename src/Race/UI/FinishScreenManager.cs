@@ -18,6 +18,9 @@ public sealed class FinishScreenManager : Component
     /// <summary>The level shown is the session's; outside a level session (a race built on its own) it is the first.</summary>
     protected override void OnCreate() => SetLevel(LevelManager.Session is { HasSession: true } session ? session.CurrentLevelIndex + 1 : 1);
 
+    /// <summary>How long the win screen takes to fade out; what opens after it waits that long, so titles never overlap.</summary>
+    public const float CloseSeconds = 0.25f;
+
     public void SetLevel(int level)
     {
         if (LevelText is not null)
@@ -49,7 +52,7 @@ public sealed class FinishScreenManager : Component
             return;
         }
 
-        Tween.Alpha(CanvasGroup, 0f, 0.25f).OnComplete(() => Owner.SetActive(false));
+        Tween.Alpha(CanvasGroup, 0f, CloseSeconds).OnComplete(() => Owner.SetActive(false));
     }
 
     /// <summary>The race's opponent, on the win screen and at once on the player's rung of the ladder.</summary>

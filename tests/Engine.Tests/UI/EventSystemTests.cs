@@ -206,4 +206,41 @@ public sealed class EventSystemTests
 
         Assert.Empty(recorder.Events);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0)] // a press that began on the play area before the button appeared under the finger
+    [InlineData(0.1f, 0f, 0)] // a tap in the moment the button holds off presses
+    [InlineData(0.1f, 0.5f, 0)] // a press begun in that moment and lifted after it
+    [InlineData(0.6f, 0f, 1)] // a tap once the moment is over
+    public void AButtonClicksOnlyForAPressThatBeganOnItOnceItTakesPresses(float tapAfterSeconds, float holdSeconds, int expectedClicks)
+    {
+        using SceneTest test = SceneTest.Plain();
+        Canvas play = UiScene.Canvas(test.World, "Play");
+        UiScene.Image(test.World, "Pad", play, 0f, 0f, 400f, 400f).Owner.AddComponent<EventRecorder>();
+        test.Frames(1);
+        if (tapAfterSeconds == 0f)
+        {
+            test.Host.PointerDown(0, new Vector2(50f, 50f));
+            test.Frames(2);
+        }
+
+        Canvas popup = UiScene.Canvas(test.World, "Popup", sortingOrder: 5);
+        Button button = UiScene.Image(test.World, "Retry", popup, 0f, 0f, 100f, 100f).Owner.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        button.IgnorePressesFor(0.4);
+        test.Frames(1);
+        if (tapAfterSeconds > 0f)
+        {
+            test.Seconds(tapAfterSeconds);
+            test.Host.PointerDown(0, new Vector2(50f, 50f));
+            test.Frames(1);
+            test.Seconds(holdSeconds);
+        }
+
+        test.Host.PointerUp(0);
+        test.Frames(2);
+
+        Assert.Equal(expectedClicks, clicks);
+    }
 }

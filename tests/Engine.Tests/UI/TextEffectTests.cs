@@ -35,18 +35,32 @@ public sealed class TextEffectTests
         }
     }
 
-    [Fact]
-    public void CopiesFadeWithTheText()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFadingTextFadesWithItsCopiesAsOneLayer(bool outline)
     {
         using SceneTest test = SceneTest.Plain();
         Canvas canvas = UiScene.Canvas(test.World);
         Label label = UiScene.At(test.World, "Toast", canvas, 0f, 0f, 300f, 60f).Add<Label>();
         label.Text = "No video available!";
-        label.OutlineColor = Color.Black;
+        label.OutlineColor = outline ? Color.Black : Color.Clear;
         label.Alpha = 0.25f;
 
-        UiDrawCommand[] glyphs = UiSystem.Of(test.World).BuildDrawList().Commands.ToArray();
+        UiDrawCommand[] commands = UiSystem.Of(test.World).BuildDrawList().Commands.ToArray();
 
-        Assert.All(glyphs, g => Assert.Equal(0.25f, g.Color.A, 3));
+        if (!outline)
+        {
+            // Nothing lies under a text alone: it fades by itself.
+            Assert.Equal(0.25f, Assert.Single(commands).Color.A, 3);
+            return;
+        }
+
+        // The copies under the text would show through it, so the text and its rim draw whole on a layer that fades.
+        Assert.Equal(UiDrawKind.LayerBegin, commands[0].Kind);
+        Assert.Equal(UiDrawKind.LayerEnd, commands[^1].Kind);
+        Assert.All([commands[0], commands[^1]], c => Assert.Equal(0.25f, c.Color.A, 3));
+        Assert.All(commands[1..^1], c => Assert.Equal(1f, c.Color.A, 3));
+        Assert.Equal(9, commands.Length - 2);
     }
 }

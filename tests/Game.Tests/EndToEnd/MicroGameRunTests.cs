@@ -23,7 +23,8 @@ public sealed class MicroGameRunTests
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"), RemoteConfig);
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 16, "--seed", "3");
+        // Seed 4 has the money for both offers that ask for it, with popups that hold off presses for their first moment.
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 16, "--seed", "4");
 
         Assert.True(exitCode == 0, errors + output);
         HashSet<string> closed =

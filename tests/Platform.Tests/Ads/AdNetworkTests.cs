@@ -144,6 +144,19 @@ public sealed class AdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void TheAdCardKeepsThePlacementToItself()
+    {
+        StartWith(AdKind.RewardedVideo);
+        LoadReady(_network.Rewarded, _network.Rewarded.Load);
+        _network.Rewarded.Show("SkipButtonRewarded");
+        _scene.Frames(2);
+
+        string[] texts = [.. _scene.World.Overlay.Commands.ToArray().Where(static c => c.Text is not null).Select(static c => c.Text!)];
+        Assert.Contains("REWARDED AD", texts);
+        Assert.DoesNotContain(texts, static t => t.Contains("SkipButtonRewarded", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ShowingWithNothingLoadedFailsWithAnEmptyRecord()
     {
         StartWith(AdKind.RewardedVideo);

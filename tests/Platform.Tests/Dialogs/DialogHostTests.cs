@@ -65,6 +65,23 @@ public sealed class DialogHostTests : IDisposable
     }
 
     [Fact]
+    public void TheDialogIsARoundedCardWithPillButtonsRightUnderItsText()
+    {
+        _dialogs.ShowAlert("Privacy Policy", "Please press \"CONTINUE\" to agree our Privacy Policy and start using the app.", "Continue", "Privacy Policy");
+        _scene.Frames(1);
+
+        DrawCommand[] drawn = _scene.World.Overlay.Commands.ToArray();
+        ScreenRect card = _dialogs.CardRect();
+        ScreenRect[] buttons = [_dialogs.ButtonRect(0), _dialogs.ButtonRect(1)];
+        Assert.All([card, .. buttons], r => Assert.Contains(drawn, c => c.Kind == DrawCommandKind.FillRoundedRect && c.Rect == r && c.Radius > 0f));
+
+        // The message's last line, then at most two of its lines' height of space before the buttons.
+        DrawCommand last = drawn.Last(c => c.Kind == DrawCommandKind.Text && c.Rect.Y < buttons[0].Y);
+        float gap = buttons[0].Y - (last.Rect.Y + last.FontSize);
+        Assert.True(gap <= 2f * last.FontSize, $"an empty band of {gap} px lies between the text and the buttons");
+    }
+
+    [Fact]
     public void AScriptedAnswerThatFitsNoButtonLeavesTheDialogWaiting()
     {
         _dialogs.ScriptAnswer(5);

@@ -2,6 +2,7 @@ using com.tovrask.sdk;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.Core;
+using Ovra.UI;
 
 namespace Quibbly.Race.Tests.Meta;
 
@@ -80,6 +81,26 @@ public sealed class ClaimZoneTests
         float along = (arrow.LocalPosition.X + half) / (2f * half) * zones.Length;
         return MathF.Abs(along - MathF.Round(along)) < 0.05f ? null : zones[Math.Clamp((int)along, 0, zones.Length - 1)];
     }
+
+    [Fact]
+    public void TheWinScreenIsGoneBeforeTheLadderShows()
+    {
+        using RaceScene race = Won(out ClaimBoostSystemManager claim, out _);
+        race.Until(() => claim.NormalClaimButton!.Owner.ActiveInHierarchy, 300).Seconds(0.5f);
+        race.Press(claim.NormalClaimButton!);
+        CanvasGroup win = race.Manager.FinishScreenBackground!.CanvasGroup!;
+        CanvasGroup ladder = race.Hub.LadderSystem!.CanvasGroup!;
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            race.Test.Frames(1);
+            Assert.False(Seen(win) && Seen(ladder), $"the win screen at {win.Alpha:0.00} and the ladder at {ladder.Alpha:0.00} show at once");
+        }
+
+        Assert.True(ladder.Alpha > 0.99f, "the ladder did not show");
+    }
+
+    private static bool Seen(CanvasGroup screen) => screen.Owner.ActiveInHierarchy && screen.Alpha > 0.02f;
 
     private static RaceScene Won(out ClaimBoostSystemManager claim, out List<AnalyticsEventData> events)
     {

@@ -54,6 +54,28 @@ public sealed class GalleryTests
         Assert.True(racer.Movement.Follower!.Speed > 0f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClearedWallFoldsDownOutOfTheWayOfTheRacerAndTheCamera(bool player)
+    {
+        using var race = RaceScene.Start(MachineGunLevel);
+        race.StartRacing();
+        MachineGunStage stage = Stage<MachineGunStage>(race);
+        ShootingGallery gallery = stage.GetComponent<ShootingGallery>()!;
+        Transform board = (player ? gallery.PlayerTargets : gallery.EnemyTargets)!.Transform.Find("Board")!;
+        Transform other = (player ? gallery.EnemyTargets : gallery.PlayerTargets)!.Transform.Find("Board")!;
+
+        Clear(stage, player);
+        race.Seconds(1f);
+
+        Assert.True(Height(board) < 0.1f, $"the cleared wall's board still reaches {Height(board)} m up");
+        Assert.True(Height(other) > 1f, "the wall still to be shot folded too");
+    }
+
+    /// <summary>How high a part of a wall reaches above the wall's foot.</summary>
+    private static float Height(Transform part) => part.Position.Y + (part.LossyScale.Y / 2f) - part.Parent!.Position.Y;
+
     private static T Stage<T>(RaceScene race)
         where T : StageBase => race.Flow.Level!.StageBaseGroup.OfType<T>().First();
 

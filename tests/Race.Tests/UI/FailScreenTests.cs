@@ -2,6 +2,7 @@ using com.tovrask.sdk;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
 
 namespace Quibbly.Race.Tests.UI;
 
@@ -75,6 +76,24 @@ public sealed class FailScreenTests
         Assert.False(race.Hub.LadderSystem!.Activated);
     }
 
+    [Fact]
+    public void ATapAsTheScreenAppearsNeitherRetriesNorAsksForAnAd()
+    {
+        using RaceScene race = RaceScene.Start(DartLevel);
+        RewardedAds ads = RewardedAds.Bind();
+        race.StartRacing();
+        int restarts = 0;
+        race.Manager.RestartedInternally += () => restarts++;
+        race.Flow.AIDartStagedCompleted();
+        race.Test.RunUntil(() => race.Manager.FailScreenManager!.Owner.ActiveSelf);
+
+        race.Press(race.Manager.FailScreenManager!.RewardedButton!);
+        race.Press(race.Manager.FailScreenManager.DefaultButton!);
+
+        Assert.Empty(ads.Asked);
+        Assert.Equal(0, restarts);
+    }
+
     private static RaceScene LostRace(out RewardedAds ads)
     {
         RaceScene race = RaceScene.Start(DartLevel);
@@ -83,6 +102,7 @@ public sealed class FailScreenTests
         race.Flow.AIDartStagedCompleted();
         race.Seconds(0.2f);
         Assert.True(race.Manager.FailScreenManager!.Owner.ActiveSelf);
+        race.Seconds((float)PressHoldOff.Seconds);
         return race;
     }
 }

@@ -41,6 +41,10 @@ internal sealed class OverlayPass : IRenderPass
                 case DrawCommandKind.FillRect:
                     _quads.Add(white.Texture, Matrix3x2.Identity, command.Rect, white.Uv, command.Color);
                     break;
+                case DrawCommandKind.FillRoundedRect:
+                    _quads.Close();
+                    DrawRounded(command);
+                    break;
                 case DrawCommandKind.Text when command.Text is not null:
                     ReadOnlySpan<PlacedGlyph> glyphs = _lines.Lay(slot++, command.Text, command.FontSize).Glyphs;
                     GlyphRenderer.Shared.Draw(_quads, glyphs, Matrix3x2.CreateTranslation(command.Rect.X, command.Rect.Y), command.Color);
@@ -55,5 +59,13 @@ internal sealed class OverlayPass : IRenderPass
 
         _quads.Close();
         Rlgl.SetTexture(0);
+    }
+
+    private static void DrawRounded(in DrawCommand command)
+    {
+        ScreenRect rect = command.Rect;
+        float shorter = MathF.Max(1f, MathF.Min(rect.Width, rect.Height));
+        (byte r, byte g, byte b, byte a) = command.Color.ToBytes();
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), 2f * command.Radius / shorter, 12, new Raylib_cs.Color(r, g, b, a));
     }
 }

@@ -17,11 +17,13 @@ namespace Ovra.Hosting.Window;
 internal sealed class UiListDrawer(GpuResources gpu)
 {
     private readonly ScreenQuads _quads = new();
+    private readonly FadeLayer _fade = new();
     private WhiteTexel _white;
 
     /// <summary>
     /// Draws a list. With <paramref name="clip"/> off (a canvas standing in the world, drawn inside a camera's pass)
-    /// clipped commands draw whole and back faces stay unculled for the camera to restore after its flush.
+    /// clipped commands draw whole, back faces stay unculled for the camera to restore after its flush, and a fading
+    /// layer's texts fade each on their own, as there is no screen layer to gather them in there.
     /// </summary>
     public void Draw(UiDrawList list, bool clip)
     {
@@ -29,6 +31,7 @@ internal sealed class UiListDrawer(GpuResources gpu)
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
         ScreenRect current = default;
+        float worldFade = 1f;
         foreach (ref readonly UiDrawCommand command in list.Commands)
         {
             if (clip && (command.Clipped != scissor || (scissor && command.Clip != current)))
@@ -62,7 +65,21 @@ internal sealed class UiListDrawer(GpuResources gpu)
                     DrawHole(command);
                     break;
                 case UiDrawKind.Glyphs when command.Text is not null:
-                    DrawText(command);
+                    DrawText(command, worldFade);
+                    break;
+                case UiDrawKind.LayerBegin when clip:
+                    _quads.Close();
+                    _fade.Begin();
+                    break;
+                case UiDrawKind.LayerEnd when clip:
+                    _quads.Close();
+                    _fade.End(command.Color.A);
+                    break;
+                case UiDrawKind.LayerBegin:
+                    worldFade = command.Color.A;
+                    break;
+                case UiDrawKind.LayerEnd:
+                    worldFade = 1f;
                     break;
             }
         }
@@ -97,10 +114,11 @@ internal sealed class UiListDrawer(GpuResources gpu)
         _white = first is null ? WhiteTexel.Default : GlyphRenderer.Shared.WhiteOf(first);
     }
 
-    private void DrawText(in UiDrawCommand command)
+    private void DrawText(in UiDrawCommand command, float fade)
     {
         ReadOnlySpan<PlacedGlyph> glyphs = command.Text!.Glyphs;
-        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, command.Color, ownColours: !command.PlainColor);
+        Drawing.Color color = command.Color with { A = command.Color.A * fade };
+        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, color, ownColours: !command.PlainColor);
         if (glyphs.Length > 0)
         {
             _white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);

@@ -9,7 +9,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsActiveAndEnabled && IsInteractable())
+        if (TakesClick(eventData))
         {
             OnClick.Invoke(this);
         }

@@ -71,7 +71,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!IsActiveAndEnabled || !IsInteractable())
+        if (!TakesClick(eventData))
         {
             return;
         }

@@ -79,7 +79,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputTar
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!IsActiveAndEnabled || !IsInteractable())
+        if (!TakesClick(eventData))
         {
             return;
         }

@@ -14,6 +14,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     private ColorBlock _colors = ColorBlock.Default;
     private bool _hovered;
     private bool _pressed;
+    private double _takesPressesFrom = double.NegativeInfinity;
 
     public bool Interactable
     {
@@ -68,6 +69,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     /// <summary>Whether it takes presses now: its own flag and every canvas group above it allow it.</summary>
     public bool IsInteractable() => _interactable && Owner is not null && CanvasGroup.AllowsInteraction(Transform);
+
+    /// <summary>Presses that begin within the next seconds do nothing: a finger still busy with play cannot hit a control that just appeared.</summary>
+    public void IgnorePressesFor(double seconds) => _takesPressesFrom = World.Clock.UnscaledTime + seconds;
+
+    /// <summary>False while presses are held off.</summary>
+    public bool TakesPressesNow => World.Clock.UnscaledTime >= _takesPressesFrom;
+
+    /// <summary>Whether a click of this press acts: enabled, interactable, and the press began once presses were taken.</summary>
+    protected bool TakesClick(PointerEventData eventData) => IsActiveAndEnabled && IsInteractable() && eventData.PressTime >= _takesPressesFrom;
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -36,7 +36,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsActiveAndEnabled && IsInteractable())
+        if (TakesClick(eventData))
         {
             IsOn = !_isOn;
         }

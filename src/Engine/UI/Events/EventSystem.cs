@@ -224,6 +224,7 @@ public sealed class EventSystem : IFrameSystem
         data.EligibleForClick = true;
         data.IsDragging = false;
         data.PressPosition = data.Position;
+        data.PressTime = _world.Clock.UnscaledTime;
         data.PressRaycastObject = hit;
         if (Selected is not null && (hit is null || !IsWithin(hit, Selected)))
         {
@@ -232,8 +233,7 @@ public sealed class EventSystem : IFrameSystem
 
         SceneObject? pressed = Send<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d), "OnPointerDown", bubble: true)
             ?? FindHandler<IPointerClickHandler>(hit);
-        double now = _world.Clock.UnscaledTime;
-        if (pressed is not null && pressed == data.LastPressedObject && now - data.ClickTime < DoubleClickTime)
+        if (pressed is not null && pressed == data.LastPressedObject && data.PressTime - data.ClickTime < DoubleClickTime)
         {
             data.ClickCount++;
         }

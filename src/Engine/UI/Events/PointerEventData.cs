@@ -28,6 +28,9 @@ public sealed class PointerEventData
     /// <summary>Where the current (or last) press began.</summary>
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>Unscaled time when the current (or last) press began.</summary>
+    public double PressTime { get; internal set; }
+
     /// <summary>The object whose graphic is under the pointer now.</summary>
     public SceneObject? ObjectUnderPointer { get; internal set; }
 

@@ -112,7 +112,9 @@ public sealed class UIManager : Component
         }
 
         ActivePopupType = type;
-        _popups[type].Open(parameters);
+        PopupUI popup = _popups[type];
+        popup.Open(parameters);
+        PressHoldOff.Apply(popup.Owner);
         onComplete?.Invoke();
     }
 

@@ -25,7 +25,8 @@ public static class DrommelTemplate
     /// <summary>The wind's lift on a ball, a little over its weight.</summary>
     public static readonly Vector3 WindForce = new(0f, 14f, 0f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 0f, -14f);
+    /// <summary>Back and up far enough that the board lies below the framework's bars across the top and above the buttons.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 1.2f, -18.3f);
 
     /// <summary>
     /// Registers the templates, and makes balls ignore the layer of spent pieces; a game that lists "Drommel" in its

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minigames.Drommel_Minigame.DrommelScripts;
 using Minigames.Vantrel_Minigame.Vantrel_Scripts;
+using MiniGameSystem.UI;
 using MiniGameSystem.UI.Templates;
 using Ovra.Core;
 using Ovra.Drawing;
@@ -15,7 +16,7 @@ namespace Minigames.Drommel_Minigame.Content;
 /// </summary>
 internal static class MazeScreens
 {
-    public const int SortingOrder = 10;
+    public const int SortingOrder = ScreenLayers.MiniGamePlay;
     public const int CardCount = 11;
     public const int VisibleRows = CardCount - 1;
 
@@ -43,6 +44,7 @@ internal static class MazeScreens
 
         RectTransform background = ScreenKit.Stretch(root, "Background");
         ScreenKit.Fill(background, new Color(0.08f, 0.06f, 0.2f, 0.6f));
+        ScreenKit.Layer(background, ScreenLayers.MiniGameResults);
         background.Owner.SetActive(false);
         screen.Background = background.Owner;
         screen.RestartButton = RestartButton(root);
@@ -94,6 +96,7 @@ internal static class MazeScreens
         RectTransform title = MazeUi.Box(button.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(480f, 120f), new Vector2(0f, 110f));
         MazeUi.Text(title, "NOT ENOUGH\nBALLS", 46, Color.White);
         button.OnClick.AddListener(Restart);
+        ScreenKit.Layer((RectTransform)button.Transform, ScreenLayers.MiniGameResults);
         button.Owner.SetActive(false);
         return button;
     }
@@ -102,6 +105,7 @@ internal static class MazeScreens
     {
         RectTransform panel = MazeUi.Box(root, "FinishedGamePanel", new Vector2(0.5f, 0.5f), new Vector2(480f, 840f));
         ScreenKit.Fill(panel, Color.White, MazeUi.Rounded);
+        ScreenKit.Layer(panel, ScreenLayers.MiniGameResults);
         RectTransform title = MazeUi.Box(panel, "LevelCompleted", new Vector2(0.5f, 1f), new Vector2(440f, 130f), new Vector2(0f, -75f));
         screen.LevelCompleted = MazeUi.Text(title, UIManager.LevelCompletedText, 44, _purple, outline: false);
 

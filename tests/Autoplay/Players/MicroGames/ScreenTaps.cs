@@ -14,10 +14,10 @@ public static class ScreenTaps
 
     public static Vector2? Button(Button? button) => button is { IsActiveAndEnabled: true } ? Reachable(button) : null;
 
-    /// <summary>The centre of a pressable button when a touch there reaches it, looking past whether its component is on.</summary>
+    /// <summary>The centre of a pressable button when a touch there reaches it, looking past whether its component is on; none while it holds off presses.</summary>
     public static Vector2? Reachable(Button button)
     {
-        if (!button.IsInteractable() || button.Transform is not RectTransform rect || !Shown(rect))
+        if (!button.IsInteractable() || !button.TakesPressesNow || button.Transform is not RectTransform rect || !Shown(rect))
         {
             return null;
         }

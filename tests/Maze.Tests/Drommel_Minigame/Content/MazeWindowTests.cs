@@ -14,9 +14,9 @@ public sealed class MazeWindowTests
         PngPicture picture = FixtureWindow.Screenshot(MazeLevelScene.SceneName, folder.File("maze.png"), "--level", "0", "--frames", "60", "--stop-at", "1");
 
         Color sky = picture.Average(20, 20, 30, 30);
-        Color frame = picture.Average(76, 400, 6, 40);
-        Color board = picture.Average(120, 180, 40, 30);
-        Color cup = picture.Average(232, 800, 20, 10);
+        Color frame = picture.Average(122, 420, 6, 40);
+        Color board = picture.Average(140, 335, 40, 30);
+        Color cup = picture.Average(250, 785, 20, 10);
         Color retry = picture.Average(24, 852, 10, 12);
         Assert.True(sky.B > 0.8f && sky.B > sky.R, $"The sky above the board should be light blue, got {sky}.");
         Assert.True(frame.B > frame.G + 0.2f && frame.R < 0.5f, $"The board's frame should be deep violet, got {frame}.");

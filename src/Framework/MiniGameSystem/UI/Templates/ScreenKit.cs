@@ -206,6 +206,15 @@ public static class ScreenKit
 
     public static Color Darker(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
 
+    /// <summary>Draws a branch of a canvas as its own layer at the given order.</summary>
+    public static void Layer(RectTransform branch, int sortingOrder)
+    {
+        ArgumentNullException.ThrowIfNull(branch);
+        Canvas canvas = branch.Owner.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
+    }
+
     /// <summary>A root canvas over the reference screen, drawn with the other screens under the overlay cameras.</summary>
     public static Canvas Canvas(SceneObject parent, string name, int sortingOrder) => Canvas(parent.World, parent.Transform, name, sortingOrder, aboveOverlayCameras: false);
 

@@ -11,7 +11,7 @@ public static partial class ScreenTemplates
 {
     private static SceneObject BuildLoadingScreen(World world, Transform? parent)
     {
-        Canvas canvas = ScreenKit.Canvas(world, parent, "LoadingScreen", 100, aboveOverlayCameras: true);
+        Canvas canvas = ScreenKit.Canvas(world, parent, "LoadingScreen", ScreenLayers.Loading, aboveOverlayCameras: true);
         RectTransform rect = canvas.RectTransform;
         Fill(Stretch(rect, "Sky"), ScreenPalette.Sky);
         RectTransform glow = Place(rect, "Glow", Centre, new Vector2(0f, 120f), new Vector2(420f, 420f));

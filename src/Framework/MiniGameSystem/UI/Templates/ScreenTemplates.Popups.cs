@@ -87,7 +87,7 @@ public static partial class ScreenTemplates
         ui.ScoreText.Color = ScreenPalette.Gold;
         ui.ScoreText.Alignment = TextAnchor.MiddleLeft;
         ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, Centre, new Vector2(0f, -70f), new Vector2(320f, 88f), 34);
-        ui.NoThanksButton = Button(card, "NoThanks", "No thanks", ScreenPalette.Mist, Centre, new Vector2(0f, -180f), new Vector2(220f, 64f), 26);
+        ui.NoThanksButton = Button(card, "NoThanks", "No thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -180f), new Vector2(220f, 64f), 26);
         return holder;
     }
 
@@ -147,7 +147,7 @@ public static partial class ScreenTemplates
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         ui.RetryButton = Button(card, "Watch", skip ? "\u25b6  Skip level" : "\u25b6  Try again", ScreenPalette.Grape, Centre, new Vector2(0f, -70f), new Vector2(320f, 88f), 32);
-        ui.NoThanksButton = Button(card, "NoThanks", "No thanks", ScreenPalette.Mist, Centre, new Vector2(0f, -175f), new Vector2(220f, 64f), 26);
+        ui.NoThanksButton = Button(card, "NoThanks", "No thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -175f), new Vector2(220f, 64f), 26);
         AnimationClip idle = new AnimationClip("Idle", countdown)
             .Track(TrackProperty.Fill, "Content/TimerBack/Timer", TrackKey.At(0f, 1f), TrackKey.At(countdown, 0f))
             .Event(ScreenAnimations.Tag(countdown, "CountdownEnded"));

@@ -48,11 +48,11 @@ public static partial class ScreenTemplates
         registry.StartPanel = PanelTypes.GamePanel;
         registry.DefaultTransitions.Add(TransitionParticleTypes.PrimarySetParticles);
 
-        var hud = ScreenKit.Canvas(world, root.Transform, "HudCanvas", 0, aboveOverlayCameras: false);
-        var overlays = ScreenKit.Canvas(world, root.Transform, "OverlayCanvas", 10, aboveOverlayCameras: false);
-        var popups = ScreenKit.Canvas(world, root.Transform, "PopupCanvas", 20, aboveOverlayCameras: true);
-        var top = ScreenKit.Canvas(world, root.Transform, "TopCanvas", 30, aboveOverlayCameras: true);
-        var transitions = ScreenKit.Canvas(world, root.Transform, "TransitionCanvas", 40, aboveOverlayCameras: true);
+        var hud = ScreenKit.Canvas(world, root.Transform, "HudCanvas", ScreenLayers.Hud, aboveOverlayCameras: false);
+        var overlays = ScreenKit.Canvas(world, root.Transform, "OverlayCanvas", ScreenLayers.Overlays, aboveOverlayCameras: false);
+        var popups = ScreenKit.Canvas(world, root.Transform, "PopupCanvas", ScreenLayers.Popups, aboveOverlayCameras: true);
+        var top = ScreenKit.Canvas(world, root.Transform, "TopCanvas", ScreenLayers.Top, aboveOverlayCameras: true);
+        var transitions = ScreenKit.Canvas(world, root.Transform, "TransitionCanvas", ScreenLayers.Transitions, aboveOverlayCameras: true);
         registry.Canvas = hud;
         registry.PanelsParent = hud.RectTransform;
         registry.OverlaysParent = overlays.RectTransform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MiniGameSystem.UI;
 using MiniGameSystem.UI.Templates;
 using Ovra.Core;
 using Ovra.Drawing;
@@ -11,7 +12,7 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 /// <summary>The screen layer of a 3D micro-game: a canvas over its scene with a title ribbon and the offer buttons at the bottom.</summary>
 public static class MicroGameScreen
 {
-    public const int SortingOrder = 15;
+    public const int SortingOrder = ScreenLayers.MicroGame;
 
     public static RectTransform Canvas(Transform parent, string title, Color ribbon)
     {

@@ -18,6 +18,11 @@ public static class ProgressionSystemTemplate
     public const string TemplateName = "ProgressionSystemMicroGame";
     public const float PointSize = 32f;
 
+    /// <summary>The bar's middle below the top edge's middle, in reference units; the play of every mini-game lies clear of it.</summary>
+    public static readonly Vector2 BarOffset = new(40f, -262f);
+
+    public static readonly Vector2 BarSize = new(340f, 56f);
+
     public static SceneObject Build(World world, Transform? parent)
     {
         RectTransform root = Element(parent, TemplateName, world);
@@ -29,7 +34,7 @@ public static class ProgressionSystemTemplate
         game.Sprites.AddRange(MicroPictures.Badges());
         ProgressionSystemUI ui = Stretch(root, "BadgeBar").Owner.AddComponent<ProgressionSystemUI>();
         game.ProgressionUI = ui;
-        RectTransform back = Card(ui.Transform, "Back", new Vector2(0.5f, 1f), new Vector2(40f, -262f), new Vector2(340f, 56f), new Color(0.14f, 0.19f, 0.38f, 0.82f), PillSprite, 4f);
+        RectTransform back = Card(ui.Transform, "Back", new Vector2(0.5f, 1f), BarOffset, BarSize, new Color(0.14f, 0.19f, 0.38f, 0.82f), PillSprite, 4f);
         back.Owner.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform row = Place(back, "Points", Centre, Vector2.Zero, new Vector2(320f, 50f));
         HorizontalLayoutGroup layout = row.Owner.AddComponent<HorizontalLayoutGroup>();

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using RaceHub = Minigames.Quibbly_Minigame.QuibblyScripts.UIManager;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
+using MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
+using MiniGameSystem.Managers;
+using MiniGameSystem.UI;
+using MiniGameSystem.UI.Panels;
+using MiniGameSystem.UI.Popups;
+using Ovra.Drawing;
+using Ovra.UI;
+using Ovra.UI.Controls;
+using Quibbly.Autoplay.Players.MicroGames;
+using Quibbly.Game.Boot;
+using TestKit;
+
+namespace Quibbly.Game.Tests.Screens;
+
+/// <summary>The shipped game's screen layers: what lies above the race's touch area gets its taps.</summary>
+[Collection(InProcessCollection.Name)]
+public sealed class ScreenLayerTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSettingsGearOpensItsPanelOverTheRaceAndItsSwitchesSwitch(bool duringCountdown)
+    {
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
+        scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200).Seconds(1f);
+        GamePanelUI hud = GameManager.UIManager!.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)!;
+        if (duringCountdown)
+        {
+            Press(scene, RaceHub.Instance!.PlayButton!);
+            Press(scene, QuibblyMinigameManager.Instance!.GamePlayManager!.SearchingOpponentManager!.ReadyButton!);
+            scene.RunUntil(static () => RaceHub.Instance!.CountdownScreenManager is { Remaining: < 3 }, 1200);
+        }
+
+        // The loading screen covers everything while it fades out; after it, nothing of the race lies over the gear.
+        scene.RunUntil(() => ScreenTaps.Reachable(hud.SettingsButton!) is not null, 600);
+        Vector2 gear = ScreenTaps.Reachable(hud.SettingsButton!)!.Value;
+        scene.Tap(gear);
+        SettingsPopupUI settings = scene.World.FindObjectOfType<SettingsPopupUI>()!;
+        scene.RunUntil(() => settings.IsShown && ScreenTaps.Reachable(settings.VibrationButton!) is not null, 120);
+
+        bool vibrating = GameDataManager.IsVibrateEnabled;
+        scene.Tap(ScreenTaps.Reachable(settings.VibrationButton!)!.Value).Frames(3);
+        Assert.NotEqual(vibrating, GameDataManager.IsVibrateEnabled);
+    }
+
+    [Fact]
+    public void TheDuelBarsLieClearOfTheBadgeBar()
+    {
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
+        scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200);
+        scene.RunUntil(() => scene.World.FindObjectOfType<ProgressionSystemUI>() is { ProgressionBar: not null }, 600).Frames(2);
+
+        ScreenRect badges = Bounds(scene.World.FindObjectOfType<ProgressionSystemUI>()!.ProgressionBar!.Transform.Parent!);
+        DartStageUIManager duel = RaceHub.Instance!.DartStageUIManager!;
+        foreach (Image bar in new[] { duel.PlayerBar!, duel.EnemyBar! })
+        {
+            ScreenRect frame = Bounds(bar.Transform.Parent!);
+            Assert.True(frame.Bottom <= badges.Y || frame.Y >= badges.Bottom, $"a duel bar at {frame} lies under the badge bar at {badges}");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBadgeBarStepsAsideWhileTheShopShowsTheRacer(bool keys)
+    {
+        var folder = new TempFolder();
+        if (keys)
+        {
+            // The key balloon stands in the world beside its slots: it stays while the shop is open.
+            File.WriteAllText(folder.File("remote-config.json"), """{ "KeyUsingGames": "\"A\"" }""");
+        }
+
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, folder: folder, firstScene: GameComposition.BootScene);
+        scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200);
+        scene.RunUntil(() => scene.World.FindObjectOfType<ProgressionSystemUI>() is { ProgressionBar: not null }, 600);
+        scene.RunUntil(() => !keys || scene.World.FindObjectOfType<ChestroomKeySystemMicroGame>() is not null, 600);
+        ProgressionSystemUI badges = scene.World.FindObjectOfType<ProgressionSystemUI>()!;
+        ShopSystem.ShopUIController shop = RaceHub.Instance!.ShopController!;
+
+        shop.ToggleShop();
+        scene.Frames(30);
+        Assert.Equal(0f, DrawnAlpha(badges.Transform));
+        shop.ToggleShop();
+        scene.Frames(30);
+        Assert.Equal(1f, DrawnAlpha(badges.Transform));
+        Assert.DoesNotContain(scene.Log.Entries, static e => e.Level == Ovra.Diagnostics.LogLevel.Exception);
+    }
+
+    private static void Press(SceneTest scene, Button button)
+    {
+        scene.RunUntil(() => ScreenTaps.Reachable(button) is not null, 1200);
+        scene.Tap(ScreenTaps.Reachable(button)!.Value);
+    }
+
+    /// <summary>The opacity the canvas groups above an element draw it with.</summary>
+    private static float DrawnAlpha(Ovra.Core.Transform element)
+    {
+        float alpha = 1f;
+        for (Ovra.Core.Transform? t = element; t is not null; t = t.Parent)
+        {
+            alpha *= t.Owner.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        }
+
+        return alpha;
+    }
+
+    private static ScreenRect Bounds(Ovra.Core.Transform transform) => ((RectTransform)transform).ScreenBounds;
+}
