@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Core;
+using Ovra.Mathematics;
 
 namespace Ovra.Audio;
 
@@ -63,20 +64,7 @@ public sealed class AudioSource : Component
     public float Pitch
     {
         get => _pitch;
-        set
-        {
-            if (_pitch == value)
-            {
-                return;
-            }
-
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The pitch must be 0 or more; 1 plays the clip as it is.");
-            }
-
-            _pitch = value;
-        }
+        set => _pitch = Amount.ZeroOrMore(value, "The pitch must be 0 or more; 1 plays the clip as it is.");
     }
 
     /// <summary>Whether the clip starts over when it ends; one-shots never loop.</summary>
@@ -242,13 +230,5 @@ public sealed class AudioSource : Component
         return false;
     }
 
-    private static float ValidDistance(float value)
-    {
-        if (!(value >= 0f) || float.IsInfinity(value))
-        {
-            throw new ArgumentOutOfRangeException(nameof(value), value, "A distance must be 0 or more.");
-        }
-
-        return value;
-    }
+    private static float ValidDistance(float value) => Amount.ZeroOrMore(value, "A distance must be 0 or more.");
 }

@@ -53,14 +53,14 @@ public sealed class VirtualCamera : Component
     public float FollowDamping
     {
         get => _followDamping;
-        set => _followDamping = CheckDamping(value, nameof(value));
+        set => _followDamping = CheckDamping(value);
     }
 
     /// <summary>Seconds the aim takes to catch up with the look-at target; 0 aims exactly.</summary>
     public float LookAtDamping
     {
         get => _lookAtDamping;
-        set => _lookAtDamping = CheckDamping(value, nameof(value));
+        set => _lookAtDamping = CheckDamping(value);
     }
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -127,13 +127,5 @@ public sealed class VirtualCamera : Component
 
     protected override void OnDisable() => CameraRigSystem.Of(World).Remove(this);
 
-    private static float CheckDamping(float value, string name)
-    {
-        if (!(value >= 0f) || float.IsInfinity(value))
-        {
-            throw new ArgumentOutOfRangeException(name, value, "Damping is a time in seconds, zero or more.");
-        }
-
-        return value;
-    }
+    private static float CheckDamping(float value) => Amount.ZeroOrMore(value, "Damping is a time in seconds, zero or more.");
 }

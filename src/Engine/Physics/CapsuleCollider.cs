@@ -12,42 +12,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value)
-            {
-                return;
-            }
-
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A capsule's radius must be zero or more.");
-            }
-
-            _radius = value;
-            MarkShapeStale();
-        }
+        set => SetLength(ref _radius, value, "A capsule's radius must be zero or more.");
     }
 
     /// <summary>Full height from cap to cap; a height below twice the radius makes a sphere.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height == value)
-            {
-                return;
-            }
-
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A capsule's height must be zero or more.");
-            }
-
-            _height = value;
-            MarkShapeStale();
-        }
+        set => SetLength(ref _height, value, "A capsule's height must be zero or more.");
     }
 
     public CapsuleAxis Axis

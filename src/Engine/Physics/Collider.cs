@@ -137,6 +137,18 @@ public abstract class Collider : Component
         _physics?.MarkMoved(this);
     }
 
+    /// <summary>Sets one of the volume's lengths: a negative or endless one is refused, a new one rebuilds the volume.</summary>
+    private protected void SetLength(ref float length, float value, string refusal)
+    {
+        if (length == value)
+        {
+            return;
+        }
+
+        length = Amount.ZeroOrMore(value, refusal);
+        MarkShapeStale();
+    }
+
     protected override void OnEnable()
     {
         _physics = PhysicsWorld.Of(World);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Core;
+using Ovra.Mathematics;
 
 namespace Ovra.Physics;
 
@@ -71,40 +72,14 @@ public sealed class RigidBody : Component
     public float Friction
     {
         get => _friction;
-        set
-        {
-            if (_friction == value)
-            {
-                return;
-            }
-
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Friction must be zero or more.");
-            }
-
-            _friction = value;
-        }
+        set => _friction = Amount.ZeroOrMore(value, "Friction must be zero or more.");
     }
 
     /// <summary>How fast the air slows the body, per second.</summary>
     public float Drag
     {
         get => _drag;
-        set
-        {
-            if (_drag == value)
-            {
-                return;
-            }
-
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Drag must be zero or more.");
-            }
-
-            _drag = value;
-        }
+        set => _drag = Amount.ZeroOrMore(value, "Drag must be zero or more.");
     }
 
     /// <summary>True when the last step found it touching a solid surface or another body.</summary>

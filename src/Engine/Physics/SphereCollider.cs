@@ -10,21 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value)
-            {
-                return;
-            }
-
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A sphere's radius must be zero or more.");
-            }
-
-            _radius = value;
-            MarkShapeStale();
-        }
+        set => SetLength(ref _radius, value, "A sphere's radius must be zero or more.");
     }
 
     private protected override ColliderShape BuildShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale) =>

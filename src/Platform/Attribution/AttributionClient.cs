@@ -89,11 +89,7 @@ public sealed partial class AttributionClient : StandIn
         SendOrHold(() => _file.Append("event", writer =>
         {
             writer.WriteString("token", trackedEvent.EventToken);
-            if (trackedEvent.Revenue is { } revenue)
-            {
-                writer.WriteNumber("revenue", revenue);
-                writer.WriteString("currency", trackedEvent.Currency);
-            }
+            WriteRevenue(writer, trackedEvent.Revenue, trackedEvent.Currency);
 
             WritePairs(writer, "callbackParameters", trackedEvent.CallbackParameters);
             WritePairs(writer, "partnerParameters", trackedEvent.PartnerParameters);
@@ -109,11 +105,7 @@ public sealed partial class AttributionClient : StandIn
         SendOrHold(() => _file.Append("adRevenue", writer =>
         {
             writer.WriteString("source", record.Source);
-            if (record.Revenue is { } revenue)
-            {
-                writer.WriteNumber("revenue", revenue);
-                writer.WriteString("currency", record.Currency);
-            }
+            WriteRevenue(writer, record.Revenue, record.Currency);
 
             WriteIfSet(writer, "adNetwork", record.AdNetwork);
             WriteIfSet(writer, "adUnit", record.AdUnit);
@@ -165,6 +157,16 @@ public sealed partial class AttributionClient : StandIn
         }
 
         writer.WriteEndObject();
+    }
+
+    /// <summary>The amount and its currency, or neither when nothing was earned.</summary>
+    private static void WriteRevenue(Utf8JsonWriter writer, double? revenue, string? currency)
+    {
+        if (revenue is { } amount)
+        {
+            writer.WriteNumber("revenue", amount);
+            writer.WriteString("currency", currency);
+        }
     }
 
     private static void WriteIfSet(Utf8JsonWriter writer, string name, string? value)

@@ -134,10 +134,7 @@ public sealed partial class AIBehaviour : Character
 
     public void ThrowJavelin()
     {
-        Tween.Cancel(Owner);
-        float from = Animator?.GetFloat("MotionTime") ?? 0f;
-        Tween.Value(Owner, from, 1f, 2f, v => Animator?.SetFloat("MotionTime", v));
-        JavelinPowerBar?.Stop();
+        RacerJavelin.Throw(this, JavelinPowerBar);
     }
 
     public void JavelinAnimationEvent()

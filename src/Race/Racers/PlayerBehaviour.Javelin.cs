@@ -19,10 +19,7 @@ public sealed partial class PlayerBehaviour
     public void ThrowJavelin(PointerEventData eventData)
     {
         ClearTapInput();
-        Tween.Cancel(Owner);
-        float from = Animator?.GetFloat("MotionTime") ?? 0f;
-        Tween.Value(Owner, from, 1f, 2f, v => Animator?.SetFloat("MotionTime", v));
-        JavelinPowerBar?.Stop();
+        RacerJavelin.Throw(this, JavelinPowerBar);
     }
 
     /// <summary>The throw animation's release frame; the javelin leaves once per race.</summary>

@@ -34,74 +34,60 @@ public class GameDataBase
     public virtual int CurrentLevel
     {
         get => _currentLevel;
-        set
-        {
-            _currentLevel = value;
-            Preferences.SetInt(LEVELKEY, value);
-        }
+        set => Save(ref _currentLevel, value, LEVELKEY);
     }
 
     public virtual int RewardedSpinCount
     {
         get => _rewardedSpinCount;
-        set
-        {
-            _rewardedSpinCount = value;
-            Preferences.SetInt(REWARDEDSPINKEY, value);
-        }
+        set => Save(ref _rewardedSpinCount, value, REWARDEDSPINKEY);
     }
 
     public virtual int Score
     {
         get => _score;
-        set
-        {
-            _score = value;
-            Preferences.SetInt(SCOREKEY, value);
-        }
+        set => Save(ref _score, value, SCOREKEY);
     }
 
     public virtual int SecondaryScore
     {
         get => _secondaryScore;
-        set
-        {
-            _secondaryScore = value;
-            Preferences.SetInt(SECONDARYSCOREKEY, value);
-        }
+        set => Save(ref _secondaryScore, value, SECONDARYSCOREKEY);
     }
 
     public virtual bool Vibration
     {
         get => _vibration;
-        set
-        {
-            _vibration = value;
-            Preferences.SetInt(VIBRATIONKEY, value ? 1 : 0);
-        }
+        set => Save(ref _vibration, value, VIBRATIONKEY);
     }
 
     public virtual bool Sound
     {
         get => _soundSystemEnabled;
-        set
-        {
-            _soundSystemEnabled = value;
-            Preferences.SetInt(SOUNDKEY, value ? 1 : 0);
-        }
+        set => Save(ref _soundSystemEnabled, value, SOUNDKEY);
     }
 
     public virtual int CurrentKeyCount
     {
         get => _currentKeyCount;
-        set
-        {
-            _currentKeyCount = value;
-            Preferences.SetInt(REWARDEDKEYKEY, value);
-        }
+        set => Save(ref _currentKeyCount, value, REWARDEDKEYKEY);
     }
 
     protected Preferences Preferences { get; }
+
+    /// <summary>Sets a saved number and writes it to the store at once.</summary>
+    protected void Save(ref int field, int value, string key)
+    {
+        field = value;
+        Preferences.SetInt(key, value);
+    }
+
+    /// <summary>Sets a saved switch and writes it to the store at once, as 1 or 0.</summary>
+    protected void Save(ref bool field, bool value, string key)
+    {
+        field = value;
+        Preferences.SetInt(key, value ? 1 : 0);
+    }
 
     public static void SetScoreImmediate(Preferences preferences, int score)
     {

@@ -23,11 +23,7 @@ public sealed class GameDataClass : GameDataBase
     public int LevelCounter
     {
         get => _levelCounter;
-        set
-        {
-            _levelCounter = value;
-            Preferences.SetInt(LEVELCOUNTER, value);
-        }
+        set => Save(ref _levelCounter, value, LEVELCOUNTER);
     }
 
     public AttributeLevels AttributeLevels { get; set; }
@@ -56,8 +52,7 @@ public sealed class GameDataClass : GameDataBase
 
     public void SetDay(int index, bool value)
     {
-        _days[index] = value;
-        Preferences.SetInt(DayKey(index), value ? 1 : 0);
+        Save(ref _days[index], value, DayKey(index));
     }
 
     public void ResetDays()

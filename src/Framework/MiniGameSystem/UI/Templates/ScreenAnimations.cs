@@ -19,6 +19,7 @@ public static class ScreenAnimations
     /// <summary>An animator and its event relay on the object, playing in real time.</summary>
     public static (Animator Animator, AnimEventTriggerDetector Relay) Add(SceneObject target, AnimatorController controller)
     {
+        ArgumentNullException.ThrowIfNull(target);
         AnimEventTriggerDetector relay = target.GetComponent<AnimEventTriggerDetector>() ?? target.AddComponent<AnimEventTriggerDetector>();
         Animator animator = target.AddComponent<Animator>();
         animator.UnscaledTime = true;
@@ -64,6 +65,15 @@ public static class ScreenAnimations
     public static AnimationClip Punch(string name, string path, float scale, float seconds) =>
         new AnimationClip(name, seconds)
             .Track(TrackProperty.Scale, path, TrackKey.At(0f, Vector3.One), TrackKey.At(seconds * 0.35f, new Vector3(scale), Ease.OutCubic), TrackKey.At(seconds, Vector3.One, Ease.OutBack));
+
+    /// <summary>Hidden until <paramref name="trigger"/> plays the clip (from the start, wherever it stands), hidden again when it ends.</summary>
+    public static AnimatorController Once(string trigger, AnimationClip clip) =>
+        new AnimatorController()
+            .AddTrigger(trigger)
+            .AddState("Hidden", Pose("Hidden", 0f), isDefault: true)
+            .AddState(trigger, clip)
+            .AddTransition(AnimatorTransition.FromAny(trigger).When(trigger))
+            .AddTransition(new AnimatorTransition(trigger, "Hidden").AtExitTime(1f));
 
     /// <summary>
     /// A popup card: hidden, then "Open" (or "WithoutDelay"; "WithDelay" waits 0.6 s first) pops it in and tags

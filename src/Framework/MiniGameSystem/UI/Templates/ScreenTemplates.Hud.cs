@@ -167,12 +167,7 @@ public static partial class ScreenTemplates
                 .Track(TrackProperty.Scale, "", TrackKey.At(0f, new Vector3(0.4f)), TrackKey.At(0.25f, new Vector3(1.1f), Ease.OutBack), TrackKey.At(0.4f, Vector3.One))
                 .Track(TrackProperty.Alpha, "", TrackKey.At(0f, 0f), TrackKey.At(0.12f, 1f), TrackKey.At(0.8f, 1f), TrackKey.At(1.1f, 0f))
                 .Event(ScreenAnimations.Tag(1.1f, "Finished"));
-            (parts.Animator, parts.Relay) = ScreenAnimations.Add(rect.Owner, new AnimatorController()
-                .AddTrigger("Play")
-                .AddState("Hidden", ScreenAnimations.Pose("Hidden", 0f), isDefault: true)
-                .AddState("Play", play)
-                .AddTransition(AnimatorTransition.FromAny("Play").When("Play"))
-                .AddTransition(new AnimatorTransition("Play", "Hidden").AtExitTime(1f)));
+            (parts.Animator, parts.Relay) = ScreenAnimations.Add(rect.Owner, ScreenAnimations.Once("Play", play));
         }
     }
 

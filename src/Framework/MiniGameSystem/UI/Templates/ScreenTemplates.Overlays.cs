@@ -30,12 +30,7 @@ public static partial class ScreenTemplates
         AnimationClip show = new AnimationClip("Show", 2.2f)
             .Track(TrackProperty.Alpha, "", TrackKey.At(0f, 0f), TrackKey.At(0.15f, 1f), TrackKey.At(1.8f, 1f), TrackKey.At(2.2f, 0f))
             .Track(TrackProperty.Scale, "", TrackKey.At(0f, new Vector3(0.8f)), TrackKey.At(0.2f, new Vector3(1.04f), Ease.OutCubic), TrackKey.At(0.3f, Vector3.One));
-        (toast.FeedbackAnimator, _) = ScreenAnimations.Add(main.Owner, new AnimatorController()
-            .AddTrigger("Show")
-            .AddState("Hidden", ScreenAnimations.Pose("Hidden", 0f), isDefault: true)
-            .AddState("Show", show)
-            .AddTransition(AnimatorTransition.FromAny("Show").When("Show"))
-            .AddTransition(new AnimatorTransition("Show", "Hidden").AtExitTime(1f)));
+        (toast.FeedbackAnimator, _) = ScreenAnimations.Add(main.Owner, ScreenAnimations.Once("Show", show));
     }
 
     private static void BuildRateUs(Transform canvas)
@@ -92,12 +87,7 @@ public static partial class ScreenTemplates
         AnimationClip show = new AnimationClip("Show", 3.5f)
             .Track(TrackProperty.Alpha, "", TrackKey.At(0f, 0f), TrackKey.At(0.3f, 1f), TrackKey.At(3f, 1f), TrackKey.At(3.5f, 0f))
             .Event(ScreenAnimations.Tag(3.5f, "Closed"));
-        (description.Animator, description.AnimEventTriggerDetector) = ScreenAnimations.Add(main.Owner, new AnimatorController()
-            .AddTrigger("Show")
-            .AddState("Hidden", ScreenAnimations.Pose("Hidden", 0f), isDefault: true)
-            .AddState("Show", show)
-            .AddTransition(AnimatorTransition.FromAny("Show").When("Show"))
-            .AddTransition(new AnimatorTransition("Show", "Hidden").AtExitTime(1f)));
+        (description.Animator, description.AnimEventTriggerDetector) = ScreenAnimations.Add(main.Owner, ScreenAnimations.Once("Show", show));
     }
 
     private static void BuildTutorialHand(Transform canvas)

@@ -23,13 +23,7 @@ public static class ChestroomKeySystemTemplate
 
     public static SceneObject Build(World world, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var root = new SceneObject(world, TemplateName);
-        root.SetActive(false);
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent, keepWorldPose: false);
-        }
+        SceneObject root = Shapes.Root(world, TemplateName, parent);
 
         ChestroomKeySystemMicroGame keys = root.AddComponent<ChestroomKeySystemMicroGame>();
         keys.Is2DGame = true;
@@ -58,7 +52,7 @@ public static class ChestroomKeySystemTemplate
         Shapes.Part(body.Transform, "Knot", PrimitiveShape.Sphere, skin, new Vector3(0f, -0.78f, 0f), new Vector3(0.18f, 0.14f, 0.18f));
         Shapes.Part(body.Transform, "String", PrimitiveShape.Box, Material.Lit(ScreenPalette.Navy, "String"), new Vector3(0f, -1.3f, 0f), new Vector3(0.03f, 1f, 0.03f));
         element.KeyObject = Shapes.Key(body.Transform, "Key", new Vector3(0f, 0f, -0.1f), new Vector3(0f, 0f, 35f), 1.3f);
-        element.Animator = MicroGameAnimations.Add(balloon, BalloonAnimations()).Animator;
+        element.Animator = ScreenAnimations.Add(balloon, BalloonAnimations()).Animator;
         overlay.Element = element;
         return overlay;
     }

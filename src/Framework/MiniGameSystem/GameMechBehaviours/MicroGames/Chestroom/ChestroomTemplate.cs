@@ -1,5 +1,6 @@
 using System.Numerics;
 using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
+using MiniGameSystem.UI.Templates;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Physics;
@@ -25,13 +26,7 @@ public static class ChestroomTemplate
 
     public static SceneObject Build(World world, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var root = new SceneObject(world, TemplateName);
-        root.SetActive(false);
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent, keepWorldPose: false);
-        }
+        SceneObject root = Shapes.Root(world, TemplateName, parent);
 
         SceneObject gameObject = Shapes.Node(root.Transform, "Game", Vector3.Zero);
         ChestroomMicroGame game = gameObject.AddComponent<ChestroomMicroGame>();
@@ -100,7 +95,7 @@ public static class ChestroomTemplate
         ChestBehaviour behaviour = chest.AddComponent<ChestBehaviour>();
         behaviour.PrimaryScore = primary;
         behaviour.MoneyAmountText = money;
-        (var animator, var relay) = MicroGameAnimations.Add(chest, MicroGameAnimations.Chest("Lid", "Money"));
+        (var animator, var relay) = ScreenAnimations.Add(chest, MicroGameAnimations.Chest("Lid", "Money"));
         behaviour.Bind(animator, relay);
         return behaviour;
     }
@@ -111,7 +106,7 @@ public static class ChestroomTemplate
         Shapes.Label(chest.Transform, "AdBadge", "AD", 0.28f, Color.White, new Vector3(0f, 1.25f, -0.3f)).FaceCamera = true;
         RewardedChestBehaviour behaviour = chest.AddComponent<RewardedChestBehaviour>();
         behaviour.MoneyAmountText = money;
-        (var animator, var relay) = MicroGameAnimations.Add(chest, MicroGameAnimations.Chest("Lid", "Money"));
+        (var animator, var relay) = ScreenAnimations.Add(chest, MicroGameAnimations.Chest("Lid", "Money"));
         behaviour.Bind(animator, relay);
         return behaviour;
     }
@@ -142,7 +137,7 @@ public static class ChestroomTemplate
         {
             SceneObject key = Shapes.Key(room, "Key" + i, new Vector3((i - 1) * 1.1f, 0.9f, -1.5f), new Vector3(-55f, 0f, 20f), 1.6f);
             KeyBehaviour behaviour = key.AddComponent<KeyBehaviour>();
-            behaviour.Animator = MicroGameAnimations.Add(key, MicroGameAnimations.Key()).Animator;
+            behaviour.Animator = ScreenAnimations.Add(key, MicroGameAnimations.Key()).Animator;
             keys[i] = behaviour;
         }
 

@@ -3,6 +3,7 @@ using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;
 using Ovra.Tweens;
+using MiniGameSystem.UI.Templates;
 
 namespace MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 
@@ -15,19 +16,6 @@ public static class MicroGameAnimations
 {
     public const float PopSeconds = 0.35f;
 
-    /// <summary>An animator and its event relay on the object, in real time.</summary>
-    public static (Animator Animator, AnimEventTriggerDetector Relay) Add(SceneObject target, AnimatorController controller)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        AnimEventTriggerDetector relay = target.GetComponent<AnimEventTriggerDetector>() ?? target.AddComponent<AnimEventTriggerDetector>();
-        Animator animator = target.AddComponent<Animator>();
-        animator.UnscaledTime = true;
-        animator.Controller = controller;
-        return (animator, relay);
-    }
-
-    public static AnimationEvent Tag(float time, string tag) => AnimationEvent.WithText(time, AnimEventTriggerDetector.TagEvent, tag);
-
     public static AnimationClip Pose(string name, float scale, string path = "") =>
         new AnimationClip(name, 0.5f, loop: true).Track(TrackProperty.Scale, path, TrackKey.At(0f, new Vector3(scale)));
 
@@ -35,14 +23,14 @@ public static class MicroGameAnimations
     {
         var clip = new AnimationClip(name, PopSeconds).Track(TrackProperty.Scale, path,
             TrackKey.At(0f, Vector3.Zero), TrackKey.At(PopSeconds * 0.7f, new Vector3(1.08f), Ease.OutCubic), TrackKey.At(PopSeconds, Vector3.One, Ease.InOutSine));
-        return endTag is null ? clip : clip.Event(Tag(PopSeconds, endTag));
+        return endTag is null ? clip : clip.Event(ScreenAnimations.Tag(PopSeconds, endTag));
     }
 
     public static AnimationClip ShrinkOut(string name, float seconds, string? endTag, string path = "")
     {
         var clip = new AnimationClip(name, seconds).Track(TrackProperty.Scale, path,
             TrackKey.At(0f, Vector3.One), TrackKey.At(seconds, Vector3.Zero, Ease.InBack));
-        return endTag is null ? clip : clip.Event(Tag(seconds, endTag));
+        return endTag is null ? clip : clip.Event(ScreenAnimations.Tag(seconds, endTag));
     }
 
     /// <summary>A happy bounce: up, squash, and a tag at the end.</summary>
@@ -52,14 +40,14 @@ public static class MicroGameAnimations
             TrackKey.At(0f, Vector3.One), TrackKey.At(seconds * 0.3f, new Vector3(1.2f), Ease.OutCubic),
             TrackKey.At(seconds * 0.55f, new Vector3(0.95f), Ease.InOutSine), TrackKey.At(seconds * 0.75f, new Vector3(1.05f)),
             TrackKey.At(seconds, Vector3.Zero, Ease.InBack));
-        return endTag is null ? clip : clip.Event(Tag(seconds, endTag));
+        return endTag is null ? clip : clip.Event(ScreenAnimations.Tag(seconds, endTag));
     }
 
     public static AnimationClip Punch(string name, float seconds, float scale, string path = "", string? endTag = null)
     {
         var clip = new AnimationClip(name, seconds).Track(TrackProperty.Scale, path,
             TrackKey.At(0f, Vector3.One), TrackKey.At(seconds * 0.35f, new Vector3(scale), Ease.OutCubic), TrackKey.At(seconds, Vector3.One, Ease.OutBack));
-        return endTag is null ? clip : clip.Event(Tag(seconds, endTag));
+        return endTag is null ? clip : clip.Event(ScreenAnimations.Tag(seconds, endTag));
     }
 
     public static AnimationClip Breathe(string name, string path = "") =>
@@ -132,7 +120,7 @@ public static class MicroGameAnimations
             .Track(TrackProperty.Rotation, lidPath, TrackKey.At(0f, Vector3.Zero), TrackKey.At(0.1f, new Vector3(8f, 0f, 0f)), TrackKey.At(0.45f, new Vector3(-115f, 0f, 0f), Ease.OutBack))
             .Track(TrackProperty.Scale, "", TrackKey.At(0f, Vector3.One), TrackKey.At(0.1f, new Vector3(1.1f, 0.85f, 1.1f)), TrackKey.At(0.35f, Vector3.One, Ease.OutBack))
             .Track(TrackProperty.Scale, moneyPath, TrackKey.At(0f, Vector3.Zero), TrackKey.At(0.35f, Vector3.Zero), TrackKey.At(0.65f, new Vector3(1.2f), Ease.OutBack), TrackKey.At(seconds, Vector3.One))
-            .Event(Tag(seconds, "Opened"));
+            .Event(ScreenAnimations.Tag(seconds, "Opened"));
         var opened = new AnimationClip("Opened", 0.5f, loop: true)
             .Track(TrackProperty.Rotation, lidPath, TrackKey.At(0f, new Vector3(-115f, 0f, 0f)))
             .Track(TrackProperty.Scale, moneyPath, TrackKey.At(0f, Vector3.One));
@@ -171,7 +159,7 @@ public static class MicroGameAnimations
     {
         var open = new AnimationClip("Open", 0.6f)
             .Track(TrackProperty.Scale, fillPath, TrackKey.At(0f, Vector3.Zero), TrackKey.At(0.4f, new Vector3(1.25f), Ease.OutBack), TrackKey.At(0.6f, Vector3.One))
-            .Event(Tag(0.6f, "Closed"));
+            .Event(ScreenAnimations.Tag(0.6f, "Closed"));
         return new AnimatorController()
             .AddTrigger("StartOpened").AddTrigger("Open")
             .AddState("Empty", Pose("Empty", 0f, fillPath), isDefault: true)
@@ -188,7 +176,7 @@ public static class MicroGameAnimations
         var open = new AnimationClip("Open", 1.6f)
             .Track(TrackProperty.Scale, "", TrackKey.At(0f, Vector3.Zero), TrackKey.At(0.45f, new Vector3(1.15f), Ease.OutBack), TrackKey.At(0.6f, Vector3.One), TrackKey.At(1.35f, Vector3.One), TrackKey.At(1.6f, Vector3.Zero, Ease.InBack))
             .Track(TrackProperty.Rotation, "", TrackKey.At(0f, new Vector3(0f, 0f, -20f)), TrackKey.At(0.6f, Vector3.Zero, Ease.OutBack))
-            .Event(Tag(1.6f, "Closed"));
+            .Event(ScreenAnimations.Tag(1.6f, "Closed"));
         return new AnimatorController()
             .AddTrigger("Open")
             .AddState("Hidden", Pose("Hidden", 0f), isDefault: true)
@@ -199,14 +187,15 @@ public static class MicroGameAnimations
     }
 
     /// <summary>The main slice's own reveal: "Play" pulses it and tags "Finished".</summary>
-    public static AnimatorController MainSliceReveal()
-    {
-        var play = Punch("Play", 1.2f, 1.5f).Event(Tag(1.2f, WheelOfFortune.MainSlice.FinishedTag));
-        return new AnimatorController()
+    public static AnimatorController MainSliceReveal() =>
+        Pulse(Punch("Play", 1.2f, 1.5f).Event(ScreenAnimations.Tag(1.2f, WheelOfFortune.MainSlice.FinishedTag)));
+
+    /// <summary>At rest until "Play" runs the clip once from rest; back at rest when it ends.</summary>
+    public static AnimatorController Pulse(AnimationClip play) =>
+        new AnimatorController()
             .AddTrigger("Play")
             .AddState("Rest", Pose("Rest", 1f), isDefault: true)
             .AddState("Play", play)
             .AddTransition(new AnimatorTransition("Rest", "Play").When("Play"))
             .AddTransition(new AnimatorTransition("Play", "Rest").AtExitTime(1f));
-    }
 }

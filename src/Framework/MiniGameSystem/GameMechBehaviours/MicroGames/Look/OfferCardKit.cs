@@ -73,7 +73,7 @@ public sealed class OfferCardKit(SceneObject root, SaltMicroGame game, RectTrans
     /// <summary>The card's animation added: what the card shows, for its popup to bind.</summary>
     public OfferCard Finish()
     {
-        (Animator animator, AnimEventTriggerDetector relay) = MicroGameAnimations.Add(Card.Owner, MicroGameAnimations.OfferCard());
+        (Animator animator, AnimEventTriggerDetector relay) = ScreenAnimations.Add(Card.Owner, MicroGameAnimations.OfferCard());
         return new OfferCard(Picture, Name, Price, animator, relay);
     }
 

@@ -8,6 +8,16 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 /// <summary>Builds the micro-games' 3D props from lit primitives.</summary>
 public static class Shapes
 {
+    /// <summary>A template's root: hidden until the micro-game system shows it, under the parent when there is one.</summary>
+    public static SceneObject Root(World world, string name, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var root = new SceneObject(world, name);
+        root.SetActive(false);
+        root.Transform.SetParent(parent, keepWorldPose: false);
+        return root;
+    }
+
     public static SceneObject Node(Transform parent, string name, Vector3 position, Vector3? euler = null)
     {
         ArgumentNullException.ThrowIfNull(parent);

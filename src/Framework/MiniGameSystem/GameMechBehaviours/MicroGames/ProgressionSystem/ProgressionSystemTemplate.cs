@@ -64,7 +64,7 @@ public static class ProgressionSystemTemplate
         RectTransform fill = Place(point, "Fill", Centre, Vector2.Zero, new Vector2(size - 14f));
         Fill(fill, ScreenPalette.Gold, DiscSprite).Type = ImageType.Simple;
         T component = point.Owner.AddComponent<T>();
-        (var animator, var relay) = MicroGameAnimations.Add(point.Owner, MicroGameAnimations.BadgePoint("Fill"));
+        (var animator, var relay) = ScreenAnimations.Add(point.Owner, MicroGameAnimations.BadgePoint("Fill"));
         component.Bind(animator, relay);
         return component;
     }
@@ -93,7 +93,7 @@ public static class ProgressionSystemTemplate
         Headline(reveal, "Title", "NEW BADGE!", 44, Centre, new Vector2(0f, -150f), new Vector2(320f, 60f));
         ProgressionSystemAchievement achievement = reveal.Owner.AddComponent<ProgressionSystemAchievement>();
         achievement.Image = image;
-        (var animator, var relay) = MicroGameAnimations.Add(reveal.Owner, MicroGameAnimations.BadgeReveal());
+        (var animator, var relay) = ScreenAnimations.Add(reveal.Owner, MicroGameAnimations.BadgeReveal());
         achievement.Bind(animator, relay);
         return achievement;
     }

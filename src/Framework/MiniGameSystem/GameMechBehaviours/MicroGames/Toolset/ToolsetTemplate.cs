@@ -36,9 +36,9 @@ public static class ToolsetTemplate
         toolset.ToolsetRewardedButton = Tile(tray, toolset, 2, -112f);
         PriceTags(toolset);
         AdTag(toolset);
-        (var animator, var relay) = MicroGameAnimations.Add(tray.Owner, MicroGameAnimations.StayingPanel(ToolsetMicroGame.ClosedTag));
+        (var animator, var relay) = ScreenAnimations.Add(tray.Owner, MicroGameAnimations.StayingPanel(ToolsetMicroGame.ClosedTag));
         toolset.Bind(animator, relay);
-        toolset.RewardedAnimator = MicroGameAnimations.Add(toolset.RewardedObjectImages[2]!.Owner, RewardedPulse()).Animator;
+        toolset.RewardedAnimator = ScreenAnimations.Add(toolset.RewardedObjectImages[2]!.Owner, MicroGameAnimations.Pulse(MicroGameAnimations.Punch("Play", 0.6f, 1.35f))).Animator;
         return root.Owner;
     }
 
@@ -95,12 +95,4 @@ public static class ToolsetTemplate
         Headline(tag, "Text", "AD", 20, Centre, Vector2.Zero, new Vector2(80f, 30f));
         toolset.Tags[2] = tag.Owner;
     }
-
-    private static Ovra.Animation.AnimatorController RewardedPulse() =>
-        new Ovra.Animation.AnimatorController()
-            .AddTrigger("Play")
-            .AddState("Rest", MicroGameAnimations.Pose("Rest", 1f), isDefault: true)
-            .AddState("Play", MicroGameAnimations.Punch("Play", 0.6f, 1.35f))
-            .AddTransition(new Ovra.Animation.AnimatorTransition("Rest", "Play").When("Play"))
-            .AddTransition(new Ovra.Animation.AnimatorTransition("Play", "Rest").AtExitTime(1f));
 }

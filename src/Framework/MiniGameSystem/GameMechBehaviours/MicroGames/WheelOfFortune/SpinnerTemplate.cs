@@ -35,13 +35,7 @@ public static class SpinnerTemplate
 
     public static SceneObject Build(World world, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var root = new SceneObject(world, TemplateName);
-        root.SetActive(false);
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent, keepWorldPose: false);
-        }
+        SceneObject root = Shapes.Root(world, TemplateName, parent);
 
         SceneObject gameObject = Shapes.Node(root.Transform, "Game", Vector3.Zero);
         WheelOfFortuneManager game = gameObject.AddComponent<WheelOfFortuneManager>();
@@ -157,7 +151,7 @@ public static class SpinnerTemplate
             item.Transform.LocalScale = new Vector3(0.9f);
             mainSlice.ObjImage = item.AddComponent<SpriteRenderer>();
             holder.SetActive(false);
-            (var animator, var relay) = MicroGameAnimations.Add(sliceObject, MicroGameAnimations.MainSliceReveal());
+            (var animator, var relay) = ScreenAnimations.Add(sliceObject, MicroGameAnimations.MainSliceReveal());
             mainSlice.Animator = animator;
             mainSlice.AnimEventTriggerDetector = relay;
         }
@@ -175,7 +169,7 @@ public static class SpinnerTemplate
             .AddState("Rest", MicroGameAnimations.Pose("Rest", 1f, "Pointer"), isDefault: true)
             .AddState(RewardedWheel.ShineState, shine)
             .AddTransition(new Ovra.Animation.AnimatorTransition(RewardedWheel.ShineState, "Rest").AtExitTime(1f));
-        wheel.Animator = MicroGameAnimations.Add(wheel.Owner, controller).Animator;
+        wheel.Animator = ScreenAnimations.Add(wheel.Owner, controller).Animator;
     }
 
     private static Wheel3DButton Sign(Transform stage, string name, string text, Color colour, Vector3 offset, float scale = 1f)
@@ -186,7 +180,7 @@ public static class SpinnerTemplate
         Shapes.Part(body.Transform, "Plate", PrimitiveShape.Box, Material.Lit(colour, name + "Plate"), Vector3.Zero, new Vector3(2.6f, 0.6f, 0.15f));
         Shapes.Label(body.Transform, "Text", text, 0.36f, Color.White, new Vector3(0f, 0f, -0.1f));
         Wheel3DButton button = sign.AddComponent<Wheel3DButton>();
-        (var animator, var relay) = MicroGameAnimations.Add(sign, MicroGameAnimations.Sign());
+        (var animator, var relay) = ScreenAnimations.Add(sign, MicroGameAnimations.Sign());
         button.Bind(animator, relay);
         return button;
     }
