@@ -22,8 +22,12 @@ public sealed partial class AIBehaviour : Character
     private bool _enabled;
     private bool _javelinThrow;
 
-    /// <summary>The wander's next step, made once so each step costs no allocation.</summary>
+    /// <summary>The wander's next step and the loops' next turns, made once so each turn costs no allocation.</summary>
     private Action? _moveSides;
+    private Action? _dartLoop;
+    private Action? _paintballLoop;
+    private Action? _arrowLoop;
+    private Action? _machineGunLoop;
 
     /// <summary>Set when the race is decided: every weapon loop ends at its next turn.</summary>
     public bool IsDisposed
@@ -99,10 +103,10 @@ public sealed partial class AIBehaviour : Character
         Tween.MoveAxis(Transform, TweenAxis.X, x, seconds, TweenSpace.Local).Delay(delay).OnComplete(_moveSides ??= MoveSides);
     }
 
-    public void DartLoop() => Loop(DartLoop, 1.25f, 2f, () =>
+    public void DartLoop() => Loop(_dartLoop ??= DartLoop, 1.25f, 2f, static ai =>
     {
-        SetTrigger("Throw");
-        WeaponController?.Dart?.SetRandomAim();
+        ai.SetTrigger("Throw");
+        ai.WeaponController?.Dart?.SetRandomAim();
     });
 
     /// <summary>Cancels every tween and delayed call on the opponent's object: wander, loops, swings.</summary>
@@ -148,14 +152,14 @@ public sealed partial class AIBehaviour : Character
         RacerJavelin.Release(this, JavelinTemplate, JavelinPowerBar).OnThrow(null, isAI: true);
     }
 
-    private void Loop(Action next, float minDelay, float maxDelay, Action act)
+    private void Loop(Action next, float minDelay, float maxDelay, Action<AIBehaviour> act)
     {
         if (_disposed)
         {
             return;
         }
 
-        act();
+        act(this);
         Tween.DelayedCall(Owner, World.Random.Range(minDelay, maxDelay), next);
     }
 }

@@ -12,12 +12,17 @@ public sealed class WallSign : Component, IUpdatable
     public BalloonGroupHandler? Wall;
     public TextLabel3D? Label;
 
+    /// <summary>Counts up to this have their texts made once, so counting a wall down allocates nothing.</summary>
+    public const int CachedCount = 100;
+
+    private static readonly string[] _texts = [.. Enumerable.Range(0, CachedCount).Select(Format)];
+
     private int _shown = -1;
 
     /// <summary>Balloons still to pop before the wall counts as done.</summary>
     public int Left => Wall is null ? 0 : Math.Max(0, Wall.TotalBalloons - Wall.PoppedCount);
 
-    public static string TextFor(int left) => left > 0 ? $"YOU: {left} LEFT" : "YOU: DONE!";
+    public static string TextFor(int left) => (uint)left < CachedCount ? _texts[left] : Format(left);
 
     public void Update()
     {
@@ -29,4 +34,6 @@ public sealed class WallSign : Component, IUpdatable
         _shown = Left;
         Label.Text = TextFor(_shown);
     }
+
+    private static string Format(int left) => left > 0 ? $"YOU: {left} LEFT" : "YOU: DONE!";
 }
