@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Ovra.Text;
@@ -14,6 +15,10 @@ public sealed class TextLayout
     private bool _rich;
     private FontStyle _style;
     private string _plain = string.Empty;
+
+    // A number is laid out from its own digits, so a counter changing every frame allocates no text.
+    private readonly char[] _number = new char[11];
+    private int _numberLength = -1;
     private PlacedGlyph[] _glyphs = new PlacedGlyph[16];
     private int _glyphCount;
     private Line[] _lines = new Line[4];
@@ -21,7 +26,9 @@ public sealed class TextLayout
     private TextLinkBox[] _boxes = [];
     private int _boxCount;
 
-    public string PlainText => _plain;
+    public string PlainText => _numberLength < 0 ? _plain : new string(Plain);
+
+    private ReadOnlySpan<char> Plain => _numberLength < 0 ? _plain : _number.AsSpan(0, _numberLength);
 
     public ReadOnlySpan<PlacedGlyph> Glyphs => _glyphs.AsSpan(0, _glyphCount);
 
@@ -52,7 +59,28 @@ public sealed class TextLayout
         _source = source;
         _rich = rich;
         _style = style;
+        _numberLength = -1;
         _plain = RichTextParser.Parse(source, rich, style, _runs, _links);
+    }
+
+    /// <summary>Sets a whole number, in invariant digits, as the plain text to lay out.</summary>
+    public void SetNumber(int value, FontStyle style)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        if (_numberLength == length && style == _style && digits[..length].SequenceEqual(_number.AsSpan(0, length)))
+        {
+            return;
+        }
+
+        digits[..length].CopyTo(_number);
+        _numberLength = length;
+        _source = null;
+        _style = style;
+        _plain = string.Empty;
+        _runs.Clear();
+        _links.Clear();
+        _runs.Add(new TextRun(0, length, style, 0f, null, -1));
     }
 
     /// <summary>Width and height the text needs at the settings' size (wrapping at the settings' width if it wraps).</summary>
@@ -143,7 +171,7 @@ public sealed class TextLayout
         bool hasBreak = false;
         int lineStart = _glyphCount, breakGlyph = 0, onLine = 0, sinceBreak = 0;
         float limit = settings.Width + 0.01f;
-        ReadOnlySpan<char> plain = _plain;
+        ReadOnlySpan<char> plain = Plain;
 
         foreach (TextRun run in _runs)
         {

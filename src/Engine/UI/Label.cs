@@ -13,7 +13,8 @@ namespace Ovra.UI;
 public sealed class Label : Graphic, ILayoutElement
 {
     private readonly TextLayout _layout = new();
-    private string _text = string.Empty;
+    private string? _text = string.Empty;
+    private int _number;
     private Font? _font;
     private int _fontSize = 14;
     private FontStyle _style;
@@ -39,10 +40,24 @@ public sealed class Label : Graphic, ILayoutElement
         Color = new Color(0.196f, 0.196f, 0.196f);
     }
 
+    /// <summary>The text; after <see cref="SetNumber"/>, that number's digits.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= NumberText.Of(_number);
         set => SetTextField(ref _text, value ?? string.Empty);
+    }
+
+    /// <summary>Shows a whole number without making its text, for counters that change every frame.</summary>
+    public void SetNumber(int value)
+    {
+        if (_text is null && _number == value)
+        {
+            return;
+        }
+
+        _number = value;
+        _text = null;
+        MarkTextChanged();
     }
 
     /// <summary>The font; null draws with <see cref="Ovra.Text.Font.Default"/>.</summary>
@@ -177,7 +192,7 @@ public sealed class Label : Graphic, ILayoutElement
                 return;
             }
 
-            _layout.SetText(_text, _richText, _style);
+            LayOutText();
             TextLayoutSettings unwrapped = Settings(new Vector2(float.PositiveInfinity, float.PositiveInfinity)) with { Wrap = false, BestFit = false };
             _preferredWidth = _layout.Measure(unwrapped).Width;
             _widthMeasured = true;
@@ -190,7 +205,7 @@ public sealed class Label : Graphic, ILayoutElement
                 return;
             }
 
-            _layout.SetText(_text, _richText, _style);
+            LayOutText();
             TextLayoutSettings wrapped = Settings(new Vector2(width, float.PositiveInfinity)) with { BestFit = false };
             _preferredHeight = _layout.Measure(wrapped).Height;
             _heightMeasuredAtWidth = width;
@@ -205,7 +220,7 @@ public sealed class Label : Graphic, ILayoutElement
             return;
         }
 
-        _layout.SetText(_text, _richText, _style);
+        LayOutText();
         _layout.Build(Settings(size));
         _builtSize = size;
         _glyphsStale = false;
@@ -261,6 +276,18 @@ public sealed class Label : Graphic, ILayoutElement
         list.Add(new UiDrawCommand(UiDrawKind.Glyphs, moved, local, color, null, default, 1f, 0, true, _layout, context.Clipped, context.Clip, PlainColor: true));
     }
 
+    private void LayOutText()
+    {
+        if (_text is null)
+        {
+            _layout.SetNumber(_number, _style);
+        }
+        else
+        {
+            _layout.SetText(_text, _richText, _style);
+        }
+    }
+
     private TextLayoutSettings Settings(Vector2 size) => new(
         Font,
         _fontSize,
@@ -285,6 +312,11 @@ public sealed class Label : Graphic, ILayoutElement
         }
 
         field = value;
+        MarkTextChanged();
+    }
+
+    private void MarkTextChanged()
+    {
         _glyphsStale = true;
         _widthMeasured = false;
         _heightMeasuredAtWidth = float.NaN;

@@ -1,4 +1,3 @@
-using Ovra.Text;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Ovra.Core;
 using Ovra.UI;
@@ -21,6 +20,6 @@ public sealed class MoneyLabel : Component, IUpdatable
         }
 
         _shown = money;
-        Text.Text = NumberText.Of(money);
+        Text.SetNumber(money);
     }
 }

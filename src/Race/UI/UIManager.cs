@@ -4,7 +4,6 @@ using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.Core;
 using Ovra.Drawing;
-using Ovra.Text;
 using Ovra.Tweens;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -142,9 +141,6 @@ public sealed class UIManager : Component
     protected override void OnEnable()
     {
         Instance = this;
-
-        // Makes the counters' number texts before the race, not at its first pop.
-        _ = NumberText.Of(0);
     }
 
     /// <summary>A destroyed race's hub is nobody's hub: the next race's is found once it is shown.</summary>
@@ -160,7 +156,7 @@ public sealed class UIManager : Component
     {
         if (label is not null)
         {
-            label.Text = NumberText.Of(value);
+            label.SetNumber(value);
         }
     }
 

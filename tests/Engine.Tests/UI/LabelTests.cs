@@ -31,6 +31,33 @@ public sealed class LabelTests
         Assert.True(label.Layout.Height <= 60f);
     }
 
+    /// <summary>A number shown without its text lays out as that text would, and plain text takes over again.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(51_800)]
+    [InlineData(-1_234)]
+    [InlineData(int.MinValue)]
+    public void ANumberLaysOutAsItsDigits(int value)
+    {
+        using SceneTest test = SceneTest.Plain();
+        Canvas canvas = UiScene.Canvas(test.World);
+        Label label = UiScene.At(test.World, "Label", canvas, 0f, 0f, 300f, 60f).Add<Label>();
+        string digits = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = digits;
+        test.Frames(1);
+        float width = label.Layout.Width;
+
+        label.SetNumber(value);
+        test.Frames(1);
+        Assert.Equal(digits, label.Layout.PlainText);
+        Assert.Equal(width, label.Layout.Width);
+        Assert.Equal(digits, label.Text);
+
+        label.Text = "<b>Go</b>";
+        test.Frames(1);
+        Assert.Equal("Go", label.Layout.PlainText);
+    }
+
     [Fact]
     public void AFitterSizesALabelToItsPreferredWidth()
     {

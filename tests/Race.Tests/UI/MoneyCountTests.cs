@@ -41,5 +41,23 @@ public sealed class MoneyCountTests
         Assert.Equal(50, Shown(race));
     }
 
+    /// <summary>Totals past the small numbers made ahead: a count up to them still makes no text per frame.</summary>
+    [Fact]
+    public void CountingUpALargeTotalAllocatesNothing()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0);
+        race.Manager.Money = 50_000;
+        race.Hub.OnGainMoney(900);
+        race.Test.Seconds(UIManager.CountUpSeconds + 0.5f);
+
+        race.Hub.OnGainMoney(900);
+        race.Test.Frames(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        race.Test.Seconds(UIManager.CountUpSeconds + 0.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(51_800, Shown(race));
+    }
+
     private static int Shown(RaceScene race) => int.Parse(race.Hub.MoneyText!.Text.Replace(",", string.Empty, StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
 }
