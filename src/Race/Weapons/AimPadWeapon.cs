@@ -1,7 +1,6 @@
 using System.Numerics;
 using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Ovra.Core;
-using Ovra.Drawing;
 using Ovra.Mathematics;
 using Ovra.Rendering;
 using Ovra.Tweens;
@@ -40,6 +39,7 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     private Vector3 _velocity;
     private bool _enabled;
     private TweenHandle _chargeTween;
+    private Action<float>? _writeCharge;
 
     public float Sensitivity => _sensitivity;
 
@@ -167,17 +167,17 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
         return new Vector3(random.Range(_xMin, _xMax), random.Range(_yMin, _yMax), z);
     }
 
-    /// <summary>The charge: the inner ring fills at once and empties over the seconds, each value also handed on.</summary>
-    protected TweenHandle Charge(float seconds, Action<float> onPower)
+    /// <summary>The charge: the inner ring fills at once and empties over the seconds, each value also handed to <see cref="OnChargePower"/>.</summary>
+    protected TweenHandle Charge(float seconds)
     {
-        InsideAim?.Overrides.SetFloat(_fill, 1f);
-        onPower(1f);
-        _chargeTween = Tween.Value(Owner, 1f, 0f, seconds, v =>
-        {
-            InsideAim?.Overrides.SetFloat(_fill, v);
-            onPower(v);
-        });
+        WriteCharge(1f);
+        _chargeTween = Tween.Value(Owner, 1f, 0f, seconds, _writeCharge ??= WriteCharge);
         return _chargeTween;
+    }
+
+    /// <summary>Each value of the charge, from 1 at the press down to 0 fully charged.</summary>
+    protected virtual void OnChargePower(float power)
+    {
     }
 
     protected void FadeIn()
@@ -224,12 +224,12 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     }
 
     /// <summary>Runs the renderer's alpha from a to 1 - a, touching only the alpha.</summary>
-    protected static void Fade(SpriteRenderer renderer, float a, float time, float delay)
+    protected static void Fade(SpriteRenderer renderer, float a, float time, float delay) =>
+        Tween.Alpha(renderer, 1f - a, time).SetRange(a, 1f - a).Delay(delay);
+
+    private void WriteCharge(float power)
     {
-        Tween.Value(renderer, a, 1f - a, time, v =>
-        {
-            Color c = renderer.Color;
-            renderer.Color = new Color(c.R, c.G, c.B, v);
-        }).Delay(delay);
+        InsideAim?.Overrides.SetFloat(_fill, power);
+        OnChargePower(power);
     }
 }

@@ -3,6 +3,7 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Mathematics;
 using Ovra.Rendering;
+using Ovra.Text;
 using Ovra.Tweens;
 using Ovra.UI.Events;
 
@@ -26,6 +27,7 @@ public sealed class DartBehaviour : AimPadWeapon
 
     private float _dartPower;
     private TweenHandle _counterTween;
+    private Action<float>? _writeCount;
 
     public float DartPower => _dartPower;
 
@@ -135,14 +137,18 @@ public sealed class DartBehaviour : AimPadWeapon
 
     private void Fill()
     {
-        Charge(ChargeSeconds, v => _dartPower = v);
+        Charge(ChargeSeconds);
         _counterTween.Cancel();
-        _counterTween = Tween.Value(Owner, 0f, TotalDart, ChargeSeconds, v =>
+        _counterTween = Tween.Value(Owner, 0f, TotalDart, ChargeSeconds, _writeCount ??= WriteCount);
+    }
+
+    protected override void OnChargePower(float power) => _dartPower = power;
+
+    private void WriteCount(float count)
+    {
+        if (DartAmountText is not null)
         {
-            if (DartAmountText is not null)
-            {
-                DartAmountText.Text = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-        });
+            DartAmountText.Text = NumberText.Of((int)count);
+        }
     }
 }

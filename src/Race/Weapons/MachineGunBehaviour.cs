@@ -21,6 +21,7 @@ public sealed class MachineGunBehaviour : GridAimWeapon
 
     private MachineGun? _machineGun;
     private float _gunPower;
+    private Action? _startStream;
     private Quaternion _reticleRotation = Quaternion.Identity;
 
     public MachineGun? Gun => _machineGun;
@@ -77,11 +78,15 @@ public sealed class MachineGunBehaviour : GridAimWeapon
     public void Fill()
     {
         SetGunAnimation(true);
-        Charge(SpinUpSeconds, v => _gunPower = v).OnComplete(() =>
-        {
-            MachineGunBulletParticle?.Play();
-            ShineParticle?.Play();
-        });
+        Charge(SpinUpSeconds).OnComplete(_startStream ??= StartStream);
+    }
+
+    protected override void OnChargePower(float power) => _gunPower = power;
+
+    private void StartStream()
+    {
+        MachineGunBulletParticle?.Play();
+        ShineParticle?.Play();
     }
 
     public override void OnObjectRelease(PointerEventData? eventData)

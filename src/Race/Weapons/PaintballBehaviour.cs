@@ -35,7 +35,7 @@ public sealed class PaintballBehaviour : GridAimWeapon
     {
         CancelReticleTweens();
         FadeIn();
-        Charge(ChargeSeconds, static _ => { });
+        Charge(ChargeSeconds);
     }
 
     public override void OnObjectRelease(PointerEventData? eventData)
