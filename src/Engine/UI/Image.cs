@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Drawing;
+using Ovra.Mathematics;
 
 namespace Ovra.UI;
 
@@ -29,15 +30,7 @@ public class Image : Graphic, IFillable, ILayoutElement
     public int FillOrigin
     {
         get => _fillOrigin;
-        set
-        {
-            if (value is < 0 or > 3)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The fill origin runs from 0 to 3.");
-            }
-
-            _fillOrigin = value;
-        }
+        set => _fillOrigin = Amount.Within(value, 0, 3, "The fill origin runs from 0 to 3.");
     }
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
@@ -53,15 +46,7 @@ public class Image : Graphic, IFillable, ILayoutElement
     public float BorderScale
     {
         get => _borderScale;
-        set
-        {
-            if (!(value > 0f) || !float.IsFinite(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Give the border scale a finite value above 0.");
-            }
-
-            _borderScale = value;
-        }
+        set => _borderScale = Amount.Positive(value, "Give the border scale a finite value above 0.");
     }
 
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
