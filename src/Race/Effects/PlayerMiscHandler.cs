@@ -36,12 +36,19 @@ public sealed class PlayerMiscHandler : Component
     private TweenHandle _fade;
     private bool _crosshairSet;
 
-    // The flash callbacks are made once, so a pop mid-race allocates nothing.
+    // The flash callbacks are made with the handler, so even a race's first pop allocates nothing.
     private Material? _shineMaterial;
     private SpriteRenderer? _flashedHit;
-    private Action<Color>? _setEmission;
-    private Action? _startFade;
-    private Action? _endHitFlash;
+    private readonly Action<Color> _setEmission;
+    private readonly Action _startFade;
+    private readonly Action _endHitFlash;
+
+    public PlayerMiscHandler()
+    {
+        _setEmission = SetEmission;
+        _startFade = StartFade;
+        _endHitFlash = EndHitFlash;
+    }
 
     public bool IsShining => _shine.IsAlive;
 
@@ -58,8 +65,8 @@ public sealed class PlayerMiscHandler : Component
             // A new flash takes over from a fade still running, so the two never fight over the colour.
             _fade.Cancel();
             _shineMaterial = material;
-            _shine = Tween.Value(this, material.GetColor(EmissionColor), ShineColor, ShineInSeconds, _setEmission ??= SetEmission)
-                .OnComplete(_startFade ??= StartFade);
+            _shine = Tween.Value(this, material.GetColor(EmissionColor), ShineColor, ShineInSeconds, _setEmission)
+                .OnComplete(_startFade);
         }
 
         CollectedParticle?.Play();
@@ -76,7 +83,7 @@ public sealed class PlayerMiscHandler : Component
         Tween.Cancel(hit.Owner);
         hit.Enabled = true;
         _flashedHit = hit;
-        Tween.DelayedCall(hit.Owner, HitFlashSeconds, _endHitFlash ??= EndHitFlash);
+        Tween.DelayedCall(hit.Owner, HitFlashSeconds, _endHitFlash);
     }
 
     private void SetEmission(Color color) => _shineMaterial?.SetColor(EmissionColor, color);
@@ -85,7 +92,7 @@ public sealed class PlayerMiscHandler : Component
     {
         if (_shineMaterial is { } material)
         {
-            _fade = Tween.Value(this, material.GetColor(EmissionColor), RestColor, ShineOutSeconds, _setEmission ??= SetEmission);
+            _fade = Tween.Value(this, material.GetColor(EmissionColor), RestColor, ShineOutSeconds, _setEmission);
         }
     }
 

@@ -20,10 +20,17 @@ public sealed class MovementController : Component
     private TweenHandle _pushTween;
     private float _pushSeconds;
 
-    /// <summary>The speed writer and the push's return, made once so a push allocates nothing.</summary>
-    private Action<float>? _setForwardSpeed;
-    private Action? _returnFromPush;
-    private Action? _endTemporarySpeed;
+    /// <summary>The speed writer and the push's return, made with the controller so no push allocates.</summary>
+    private readonly Action<float> _setForwardSpeed;
+    private readonly Action _returnFromPush;
+    private readonly Action _endTemporarySpeed;
+
+    public MovementController()
+    {
+        _setForwardSpeed = SetForwardSpeed;
+        _returnFromPush = ReturnFromPush;
+        _endTemporarySpeed = EndTemporarySpeed;
+    }
 
     public float PowerUpSpeedHat { get; set; }
 
@@ -146,10 +153,10 @@ public sealed class MovementController : Component
     {
         _targetSpeed = value;
         Tween.Cancel(Owner);
-        Tween.Value(Owner, TemplateSpeed, value, time, _setForwardSpeed ??= SetForwardSpeed)
+        Tween.Value(Owner, TemplateSpeed, value, time, _setForwardSpeed)
             .Eased(Ease.OutQuint)
             .Loop(1, LoopMode.PingPong)
-            .OnComplete(_endTemporarySpeed ??= EndTemporarySpeed);
+            .OnComplete(_endTemporarySpeed);
     }
 
     private void EndTemporarySpeed() => ResetSpeed(false);
@@ -172,13 +179,13 @@ public sealed class MovementController : Component
         _pushTween.Cancel();
         _pushSeconds = time;
         float from = TemplateSpeed;
-        _pushTween = Tween.Value(Owner, from, from + value, time, _setForwardSpeed ??= SetForwardSpeed)
+        _pushTween = Tween.Value(Owner, from, from + value, time, _setForwardSpeed)
             .Eased(Ease.OutQuint)
             .Loop(1, LoopMode.PingPong)
-            .OnComplete(_returnFromPush ??= ReturnFromPush);
+            .OnComplete(_returnFromPush);
     }
 
-    private void ReturnFromPush() => Tween.Value(Owner, TemplateSpeed, _initialSpeed, _pushSeconds, _setForwardSpeed ??= SetForwardSpeed);
+    private void ReturnFromPush() => Tween.Value(Owner, TemplateSpeed, _initialSpeed, _pushSeconds, _setForwardSpeed);
 
     public void ResetSpeed(bool forceReset)
     {

@@ -22,12 +22,29 @@ public sealed partial class AIBehaviour : Character
     private bool _enabled;
     private bool _javelinThrow;
 
-    /// <summary>The wander's next step and the loops' next turns, made once so each turn costs no allocation.</summary>
-    private Action? _moveSides;
-    private Action? _dartLoop;
-    private Action? _paintballLoop;
-    private Action? _arrowLoop;
-    private Action? _machineGunLoop;
+    /// <summary>The wander's next step and the loops' turns and shots, made with the racer so no turn allocates.</summary>
+    private readonly Action _moveSides;
+    private readonly Action _dartLoop;
+    private readonly Action _paintballLoop;
+    private readonly Action _arrowLoop;
+    private readonly Action _machineGunLoop;
+    private readonly Action _throwDarts;
+    private readonly Action _firePaintball;
+    private readonly Action _fireArrow;
+    private readonly Action _fireMachineGun;
+
+    public AIBehaviour()
+    {
+        _moveSides = MoveSides;
+        _dartLoop = DartLoop;
+        _paintballLoop = PaintballLoop;
+        _arrowLoop = ArrowLoop;
+        _machineGunLoop = MachineGunLoop;
+        _throwDarts = ThrowDarts;
+        _firePaintball = FirePaintball;
+        _fireArrow = FireArrow;
+        _fireMachineGun = FireMachineGun;
+    }
 
     /// <summary>Set when the race is decided: every weapon loop ends at its next turn.</summary>
     public bool IsDisposed
@@ -100,14 +117,16 @@ public sealed partial class AIBehaviour : Character
         float x = random.Range(0.6f, 3.5f);
         float seconds = random.Range(0.5f, 2f);
         float delay = random.Range(0f, 1f);
-        Tween.MoveAxis(Transform, TweenAxis.X, x, seconds, TweenSpace.Local).Delay(delay).OnComplete(_moveSides ??= MoveSides);
+        Tween.MoveAxis(Transform, TweenAxis.X, x, seconds, TweenSpace.Local).Delay(delay).OnComplete(_moveSides);
     }
 
-    public void DartLoop() => Loop(_dartLoop ??= DartLoop, 1.25f, 2f, static ai =>
+    public void DartLoop() => Loop(_dartLoop, 1.25f, 2f, _throwDarts);
+
+    private void ThrowDarts()
     {
-        ai.SetTrigger("Throw");
-        ai.WeaponController?.Dart?.SetRandomAim();
-    });
+        SetTrigger("Throw");
+        WeaponController?.Dart?.SetRandomAim();
+    }
 
     /// <summary>Cancels every tween and delayed call on the opponent's object: wander, loops, swings.</summary>
     public void CancelTween() => Tween.Cancel(Owner);
@@ -152,14 +171,14 @@ public sealed partial class AIBehaviour : Character
         RacerJavelin.Release(this, JavelinTemplate, JavelinPowerBar).OnThrow(null, isAI: true);
     }
 
-    private void Loop(Action next, float minDelay, float maxDelay, Action<AIBehaviour> act)
+    private void Loop(Action next, float minDelay, float maxDelay, Action act)
     {
         if (_disposed)
         {
             return;
         }
 
-        act(this);
+        act();
         Tween.DelayedCall(Owner, World.Random.Range(minDelay, maxDelay), next);
     }
 }

@@ -33,7 +33,12 @@ public abstract class Character : Component, ITriggerEnterHandler
     /// <summary>Hosts the obstacle guard's timer, apart from the racer's object and its tweens.</summary>
     private SceneObject? _guardTimer;
     private TweenHandle _guardRelease;
-    private Action? _releaseGuard;
+    private readonly Action _releaseGuard;
+
+    protected Character()
+    {
+        _releaseGuard = ReleaseGuard;
+    }
 
     public Animator? Animator { get; set; }
 
@@ -75,7 +80,7 @@ public abstract class Character : Component, ITriggerEnterHandler
     {
         _onObstacleHit = true;
         _guardRelease.Cancel();
-        _guardRelease = Tween.DelayedCall(_guardTimer!, ObstacleGuardSeconds, _releaseGuard ??= ReleaseGuard);
+        _guardRelease = Tween.DelayedCall(_guardTimer!, ObstacleGuardSeconds, _releaseGuard);
     }
 
     private void ReleaseGuard() => _onObstacleHit = false;

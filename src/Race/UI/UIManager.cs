@@ -4,6 +4,7 @@ using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Text;
 using Ovra.Tweens;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -41,14 +42,23 @@ public sealed class UIManager : Component
     public SceneObject[] RaceCounters = [];
     public Button? PlayButton;
 
-    // The money pop's callbacks are made once, so a gain mid-race allocates no closures.
+    // The money pop's callbacks are made with the hub, so even a race's first gain allocates nothing.
     private Label? _gainLabel;
     private TweenHandle _countUp;
-    private Action<float>? _writeMoney;
-    private Action? _showMoney;
-    private Action? _shrinkGain;
-    private Action<Color>? _tintGain;
-    private Action? _fadeGain;
+    private readonly Action<float> _writeMoney;
+    private readonly Action _showMoney;
+    private readonly Action _shrinkGain;
+    private readonly Action<Color> _tintGain;
+    private readonly Action _fadeGain;
+
+    public UIManager()
+    {
+        _writeMoney = WriteMoney;
+        _showMoney = ShowMoney;
+        _shrinkGain = ShrinkGain;
+        _tintGain = TintGain;
+        _fadeGain = FadeGain;
+    }
 
     public static UIManager? Instance { get; private set; }
 
@@ -106,9 +116,9 @@ public sealed class UIManager : Component
         }
 
         _gainLabel = text;
-        Tween.Scale(text.Transform, 1.45f * Vector3.One, 0.2f).OnComplete(_shrinkGain ??= ShrinkGain);
-        Tween.Value(text.Owner, text.Color, GainColor, 0.2f, _tintGain ??= TintGain)
-            .OnComplete(_fadeGain ??= FadeGain);
+        Tween.Scale(text.Transform, 1.45f * Vector3.One, 0.2f).OnComplete(_shrinkGain);
+        Tween.Value(text.Owner, text.Color, GainColor, 0.2f, _tintGain)
+            .OnComplete(_fadeGain);
     }
 
     /// <summary>
@@ -119,7 +129,7 @@ public sealed class UIManager : Component
     {
         _countUp.Cancel();
         SetText(text, from);
-        _countUp = Tween.Value(Owner, from, to, CountUpSeconds, _writeMoney ??= WriteMoney).Unscaled().OnComplete(_showMoney ??= ShowMoney);
+        _countUp = Tween.Value(Owner, from, to, CountUpSeconds, _writeMoney).Unscaled().OnComplete(_showMoney);
     }
 
     private void WriteMoney(float value) => SetText(MoneyText, Math.Min((int)value, QuibblyMinigameManager.Instance?.Money ?? 0));
@@ -141,6 +151,9 @@ public sealed class UIManager : Component
     protected override void OnEnable()
     {
         Instance = this;
+
+        // Makes the counters' number texts before the race, not at its first pop.
+        _ = NumberText.Of(0);
     }
 
     /// <summary>A destroyed race's hub is nobody's hub: the next race's is found once it is shown.</summary>
@@ -180,7 +193,7 @@ public sealed class UIManager : Component
     {
         if (_gainLabel is { } text)
         {
-            Tween.Value(text.Owner, GainColor, MoneyColor, 0.2f, _tintGain ??= TintGain);
+            Tween.Value(text.Owner, GainColor, MoneyColor, 0.2f, _tintGain);
         }
     }
 }

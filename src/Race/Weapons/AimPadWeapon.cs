@@ -39,7 +39,12 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     private Vector3 _velocity;
     private bool _enabled;
     private TweenHandle _chargeTween;
-    private Action<float>? _writeCharge;
+    private readonly Action<float> _writeCharge;
+
+    protected AimPadWeapon()
+    {
+        _writeCharge = WriteCharge;
+    }
 
     public float Sensitivity => _sensitivity;
 
@@ -171,7 +176,7 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     protected TweenHandle Charge(float seconds)
     {
         WriteCharge(1f);
-        _chargeTween = Tween.Value(Owner, 1f, 0f, seconds, _writeCharge ??= WriteCharge);
+        _chargeTween = Tween.Value(Owner, 1f, 0f, seconds, _writeCharge);
         return _chargeTween;
     }
 

@@ -27,7 +27,12 @@ public sealed class DartBehaviour : AimPadWeapon
 
     private float _dartPower;
     private TweenHandle _counterTween;
-    private Action<float>? _writeCount;
+    private readonly Action<float> _writeCount;
+
+    public DartBehaviour()
+    {
+        _writeCount = WriteCount;
+    }
 
     public float DartPower => _dartPower;
 
@@ -139,7 +144,7 @@ public sealed class DartBehaviour : AimPadWeapon
     {
         Charge(ChargeSeconds);
         _counterTween.Cancel();
-        _counterTween = Tween.Value(Owner, 0f, TotalDart, ChargeSeconds, _writeCount ??= WriteCount);
+        _counterTween = Tween.Value(Owner, 0f, TotalDart, ChargeSeconds, _writeCount);
     }
 
     protected override void OnChargePower(float power) => _dartPower = power;

@@ -21,8 +21,13 @@ public sealed class MachineGunBehaviour : GridAimWeapon
 
     private MachineGun? _machineGun;
     private float _gunPower;
-    private Action? _startStream;
+    private readonly Action _startStream;
     private Quaternion _reticleRotation = Quaternion.Identity;
+
+    public MachineGunBehaviour()
+    {
+        _startStream = StartStream;
+    }
 
     public MachineGun? Gun => _machineGun;
 
@@ -78,7 +83,7 @@ public sealed class MachineGunBehaviour : GridAimWeapon
     public void Fill()
     {
         SetGunAnimation(true);
-        Charge(SpinUpSeconds).OnComplete(_startStream ??= StartStream);
+        Charge(SpinUpSeconds).OnComplete(_startStream);
     }
 
     protected override void OnChargePower(float power) => _gunPower = power;

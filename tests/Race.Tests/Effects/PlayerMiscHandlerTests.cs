@@ -86,6 +86,33 @@ public sealed class PlayerMiscHandlerTests
         }
     }
 
+    /// <summary>A race's first pop flashes the player as cheaply as every later one.</summary>
+    [Theory]
+    [InlineData("shine")]
+    [InlineData("hit flash")]
+    public void TheFirstFlashAllocatesNothing(string flash)
+    {
+        using var scene = SceneTest.Plain();
+        PlayerMiscHandler misc = Handler(scene);
+        misc.Renderer!.SharedMaterial!.SetColor(PlayerMiscHandler.EmissionColor, PlayerMiscHandler.RestColor);
+        Ovra.Tweens.Tween.DelayedCall(scene.Spawn("Warm"), 0.01f, static () => { });
+        scene.Seconds(0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (flash == "shine")
+        {
+            misc.ShineOut();
+        }
+        else
+        {
+            misc.CrosshairHitFlash();
+        }
+
+        scene.Seconds(1f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Sprite RoundedBox() => Ovra.UI.RoundedBox.Create(8);
 
     private static PlayerMiscHandler Handler(SceneTest scene)

@@ -32,6 +32,37 @@ public sealed class ObstacleGuardTests
         Assert.False(racer.IsObstacleGuardOn);
     }
 
+    /// <summary>A racer's first stumble, push or wander costs no more than its later ones.</summary>
+    [Theory]
+    [InlineData("stumble")]
+    [InlineData("push")]
+    [InlineData("wander")]
+    public void ARacersFirstMoveAllocatesNothing(string move)
+    {
+        using var scene = SceneTest.Plain();
+        AIBehaviour racer = Build(scene);
+        Tween.DelayedCall(scene.Spawn("Warm"), 0.01f, static () => { });
+        scene.Seconds(0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        switch (move)
+        {
+            case "stumble":
+                racer.ResetObstacleHit();
+                break;
+            case "push":
+                racer.Movement.SetForwardSpeedTemporaryBy(0.5f, 0.5f);
+                break;
+            default:
+                racer.MoveSides();
+                break;
+        }
+
+        scene.Seconds(3f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static AIBehaviour Build(SceneTest scene)
     {
         var obj = scene.Spawn("Racer");

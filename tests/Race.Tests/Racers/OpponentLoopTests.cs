@@ -10,7 +10,7 @@ public sealed class OpponentLoopTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void AShootingLoopRunsWithoutAllocating(string loop)
+    public void AShootingLoopRunsWithoutAllocatingFromItsFirstTurn(string loop)
     {
         using var scene = SceneTest.Plain();
         var obj = scene.Spawn("Racer");
@@ -24,10 +24,11 @@ public sealed class OpponentLoopTests
             "machine gun" => racer.MachineGunLoop,
             _ => racer.DartLoop,
         };
-        start();
-        scene.Seconds(4f);
+        Ovra.Tweens.Tween.DelayedCall(scene.Spawn("Warm"), 0.01f, static () => { });
+        scene.Seconds(0.1f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        start();
         scene.Seconds(10f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

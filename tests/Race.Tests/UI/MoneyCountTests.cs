@@ -59,5 +59,20 @@ public sealed class MoneyCountTests
         Assert.Equal(51_800, Shown(race));
     }
 
+    [Fact]
+    public void TheFirstGainOfARaceAllocatesNothing()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0);
+        race.Manager.Money = 100;
+        race.Test.Frames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        race.Hub.OnGainMoney(25);
+        race.Test.Seconds(UIManager.CountUpSeconds + 0.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(125, Shown(race));
+    }
+
     private static int Shown(RaceScene race) => int.Parse(race.Hub.MoneyText!.Text.Replace(",", string.Empty, StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
 }
