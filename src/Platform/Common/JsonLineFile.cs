@@ -1,27 +1,34 @@
 using System.Buffers;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Ovra.Core;
 using Ovra.Diagnostics;
 
 namespace Platform.Common;
 
 /// <summary>
-/// Appends one JSON object per line to a file, flushed and closed per line so that <c>tail -f</c> follows it and a
-/// crash never leaves half a line. Any thread may write; a failed write is logged, never thrown.
+/// Appends one JSON object per line to a file, written whole and closed per line so that <c>tail -f</c> follows it
+/// and a crash never leaves half a line. Any thread may write; a failed write is logged, never thrown. The line is
+/// made in a buffer and by a writer kept for the next, so a line costs no more than its file handle.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The kept writer writes into the line buffer only; it holds nothing to release.")]
 internal sealed class JsonLineFile
 {
-    private static readonly byte[] _newLine = "\n"u8.ToArray();
+    private const string StampFormat = "yyyy-MM-ddTHH:mm:ss.fff";
 
     private readonly World _world;
     private readonly object _gate = new();
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
+    private readonly Utf8JsonWriter _writer;
+    private readonly string? _folder;
     private bool _reportedFailure;
 
     public JsonLineFile(World world, string path)
     {
         _world = world;
         Path = path;
+        _folder = System.IO.Path.GetDirectoryName(path);
+        _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
     public string Path { get; }
@@ -33,28 +40,28 @@ internal sealed class JsonLineFile
         lock (_gate)
         {
             _buffer.Clear();
-            using (var writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-            {
-                writer.WriteStartObject();
-                writer.WriteString("at", WallClock.Stamp().ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
-                writer.WriteNumber("rt", Math.Round(realtime, 3));
-                writer.WriteString("kind", kind);
-                body(writer);
-                writer.WriteEndObject();
-            }
+            _writer.Reset(_buffer);
+            Span<char> stamp = stackalloc char[StampFormat.Length];
+            WallClock.Stamp().TryFormat(stamp, out int stampLength, StampFormat, System.Globalization.CultureInfo.InvariantCulture);
+            _writer.WriteStartObject();
+            _writer.WriteString("at", stamp[..stampLength]);
+            _writer.WriteNumber("rt", Math.Round(realtime, 3));
+            _writer.WriteString("kind", kind);
+            body(_writer);
+            _writer.WriteEndObject();
+            _writer.Flush();
+            _buffer.Write("\n"u8);
 
             try
             {
-                string? folder = System.IO.Path.GetDirectoryName(Path);
-                if (!string.IsNullOrEmpty(folder))
+                if (!string.IsNullOrEmpty(_folder) && !Directory.Exists(_folder))
                 {
-                    Directory.CreateDirectory(folder);
+                    Directory.CreateDirectory(_folder);
                 }
 
-                using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                stream.Write(_buffer.WrittenSpan);
-                stream.Write(_newLine);
-                stream.Flush();
+                // One unbuffered write of the whole line at the end of the file.
+                using SafeFileHandle file = File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                RandomAccess.Write(file, _buffer.WrittenSpan, RandomAccess.GetLength(file));
                 _reportedFailure = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
