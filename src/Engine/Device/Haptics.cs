@@ -21,7 +21,7 @@ public sealed class Haptics : IFrameSystem
     public const int RecentCapacity = 256;
 
     private readonly World _world;
-    private readonly List<HapticRequest> _requests = [];
+    private readonly List<HapticRequest> _requests = new(RecentCapacity);
     private float _strength;
     private double _holdUntil = double.NegativeInfinity;
 

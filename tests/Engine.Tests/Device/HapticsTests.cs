@@ -16,6 +16,20 @@ public sealed class HapticsTests : IDisposable
 
     public void Dispose() => _test.Dispose();
 
+    /// <summary>A race's pops ask for a haptic each: the record has its room from the start.</summary>
+    [Fact]
+    public void RecordingRequestsAllocatesNothing()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Haptics.RecentCapacity + 10; i++)
+        {
+            _haptics.PlayTransient(0.5f, 0.5f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Haptics.RecentCapacity, _haptics.Requests.Count);
+    }
+
     [Fact]
     public void EveryRequestIsRecordedWithItsValuesInOrder()
     {
