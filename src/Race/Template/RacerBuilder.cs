@@ -192,7 +192,7 @@ public static class RacerBuilder
         Color ring = isPlayer ? RaceColors.Player : RaceColors.White;
         dart.MainAim = Reticle(aim, RoundedBox.Create(32, isPlayer ? PlayerReticleRing : OpponentReticleRing), ring, ReticleSize, scale);
         dart.InsideAim = Reticle(Parts.Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f, scale);
-        dart.InsideAim.Enabled = false;
+        AimPadWeapon.PrepareChargeRing(dart.InsideAim);
         SceneObject amount = Parts.Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
         dart.DartAmountText = amount.AddComponent<TextLabel3D>();
         dart.DartAmountText.Size = 0.5f;

@@ -163,7 +163,7 @@ public static class ShootingGear
             : Sized(aim, RoundedBox.Create(32, RacerBuilder.OpponentReticleRing), RaceColors.White, 1.3f / scale);
         SceneObject inside = Parts.Child(aim, "InsideAim", new Vector3(0f, 0f, -0.3f));
         weapon.InsideAim = Sized(inside, RoundedBox.Create(32), RaceColors.Red, 0.5f / scale);
-        weapon.InsideAim.Enabled = false;
+        AimPadWeapon.PrepareChargeRing(weapon.InsideAim);
     }
 
     /// <summary>A sprite renderer drawing the sprite at the given size in its object's units.</summary>

@@ -180,6 +180,14 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
         return _chargeTween;
     }
 
+    /// <summary>The charge ring as built: hidden until a press, its own fill made now rather than at the first press mid-race.</summary>
+    public static void PrepareChargeRing(SpriteRenderer ring)
+    {
+        ArgumentNullException.ThrowIfNull(ring);
+        ring.Overrides.SetFloat(_fill, 1f);
+        ring.Enabled = false;
+    }
+
     /// <summary>Each value of the charge, from 1 at the press down to 0 fully charged.</summary>
     protected virtual void OnChargePower(float power)
     {

@@ -3,23 +3,39 @@ using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using Minigames.Quibbly_Minigame.Template;
 using Ovra.Drawing;
 using Ovra.Core;
+using Ovra.Tweens;
 using TestKit;
 
 namespace Quibbly.Race.Tests.Weapons;
 
 public sealed class WeaponPressTests
 {
-    public static TheoryData<string> Weapons => ["paintball", "machine gun", "darts"];
+    public static TheoryData<string, int> Weapons => new()
+    {
+        { "paintball", 0 },
+        { "machine gun", 0 },
+        { "paintball", 3 },
+        { "machine gun", 3 },
+        { "darts", 3 },
+    };
 
-    /// <summary>The race is played press by press: once the first presses are made, each next one costs nothing.</summary>
+    /// <summary>The race is played press by press: from a gallery's first press on, none costs anything.</summary>
     [Theory]
     [MemberData(nameof(Weapons))]
-    public void PressingHoldingAndReleasingAllocatesNothing(string weapon)
+    public void PressingHoldingAndReleasingAllocatesNothing(string weapon, int pressesBefore)
     {
         using var scene = SceneTest.Plain();
         GenericInputHandler input = AimPads.Input(scene);
+        Presses(scene, 1);
         Arm(scene, input, weapon);
-        Presses(scene, 3);
+
+        // The tweens, sounds and haptics of a shot start with the race, before its galleries.
+        Tween.DelayedCall(scene.Spawn("Warm"), 0.01f, static () => { });
+        ShootingFeedback.Shot(isPaintball: true);
+        ShootingFeedback.MachineGunLoopStart();
+        ShootingFeedback.MachineGunLoopStop(0f);
+        scene.Frames(2);
+        Presses(scene, pressesBefore);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Presses(scene, 5);
