@@ -128,29 +128,43 @@ public static partial class InGameAnalyticsProvider
     private static string NameOf(SceneObject control) =>
         control.Transform.Parent is { } parent ? parent.Owner.Name + "/" + control.Name : control.Name;
 
-    /// <summary>The cached text of the control touched last, made again only for another control or a new name.</summary>
+    /// <summary>
+    /// The texts of the controls touched lately, kept by their names: each level builds its controls anew under the
+    /// same names, so touching them again costs nothing.
+    /// </summary>
     private sealed class TrackedName(string prefix)
     {
-        private Component? _control;
-        private string? _name;
-        private string? _parentName;
-        private string _text = string.Empty;
+        private const int Kept = 16;
+
+        private readonly (string Name, string? Parent, string Text)[] _texts = new (string, string?, string)[Kept];
+        private int _count;
+        private int _next;
 
         public string Of(Component control)
         {
             string name = control.Owner.Name;
             string? parentName = control.Owner.Transform.Parent?.Owner.Name;
-            if (!ReferenceEquals(control, _control) || !ReferenceEquals(name, _name) || !ReferenceEquals(parentName, _parentName))
+            for (int i = 0; i < _count; i++)
             {
-                (_control, _name, _parentName) = (control, name, parentName);
-                _text = prefix + NameOf(control.Owner);
+                if (string.Equals(_texts[i].Name, name, StringComparison.Ordinal) && string.Equals(_texts[i].Parent, parentName, StringComparison.Ordinal))
+                {
+                    return _texts[i].Text;
+                }
             }
 
-            return _text;
+            string text = prefix + NameOf(control.Owner);
+            _texts[_next] = (name, parentName, text);
+            _next = (_next + 1) % Kept;
+            _count = Math.Min(_count + 1, Kept);
+            return text;
         }
 
-        /// <summary>Lets go of the last world's control.</summary>
-        public void Forget() => (_control, _name, _parentName) = (null, null, null);
+        /// <summary>Starts over with a new world.</summary>
+        public void Forget()
+        {
+            Array.Clear(_texts);
+            (_count, _next) = (0, 0);
+        }
     }
 
     private static void ForgetTrackedNames()

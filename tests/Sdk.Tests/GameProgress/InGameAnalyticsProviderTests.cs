@@ -26,6 +26,15 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    private SceneObject Control(string parent, string name)
+    {
+        var owner = new SceneObject(_world.World, parent);
+        var control = new SceneObject(_world.World, name);
+        control.Transform.SetParent(owner.Transform);
+        control.AddComponent<TestButton>();
+        return control;
+    }
+
     [Fact]
     public void AFingerRestingOnAControlNamesItWithItsParent()
     {
@@ -70,6 +79,34 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
         Press(_play);
         Release();
         Assert.Equal("[CachedTrack(Up)]Menu/Play", Parameters()["TriggerAction"]);
+    }
+
+    /// <summary>Each level builds its controls anew under the same names, and a race moves between a few of them.</summary>
+    [Fact]
+    public void TouchingControlsRebuiltUnderTheSameNamesAllocatesNothing()
+    {
+        SceneObject quit = Control("Menu", "Quit");
+        foreach (SceneObject control in (SceneObject[])[_play, quit])
+        {
+            _pointers[0] = new PointerRecord(control, control, control, control);
+            InGameAnalyticsProvider.OnTouchDownTracked(1);
+            InGameAnalyticsProvider.OnTouchUpTracked(1);
+        }
+
+        SceneObject[] rebuilt = [Control("Menu", "Play"), Control("Menu", "Quit"), Control("Menu", "Play")];
+        var records = rebuilt.Select(c => new PointerRecord(c, c, c, c)).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (PointerRecord record in records)
+        {
+            _pointers[0] = record;
+            InGameAnalyticsProvider.OnTouchDownTracked(1);
+            InGameAnalyticsProvider.OnTouchUpTracked(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Press(rebuilt[1]);
+        Release();
+        Assert.Equal("[CachedTrack(Up)]Menu/Quit", Parameters()["TriggerAction"]);
     }
 
     [Fact]
