@@ -6,6 +6,7 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Tweens;
 using Ovra.UI;
+using Ovra.UI.Layout;
 using static MiniGameSystem.UI.Templates.ScreenKit;
 
 namespace MiniGameSystem.UI.Templates;
@@ -81,12 +82,13 @@ public static partial class ScreenTemplates
     private static void Calendar(Transform card, float y)
     {
         RectTransform calendar = Place(card, "Calendar", Centre, new Vector2(0f, y), new Vector2(420f, 140f));
-        Text(calendar, "Title", "30 days of training", 22, ScreenPalette.Muted, Centre, new Vector2(0f, 60f), new Vector2(400f, 28f));
+        Label title = Text(calendar, "Title", "30 days of training", 22, ScreenPalette.Muted, Centre, new Vector2(0f, 60f), new Vector2(400f, 28f));
+        ScreenRows.KeepOutOfLine((RectTransform)title.Transform);
+        // The marks start under the title, each row of ten centred.
+        ScreenRows.Grid(calendar, new Vector2(34f), new Vector2(6f), CalendarColumns, new Padding(0f, 0f, 35f, 0f));
         for (int day = 0; day < LevelEndWithAnimation.CalendarDays; day++)
         {
-            float x = ((day % CalendarColumns) - ((CalendarColumns - 1) / 2f)) * 40f;
-            float rowY = 18f - (day / CalendarColumns * 40f);
-            RectTransform mark = Place(calendar, $"Day{day + 1}", Centre, new Vector2(x, rowY), new Vector2(34f, 34f));
+            RectTransform mark = Place(calendar, $"Day{day + 1}", Centre, Vector2.Zero, new Vector2(34f, 34f));
             Fill(mark, ScreenPalette.Cream, DiscSprite).Type = ImageType.Simple;
             RectTransform ring = Place(mark, "Ring", Centre, Vector2.Zero, new Vector2(30f, 30f));
             Fill(ring, ScreenPalette.Mist, DiscSprite).Type = ImageType.Simple;
