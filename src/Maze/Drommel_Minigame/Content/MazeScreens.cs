@@ -26,20 +26,18 @@ internal static class MazeScreens
     private static readonly Color _gold = Color.FromHex("#FFC933");
     private static readonly Color _purple = Color.FromHex("#7B5CFA");
 
-    public static Canvas Build(SceneObject parent, DrommelGameplayManager rules, LeaderboardSettings board, out GenericInputHandler input)
+    public static MazeScreenSet Build(SceneObject parent, LeaderboardSettings board)
     {
         Canvas canvas = ScreenKit.Canvas(parent, "MazeCanvas", SortingOrder);
         var root = (RectTransform)canvas.Transform;
         RectTransform touch = ScreenKit.Stretch(root, "TouchArea");
         ScreenKit.Fill(touch, Color.Clear);
-        input = touch.Owner.AddComponent<GenericInputHandler>();
+        GenericInputHandler input = touch.Owner.AddComponent<GenericInputHandler>();
 
         UIManager screen = canvas.Owner.AddComponent<UIManager>();
-        rules.UIManager = screen;
-        rules.StarManager = Stars(root);
+        StarManager stars = Stars(root);
         screen.RetryButton = Slider<RetryButton>(root, "Retry", new Vector2(0f, 0f), new Vector2(100f, 100f), MazeLook.LockColor, "RETRY", rightSide: false);
         screen.SkipButton = Slider<SkipButton>(root, "Skip", new Vector2(1f, 0f), new Vector2(-100f, 100f), MazeLook.ClaimerColor, "SKIP", rightSide: true);
-        screen.SkipButton.Button!.OnClick.AddListener(() => rules.CheckFinishCondition(true));
         screen.RetryButton.Button!.OnClick.AddListener(Restart);
 
         RectTransform background = ScreenKit.Stretch(root, "Background");
@@ -49,7 +47,7 @@ internal static class MazeScreens
         screen.Background = background.Owner;
         screen.RestartButton = RestartButton(root);
         screen.FinishedGamePanel = FinishedPanel(root, screen, board);
-        return canvas;
+        return new MazeScreenSet(canvas, input, screen, stars);
     }
 
     private static void Restart() => DrommelMinigameManager.Instance?.RestartMiniGame();
