@@ -1,5 +1,6 @@
 using System.Numerics;
 using MiniGameSystem.UI.Popups;
+using MiniGameSystem.Utilities;
 using MiniGameSystemData.NoInternetPopUpPackage;
 using Ovra.Animation;
 using Ovra.Core;
@@ -65,20 +66,27 @@ public static partial class ScreenTemplates
         return Headline(banner, "BannerText", text, 38, Centre, new Vector2(0f, 2f), new Vector2(310f, 64f), ScreenKit.Darker(color, 0.55f));
     }
 
-    private static T Wire<T>(SceneObject holder, RectTransform card, AnimatorController controller)
+    /// <summary>The variant's component on its object, bound to the card animated by <paramref name="controller"/>.</summary>
+    private static T Wire<T>(RectTransform card, AnimatorController controller)
         where T : LevelEndPopupVariantUI, new()
     {
-        SceneObject variant = card.Parent!.Parent!.Owner;
-        T ui = variant.AddComponent<T>();
-        ui.MainObject = card.Parent.Owner;
-        (ui.Animator, ui.AnimEventTriggerDetector) = ScreenAnimations.Add(card.Parent.Owner, controller);
+        T ui = card.Parent!.Parent!.Owner.AddComponent<T>();
+        ui.Bind(Animated(card, controller));
         return ui;
+    }
+
+    /// <summary>The card's moving part (what <see cref="VariantFrame"/> put under the variant) with its animation.</summary>
+    private static PopupVariantCard Animated(RectTransform card, AnimatorController controller)
+    {
+        SceneObject main = card.Parent!.Owner;
+        (Animator animator, AnimEventTriggerDetector relay) = ScreenAnimations.Add(main, controller);
+        return new PopupVariantCard(main, animator, relay);
     }
 
     private static SceneObject BuildLevelEndX3(World world, Transform? parent)
     {
         (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndX3", new Vector2(440f, 470f));
-        x3CollectPopupUIVariant ui = Wire<x3CollectPopupUIVariant>(holder, card, ScreenAnimations.Card(ScreenAnimations.Breathe("Idle", "Content/Claim")));
+        x3CollectPopupUIVariant ui = Wire<x3CollectPopupUIVariant>(card, ScreenAnimations.Card(ScreenAnimations.Breathe("Idle", "Content/Claim")));
         ui.LevelText = Banner(card, "Level", ScreenPalette.Orange);
         Text(card, "Title", "Level complete!", 36, ScreenPalette.Navy, Centre, new Vector2(0f, 140f), new Vector2(400f, 50f));
         RectTransform coin = Place(card, "Coin", Centre, new Vector2(-95f, 50f), new Vector2(86f, 86f));
@@ -94,7 +102,7 @@ public static partial class ScreenTemplates
     private static SceneObject BuildLevelEndPlain(World world, Transform? parent)
     {
         (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndPlain", new Vector2(420f, 300f));
-        LevelCompletePopupUIVariant ui = Wire<LevelCompletePopupUIVariant>(holder, card, HoldingCard(1.2f));
+        LevelCompletePopupUIVariant ui = Wire<LevelCompletePopupUIVariant>(card, HoldingCard(1.2f));
         ui.LevelText = Banner(card, "Level", ScreenPalette.Orange);
         Text(card, "Title", "Well played!", 40, ScreenPalette.Navy, Centre, new Vector2(0f, 0f), new Vector2(380f, 60f));
         return holder;
@@ -103,7 +111,7 @@ public static partial class ScreenTemplates
     private static SceneObject BuildLevelEndBase(World world, Transform? parent)
     {
         (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndBase", new Vector2(420f, 260f));
-        Wire<LevelEndPopupVariantUI>(holder, card, HoldingCard(1.2f));
+        Wire<LevelEndPopupVariantUI>(card, HoldingCard(1.2f));
         Banner(card, "Next level", ScreenPalette.Sky);
         Text(card, "Title", "Get ready!", 40, ScreenPalette.Navy, Centre, new Vector2(0f, -10f), new Vector2(380f, 60f));
         return holder;
@@ -138,7 +146,6 @@ public static partial class ScreenTemplates
         (SceneObject holder, RectTransform card) = VariantFrame(world, parent, skip ? "SecondChanceSkip" : "SecondChanceRetry", new Vector2(440f, 440f));
         SceneObject variant = card.Parent!.Parent!.Owner;
         RewardedOptionPopupVariantUI ui = skip ? variant.AddComponent<RewardedOptionSkipUI>() : variant.AddComponent<RewardedOptionRetryUI>();
-        ui.MainObject = card.Parent.Owner;
         Banner(card, skip ? "Too hard?" : "So close!", ScreenPalette.Berry);
         Text(card, "Title", skip ? "Watch a video and skip this level." : "Watch a video and try again.", 30, ScreenPalette.Navy, Centre, new Vector2(0f, 110f), new Vector2(380f, 90f));
         RectTransform barBack = Card(card, "TimerBack", Centre, new Vector2(0f, 30f), new Vector2(300f, 24f), ScreenPalette.Mist, PillSprite, shadow: 0f);
@@ -151,7 +158,7 @@ public static partial class ScreenTemplates
         AnimationClip idle = new AnimationClip("Idle", countdown)
             .Track(TrackProperty.Fill, "Content/TimerBack/Timer", TrackKey.At(0f, 1f), TrackKey.At(countdown, 0f))
             .Event(ScreenAnimations.Tag(countdown, "CountdownEnded"));
-        (ui.Animator, ui.AnimEventTriggerDetector) = ScreenAnimations.Add(card.Parent.Owner, ScreenAnimations.Card(idle));
+        ui.Bind(Animated(card, ScreenAnimations.Card(idle)));
         return holder;
     }
 }

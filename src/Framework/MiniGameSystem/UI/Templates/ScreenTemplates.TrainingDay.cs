@@ -24,10 +24,8 @@ public static partial class ScreenTemplates
     private static SceneObject BuildLevelEndTrainingDay(World world, Transform? parent)
     {
         (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndTrainingDay", new Vector2(480f, 700f));
-        SceneObject variant = card.Parent!.Parent!.Owner;
-        LevelEndWithAnimation ui = variant.AddComponent<LevelEndWithAnimation>();
-        ui.MainObject = card.Parent.Owner;
-        (ui.Animator, ui.AnimEventTriggerDetector) = ScreenAnimations.Add(card.Parent.Owner, OpeningCard());
+        LevelEndWithAnimation ui = Wire<LevelEndWithAnimation>(card, OpeningCard());
+        SceneObject variant = ui.Owner;
 
         RectTransform banner = Card(card, "Banner", Centre, new Vector2(0f, 350f), new Vector2(400f, 78f), ScreenPalette.Grape, PillSprite, shadow: 6f);
         ui.LevelText = Headline(banner, "BannerText", "Training Day", 36, Centre, new Vector2(0f, 2f), new Vector2(380f, 64f), ScreenKit.Darker(ScreenPalette.Grape, 0.55f));
