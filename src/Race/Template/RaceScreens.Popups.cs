@@ -15,7 +15,7 @@ public static partial class RaceScreens
     {
         (RectTransform rect, _) = Screen(root, "StageUpReward", 1f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
-        RectTransform panel = RaceUi.Box(rect, "Panel", V(0.5f, 0.52f), V(460f, 470f));
+        RectTransform panel = RaceUi.Box(rect, "Panel", RaceBoxes.StageUpPanel);
         RaceUi.Fill(panel, RaceColors.Panel, RaceUi.Rounded);
         StageUpRewardPopUp popup = rect.Owner.AddComponent<StageUpRewardPopUp>();
         popup.View = rect.Owner;
@@ -33,7 +33,7 @@ public static partial class RaceScreens
         RaceUi.Fill(reward, RaceColors.Ink, RaceUi.Pill);
         RaceUi.Fill(RaceUi.Box(reward, "Coin", V(0f, 0.5f), V(42f, 42f), V(32f, 0f)), RaceColors.White).Sprite = meta.Coin;
         popup.RewardText = RaceUi.Text(RaceUi.Rect(reward, "Amount", Vector2.Zero, Vector2.One, V(60f, 0f), V(-16f, 0f)), "0", 36, RaceColors.Yellow);
-        popup.RewardedButton = RaceUi.Button(panel, "Claim", V(0.5f, 0f), V(260f, 80f), V(0f, 60f), RaceColors.Green, "CLAIM", 40, out _);
+        popup.RewardedButton = RaceUi.Button(panel, "Claim", RaceBoxes.StageUpClaim, RaceColors.Green, "CLAIM", 40);
         popup.RewardedButton.Owner.AddComponent<ButtonBase>();
         popup.showLevels = meta.StageUpLevels;
         popup.StageUpRewards = [.. meta.StageUpAwards.Select((a, w) => new StageUpReward([meta.Coin, meta.WorldIcons[w], meta.Coin], a.Title, a.Award))];
@@ -47,7 +47,7 @@ public static partial class RaceScreens
     {
         (RectTransform rect, _) = Screen(root, "SkinOffer", 1f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
-        RectTransform panel = RaceUi.Box(rect, "Panel", V(0.5f, 0.55f), V(440f, 500f));
+        RectTransform panel = RaceUi.Box(rect, "Panel", RaceBoxes.SkinOfferPanel);
         RaceUi.Fill(panel, RaceColors.Panel, RaceUi.Rounded);
         ShopItemRewardedPopupManager offer = rect.Owner.AddComponent<ShopItemRewardedPopupManager>();
         offer.PopUpParent = rect.Owner;
@@ -56,7 +56,7 @@ public static partial class RaceScreens
         RectTransform stage = RaceUi.Box(panel, "Item", V(0.5f, 0.56f), V(220f, 220f));
         RaceUi.Fill(stage, new Ovra.Drawing.Color(1f, 1f, 1f, 0.12f), RaceUi.Pill);
         offer.ItemViews = [.. meta.Offers.Select(o => OfferView(stage, meta, o))];
-        offer.GetButton = RaceUi.Button(panel, "Get", V(0.5f, 0f), V(300f, 84f), V(0f, 78f), RaceColors.Green, "GET IT  \u25B6 AD", 36, out _);
+        offer.GetButton = RaceUi.Button(panel, "Get", RaceBoxes.SkinOfferGet, RaceColors.Green, "GET IT  \u25B6 AD", 36);
         offer.GetButton.Owner.AddComponent<ButtonBase>();
         offer.NotNowButton = RaceUi.Button(rect, "NoThanks", V(0.5f, 0.2f), V(240f, 60f), Vector2.Zero, new Ovra.Drawing.Color(0f, 0f, 0f, 0.35f), "NO, THANKS", 26, out _);
         offer.Save = new PopUpSave { PopUpData = [.. meta.Offers.Select(o => new PopUpData { itemID = o.ItemID, spriteIndex = o.SpriteIndex })] };

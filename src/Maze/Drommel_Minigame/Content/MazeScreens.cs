@@ -36,8 +36,8 @@ internal static class MazeScreens
 
         UIManager screen = canvas.Owner.AddComponent<UIManager>();
         StarManager stars = Stars(root);
-        screen.RetryButton = Slider<RetryButton>(root, "Retry", new Vector2(0f, 0f), new Vector2(100f, 100f), MazeLook.LockColor, "RETRY", rightSide: false);
-        screen.SkipButton = Slider<SkipButton>(root, "Skip", new Vector2(1f, 0f), new Vector2(-100f, 100f), MazeLook.ClaimerColor, "SKIP", rightSide: true);
+        screen.RetryButton = Slider<RetryButton>(root, "Retry", MazeLook.RetryButton, MazeLook.LockColor, "RETRY", rightSide: false);
+        screen.SkipButton = Slider<SkipButton>(root, "Skip", MazeLook.SkipButton, MazeLook.ClaimerColor, "SKIP", rightSide: true);
         screen.RetryButton.Button!.OnClick.AddListener(Restart);
 
         RectTransform background = ScreenKit.Stretch(root, "Background");
@@ -79,10 +79,10 @@ internal static class MazeScreens
         return stars;
     }
 
-    private static T Slider<T>(RectTransform root, string name, Vector2 anchor, Vector2 offset, Color color, string text, bool rightSide)
+    private static T Slider<T>(RectTransform root, string name, ScreenBox box, Color color, string text, bool rightSide)
         where T : UIButtonBase, new()
     {
-        Button button = MazeUi.Button(root, name, anchor, new Vector2(170f, 64f), offset, color, text, 30);
+        Button button = MazeUi.Button(root, name, box, color, text, 30);
         T slider = button.Owner.AddComponent(new T { RightSide = rightSide });
         slider.Button = button;
         return slider;

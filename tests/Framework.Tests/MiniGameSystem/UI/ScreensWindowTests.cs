@@ -10,14 +10,20 @@ public sealed class ScreensWindowTests(ScreensWindowTests.Screens screens) : ICl
     private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 40f / 255f;
 
     /// <summary>Pixels of the 540x960 window where the layout puts each screen's main colour.</summary>
+    public static TheoryData<string, int, int, string> Rows => new()
+    {
+        { "complete", 125, 515, "grape" },
+        { "complete", 80, 300, "cream" },
+        { "trainingday", 450, 110, "grape" },
+        { "trainingday", 60, 620, "cream" },
+        // The level pill's left end, clear of its text, where the palette file puts the pill.
+        { "hud", (int)ScreenPalette.LevelPill.OnReferenceScreen.X + 14, (int)(ScreenPalette.LevelPill.OnReferenceScreen.Y + (ScreenPalette.LevelPill.Size.Y / 2f)), "sky" },
+        { "rate", 140, 540, "grass" },
+        { "loading", 20, 900, "sky" },
+    };
+
     [WindowTheory]
-    [InlineData("complete", 125, 515, "grape")]
-    [InlineData("complete", 80, 300, "cream")]
-    [InlineData("trainingday", 450, 110, "grape")]
-    [InlineData("trainingday", 60, 620, "cream")]
-    [InlineData("hud", 212, 40, "sky")]
-    [InlineData("rate", 140, 540, "grass")]
-    [InlineData("loading", 20, 900, "sky")]
+    [MemberData(nameof(Rows))]
     public void EachScreenDrawsItsColoursWhereItsLayoutSays(string screen, int x, int y, string colour)
     {
         PngPicture picture = screens[screen];

@@ -69,6 +69,13 @@ public static class ScreenKit
         return rect;
     }
 
+    /// <summary>An element where the look data's <paramref name="box"/> puts it, centred there.</summary>
+    public static RectTransform Place(Transform parent, string name, ScreenBox box)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        return Place(parent, name, box.Anchor, box.Offset, box.Size);
+    }
+
     /// <summary>An element between two anchors (0..1 of the parent, y up), grown by the offsets.</summary>
     public static RectTransform Span(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin = default, Vector2 offsetMax = default)
     {

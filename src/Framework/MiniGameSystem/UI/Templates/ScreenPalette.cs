@@ -3,7 +3,10 @@ using Ovra.Drawing;
 
 namespace MiniGameSystem.UI.Templates;
 
-/// <summary>The screens' colours, read once from the shipped palette: a sunny sky, warm buttons, navy ink on cream cards.</summary>
+/// <summary>
+/// The screens' colours, read once from the shipped palette: a sunny sky, warm buttons, navy ink on cream cards; and
+/// the places of the parts the screens share.
+/// </summary>
 public static class ScreenPalette
 {
     private static readonly Lazy<ScreenPaletteAsset> _colors = new(static () => DataAssetFile.ReadShipped<ScreenPaletteAsset>(ScreenPaletteAsset.PaletteKey));
@@ -39,4 +42,6 @@ public static class ScreenPalette
     public static Color Shadow => _colors.Value.Shadow;
 
     public static Color TextShadow => _colors.Value.TextShadow;
+
+    public static ScreenBox LevelPill => _colors.Value.LevelPill;
 }

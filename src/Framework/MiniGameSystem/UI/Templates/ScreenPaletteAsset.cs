@@ -3,7 +3,7 @@ using Ovra.Drawing;
 
 namespace MiniGameSystem.UI.Templates;
 
-/// <summary>The screens' colours as the game ships them (<see cref="ScreenPalette"/> reads them).</summary>
+/// <summary>The screens' colours and the places of their main parts as the game ships them (<see cref="ScreenPalette"/> reads them).</summary>
 public sealed class ScreenPaletteAsset : DataAsset
 {
     public const string PaletteKey = "data/framework/screen-palette.json";
@@ -24,4 +24,7 @@ public sealed class ScreenPaletteAsset : DataAsset
     public required Color Dim;
     public required Color Shadow;
     public required Color TextShadow;
+
+    /// <summary>The HUD's level pill at the top of the screen.</summary>
+    public required ScreenBox LevelPill;
 }
