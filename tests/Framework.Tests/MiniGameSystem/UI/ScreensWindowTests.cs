@@ -9,18 +9,39 @@ public sealed class ScreensWindowTests(ScreensWindowTests.Screens screens) : ICl
 {
     private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 40f / 255f;
 
-    /// <summary>Pixels of the 540x960 window where the layout puts each screen's main colour.</summary>
+    /// <summary>
+    /// Pixels of the 540x960 window where the layout puts each screen's main colour; the cards, buttons and pills are
+    /// looked at where the palette file puts them.
+    /// </summary>
     public static TheoryData<string, int, int, string> Rows => new()
     {
-        { "complete", 125, 515, "grape" },
-        { "complete", 80, 300, "cream" },
-        { "trainingday", 450, 110, "grape" },
-        { "trainingday", 60, 620, "cream" },
-        // The level pill's left end, clear of its text, where the palette file puts the pill.
-        { "hud", (int)ScreenPalette.LevelPill.OnReferenceScreen.X + 14, (int)(ScreenPalette.LevelPill.OnReferenceScreen.Y + (ScreenPalette.LevelPill.Size.Y / 2f)), "sky" },
+        // The claim button's left end, clear of its caption, and the card under its title.
+        { "complete", Left(X3Claim, 15f), Middle(X3Claim), "grape" },
+        { "complete", Left(X3Card, 30f), Top(X3Card, 75f), "cream" },
+        // The banner's right end, clear of its text, and the card beside the calendar.
+        { "trainingday", Right(TrainingDayBanner, 20f), Middle(TrainingDayBanner), "grape" },
+        { "trainingday", Left(TrainingDayCard, 30f), Top(TrainingDayCard, 510f), "cream" },
+        // The level pill's left end, clear of its text.
+        { "hud", Left(ScreenPalette.LevelPill.OnReferenceScreen, 14f), Middle(ScreenPalette.LevelPill.OnReferenceScreen), "sky" },
         { "rate", 140, 540, "grass" },
         { "loading", 20, 900, "sky" },
     };
+
+    private static ScreenRect X3Card => ScreenPalette.X3Card.OnReferenceScreen;
+
+    private static ScreenRect X3Claim => ScreenPalette.X3Claim.In(X3Card);
+
+    private static ScreenRect TrainingDayCard => ScreenPalette.TrainingDayCard.OnReferenceScreen;
+
+    private static ScreenRect TrainingDayBanner => ScreenPalette.TrainingDayBanner.In(TrainingDayCard);
+
+    private static int Left(ScreenRect box, float inset) => (int)(box.X + inset);
+
+    private static int Right(ScreenRect box, float inset) => (int)(box.Right - inset);
+
+    private static int Top(ScreenRect box, float inset) => (int)(box.Y + inset);
+
+    private static int Middle(ScreenRect box) => (int)(box.Y + (box.Height / 2f));
 
     [WindowTheory]
     [MemberData(nameof(Rows))]

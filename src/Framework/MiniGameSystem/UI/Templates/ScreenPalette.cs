@@ -44,4 +44,20 @@ public static class ScreenPalette
     public static Color TextShadow => _colors.Value.TextShadow;
 
     public static ScreenBox LevelPill => _colors.Value.LevelPill;
+
+    public static ScreenBox X3Card => _colors.Value.X3Card;
+
+    public static ScreenBox PlainCard => _colors.Value.PlainCard;
+
+    public static ScreenBox BaseCard => _colors.Value.BaseCard;
+
+    public static ScreenBox TrainingDayCard => _colors.Value.TrainingDayCard;
+
+    public static ScreenBox SecondChanceCard => _colors.Value.SecondChanceCard;
+
+    /// <summary>The x3 card's claim button, on its card.</summary>
+    public static ScreenBox X3Claim => _colors.Value.X3Claim;
+
+    /// <summary>The training day's banner, on its card.</summary>
+    public static ScreenBox TrainingDayBanner => _colors.Value.TrainingDayBanner;
 }

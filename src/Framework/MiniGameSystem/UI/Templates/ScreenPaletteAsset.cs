@@ -27,4 +27,15 @@ public sealed class ScreenPaletteAsset : DataAsset
 
     /// <summary>The HUD's level pill at the top of the screen.</summary>
     public required ScreenBox LevelPill;
+
+    /// <summary>The level-end and second-chance cards, on the whole screen.</summary>
+    public required ScreenBox X3Card;
+    public required ScreenBox PlainCard;
+    public required ScreenBox BaseCard;
+    public required ScreenBox TrainingDayCard;
+    public required ScreenBox SecondChanceCard;
+
+    /// <summary>The x3 card's claim button and the training day's banner, on their cards.</summary>
+    public required ScreenBox X3Claim;
+    public required ScreenBox TrainingDayBanner;
 }

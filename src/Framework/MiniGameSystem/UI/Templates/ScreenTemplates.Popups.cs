@@ -46,15 +46,15 @@ public static partial class ScreenTemplates
     }
 
     /// <summary>A variant's holder and card: the holder is what the popup destroys, the card what the animator moves.</summary>
-    private static (SceneObject Holder, RectTransform Card) VariantFrame(World world, Transform? parent, string name, Vector2 size)
+    private static (SceneObject Holder, RectTransform Card) VariantFrame(World world, Transform? parent, string name, ScreenBox box)
     {
         RectTransform holder = Element(parent, name, world);
         holder.Stretch();
         RectTransform variant = Stretch(holder, "Variant");
         RectTransform anim = Stretch(variant, "Main");
         anim.Owner.AddComponent<CanvasGroup>();
-        Card(anim, "Card", Centre, new Vector2(0f, 20f), size, ScreenPalette.Cream);
-        RectTransform card = Place(anim, "Content", Centre, new Vector2(0f, 20f), size);
+        Card(anim, "Card", box.Anchor, box.Offset, box.Size, ScreenPalette.Cream);
+        RectTransform card = Place(anim, "Content", box);
         return (holder.Owner, card);
     }
 
@@ -85,7 +85,7 @@ public static partial class ScreenTemplates
 
     private static SceneObject BuildLevelEndX3(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndX3", new Vector2(440f, 470f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndX3", ScreenPalette.X3Card);
         x3CollectPopupUIVariant ui = Wire<x3CollectPopupUIVariant>(card, ScreenAnimations.Card(ScreenAnimations.Breathe("Idle", "Content/Claim")));
         ui.LevelText = Banner(card, "Level", ScreenPalette.Orange);
         Text(card, "Title", "Level complete!", 36, ScreenPalette.Navy, Centre, new Vector2(0f, 140f), new Vector2(400f, 50f));
@@ -94,14 +94,15 @@ public static partial class ScreenTemplates
         ui.ScoreText = Headline(card, "Score", "+0", 64, Centre, new Vector2(60f, 50f), new Vector2(200f, 90f), ScreenKit.Darker(ScreenPalette.Sun, 0.55f));
         ui.ScoreText.Color = ScreenPalette.Gold;
         ui.ScoreText.Alignment = TextAnchor.MiddleLeft;
-        ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, Centre, new Vector2(0f, -70f), new Vector2(320f, 88f), 34);
+        ScreenBox claim = ScreenPalette.X3Claim;
+        ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, claim.Anchor, claim.Offset, claim.Size, 34);
         ui.NoThanksButton = Button(card, "NoThanks", "No thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -180f), new Vector2(220f, 64f), 26);
         return holder;
     }
 
     private static SceneObject BuildLevelEndPlain(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndPlain", new Vector2(420f, 300f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndPlain", ScreenPalette.PlainCard);
         LevelCompletePopupUIVariant ui = Wire<LevelCompletePopupUIVariant>(card, HoldingCard(1.2f));
         ui.LevelText = Banner(card, "Level", ScreenPalette.Orange);
         Text(card, "Title", "Well played!", 40, ScreenPalette.Navy, Centre, new Vector2(0f, 0f), new Vector2(380f, 60f));
@@ -110,7 +111,7 @@ public static partial class ScreenTemplates
 
     private static SceneObject BuildLevelEndBase(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndBase", new Vector2(420f, 260f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndBase", ScreenPalette.BaseCard);
         Wire<LevelEndPopupVariantUI>(card, HoldingCard(1.2f));
         Banner(card, "Next level", ScreenPalette.Sky);
         Text(card, "Title", "Get ready!", 40, ScreenPalette.Navy, Centre, new Vector2(0f, -10f), new Vector2(380f, 60f));
@@ -143,7 +144,7 @@ public static partial class ScreenTemplates
     private static SceneObject BuildSecondChance(World world, Transform? parent, bool skip)
     {
         const float countdown = 6f;
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, skip ? "SecondChanceSkip" : "SecondChanceRetry", new Vector2(440f, 440f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, skip ? "SecondChanceSkip" : "SecondChanceRetry", ScreenPalette.SecondChanceCard);
         SceneObject variant = card.Parent!.Parent!.Owner;
         RewardedOptionPopupVariantUI ui = skip ? variant.AddComponent<RewardedOptionSkipUI>() : variant.AddComponent<RewardedOptionRetryUI>();
         Banner(card, skip ? "Too hard?" : "So close!", ScreenPalette.Berry);

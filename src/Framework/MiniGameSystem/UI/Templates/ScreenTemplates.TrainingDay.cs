@@ -23,11 +23,12 @@ public static partial class ScreenTemplates
 
     private static SceneObject BuildLevelEndTrainingDay(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndTrainingDay", new Vector2(480f, 700f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndTrainingDay", ScreenPalette.TrainingDayCard);
         LevelEndWithAnimation ui = Wire<LevelEndWithAnimation>(card, OpeningCard());
         SceneObject variant = ui.Owner;
 
-        RectTransform banner = Card(card, "Banner", Centre, new Vector2(0f, 350f), new Vector2(400f, 78f), ScreenPalette.Grape, PillSprite, shadow: 6f);
+        ScreenBox bannerBox = ScreenPalette.TrainingDayBanner;
+        RectTransform banner = Card(card, "Banner", bannerBox.Anchor, bannerBox.Offset, bannerBox.Size, ScreenPalette.Grape, PillSprite, shadow: 6f);
         ui.LevelText = Headline(banner, "BannerText", "Training Day", 36, Centre, new Vector2(0f, 2f), new Vector2(380f, 64f), ScreenKit.Darker(ScreenPalette.Grape, 0.55f));
         ui.Brain = Bar(card, "Brain", ScreenPalette.Sky, 245f);
         ui.Muscle = Bar(card, "Muscle", ScreenPalette.Berry, 155f);
