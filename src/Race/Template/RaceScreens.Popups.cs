@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using MiniGameSystem.UI.Templates;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Ovra.Animation;
 using Ovra.Core;
@@ -21,11 +22,15 @@ public static partial class RaceScreens
         popup.View = rect.Owner;
         popup.TitleText = RaceUi.Text(RaceUi.Box(panel, "Title", V(0.5f, 1f), V(440f, 64f), V(0f, -52f)), string.Empty, 42, RaceColors.Yellow);
         RaceUi.Text(RaceUi.Box(panel, "Subtitle", V(0.5f, 1f), V(440f, 40f), V(0f, -100f)), "A NEW STAGE BEGINS", 24, RaceColors.White, outline: false);
+        // The award's three pictures in a row, the middle one big.
+        const float small = 70f, big = 130f, gap = 30f;
+        RectTransform pictures = RaceUi.Box(panel, "Pictures", V(0.5f, 0.56f), V((small * 2f) + big + (gap * 2f), big));
+        ScreenRows.Row(pictures, gap);
         popup.AnimatedImages = new Image[3];
         for (int i = 0; i < popup.AnimatedImages.Length; i++)
         {
-            float size = i == 1 ? 130f : 70f;
-            popup.AnimatedImages[i] = RaceUi.Fill(RaceUi.Box(panel, "Picture", V(0.5f, 0.56f), V(size, size), V((i - 1) * 130f, 0f)), RaceColors.White);
+            float size = i == 1 ? big : small;
+            popup.AnimatedImages[i] = RaceUi.Fill(RaceUi.Box(pictures, "Picture", V(0.5f, 0.5f), V(size, size)), RaceColors.White);
             popup.AnimatedImages[i].PreserveAspect = true;
         }
 
