@@ -23,7 +23,8 @@ public sealed class ScreensWindowTests(ScreensWindowTests.Screens screens) : ICl
         { "trainingday", Left(TrainingDayCard, 30f), Top(TrainingDayCard, 510f), "cream" },
         // The level pill's left end, clear of its text.
         { "hud", Left(ScreenPalette.LevelPill.OnReferenceScreen, 14f), Middle(ScreenPalette.LevelPill.OnReferenceScreen), "sky" },
-        { "rate", 140, 540, "grass" },
+        // The rate button's left end, clear of its caption.
+        { "rate", Left(RateButton, 20f), Middle(RateButton) - 10, "grass" },
         { "loading", 20, 900, "sky" },
     };
 
@@ -34,6 +35,8 @@ public sealed class ScreensWindowTests(ScreensWindowTests.Screens screens) : ICl
     private static ScreenRect TrainingDayCard => ScreenPalette.TrainingDayCard.OnReferenceScreen;
 
     private static ScreenRect TrainingDayBanner => ScreenPalette.TrainingDayBanner.In(TrainingDayCard);
+
+    private static ScreenRect RateButton => ScreenPalette.RateButton.In(ScreenPalette.RateCard.OnReferenceScreen);
 
     private static int Left(ScreenRect box, float inset) => (int)(box.X + inset);
 

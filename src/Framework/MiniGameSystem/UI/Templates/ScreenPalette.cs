@@ -55,6 +55,11 @@ public static class ScreenPalette
 
     public static ScreenBox SecondChanceCard => _colors.Value.SecondChanceCard;
 
+    public static ScreenBox RateCard => _colors.Value.RateCard;
+
+    /// <summary>The rate-us button, on its card.</summary>
+    public static ScreenBox RateButton => _colors.Value.RateButton;
+
     /// <summary>The x3 card's claim button, on its card.</summary>
     public static ScreenBox X3Claim => _colors.Value.X3Claim;
 

@@ -35,7 +35,11 @@ public sealed class ScreenPaletteAsset : DataAsset
     public required ScreenBox TrainingDayCard;
     public required ScreenBox SecondChanceCard;
 
-    /// <summary>The x3 card's claim button and the training day's banner, on their cards.</summary>
+    /// <summary>The rate-us card, on the whole screen.</summary>
+    public required ScreenBox RateCard;
+
+    /// <summary>The x3 card's claim button, the training day's banner and the rate-us button, on their cards.</summary>
     public required ScreenBox X3Claim;
     public required ScreenBox TrainingDayBanner;
+    public required ScreenBox RateButton;
 }

@@ -46,8 +46,7 @@ public static partial class ScreenTemplates
 
         RectTransform hideable = Stretch(main, "Hideable");
         panel.HideableObjects = hideable.Owner;
-        ScreenBox pill = ScreenPalette.LevelPill;
-        RectTransform level = Card(hideable, "LevelPill", pill.Anchor, pill.Offset, pill.Size, ScreenPalette.Sky, PillSprite, shadow: 5f);
+        RectTransform level = Card(hideable, "LevelPill", ScreenPalette.LevelPill, ScreenPalette.Sky, PillSprite, shadow: 5f);
         panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
         panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-122f, -50f), 64f);

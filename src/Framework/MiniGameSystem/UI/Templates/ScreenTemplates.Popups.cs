@@ -53,7 +53,7 @@ public static partial class ScreenTemplates
         RectTransform variant = Stretch(holder, "Variant");
         RectTransform anim = Stretch(variant, "Main");
         anim.Owner.AddComponent<CanvasGroup>();
-        Card(anim, "Card", box.Anchor, box.Offset, box.Size, ScreenPalette.Cream);
+        Card(anim, "Card", box, ScreenPalette.Cream);
         RectTransform card = Place(anim, "Content", box);
         return (holder.Owner, card);
     }
@@ -94,8 +94,7 @@ public static partial class ScreenTemplates
         ui.ScoreText = Headline(card, "Score", "+0", 64, Centre, new Vector2(60f, 50f), new Vector2(200f, 90f), ScreenKit.Darker(ScreenPalette.Sun, 0.55f));
         ui.ScoreText.Color = ScreenPalette.Gold;
         ui.ScoreText.Alignment = TextAnchor.MiddleLeft;
-        ScreenBox claim = ScreenPalette.X3Claim;
-        ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, claim.Anchor, claim.Offset, claim.Size, 34);
+        ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, ScreenPalette.X3Claim, 34);
         ui.NoThanksButton = Button(card, "NoThanks", "No thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -180f), new Vector2(220f, 64f), 26);
         return holder;
     }

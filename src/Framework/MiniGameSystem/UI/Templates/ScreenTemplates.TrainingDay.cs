@@ -27,8 +27,7 @@ public static partial class ScreenTemplates
         LevelEndWithAnimation ui = Wire<LevelEndWithAnimation>(card, OpeningCard());
         SceneObject variant = ui.Owner;
 
-        ScreenBox bannerBox = ScreenPalette.TrainingDayBanner;
-        RectTransform banner = Card(card, "Banner", bannerBox.Anchor, bannerBox.Offset, bannerBox.Size, ScreenPalette.Grape, PillSprite, shadow: 6f);
+        RectTransform banner = Card(card, "Banner", ScreenPalette.TrainingDayBanner, ScreenPalette.Grape, PillSprite, shadow: 6f);
         ui.LevelText = Headline(banner, "BannerText", "Training Day", 36, Centre, new Vector2(0f, 2f), new Vector2(380f, 64f), ScreenKit.Darker(ScreenPalette.Grape, 0.55f));
         ui.Brain = Bar(card, "Brain", ScreenPalette.Sky, 245f);
         ui.Muscle = Bar(card, "Muscle", ScreenPalette.Berry, 155f);
