@@ -70,13 +70,14 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
     public override bool HasOwnRestartSystem => false;
 
     /// <summary>
-    /// Takes the race's screens as their builder made them: the race's own, its flow's, its player's, and the
+    /// Takes the race's screens as their builder made them: the race's own, its flow's, its racers', and the
     /// hub's on the race's canvas.
     /// </summary>
-    public void Bind(RaceScreenSet screens, PlayerBehaviour player)
+    public void Bind(RaceScreenSet screens, PlayerBehaviour player, AIBehaviour opponent)
     {
         ArgumentNullException.ThrowIfNull(screens);
         ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(opponent);
         RaceCanvas = screens.Canvas;
         MoneyText = screens.Hud.Money;
         FinishScreenBackground = screens.Finish;
@@ -94,6 +95,17 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         player.JavelinPowerBar = screens.JavelinBar;
         player.ShopManager = screens.Meta.ShopManager;
         player.PlayerItemController = screens.Meta.Items;
+        if (screens.FeverBars is { } bars && player.PlayerFeverBehaviour is { } fever)
+        {
+            fever.FeverViewWorldCanvas = bars.WorldBar;
+            fever.FeverViewCanvas = bars.ScreenBar;
+        }
+
+        if (opponent.ColorChanger is { } colors)
+        {
+            colors.SearchOpponentAvatar = screens.Search.EnemyCard.OpponentImage;
+        }
+
         screens.Hub.Bind(screens);
     }
 

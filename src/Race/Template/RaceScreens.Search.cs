@@ -42,10 +42,6 @@ public static partial class RaceScreens
         search.EnemyCard = new SearchingOpponentManager.Card { Frame = frame, OpponentImage = avatar, MotionPicture = mystery, Name = name };
         stats.Enemy.Character = opponent;
         (stats.Enemy.SpeedText, stats.Enemy.AimText) = StatLines(theirs);
-        if (opponent.ColorChanger is { } colors)
-        {
-            colors.SearchOpponentAvatar = avatar;
-        }
 
         search.ReadyButton = RaceUi.Button(panel, "ReadyButton", V(0.5f, 0f), V(260f, 84f), V(0f, 70f), RaceColors.Green, "READY", 44, out _);
         return search;

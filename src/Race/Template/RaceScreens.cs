@@ -30,7 +30,7 @@ public static partial class RaceScreens
         ShootingGear.Touch(player.WeaponController, touch);
 
         RaceHudScreen hud = Hud(root);
-        FeverBars.Build(root, player, raceCamera);
+        FeverBarViews? fever = FeverBars.Build(root, player, raceCamera);
         DartStageUIManager duel = DuelBars(root);
         JavelinPowerBar javelin = JavelinBar(root);
         StageHint hint = Hint(root);
@@ -41,7 +41,7 @@ public static partial class RaceScreens
         FailScreenManager fail = Fail(root);
         RaceMetaScreens meta = Meta(root, hud, player);
         (RectTransform cover, RectTransform mask) = LoadingCover(root);
-        return new RaceScreenSet(canvas, hub, touch, hud, duel, javelin, hint, countdown, search, finish, claim, fail, meta, cover, mask);
+        return new RaceScreenSet(canvas, hub, touch, hud, fever, duel, javelin, hint, countdown, search, finish, claim, fail, meta, cover, mask);
     }
 
     /// <summary>The whole screen below the HUD: the player's finger steers, aims and throws here.</summary>

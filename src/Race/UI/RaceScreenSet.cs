@@ -15,6 +15,7 @@ public sealed record RaceScreenSet(
     UIManager Hub,
     GenericInputHandler TouchArea,
     RaceHudScreen Hud,
+    FeverBarViews? FeverBars,
     DartStageUIManager DuelBars,
     JavelinPowerBar JavelinBar,
     StageHint Hint,
