@@ -5,21 +5,28 @@ using Ovra.UI.Layout;
 namespace MiniGameSystem.UI.Templates;
 
 /// <summary>
-/// Rows, columns and grids of children that keep their own sizes: a layout group spaces and aligns them, so a
+/// Rows and grids of children that keep their own sizes: a layout group spaces and aligns them, so a
 /// builder gives each child its size and the group works out where it goes.
 /// </summary>
 public static class ScreenRows
 {
-    /// <summary>Lines the children of <paramref name="rect"/> up left to right, <paramref name="spacing"/> apart.</summary>
-    public static HorizontalLayoutGroup Row(RectTransform rect, float spacing, Padding padding = default, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        Line<HorizontalLayoutGroup>(rect, spacing, padding, alignment);
+    /// <summary>Lines the children of <paramref name="rect"/> up left to right, <paramref name="spacing"/> apart, centred.</summary>
+    public static HorizontalLayoutGroup Row(RectTransform rect, float spacing, Padding padding = default)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        HorizontalLayoutGroup row = rect.Owner.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.Padding = padding;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        return row;
+    }
 
-    /// <summary>Lines the children of <paramref name="rect"/> up top to bottom, <paramref name="spacing"/> apart.</summary>
-    public static VerticalLayoutGroup Column(RectTransform rect, float spacing, Padding padding = default, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        Line<VerticalLayoutGroup>(rect, spacing, padding, alignment);
-
-    /// <summary>Cells of one size, <paramref name="columns"/> to a row, filled row by row from the top.</summary>
-    public static GridLayoutGroup Grid(RectTransform rect, Vector2 cell, Vector2 spacing, int columns, Padding padding = default, TextAnchor alignment = TextAnchor.UpperCenter)
+    /// <summary>Cells of one size, <paramref name="columns"/> to a row, filled row by row from the top, each row centred.</summary>
+    public static GridLayoutGroup Grid(RectTransform rect, Vector2 cell, Vector2 spacing, int columns, Padding padding = default)
     {
         ArgumentNullException.ThrowIfNull(rect);
         GridLayoutGroup grid = rect.Owner.AddComponent<GridLayoutGroup>();
@@ -28,7 +35,7 @@ public static class ScreenRows
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
         grid.Padding = padding;
-        grid.ChildAlignment = alignment;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
         return grid;
     }
 
@@ -37,20 +44,5 @@ public static class ScreenRows
     {
         ArgumentNullException.ThrowIfNull(child);
         child.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
-    }
-
-    private static T Line<T>(RectTransform rect, float spacing, Padding padding, TextAnchor alignment)
-        where T : LinearLayoutGroup, new()
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        T line = rect.Owner.AddComponent<T>();
-        line.Spacing = spacing;
-        line.Padding = padding;
-        line.ChildAlignment = alignment;
-        line.ChildControlWidth = false;
-        line.ChildControlHeight = false;
-        line.ChildForceExpandWidth = false;
-        line.ChildForceExpandHeight = false;
-        return line;
     }
 }
