@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using MiniGameSystem.UI.Effects;
 using Ovra.UI;
 
@@ -83,6 +84,30 @@ public sealed class MoneyFlightTests
         Assert.Equal(saved.ToString(System.Globalization.CultureInfo.InvariantCulture), race.Hub.MoneyText!.Text);
         race.Seconds(UIManager.PayoutHoldSeconds);
         Assert.False(race.Hub.MoneyLift.IsLifted);
+    }
+
+    [Fact]
+    public void TheStageUpAwardFliesFromItsAmountToTheMoneyRaisedOverIt()
+    {
+        using RaceScene race = RaceScene.Start(DartLevel);
+        MiniGameSystem.GameData.GameConfig.SetStageEndRewards(true);
+        StageUpRewardPopUp popup = race.Hub.StageUpRewardPopUp!;
+        popup.ShowFor(popup.showLevels[0]);
+        race.Seconds(1f);
+        Vector2 amount = CoinFlight.CentreOf((RectTransform)popup.RewardText!.Transform);
+        int before = race.Manager.Money;
+
+        race.Press(popup.RewardedButton!);
+        List<Vector2> takeOff = Flying(race.Hub.Coins!);
+        bool lifted = race.Hub.MoneyLift!.IsLifted;
+        race.Seconds(UIManager.CountUpSeconds);
+
+        int saved = race.World.Preferences.GetInt(QuibblyMinigameManager.MoneyKey, 0);
+        Assert.True(saved > before, "The award paid nothing.");
+        Assert.True(lifted, "The money stays under the award while it pays.");
+        Assert.Equal(UIManager.PayoutCoins, takeOff.Count);
+        Assert.All(takeOff, p => Assert.True(Vector2.Distance(p, amount) < 120f, $"A coin took off at {p}, the award's amount is at {amount}."));
+        Assert.Equal(saved.ToString(System.Globalization.CultureInfo.InvariantCulture), race.Hub.MoneyText!.Text);
     }
 
     [Fact]
