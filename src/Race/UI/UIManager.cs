@@ -120,7 +120,9 @@ public sealed class UIManager : Component
 
         CountUp(text, from, manager.Money);
         PopLabel(text);
-        if (Coins is not null && manager is { RaceCamera: { } camera, GamePlayManager.Player: { } player })
+
+        // Once the race is decided its screens hide the money: a balloon popped on the way sends no coin to nothing.
+        if (Coins is not null && MainScreen is { Alpha: > 0f } && manager is { RaceCamera: { } camera, GamePlayManager.Player: { } player })
         {
             Vector3 screen = camera.WorldToScreenPoint(player.Transform.Position + _popHeight);
             if (screen.Z > 0f)

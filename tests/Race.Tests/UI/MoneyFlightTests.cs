@@ -39,6 +39,19 @@ public sealed class MoneyFlightTests
     }
 
     [Fact]
+    public void APopAfterTheRaceIsDecidedSendsNoCoinToTheHiddenMoney()
+    {
+        using RaceScene race = RaceScene.Start(DartLevel).StartRacing();
+        race.Manager.OpenFailScreen();
+        int before = race.Manager.Money;
+
+        race.Hub.OnGainMoney(3);
+
+        Assert.Equal(0, race.Hub.Coins!.InFlight);
+        Assert.Equal(before + 3, race.Manager.Money);
+    }
+
+    [Fact]
     public void PopsOnceTheCoinsAreMadeAllocateNothing()
     {
         using RaceScene race = RaceScene.Start(DartLevel).StartRacing();
