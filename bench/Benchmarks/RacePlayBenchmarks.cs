@@ -15,9 +15,9 @@ namespace Benchmarks;
 /// <summary>
 /// The race as it is played, on the longest level with every balloon built: the headless race frame with both
 /// racers running (its median time and the bytes the steady frames allocate), the window race frame against a bare
-/// Raylib loop drawing the same meshes with the same shader in one window (once in the game's own window, four
-/// samples per pixel, once in a plain one, each in a process of its own; then at each lower quality level), and the scripted player through all
-/// 28 levels headless. Timed console modes, since whole races do not fit BenchmarkDotNet:
+/// Raylib loop drawing the same meshes with the same shader in one window, at each quality level (once in the game's
+/// own window, once in one with four samples a pixel, each in a process of its own), and the scripted player through
+/// all 28 levels headless. Timed console modes, since whole races do not fit BenchmarkDotNet:
 ///   dotnet run -c Release --project bench/Benchmarks -- raceplay headless
 ///   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Benchmarks -- raceplay window
 ///   dotnet run -c Release --project bench/Benchmarks -- raceplay levels
@@ -35,7 +35,7 @@ public static class RacePlayBenchmarks
     public static int Run(string[] args) => args.FirstOrDefault() switch
     {
         "window" => Windows(),
-        "window-once" => Window(gameWindow: args[1] == "game"),
+        "window-once" => Window(multisampled: args[1] == "multisampled"),
         "levels" => Levels(),
         "allocations" => SteadyAllocationReport.Run(),
         _ => Headless(),
@@ -71,11 +71,11 @@ public static class RacePlayBenchmarks
         return median < HeadlessGoalMs ? 0 : 1;
     }
 
-    /// <summary>The window race frame in the game's own window, then in a plain one; the game's window sets the result.</summary>
+    /// <summary>The window race frame in the game's own window, then in one with four samples a pixel; the game's window sets the result.</summary>
     private static int Windows()
     {
         int game = RunSelf("raceplay", "window-once", "game");
-        RunSelf("raceplay", "window-once", "plain");
+        RunSelf("raceplay", "window-once", "multisampled");
         return game;
     }
 
@@ -93,15 +93,11 @@ public static class RacePlayBenchmarks
         return process.ExitCode;
     }
 
-    /// <summary>The race frame in the window against the bare loop, in alternating rounds of the same run.</summary>
-    private static int Window(bool gameWindow)
+    /// <summary>The race frame in the window against the bare loop, in alternating rounds of the same run, at each quality level.</summary>
+    private static int Window(bool multisampled)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (gameWindow)
-        {
-            Raylib.SetConfigFlags(WindowHost.GameWindowFlags);
-        }
-
+        Raylib.SetConfigFlags(multisampled ? WindowHost.GameWindowFlags | ConfigFlags.Msaa4xHint : WindowHost.GameWindowFlags);
         Raylib.InitWindow(Width, Height, "Race play benchmark");
         if (!Raylib.IsWindowReady())
         {
@@ -120,30 +116,22 @@ public static class RacePlayBenchmarks
         }
 
         RenderBenchmarks.TimeFrames(60, () => RenderBenchmarks.EngineFrame(world, engine));
-        var bare = new BareLoop(world, QuibblyMinigameManager.Instance!.MiniGameCamera!);
-        RenderBenchmarks.TimeFrames(60, bare.Frame);
-        var ours = new List<double>();
-        var theirs = new List<double>();
-        for (int round = 0; round < 5; round++)
-        {
-            ours.AddRange(RenderBenchmarks.TimeFrames(120, () => RenderBenchmarks.EngineFrame(world, engine)));
-            theirs.AddRange(RenderBenchmarks.TimeFrames(120, bare.Frame));
-        }
-
-        double engineMs = RenderBenchmarks.Median(ours);
-        double bareMs = RenderBenchmarks.Median(theirs);
-        string window = gameWindow ? "the game's window (4x multisampling)" : "a plain window";
-        Console.WriteLine(Describe(world) + string.Create(CultureInfo.InvariantCulture, $" Meshes in the bare loop: {bare.Count}; mesh draws sent by the engine: {engine.LastFrameMeshDraws}; triangles: {engine.LastFrameTriangles}."));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Window race frame in {window}: median {engineMs:F3} ms; bare Raylib: median {bareMs:F3} ms; ratio {engineMs / bareMs:F3} (goal at most {WindowGoalRatio})"));
+        string window = multisampled ? "a window with 4x multisampling" : "the game's window";
         Quality quality = Quality.Of(world);
-        for (int level = quality.Names.Count - 2; level >= 0; level--)
+        double ratio = double.NaN;
+        for (int level = quality.Names.Count - 1; level >= 0; level--)
         {
             quality.Level = level;
-            RenderBenchmarks.TimeFrames(30, () => RenderBenchmarks.EngineFrame(world, engine));
-            double ms = RenderBenchmarks.Median(RenderBenchmarks.TimeFrames(240, () => RenderBenchmarks.EngineFrame(world, engine)));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at quality {level} ({quality.LevelName}): median {ms:F3} ms, triangles {engine.LastFrameTriangles}"));
+            (double engineMs, double bareMs, int meshes) = AgainstBareLoop(world, engine);
+            if (level == quality.Names.Count - 1)
+            {
+                ratio = engineMs / bareMs;
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Window race frame in {window} at quality {level} ({quality.LevelName}): median {engineMs:F3} ms; bare Raylib: median {bareMs:F3} ms; ratio {engineMs / bareMs:F3}; meshes in the bare loop {meshes}, mesh draws sent by the engine {engine.LastFrameMeshDraws}, triangles {engine.LastFrameTriangles}"));
         }
 
+        Console.WriteLine(Describe(world) + string.Create(CultureInfo.InvariantCulture, $" Race ratio at the highest quality: {ratio:F3} (goal at most {WindowGoalRatio})."));
         RenderWorld render = RenderWorld.Of(world);
         foreach (float scale in (float[])[0.75f, 0.5f])
         {
@@ -154,7 +142,27 @@ public static class RacePlayBenchmarks
         }
 
         Raylib.CloseWindow();
-        return engineMs / bareMs <= WindowGoalRatio ? 0 : 1;
+        return ratio <= WindowGoalRatio ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The engine's frame and the bare loop's in alternating rounds; the bare loop is made after a frame at the
+    /// current quality, so it draws the same meshes.
+    /// </summary>
+    private static (double Engine, double Bare, int Meshes) AgainstBareLoop(World world, WindowRenderer engine)
+    {
+        RenderBenchmarks.TimeFrames(30, () => RenderBenchmarks.EngineFrame(world, engine));
+        var bare = new BareLoop(world, QuibblyMinigameManager.Instance!.MiniGameCamera!);
+        RenderBenchmarks.TimeFrames(30, bare.Frame);
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        for (int round = 0; round < 3; round++)
+        {
+            ours.AddRange(RenderBenchmarks.TimeFrames(120, () => RenderBenchmarks.EngineFrame(world, engine)));
+            theirs.AddRange(RenderBenchmarks.TimeFrames(120, bare.Frame));
+        }
+
+        return (RenderBenchmarks.Median(ours), RenderBenchmarks.Median(theirs), bare.Count);
     }
 
     /// <summary>The scripted player through the 28 race levels in order, served by remote configuration, wall time.</summary>

@@ -19,8 +19,8 @@ public sealed record AutoplayOptions
           --kill-after-pass N  kill the game, with no quit and no last save, N frames after the first race level
                             is paid or skipped, as a flat battery does
           --screenshot PATH play in a window (a display is needed) and write the picture at the moment below
-          --report-fps      with --screenshot: print the window's smoothed frame rate, the quality level and whether
-                            a race is on, once a second of game time
+          --report-fps      with --screenshot: print the window's smoothed frame rate, the quality level, the share
+                            of the window the scene is drawn at and whether a race is on, once a second of game time
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, charge (a throw held at
                             the duel), field, javelin, win, card (the card that ends the level), fever, pop (the
                             player's pop bursts), jetpack, countdown (a digit half faded in), search, lost, claim,

@@ -86,8 +86,7 @@ public sealed partial class Animator
         for (int i = 0; i < tracks.Count; i++)
         {
             AnimationTrack track = tracks[i];
-            object? target = Bind(track);
-            if (target is null || target is Component { IsDestroyed: true })
+            if (LiveTarget(track) is not { } target)
             {
                 continue;
             }
@@ -114,8 +113,7 @@ public sealed partial class Animator
         for (int i = 0; i < tracks.Count; i++)
         {
             AnimationTrack track = tracks[i];
-            object? target = Bind(track);
-            if (target is null || target is Component { IsDestroyed: true })
+            if (LiveTarget(track) is not { } target)
             {
                 continue;
             }
@@ -152,6 +150,9 @@ public sealed partial class Animator
                 break;
         }
     }
+
+    /// <summary>The track's object while it can still be written: null once a component it writes into is destroyed.</summary>
+    private object? LiveTarget(AnimationTrack track) => Bind(track) is { } target and not Component { IsDestroyed: true } ? target : null;
 
     /// <summary>The object a track writes into, found once and remembered; null (with one warning) when there is none.</summary>
     private object? Bind(AnimationTrack track)

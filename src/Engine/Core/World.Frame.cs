@@ -21,45 +21,13 @@ public sealed partial class World
         // Components that join during this frame get their first calls next frame, after their start.
         int count = _updates.Count;
         int lateCount = _lateUpdates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = _updates[i];
-            if (c is null)
-            {
-                continue;
-            }
-
-            try
-            {
-                ((IUpdatable)c).Update();
-            }
-            catch (Exception e) when (!Settings.RethrowCallbackErrors)
-            {
-                Log.Exception(e, $"{c.GetType().Name}.Update on {c.Name}");
-            }
-        }
+        CallEach(_updates, count, static c => ((IUpdatable)c).Update(), "Update");
 
         Routines.Step(RoutineStep.Frame);
         StepSystems(FrameStage.Tweens);
         StepSystems(FrameStage.Animation);
 
-        for (int i = 0; i < lateCount; i++)
-        {
-            Component? c = _lateUpdates[i];
-            if (c is null)
-            {
-                continue;
-            }
-
-            try
-            {
-                ((ILateUpdatable)c).LateUpdate();
-            }
-            catch (Exception e) when (!Settings.RethrowCallbackErrors)
-            {
-                Log.Exception(e, $"{c.GetType().Name}.LateUpdate on {c.Name}");
-            }
-        }
+        CallEach(_lateUpdates, lateCount, static c => ((ILateUpdatable)c).LateUpdate(), "LateUpdate");
 
         StepSystems(FrameStage.BeforeDraw);
     }
@@ -81,6 +49,18 @@ public sealed partial class World
     {
         Update(realDelta);
         EndFrame();
+    }
+
+    /// <summary>Calls the first <paramref name="count"/> of the list, skipping the places left by components that went.</summary>
+    private void CallEach(SlotList list, int count, Action<Component> callback, string what)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (list[i] is { } c)
+            {
+                Invoke(c, callback, what);
+            }
+        }
     }
 
     private void RunStarts()

@@ -4,8 +4,7 @@ namespace Ovra.Device;
 
 /// <summary>
 /// The quality level, from 0 (the lowest) to the last of <see cref="Names"/>; the highest to start with. The lower
-/// levels draw round shapes coarser, and the lowest draws the scene without multisampling, for machines that draw
-/// without a graphics card.
+/// levels draw round shapes coarser, for machines that draw without a graphics card.
 /// </summary>
 public sealed class Quality
 {
@@ -39,9 +38,6 @@ public sealed class Quality
 
     /// <summary>Share of the finest detail round shapes are drawn at: 1 at the highest level.</summary>
     public float Detail => _detail[_level];
-
-    /// <summary>Whether the scene is drawn with the window's samples per pixel; not at the lowest level.</summary>
-    public bool Multisampling => _level > 0;
 
     public static Quality Of(World world)
     {

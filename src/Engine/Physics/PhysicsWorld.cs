@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Core;
+using Ovra.Mathematics;
 
 namespace Ovra.Physics;
 
@@ -49,11 +50,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
                 return;
             }
 
-            if (!(value > 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a positive number of units.");
-            }
-
+            value = Amount.Positive(value, "The cell size must be a positive number of units.");
             for (int i = 0; i < _colliders.Count; i++)
             {
                 _grid.Remove(_colliders[i]);

@@ -39,12 +39,7 @@ public sealed class RigidBody : Component
                 return;
             }
 
-            if (!(value > 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive number.");
-            }
-
-            _mass = value;
+            _mass = Amount.Positive(value, "A body's mass must be a positive number.");
         }
     }
 

@@ -1,5 +1,6 @@
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Mathematics;
 
 namespace Ovra.Rendering;
 
@@ -31,15 +32,7 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     public float Duration
     {
         get => _duration;
-        set
-        {
-            if (!(value > 0f))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A cycle lasts more than 0 seconds.");
-            }
-
-            _duration = value;
-        }
+        set => _duration = Amount.AboveZero(value, "A cycle lasts more than 0 seconds.");
     }
 
     /// <summary>Start the cycle over at its end instead of stopping.</summary>

@@ -1,5 +1,6 @@
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Mathematics;
 
 namespace Ovra.Rendering;
 
@@ -22,15 +23,7 @@ public sealed class TextLabel3D : Component, IRenderSlot, ITintable, IFadable
     public float Size
     {
         get => _size;
-        set
-        {
-            if (!(value > 0f))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A label's size is above 0.");
-            }
-
-            _size = value;
-        }
+        set => _size = Amount.AboveZero(value, "A label's size is above 0.");
     }
 
     public Color Color { get; set; } = Color.White;

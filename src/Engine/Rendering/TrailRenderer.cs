@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Mathematics;
 
 namespace Ovra.Rendering;
 
@@ -23,15 +24,7 @@ public sealed class TrailRenderer : Component, IRenderSlot
     public float Lifetime
     {
         get => _lifetime;
-        set
-        {
-            if (!(value > 0f))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A trail's points live more than 0 seconds.");
-            }
-
-            _lifetime = value;
-        }
+        set => _lifetime = Amount.AboveZero(value, "A trail's points live more than 0 seconds.");
     }
 
     public float StartWidth { get; set; } = 0.3f;

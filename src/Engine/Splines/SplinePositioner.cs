@@ -1,62 +1,7 @@
-using Ovra.Core;
-
 namespace Ovra.Splines;
 
 /// <summary>Holds its object at a fixed fraction of a path, placed whenever the path or the fraction is set.</summary>
-public sealed class SplinePositioner : Component
+public sealed class SplinePositioner : SplinePlacement
 {
-    private SplinePath? _path;
-    private double _fraction;
-
-    public SplinePath? Path
-    {
-        get => _path;
-        set
-        {
-            if (_path == value)
-            {
-                return;
-            }
-
-            _path = value;
-            Place();
-        }
-    }
-
-    /// <summary>Where on the path, 0 to 1 by distance (wrapped on a closed path, clamped on an open one).</summary>
-    public double Fraction
-    {
-        get => _fraction;
-        set
-        {
-            if (double.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A fraction must be a number from 0 to 1.");
-            }
-
-            _fraction = _path?.Normalize(value) ?? Math.Clamp(value, 0d, 1d);
-            Place();
-        }
-    }
-
-    public bool ApplyRotation { get; set; } = true;
-
-    /// <summary>Places the object again, for a path whose points changed.</summary>
-    public void Place()
-    {
-        if (_path is null)
-        {
-            return;
-        }
-
-        _fraction = _path.Normalize(_fraction);
-        SplineSample sample = _path.Evaluate(_fraction);
-        Transform.Position = sample.Position;
-        if (ApplyRotation)
-        {
-            Transform.Rotation = sample.Rotation;
-        }
-    }
-
     protected override void OnEnable() => Place();
 }

@@ -5,7 +5,7 @@ namespace Ovra.UI;
 /// orders in hierarchy order), later ones on top; a canvas nested in another draws with it, unless it overrides the
 /// sorting and so draws as a layer of its own. A <see cref="CanvasScaler"/> on the same object sets its scale.
 /// </summary>
-public sealed class Canvas : UiBehaviour
+public sealed class Canvas : ElementPart<Canvas>
 {
     private int _sortingOrder;
     private bool _overrideSorting;
@@ -101,21 +101,21 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
+    private protected override Canvas? Place
+    {
+        get => RectTransform.Canvas;
+        set => RectTransform.Canvas = value;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        RectTransform.Canvas = this;
         Ui.AddCanvas(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (RectTransform.Canvas == this)
-        {
-            RectTransform.Canvas = null;
-        }
-
         Ui.RemoveCanvas(this);
     }
 }

@@ -7,7 +7,7 @@ namespace Ovra.UI;
 /// Fades, disables or lets touches through a whole branch of the interface. Alpha multiplies down the tree; a branch
 /// is interactable and blocks touches only if every group above it says so, unless a group ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : UiBehaviour, IFadable
+public sealed class CanvasGroup : ElementPart<CanvasGroup>, IFadable
 {
     private float _alpha = 1f;
     private bool _interactable = true;
@@ -80,21 +80,21 @@ public sealed class CanvasGroup : UiBehaviour, IFadable
         return true;
     }
 
+    private protected override CanvasGroup? Place
+    {
+        get => RectTransform.Group;
+        set => RectTransform.Group = value;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        RectTransform.Group = this;
         RefreshSelectables();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (RectTransform.Group == this)
-        {
-            RectTransform.Group = null;
-        }
-
         RefreshSelectables();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovra.Mathematics;
 
 namespace Ovra.UI;
 
@@ -24,15 +25,7 @@ public sealed class CanvasScaler : UiBehaviour
     public float ScaleFactor
     {
         get => _scaleFactor;
-        set
-        {
-            if (!(value > 0f) || !float.IsFinite(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The scale factor must be a positive number.");
-            }
-
-            SetLayoutField(ref _scaleFactor, value);
-        }
+        set => SetLayoutField(ref _scaleFactor, Amount.Positive(value, "The scale factor must be a positive number."));
     }
 
     public Vector2 ReferenceResolution

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Drawing;
+using Ovra.Mathematics;
 
 namespace Ovra.UI;
 
@@ -53,15 +54,7 @@ public class Image : Graphic, IFillable, ILayoutElement
     public float BorderScale
     {
         get => _borderScale;
-        set
-        {
-            if (!(value > 0f) || !float.IsFinite(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Give the border scale a finite value above 0.");
-            }
-
-            _borderScale = value;
-        }
+        set => _borderScale = Amount.Positive(value, "Give the border scale a finite value above 0.");
     }
 
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>

@@ -1,20 +1,11 @@
 namespace Ovra.UI;
 
 /// <summary>Clips the drawing of its element's children to the element's rectangle; touches outside it miss them.</summary>
-public sealed class RectMask : UiBehaviour
+public sealed class RectMask : ElementPart<RectMask>
 {
-    protected override void OnEnable()
+    private protected override RectMask? Place
     {
-        base.OnEnable();
-        RectTransform.Mask = this;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (RectTransform.Mask == this)
-        {
-            RectTransform.Mask = null;
-        }
+        get => RectTransform.Mask;
+        set => RectTransform.Mask = value;
     }
 }

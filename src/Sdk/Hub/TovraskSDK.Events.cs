@@ -155,33 +155,11 @@ public static partial class TovraskSDK
     /// </summary>
     public static void BindSDKEventInvoker(string eventName, out Action? invoker) => BindSDKEventInvoker(eventName, NO_FILTER_KEY, out invoker);
 
-    public static void BindSDKEventInvoker(string eventName, string filter, out Action? invoker)
-    {
-        invoker = null;
-        try
-        {
-            EventStore.Add(eventName);
-            invoker = GetOrCreateEvent(eventName, filter).Invoke;
-        }
-        catch (Exception e) when (CanLogListenerError)
-        {
-            LogListenerError(e, $"binding an invoker of \"{eventName}\"");
-        }
-    }
+    public static void BindSDKEventInvoker(string eventName, string filter, out Action? invoker) =>
+        invoker = BoundInvoker<Action>(eventName, filter, static channel => channel.Invoke);
 
-    public static void BindSDKEventInvoker(string eventName, string filter, out Action<object>? invoker)
-    {
-        invoker = null;
-        try
-        {
-            EventStore.Add(eventName);
-            invoker = GetOrCreateEvent(eventName, filter).Invoke;
-        }
-        catch (Exception e) when (CanLogListenerError)
-        {
-            LogListenerError(e, $"binding an invoker of \"{eventName}\"");
-        }
-    }
+    public static void BindSDKEventInvoker(string eventName, string filter, out Action<object>? invoker) =>
+        invoker = BoundInvoker<Action<object>>(eventName, filter, static channel => channel.Invoke);
 
     /// <summary>The data is not used; this is the object invoker with the default filter.</summary>
     public static void BindSDKEventInvoker(string eventName, object? data, out Action<object>? invoker) =>
@@ -220,6 +198,21 @@ public static partial class TovraskSDK
         else
         {
             target.Invoke(data);
+        }
+    }
+
+    private static T? BoundInvoker<T>(string eventName, string filter, Func<Event, T> invoker)
+        where T : Delegate
+    {
+        try
+        {
+            EventStore.Add(eventName);
+            return invoker(GetOrCreateEvent(eventName, filter));
+        }
+        catch (Exception e) when (CanLogListenerError)
+        {
+            LogListenerError(e, $"binding an invoker of \"{eventName}\"");
+            return null;
         }
     }
 

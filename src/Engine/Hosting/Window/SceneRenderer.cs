@@ -6,8 +6,7 @@ namespace Ovra.Hosting.Window;
 
 /// <summary>
 /// Draws a world's cameras for the passes: cameras with a target texture (and one-shot requests) into their
-/// textures, then the on-screen cameras of one stage in depth order, scaled down to the render resolution when set
-/// (and through the same texture at full size when the quality level turns multisampling off).
+/// textures, then the on-screen cameras of one stage in depth order, scaled down to the render resolution when set.
 /// One per window renderer; both 3D passes share it and its GPU copies.
 /// </summary>
 internal sealed class SceneRenderer
@@ -62,8 +61,7 @@ internal sealed class SceneRenderer
 
         int width = world.Screen.Width;
         int height = world.Screen.Height;
-        // Drawn through a texture of its own, the scene is drawn with one sample per pixel whatever the window has.
-        bool scaled = stage == CameraStage.Scene && (render.ResolutionScale < 1f || !Device.Quality.Of(world).Multisampling);
+        bool scaled = stage == CameraStage.Scene && render.ResolutionScale < 1f;
         if (scaled)
         {
             EnsureScaledTarget(render.RenderWidth, render.RenderHeight);

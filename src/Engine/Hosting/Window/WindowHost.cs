@@ -17,8 +17,12 @@ public sealed class WindowHost
     /// <summary>The exit code of a window run where no display can be reached.</summary>
     public const int NoDisplayExitCode = 3;
 
-    /// <summary>The window the game opens: resizable, four samples per pixel, in step with the display.</summary>
-    internal const ConfigFlags GameWindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+    /// <summary>
+    /// The window the game opens: resizable, in step with the display, one sample per pixel. Without a graphics card
+    /// resolving four samples a pixel costs most of a frame, and Raylib keeps a window's samples for the rest of the
+    /// process (a window opened again gets them too), so a slow machine could never drop them later.
+    /// </summary>
+    internal const ConfigFlags GameWindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     public const string NoDisplayMessage = "no display; run with --headless or under a virtual display";
 

@@ -1,7 +1,7 @@
 namespace Ovra.UI.Layout;
 
 /// <summary>Sizes its own element to the minimum or preferred size its content asks for, per axis.</summary>
-public sealed class ContentSizeFitter : UiBehaviour
+public sealed class ContentSizeFitter : ElementPart<ContentSizeFitter>
 {
     private FitMode _horizontal;
     private FitMode _vertical;
@@ -31,18 +31,9 @@ public sealed class ContentSizeFitter : UiBehaviour
         rect.SetSizeWithCurrentAnchors((RectAxis)axis, size);
     }
 
-    protected override void OnEnable()
+    private protected override ContentSizeFitter? Place
     {
-        base.OnEnable();
-        RectTransform.Fitter = this;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (RectTransform.Fitter == this)
-        {
-            RectTransform.Fitter = null;
-        }
+        get => RectTransform.Fitter;
+        set => RectTransform.Fitter = value;
     }
 }

@@ -4,7 +4,7 @@ namespace Ovra.UI.Layout;
 /// Overrides the sizes an element offers to layout groups and fitters (negative: keep what the element's other
 /// components say), or takes the element out of its parent group's layout altogether.
 /// </summary>
-public sealed class LayoutElement : UiBehaviour, ILayoutElement
+public sealed class LayoutElement : ElementPart<LayoutElement>, ILayoutElement
 {
     private bool _ignoreLayout;
     private float _minWidth = -1f;
@@ -65,18 +65,9 @@ public sealed class LayoutElement : UiBehaviour, ILayoutElement
         set => SetLayoutField(ref _priority, value);
     }
 
-    protected override void OnEnable()
+    private protected override LayoutElement? Place
     {
-        base.OnEnable();
-        RectTransform.LayoutElement = this;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (RectTransform.LayoutElement == this)
-        {
-            RectTransform.LayoutElement = null;
-        }
+        get => RectTransform.LayoutElement;
+        set => RectTransform.LayoutElement = value;
     }
 }

@@ -6,7 +6,7 @@ namespace Ovra.UI.Layout;
 /// Places and sizes its element's active children (those not ignoring layout). The canvas asks it, per axis, first
 /// for the sizes its children add up to (which it offers as its own layout sizes), then to set the children.
 /// </summary>
-public abstract class LayoutGroup : UiBehaviour, ILayoutElement
+public abstract class LayoutGroup : ElementPart<LayoutGroup>, ILayoutElement
 {
     private readonly List<RectTransform> _children = [];
     private Padding _padding;
@@ -103,18 +103,9 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement
     protected static void PlaceChild(RectTransform child, int axis, float position) =>
         PlaceChild(child, axis, position, child.SizeDelta[axis]);
 
-    protected override void OnEnable()
+    private protected override LayoutGroup? Place
     {
-        base.OnEnable();
-        RectTransform.LayoutGroup = this;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (RectTransform.LayoutGroup == this)
-        {
-            RectTransform.LayoutGroup = null;
-        }
+        get => RectTransform.LayoutGroup;
+        set => RectTransform.LayoutGroup = value;
     }
 }

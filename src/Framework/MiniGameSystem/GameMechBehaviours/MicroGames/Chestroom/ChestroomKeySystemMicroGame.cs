@@ -13,7 +13,7 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.Chestroom;
 /// flies its key into the next slot; one left alone pops when the level closes, and the level's key is counted once.
 /// Three keys, collected now or saved from before, open the chest room over the paused level.
 /// </summary>
-public sealed class ChestroomKeySystemMicroGame : MicroGameManager
+public sealed class ChestroomKeySystemMicroGame : NoOfferMicroGame
 {
     public const int KeysForChestroom = 3;
 
@@ -169,30 +169,6 @@ public sealed class ChestroomKeySystemMicroGame : MicroGameManager
     }
 
     protected override void OnJustAfterMicroGameDeActivated()
-    {
-    }
-
-    protected override void HandleRewardedButtonEvent()
-    {
-    }
-
-    protected override void HandleMoneyButtonEvent()
-    {
-    }
-
-    protected override void HandleNoThanksButtonEvent()
-    {
-    }
-
-    protected override void DoOnRewardedAdWatched()
-    {
-    }
-
-    protected override void DoOnBoughtWithMoney()
-    {
-    }
-
-    protected override void DoOnNoThanksClicked()
     {
     }
 

@@ -10,7 +10,7 @@ namespace MiniGameSystem.GameMechBehaviours.MicroGames.ProgressionSystem;
 /// and the last one reveals the badge, which is counted and saved once the mini-game has finished. When more badges
 /// are earned than there are pictures, the last picture stands for the rest.
 /// </summary>
-public sealed class ProgressionSystemMicroGame : MicroGameManager
+public sealed class ProgressionSystemMicroGame : NoOfferMicroGame
 {
     public const string PrefKey = GameDataManager.ProgressionDataKey;
 
@@ -67,30 +67,6 @@ public sealed class ProgressionSystemMicroGame : MicroGameManager
     }
 
     protected override void OnJustAfterMicroGameDeActivated()
-    {
-    }
-
-    protected override void HandleRewardedButtonEvent()
-    {
-    }
-
-    protected override void HandleMoneyButtonEvent()
-    {
-    }
-
-    protected override void HandleNoThanksButtonEvent()
-    {
-    }
-
-    protected override void DoOnRewardedAdWatched()
-    {
-    }
-
-    protected override void DoOnBoughtWithMoney()
-    {
-    }
-
-    protected override void DoOnNoThanksClicked()
     {
     }
 
