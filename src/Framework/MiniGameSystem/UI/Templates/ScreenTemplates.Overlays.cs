@@ -14,12 +14,19 @@ namespace MiniGameSystem.UI.Templates;
 /// <summary>The overlays drawn by the interface (toast, rate us, description, tutorial hand) and the transitions.</summary>
 public static partial class ScreenTemplates
 {
+    /// <summary>An overlay's element under a holder of its own, with its component, which the screens find by its type.</summary>
+    private static T Overlay<T>(Transform canvas, string holder, string name, OverlayTypes type, out RectTransform rect)
+        where T : OverlayUI, new()
+    {
+        rect = Stretch(Stretch(canvas, holder), name);
+        T overlay = rect.Owner.AddComponent<T>();
+        overlay.OverlayType = type;
+        return overlay;
+    }
+
     private static void BuildToast(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "ToastHolder");
-        RectTransform rect = Stretch(holder, "Toast");
-        FeedbackUI toast = rect.Owner.AddComponent<FeedbackUI>();
-        toast.OverlayType = OverlayTypes.FeedBackOverlay;
+        FeedbackUI toast = Overlay<FeedbackUI>(canvas, "ToastHolder", "Toast", OverlayTypes.FeedBackOverlay, out RectTransform rect);
         RectTransform main = Place(rect, "Main", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(400f, 70f));
         main.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         toast.MainObject = main.Owner;
@@ -35,10 +42,7 @@ public static partial class ScreenTemplates
 
     private static void BuildRateUs(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "RateUsHolder");
-        RectTransform rect = Stretch(holder, "RateUs");
-        AndroidRateUs rate = rect.Owner.AddComponent<AndroidRateUs>();
-        rate.OverlayType = OverlayTypes.AndroidRateUsOverlayUI;
+        AndroidRateUs rate = Overlay<AndroidRateUs>(canvas, "RateUsHolder", "RateUs", OverlayTypes.AndroidRateUsOverlayUI, out RectTransform rect);
         RectTransform main = Stretch(rect, "Main");
         rate.MainObject = main.Owner;
         Dimmer(main);
@@ -68,10 +72,7 @@ public static partial class ScreenTemplates
 
     private static void BuildDescription(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "DescriptionHolder");
-        RectTransform rect = Stretch(holder, "Description");
-        MiniGameDescriptionOverlayUI description = rect.Owner.AddComponent<MiniGameDescriptionOverlayUI>();
-        description.OverlayType = OverlayTypes.MiniGameDescriptionOverlayUI;
+        MiniGameDescriptionOverlayUI description = Overlay<MiniGameDescriptionOverlayUI>(canvas, "DescriptionHolder", "Description", OverlayTypes.MiniGameDescriptionOverlayUI, out RectTransform rect);
         RectTransform main = Place(rect, "Main", new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(440f, 90f));
         main.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         description.MainObject = main.Owner;
@@ -92,10 +93,7 @@ public static partial class ScreenTemplates
 
     private static void BuildTutorialHand(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "TutorialHolder");
-        RectTransform rect = Stretch(holder, "TutorialHand");
-        TutorialHandOverlayUI overlay = rect.Owner.AddComponent<TutorialHandOverlayUI>();
-        overlay.OverlayType = OverlayTypes.TutorialHandOverlayUI;
+        TutorialHandOverlayUI overlay = Overlay<TutorialHandOverlayUI>(canvas, "TutorialHolder", "TutorialHand", OverlayTypes.TutorialHandOverlayUI, out RectTransform rect);
         RectTransform main = Stretch(rect, "Main");
         overlay.MainObject = main.Owner;
         RectTransform hand = Element(main, "Hand");
