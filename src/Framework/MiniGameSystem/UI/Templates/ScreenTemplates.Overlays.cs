@@ -48,11 +48,11 @@ public static partial class ScreenTemplates
         Dimmer(main);
         RectTransform anim = Stretch(main, "Card");
         anim.Owner.AddComponent<CanvasGroup>();
-        RectTransform card = Card(anim, "Panel", Centre, Vector2.Zero, new Vector2(430f, 400f), ScreenPalette.Cream);
+        RectTransform card = Card(anim, "Panel", ScreenPalette.RateCard, ScreenPalette.Cream);
         Banner(card, "Enjoying it?", ScreenPalette.Sun);
         Headline(card, "Stars", "\u2605\u2605\u2605\u2605\u2605", 58, Centre, new Vector2(0f, 95f), new Vector2(380f, 80f), ScreenKit.Darker(ScreenPalette.Sun, 0.6f)).Color = ScreenPalette.Gold;
         Text(card, "Body", "Tell us with a rating: it helps a lot!", 26, ScreenPalette.Ink, Centre, new Vector2(0f, 20f), new Vector2(360f, 70f), bold: false);
-        rate.RateButton = Button(card, "Rate", "Rate us", ScreenPalette.Grass, Centre, new Vector2(0f, -70f), new Vector2(300f, 84f), 34);
+        rate.RateButton = Button(card, "Rate", "Rate us", ScreenPalette.Grass, ScreenPalette.RateButton, 34);
         rate.NoThanksButton = Button(card, "NoThanks", "Not now", ScreenPalette.Mist, Centre, new Vector2(0f, -165f), new Vector2(200f, 60f), 26);
         AnimatorController controller = new AnimatorController()
             .AddTrigger("Open").AddTrigger("Close")
