@@ -6,7 +6,7 @@ namespace Quibbly.Game.Tests.EndToEnd;
 /// <summary>
 /// The first levels as a first-time player plays them: the scripted player as a newcomer aims by eye at what the
 /// screen shows, and wins the race on its first try. Each seed is one newcomer's hand: its holds and its javelin.
-/// The second level is where a player meets the first gallery.
+/// The second level opens with an archery gallery whose walls stand edge to edge.
 /// </summary>
 public sealed class NewcomerRunTests
 {
