@@ -71,13 +71,7 @@ public sealed class InGamePopup : Ovra.Core.Component
         LayoutElement size = rect.Owner.AddComponent<LayoutElement>();
         size.PreferredWidth = 300f;
         size.PreferredHeight = 110f;
-        HorizontalLayoutGroup padding = rect.Owner.AddComponent<HorizontalLayoutGroup>();
-        padding.Padding = Padding.All(20f);
-        padding.ChildAlignment = TextAnchor.MiddleCenter;
-        padding.ChildControlWidth = true;
-        padding.ChildControlHeight = true;
-        padding.ChildForceExpandWidth = false;
-        padding.ChildForceExpandHeight = false;
+        ConsoleUi.Snug<HorizontalLayoutGroup>(rect.Owner, Padding.All(20f));
         RectTransform labelRect = ConsoleUi.Make("~popupButtonText", rect);
         Label label = labelRect.Owner.AddComponent<Label>();
         label.Font = Font.Default;

@@ -52,10 +52,7 @@ public static class InGamePopupTemplate
         blocker.Owner.AddComponent<Image>().Color = _blockerColor;
 
         RectTransform frame = ConsoleUi.Make("~popupWindow", root);
-        frame.AnchorMin = new Vector2(0.06f, 0.25f);
-        frame.AnchorMax = new Vector2(0.94f, 0.75f);
-        frame.OffsetMin = Vector2.Zero;
-        frame.OffsetMax = Vector2.Zero;
+        frame.Stretch(new Vector2(0.06f, 0.25f), new Vector2(0.94f, 0.75f));
         frame.Owner.AddComponent<Image>().Color = _windowColor;
 
         InGamePopup popup = window.AddComponent<InGamePopup>();
@@ -66,18 +63,8 @@ public static class InGamePopupTemplate
         popup.ContentText.Alignment = TextAnchor.UpperLeft;
 
         RectTransform buttons = ConsoleUi.Make("~popupButtons", frame);
-        buttons.AnchorMin = Vector2.Zero;
-        buttons.AnchorMax = new Vector2(1f, 0.18f);
-        buttons.OffsetMin = Vector2.Zero;
-        buttons.OffsetMax = Vector2.Zero;
-        HorizontalLayoutGroup row = buttons.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 40f;
-        row.Padding = Padding.All(20f);
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = true;
-        row.ChildControlHeight = true;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
+        buttons.Stretch(Vector2.Zero, new Vector2(1f, 0.18f));
+        ConsoleUi.Snug<HorizontalLayoutGroup>(buttons.Owner, Padding.All(20f), 40f);
         popup.ButtonsField = buttons;
         window.SetActive(false);
         return window;
@@ -86,10 +73,7 @@ public static class InGamePopupTemplate
     private static Label MakeLabel(string name, RectTransform frame, Vector2 anchorMin, Vector2 anchorMax, int size)
     {
         RectTransform rect = ConsoleUi.Make(name, frame);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        rect.Stretch(anchorMin, anchorMax);
         Label label = rect.Owner.AddComponent<Label>();
         label.Font = Font.Default;
         label.FontSize = size;

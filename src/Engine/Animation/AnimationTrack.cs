@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovra.Mathematics;
 using Ovra.Tweens;
 
 namespace Ovra.Animation;
@@ -36,25 +37,7 @@ public sealed class AnimationTrack
 
     public Vector4 Sample(float time)
     {
-        if (time <= _keys[0].Time)
-        {
-            return _keys[0].Value;
-        }
-
-        int last = _keys.Length - 1;
-        if (time >= _keys[last].Time)
-        {
-            return _keys[last].Value;
-        }
-
-        int i = 1;
-        while (_keys[i].Time < time)
-        {
-            i++;
-        }
-
-        TrackKey a = _keys[i - 1];
-        TrackKey b = _keys[i];
+        Keyframes.Around(_keys, time, out TrackKey a, out TrackKey b);
         float span = b.Time - a.Time;
         float t = span > 0f ? Easing.Evaluate(a.Ease, (time - a.Time) / span) : 1f;
         return Vector4.Lerp(a.Value, b.Value, t);

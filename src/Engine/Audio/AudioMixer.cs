@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovra.Core;
+using Ovra.Mathematics;
 
 namespace Ovra.Audio;
 
@@ -33,15 +34,7 @@ public sealed partial class AudioMixer : IFrameSystem
     public float MasterVolume
     {
         get => _masterVolume;
-        set
-        {
-            if (float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The master volume must be a number from 0 to 1.");
-            }
-
-            _masterVolume = Math.Clamp(value, 0f, 1f);
-        }
+        set => _masterVolume = Amount.Share(value, "The master volume must be a number from 0 to 1.");
     }
 
     /// <summary>Where spatial sources are heard from (usually the camera); none hears from the world origin.</summary>

@@ -49,15 +49,7 @@ public sealed class AudioSource : Component
     public float Volume
     {
         get => _volume;
-        set
-        {
-            if (float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The volume must be a number from 0 to 1.");
-            }
-
-            _volume = Math.Clamp(value, 0f, 1f);
-        }
+        set => _volume = Amount.Share(value, "The volume must be a number from 0 to 1.");
     }
 
     /// <summary>Playback speed and pitch together: 2 plays an octave up and ends in half the time; 0 holds the sound.</summary>
@@ -84,12 +76,7 @@ public sealed class AudioSource : Component
                 return;
             }
 
-            if (value is < MostImportant or > LeastImportant)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"The priority goes from {MostImportant} (most important) to {LeastImportant}.");
-            }
-
-            _priority = value;
+            _priority = Amount.Within(value, MostImportant, LeastImportant, $"The priority goes from {MostImportant} (most important) to {LeastImportant}.");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Ovra.Mathematics;
 
 namespace Ovra.Core;
 
@@ -41,15 +42,7 @@ public sealed class SceneObject
     public int Layer
     {
         get => _layer;
-        set
-        {
-            if (value is < 0 or > 31)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
-            }
-
-            _layer = value;
-        }
+        set => _layer = Amount.Within(value, 0, 31, "Layers run from 0 to 31.");
     }
 
     public bool ActiveSelf => _activeSelf;

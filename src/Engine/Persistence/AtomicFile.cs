@@ -61,6 +61,21 @@ public static class AtomicFile
         return aside;
     }
 
+    /// <summary>Sets the file aside as <see cref="SetAside"/> does; when the file system refuses the move, null and its reason.</summary>
+    public static string? TrySetAside(string path, out string? refusal)
+    {
+        refusal = null;
+        try
+        {
+            return SetAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refusal = e.Message;
+            return null;
+        }
+    }
+
     /// <summary>Copies a file that was read only in part beside it, for a person to look at. Returns the copy's path.</summary>
     public static string CopyAside(string path)
     {

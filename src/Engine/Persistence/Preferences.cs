@@ -279,16 +279,9 @@ public sealed class Preferences
 
     private void SetAside(string problem)
     {
-        string kept;
-        try
-        {
-            kept = "kept as " + AtomicFile.SetAside(_path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            kept = $"could not be moved aside ({e.Message}), so the next save replaces it";
-        }
-
+        string kept = AtomicFile.TrySetAside(_path, out string? refusal) is { } aside
+            ? "kept as " + aside
+            : $"could not be moved aside ({refusal}), so the next save replaces it";
         _log.Error($"Preferences at {_path} could not be read ({problem}); {kept}; starting with defaults.");
     }
 

@@ -10,7 +10,7 @@ namespace Ovra.Physics;
 /// <see cref="ITriggerExitHandler"/> components of both objects; a solid one stops rigid bodies.
 /// Switching it off (disabling, deactivating, destroying) tells whatever was touching it that it left.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
     private PhysicsWorld? _physics;
     private Vector3 _center;
@@ -32,6 +32,12 @@ public abstract class Collider : Component
     internal bool Moved;
     internal bool IsLarge;
     internal GridRange Cells;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     /// <summary>
     /// Adds the colliders this one touches as a trigger contact now (as of the last physics step) to

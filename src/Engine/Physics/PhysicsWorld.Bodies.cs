@@ -19,30 +19,20 @@ public sealed partial class PhysicsWorld
 
     internal void Add(RigidBody body)
     {
-        if (body.Slot >= 0)
+        if (Slots.Add(_bodies, body))
         {
-            return;
+            _sweep.Add(body);
         }
-
-        body.Slot = _bodies.Count;
-        _bodies.Add(body);
-        _sweep.Add(body);
     }
 
     internal void Remove(RigidBody body)
     {
-        int slot = body.Slot;
-        if (slot < 0)
+        if (!Slots.Remove(_bodies, body))
         {
             return;
         }
 
-        RigidBody last = _bodies[^1];
-        _bodies[slot] = last;
-        last.Slot = slot;
-        _bodies.RemoveAt(_bodies.Count - 1);
         _sweep.Remove(body);
-        body.Slot = -1;
         if (body.Sphere is not null)
         {
             body.Sphere.Body = null;

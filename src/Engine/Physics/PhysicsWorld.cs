@@ -137,14 +137,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Add(Collider collider)
     {
-        if (collider.Slot >= 0)
+        if (!Slots.Add(_colliders, collider))
         {
             return;
         }
 
-        collider.Slot = _colliders.Count;
         collider.Id = ++_nextId;
-        _colliders.Add(collider);
         collider.RefreshShape();
         MarkMoved(collider);
         _grid.Insert(collider);
@@ -152,17 +150,11 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Remove(Collider collider)
     {
-        int slot = collider.Slot;
-        if (slot < 0)
+        if (!Slots.Remove(_colliders, collider))
         {
             return;
         }
 
-        Collider last = _colliders[^1];
-        _colliders[slot] = last;
-        last.Slot = slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        collider.Slot = -1;
         _grid.Remove(collider);
         EndContactsOf(collider);
         if (!_inStep)

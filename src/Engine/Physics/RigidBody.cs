@@ -10,7 +10,7 @@ namespace Ovra.Physics;
 /// <see cref="SphereCollider"/> on its object; without one it moves but meets nothing. It does not spin.
 /// The body's position is its object's world position, so code may also place it directly.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, ISlotted
 {
     private float _mass = 1f;
     private float _bounciness = 0.2f;
@@ -23,6 +23,12 @@ public sealed class RigidBody : Component
     internal Vector3 Acceleration;
     internal SphereCollider? Sphere;
     internal float Radius;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     /// <summary>Velocity in world units per second.</summary>
     public Vector3 Velocity { get; set; }

@@ -97,7 +97,7 @@ internal sealed class SpatialGrid
         return true;
     }
 
-    public List<Collider>? CellAt(int x, int y, int z) => _cells.TryGetValue(Key(x, y, z), out List<Collider>? cell) ? cell : null;
+    public List<Collider>? CellAt(int x, int y, int z) => _cells.TryGetValue(GridRange.Key(x, y, z), out List<Collider>? cell) ? cell : null;
 
     /// <summary>Adds every collider in the cells under the box, each once per stamp, plus the large ones.</summary>
     public void Gather(in Aabb bounds, int stamp, List<Collider> results)
@@ -120,22 +120,16 @@ internal sealed class SpatialGrid
             return;
         }
 
-        for (int x = range.MinX; x <= range.MaxX; x++)
+        foreach (long key in range)
         {
-            for (int y = range.MinY; y <= range.MaxY; y++)
+            if (!_cells.TryGetValue(key, out List<Collider>? cell))
             {
-                for (int z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    if (!_cells.TryGetValue(Key(x, y, z), out List<Collider>? cell))
-                    {
-                        continue;
-                    }
+                continue;
+            }
 
-                    for (int i = 0; i < cell.Count; i++)
-                    {
-                        AddOnce(cell[i], stamp, results);
-                    }
-                }
+            for (int i = 0; i < cell.Count; i++)
+            {
+                AddOnce(cell[i], stamp, results);
             }
         }
     }
@@ -151,59 +145,42 @@ internal sealed class SpatialGrid
         results.Add(collider);
     }
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
-
     private void AddToCells(Collider collider, in GridRange range)
     {
-        for (int x = range.MinX; x <= range.MaxX; x++)
+        foreach (long key in range)
         {
-            for (int y = range.MinY; y <= range.MaxY; y++)
+            if (!_cells.TryGetValue(key, out List<Collider>? cell))
             {
-                for (int z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    long key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out List<Collider>? cell))
-                    {
-                        cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(4);
-                        _cells.Add(key, cell);
-                    }
-
-                    cell.Add(collider);
-                }
+                cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(4);
+                _cells.Add(key, cell);
             }
+
+            cell.Add(collider);
         }
     }
 
     private void RemoveFromCells(Collider collider, in GridRange range)
     {
-        for (int x = range.MinX; x <= range.MaxX; x++)
+        foreach (long key in range)
         {
-            for (int y = range.MinY; y <= range.MaxY; y++)
+            if (!_cells.TryGetValue(key, out List<Collider>? cell))
             {
-                for (int z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    long key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out List<Collider>? cell))
-                    {
-                        continue;
-                    }
+                continue;
+            }
 
-                    int index = cell.IndexOf(collider);
-                    if (index < 0)
-                    {
-                        continue;
-                    }
+            int index = cell.IndexOf(collider);
+            if (index < 0)
+            {
+                continue;
+            }
 
-                    // Order inside a cell does not matter: move the last one into the gap.
-                    cell[index] = cell[^1];
-                    cell.RemoveAt(cell.Count - 1);
-                    if (cell.Count == 0)
-                    {
-                        _cells.Remove(key);
-                        _spare.Push(cell);
-                    }
-                }
+            // Order inside a cell does not matter: move the last one into the gap.
+            cell[index] = cell[^1];
+            cell.RemoveAt(cell.Count - 1);
+            if (cell.Count == 0)
+            {
+                _cells.Remove(key);
+                _spare.Push(cell);
             }
         }
     }

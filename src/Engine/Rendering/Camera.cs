@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovra.Core;
 using Ovra.Drawing;
+using Ovra.Mathematics;
 
 namespace Ovra.Rendering;
 
@@ -29,15 +30,7 @@ public sealed partial class Camera : Component, IRenderSlot
     public float FieldOfView
     {
         get => _fieldOfView;
-        set
-        {
-            if (value is < 1f or > 179f || float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Give a field of view between 1 and 179 degrees.");
-            }
-
-            _fieldOfView = value;
-        }
+        set => _fieldOfView = Amount.Within(value, 1f, 179f, "Give a field of view between 1 and 179 degrees.");
     }
 
     public float NearClip

@@ -1,4 +1,5 @@
 using Ovra.Core;
+using Ovra.Mathematics;
 
 namespace Ovra.Rendering;
 
@@ -28,15 +29,7 @@ public sealed class RenderWorld : IFrameSystem
     public float ResolutionScale
     {
         get => _resolutionScale;
-        set
-        {
-            if (value is < 0.25f or > 1f || float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Give a resolution scale from 0.25 to 1.");
-            }
-
-            _resolutionScale = value;
-        }
+        set => _resolutionScale = Amount.Within(value, 0.25f, 1f, "Give a resolution scale from 0.25 to 1.");
     }
 
     /// <summary>The scene's drawing size in pixels after <see cref="ResolutionScale"/>.</summary>

@@ -1,3 +1,5 @@
+using Ovra.Mathematics;
+
 namespace Ovra.Tweens;
 
 /// <summary>
@@ -41,26 +43,7 @@ public sealed class EaseCurve
             return _function(t);
         }
 
-        CurveKey[] keys = _keys!;
-        if (t <= keys[0].Time)
-        {
-            return keys[0].Value;
-        }
-
-        int last = keys.Length - 1;
-        if (t >= keys[last].Time)
-        {
-            return keys[last].Value;
-        }
-
-        int i = 1;
-        while (keys[i].Time < t)
-        {
-            i++;
-        }
-
-        CurveKey a = keys[i - 1];
-        CurveKey b = keys[i];
+        Keyframes.Around(_keys!, t, out CurveKey a, out CurveKey b);
         float span = b.Time - a.Time;
         if (span <= 0f)
         {

@@ -18,7 +18,7 @@ public readonly struct SequenceHandle
 
     public int Id { get; }
 
-    public bool IsAlive => _state is not null && _state.Id == Id && !_state.Ended;
+    public bool IsAlive => _state is not null && _state.IsLive(Id);
 
     /// <summary>Seconds from the start of the sequence to the end of its last item.</summary>
     public float Duration => IsAlive ? (float)_state!.Length : 0f;
@@ -66,38 +66,16 @@ public readonly struct SequenceHandle
     /// <summary>Adds a completion callback after those already given.</summary>
     public SequenceHandle OnComplete(Action? callback)
     {
-        if (IsAlive)
-        {
-            _state!.CompleteCallback += callback;
-        }
-
+        _state?.AddCompletion(Id, callback);
         return this;
     }
 
-    public void Pause()
-    {
-        if (IsAlive)
-        {
-            _state!.Paused = true;
-        }
-    }
+    public void Pause() => _state?.SetPaused(Id, true);
 
-    public void Resume()
-    {
-        if (IsAlive)
-        {
-            _state!.Paused = false;
-        }
-    }
+    public void Resume() => _state?.SetPaused(Id, false);
 
     /// <summary>Stops the sequence and its tweens (without their own completion); with <paramref name="runCompletion"/> the sequence's completion runs.</summary>
-    public void Cancel(bool runCompletion = false)
-    {
-        if (IsAlive)
-        {
-            _system!.Cancel(_state!, runCompletion);
-        }
-    }
+    public void Cancel(bool runCompletion = false) => _system?.Cancel(_state, Id, runCompletion);
 
     private SequenceHandle Add(TweenHandle tween, bool join)
     {

@@ -6,22 +6,11 @@ namespace Ovra.Tweens;
 /// One pooled sequence: tweens and calls laid out on its own timeline. The sequence drives its tweens; they do not
 /// advance on their own.
 /// </summary>
-internal sealed class SequenceState
+internal sealed class SequenceState : TimedState
 {
     public readonly List<SequenceItem> Items = new(8);
-    public int Id;
-    public object Owner = null!;
-    public SceneObject? OwnerObject;
-    public double Elapsed;
     public double Length;
     public double LastStart;
-    public bool Unscaled;
-    public bool Paused;
-    public bool Ended;
-    public long BornFrame;
-    public Action? CompleteCallback;
-
-    public bool IsOwnerAlive => OwnerObject is null || !OwnerObject.IsDestroyed;
 
     /// <summary>Brings every item to the sequence's time. False once the sequence has ended.</summary>
     public bool Evaluate(TweenSystem system)
@@ -96,19 +85,20 @@ internal sealed class SequenceState
         }
     }
 
-    public void Reset()
+    /// <summary>Ends the sequence and the tweens it still drives.</summary>
+    public override void End()
     {
+        base.End();
+        EndItems();
+    }
+
+    public override void RunCompletion(TweenSystem system) => system.Run(CompleteCallback, Owner, Id, "completion");
+
+    public override void Reset()
+    {
+        base.Reset();
         Items.Clear();
-        Id = 0;
-        Owner = null!;
-        OwnerObject = null;
-        Elapsed = 0.0;
         Length = 0.0;
         LastStart = 0.0;
-        Unscaled = false;
-        Paused = false;
-        Ended = false;
-        BornFrame = 0;
-        CompleteCallback = null;
     }
 }

@@ -21,7 +21,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     /// <summary>Unique within the world, never 0; cancel by it with <see cref="Tween.Cancel(int, bool)"/>.</summary>
     public int Id { get; }
 
-    public bool IsAlive => _state is not null && _state.Id == Id && !_state.Ended;
+    public bool IsAlive => _state is not null && _state.IsLive(Id);
 
     public bool IsPaused => IsAlive && _state!.Paused;
 
@@ -129,11 +129,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     /// <summary>Adds a completion callback after those already given; all run, in the order they were added.</summary>
     public TweenHandle OnComplete(Action? callback)
     {
-        if (IsAlive)
-        {
-            _state!.CompleteCallback += callback;
-        }
-
+        _state?.AddCompletion(Id, callback);
         return this;
     }
 
@@ -170,30 +166,12 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
         return this;
     }
 
-    public void Pause()
-    {
-        if (IsAlive)
-        {
-            _state!.Paused = true;
-        }
-    }
+    public void Pause() => _state?.SetPaused(Id, true);
 
-    public void Resume()
-    {
-        if (IsAlive)
-        {
-            _state!.Paused = false;
-        }
-    }
+    public void Resume() => _state?.SetPaused(Id, false);
 
     /// <summary>Stops the tween where it is; with <paramref name="runCompletion"/> its completion callbacks run once.</summary>
-    public void Cancel(bool runCompletion = false)
-    {
-        if (IsAlive)
-        {
-            _system!.Cancel(_state!, runCompletion);
-        }
-    }
+    public void Cancel(bool runCompletion = false) => _system?.Cancel(_state, Id, runCompletion);
 
     public bool Equals(TweenHandle other) => _state == other._state && Id == other.Id;
 

@@ -7,12 +7,9 @@ namespace Ovra.Tweens;
 /// One pooled tween: what it writes, its timing and its callbacks. A state is reused once its tween has ended;
 /// handles tell a reused state from theirs by its id.
 /// </summary>
-internal sealed partial class TweenState
+internal sealed partial class TweenState : TimedState
 {
-    public int Id;
     public TweenKind Kind;
-    public object Owner = null!;
-    public SceneObject? OwnerObject;
     public Component? TargetComponent;
     public Transform? Transform;
     public object? Target;
@@ -25,28 +22,21 @@ internal sealed partial class TweenState
     public TweenAxis Axis;
     public float Delay;
     public float Duration;
-    public double Elapsed;
     public Ease Ease;
     public EaseCurve? Curve;
     public int Cycles = 1;
     public LoopMode Mode;
     public int LoopsDone;
-    public bool Unscaled;
-    public bool Paused;
     public bool Started;
-    public bool Ended;
-    public long BornFrame;
     public SequenceState? Sequence;
     public Action? StartCallback;
     public Action? UpdateCallback;
     public Action? LoopCallback;
-    public Action? CompleteCallback;
 
     /// <summary>Endless loops: the cycle count that never runs out.</summary>
     public const int Endless = -1;
 
-    public bool IsTargetAlive =>
-        (OwnerObject is null || !OwnerObject.IsDestroyed) && (TargetComponent is null || !TargetComponent.IsDestroyed);
+    public bool IsTargetAlive => IsOwnerAlive && (TargetComponent is null || !TargetComponent.IsDestroyed);
 
     /// <summary>Seconds from the end of the delay to the end of the last cycle; infinite for endless loops.</summary>
     public double Span => Cycles == Endless ? double.PositiveInfinity : CycleLength * Cycles;
@@ -129,12 +119,10 @@ internal sealed partial class TweenState
         Duration = seconds;
     }
 
-    public void Reset()
+    public override void Reset()
     {
-        Id = 0;
+        base.Reset();
         Kind = TweenKind.Call;
-        Owner = null!;
-        OwnerObject = null;
         TargetComponent = null;
         Transform = null;
         Target = null;
@@ -147,23 +135,19 @@ internal sealed partial class TweenState
         Axis = TweenAxis.X;
         Delay = 0f;
         Duration = 0f;
-        Elapsed = 0.0;
         Ease = Ease.Linear;
         Curve = null;
         Cycles = 1;
         Mode = LoopMode.Restart;
         LoopsDone = 0;
-        Unscaled = false;
-        Paused = false;
         Started = false;
-        Ended = false;
-        BornFrame = 0;
         Sequence = null;
         StartCallback = null;
         UpdateCallback = null;
         LoopCallback = null;
-        CompleteCallback = null;
     }
+
+    public override void RunCompletion(TweenSystem system) => system.Run(CompleteCallback, this, "completion");
 
     public override string ToString() => $"tween {Id} ({Kind}) on {Owner}";
 

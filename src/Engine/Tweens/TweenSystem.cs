@@ -97,74 +97,23 @@ public sealed class TweenSystem : IFrameSystem
     public bool IsTweening(object owner)
     {
         object key = OwnerKey.Of(owner);
-        foreach (TweenState s in _tweens)
-        {
-            if (!s.Ended && Equals(s.Owner, key))
-            {
-                return true;
-            }
-        }
-
-        foreach (SequenceState s in _sequences)
-        {
-            if (!s.Ended && Equals(s.Owner, key))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return Owns(_tweens, key) || Owns(_sequences, key);
     }
 
     /// <summary>Cancels the owner's tweens, delayed calls and sequences, running their completion when asked.</summary>
     public void Cancel(object owner, bool runCompletion = false)
     {
         object key = OwnerKey.Of(owner);
-        int count = _tweens.Count;
-        for (int i = 0; i < count; i++)
-        {
-            TweenState s = _tweens[i];
-            if (!s.Ended && Equals(s.Owner, key))
-            {
-                Cancel(s, runCompletion);
-            }
-        }
-
-        count = _sequences.Count;
-        for (int i = 0; i < count; i++)
-        {
-            SequenceState s = _sequences[i];
-            if (!s.Ended && Equals(s.Owner, key))
-            {
-                Cancel(s, runCompletion);
-            }
-        }
+        CancelOwned(_tweens, key, runCompletion);
+        CancelOwned(_sequences, key, runCompletion);
     }
 
     /// <summary>Cancels the tween, delayed call or sequence with this id; an unknown or ended id does nothing.</summary>
     public void Cancel(int id, bool runCompletion = false)
     {
-        if (id <= 0)
+        if (id > 0 && !CancelFirst(_tweens, id, runCompletion))
         {
-            return;
-        }
-
-        foreach (TweenState s in _tweens)
-        {
-            if (s.Id == id && !s.Ended)
-            {
-                Cancel(s, runCompletion);
-                return;
-            }
-        }
-
-        foreach (SequenceState s in _sequences)
-        {
-            if (s.Id == id && !s.Ended)
-            {
-                Cancel(s, runCompletion);
-                return;
-            }
+            CancelFirst(_sequences, id, runCompletion);
         }
     }
 
@@ -205,14 +154,14 @@ public sealed class TweenSystem : IFrameSystem
 
             if (!s.IsOwnerAlive)
             {
-                End(s);
+                s.End();
                 continue;
             }
 
             s.Elapsed += s.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime;
             if (!s.Evaluate(this))
             {
-                End(s);
+                s.End();
             }
         }
 
@@ -223,13 +172,9 @@ public sealed class TweenSystem : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(owner);
         CheckSeconds(seconds, nameof(seconds));
-        TweenState s = _freeTweens.Count > 0 ? _freeTweens.Pop() : Grow();
-        s.Id = _nextId++;
+        TweenState s = Stamped(_freeTweens.Count > 0 ? _freeTweens.Pop() : Grow(), owner);
         s.Kind = kind;
-        s.Owner = OwnerKey.Of(owner);
-        s.OwnerObject = s.Owner as SceneObject;
         s.Duration = seconds;
-        s.BornFrame = _world.Clock.FrameCount;
         _tweens.Add(s);
         return s;
     }
@@ -237,40 +182,31 @@ public sealed class TweenSystem : IFrameSystem
     internal SequenceState RentSequence(object owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        SequenceState s = _freeSequences.Count > 0 ? _freeSequences.Pop() : GrowSequences();
-        s.Id = _nextId++;
-        s.Owner = OwnerKey.Of(owner);
-        s.OwnerObject = s.Owner as SceneObject;
-        s.BornFrame = _world.Clock.FrameCount;
+        SequenceState s = Stamped(_freeSequences.Count > 0 ? _freeSequences.Pop() : GrowSequences(), owner);
         _sequences.Add(s);
         return s;
     }
 
-    internal void Cancel(TweenState s, bool runCompletion)
+    /// <summary>Cancels for a handle: nothing once the state is no longer the handle's.</summary>
+    internal void Cancel(TimedState? s, int id, bool runCompletion)
     {
-        if (s.Ended)
+        if (s is not null && s.IsLive(id))
         {
-            return;
-        }
-
-        s.Ended = true;
-        if (runCompletion)
-        {
-            Run(s.CompleteCallback, s, "completion");
+            Cancel(s, runCompletion);
         }
     }
 
-    internal void Cancel(SequenceState s, bool runCompletion)
+    internal void Cancel(TimedState s, bool runCompletion)
     {
         if (s.Ended)
         {
             return;
         }
 
-        End(s);
+        s.End();
         if (runCompletion)
         {
-            Run(s.CompleteCallback, s.Owner, s.Id, "completion");
+            s.RunCompletion(this);
         }
     }
 
@@ -330,12 +266,6 @@ public sealed class TweenSystem : IFrameSystem
         }
     }
 
-    private static void End(SequenceState s)
-    {
-        s.Ended = true;
-        s.EndItems();
-    }
-
     private TweenState Grow()
     {
         _tweenPoolSize++;
@@ -351,38 +281,82 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>Returns ended tweens and sequences to their pools, keeping the running ones in order.</summary>
     private void Recycle()
     {
+        Recycle(_tweens, _freeTweens);
+        Recycle(_sequences, _freeSequences);
+    }
+
+    private static void Recycle<T>(List<T> states, Stack<T> free)
+        where T : TimedState
+    {
         int write = 0;
-        for (int read = 0; read < _tweens.Count; read++)
+        for (int read = 0; read < states.Count; read++)
         {
-            TweenState s = _tweens[read];
+            T s = states[read];
             if (s.Ended)
             {
                 s.Reset();
-                _freeTweens.Push(s);
+                free.Push(s);
             }
             else
             {
-                _tweens[write++] = s;
+                states[write++] = s;
             }
         }
 
-        _tweens.RemoveRange(write, _tweens.Count - write);
+        states.RemoveRange(write, states.Count - write);
+    }
 
-        write = 0;
-        for (int read = 0; read < _sequences.Count; read++)
+    private static bool Owns<T>(List<T> states, object key)
+        where T : TimedState
+    {
+        foreach (T s in states)
         {
-            SequenceState s = _sequences[read];
-            if (s.Ended)
+            if (!s.Ended && Equals(s.Owner, key))
             {
-                s.Reset();
-                _freeSequences.Push(s);
-            }
-            else
-            {
-                _sequences[write++] = s;
+                return true;
             }
         }
 
-        _sequences.RemoveRange(write, _sequences.Count - write);
+        return false;
+    }
+
+    /// <summary>Cancels the owner's states that run now; any made by a completion run on.</summary>
+    private void CancelOwned<T>(List<T> states, object key, bool runCompletion)
+        where T : TimedState
+    {
+        int count = states.Count;
+        for (int i = 0; i < count; i++)
+        {
+            T s = states[i];
+            if (!s.Ended && Equals(s.Owner, key))
+            {
+                Cancel(s, runCompletion);
+            }
+        }
+    }
+
+    private bool CancelFirst<T>(List<T> states, int id, bool runCompletion)
+        where T : TimedState
+    {
+        foreach (T s in states)
+        {
+            if (s.Id == id && !s.Ended)
+            {
+                Cancel(s, runCompletion);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private T Stamped<T>(T s, object owner)
+        where T : TimedState
+    {
+        s.Id = _nextId++;
+        s.Owner = OwnerKey.Of(owner);
+        s.OwnerObject = s.Owner as SceneObject;
+        s.BornFrame = _world.Clock.FrameCount;
+        return s;
     }
 }

@@ -30,15 +30,7 @@ public class Image : Graphic, IFillable, ILayoutElement
     public int FillOrigin
     {
         get => _fillOrigin;
-        set
-        {
-            if (value is < 0 or > 3)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The fill origin runs from 0 to 3.");
-            }
-
-            _fillOrigin = value;
-        }
+        set => _fillOrigin = Amount.Within(value, 0, 3, "The fill origin runs from 0 to 3.");
     }
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>

@@ -93,10 +93,13 @@ public sealed partial class RectTransform : Transform
     public RectTransform? ParentRect => Parent as RectTransform;
 
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
-    public void Stretch()
+    public void Stretch() => Stretch(Vector2.Zero, Vector2.One);
+
+    /// <summary>Fills the part of the parent between the anchors (fractions of its size), no offsets.</summary>
+    public void Stretch(Vector2 anchorMin, Vector2 anchorMax)
     {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
         OffsetMin = Vector2.Zero;
         OffsetMax = Vector2.Zero;
     }

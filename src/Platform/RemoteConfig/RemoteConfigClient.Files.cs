@@ -65,15 +65,9 @@ public sealed partial class RemoteConfigClient
 
     private void SetAsideActive(string problem)
     {
-        try
-        {
-            string aside = AtomicFile.SetAside(ActivePath);
-            Warn($"the kept remote values could not be read ({problem}); moved to {aside}, starting with none");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn($"the kept remote values could not be read ({problem}) nor moved aside ({e.Message}); starting with none");
-        }
+        Warn(AtomicFile.TrySetAside(ActivePath, out string? refusal) is { } aside
+            ? $"the kept remote values could not be read ({problem}); moved to {aside}, starting with none"
+            : $"the kept remote values could not be read ({problem}) nor moved aside ({refusal}); starting with none");
     }
 
     private void SaveActive()

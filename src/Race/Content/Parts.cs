@@ -1,4 +1,5 @@
 using System.Numerics;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using Ovra.Core;
 using Ovra.Rendering;
 
@@ -8,23 +9,12 @@ namespace Minigames.Quibbly_Minigame.Content;
 internal static class Parts
 {
     /// <summary>An empty child at a local pose.</summary>
-    public static SceneObject Child(SceneObject parent, string name, Vector3 position = default, Vector3 euler = default)
-    {
-        var child = new SceneObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.Transform.LocalPosition = position;
-        child.Transform.LocalEulerAngles = euler;
-        return child;
-    }
+    public static SceneObject Child(SceneObject parent, string name, Vector3 position = default, Vector3 euler = default) =>
+        Shapes.Node(parent.Transform, name, position, euler);
 
     /// <summary>A child drawn as a primitive of the material.</summary>
-    public static SceneObject Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        SceneObject part = Child(parent, name, position, euler);
-        part.Transform.LocalScale = scale;
-        MeshRenderer.Add(part, shape, material);
-        return part;
-    }
+    public static SceneObject Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default) =>
+        Shapes.Part(parent.Transform, name, shape, material, position, scale, euler);
 
     /// <summary>A child drawn as a primitive at its coarsest: a thin, flat or small part that never shows more.</summary>
     public static SceneObject LowPolyShape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
@@ -45,13 +35,6 @@ internal static class Parts
     }
 
     /// <summary>A 3D label above a part, turned to face a camera behind the start.</summary>
-    public static TextLabel3D Label(SceneObject parent, string name, string text, float size, Ovra.Drawing.Color color, Vector3 position)
-    {
-        SceneObject child = Child(parent, name, position);
-        TextLabel3D label = child.AddComponent<TextLabel3D>();
-        label.Text = text;
-        label.Size = size;
-        label.Color = color;
-        return label;
-    }
+    public static TextLabel3D Label(SceneObject parent, string name, string text, float size, Ovra.Drawing.Color color, Vector3 position) =>
+        Shapes.Label(parent.Transform, name, text, size, color, position);
 }

@@ -69,6 +69,46 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
 
     public override bool HasOwnRestartSystem => false;
 
+    /// <summary>
+    /// Takes the race's screens as their builder made them: the race's own, its flow's, its racers', and the
+    /// hub's on the race's canvas.
+    /// </summary>
+    public void Bind(RaceScreenSet screens, PlayerBehaviour player, AIBehaviour opponent)
+    {
+        ArgumentNullException.ThrowIfNull(screens);
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(opponent);
+        RaceCanvas = screens.Canvas;
+        MoneyText = screens.Hud.Money;
+        FinishScreenBackground = screens.Finish;
+        FailScreenManager = screens.Fail;
+        BlackSprite = screens.Cover;
+        Mask = screens.CoverMask;
+        screens.Search.FinishScreenManager = screens.Finish;
+        if (GameplayManager is { } flow)
+        {
+            flow.SearchingOpponentManager = screens.Search;
+            flow.ClaimBoostSystemManager = screens.Claim;
+        }
+
+        player.InputHandler = screens.TouchArea;
+        player.JavelinPowerBar = screens.JavelinBar;
+        player.ShopManager = screens.Meta.ShopManager;
+        player.PlayerItemController = screens.Meta.Items;
+        if (screens.FeverBars is { } bars && player.PlayerFeverBehaviour is { } fever)
+        {
+            fever.FeverViewWorldCanvas = bars.WorldBar;
+            fever.FeverViewCanvas = bars.ScreenBar;
+        }
+
+        if (opponent.ColorChanger is { } colors)
+        {
+            colors.SearchOpponentAvatar = screens.Search.EnemyCard.OpponentImage;
+        }
+
+        screens.Hub.Bind(screens);
+    }
+
     public void ActivateBrain()
     {
         if (CameraBrain is not null)

@@ -19,17 +19,12 @@ public static class FeverBars
 
     private static readonly Color[] _colors = [RaceColors.Orange, RaceColors.Yellow];
 
-    public static void Build(RectTransform hud, PlayerBehaviour player, Transform? camera)
+    /// <summary>The bars of the player's fever meter, or none for a player without one.</summary>
+    public static FeverBarViews? Build(RectTransform hud, PlayerBehaviour player, Transform? camera)
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(player);
-        if (player.PlayerFeverBehaviour is not { } fever)
-        {
-            return;
-        }
-
-        fever.FeverViewWorldCanvas = WorldBar(player, fever, camera);
-        fever.FeverViewCanvas = ScreenBar(hud, fever);
+        return player.PlayerFeverBehaviour is { } fever ? new FeverBarViews(WorldBar(player, fever, camera), ScreenBar(hud, fever)) : null;
     }
 
     private static SceneObject WorldBar(PlayerBehaviour player, FeverBehaviour fever, Transform? camera)

@@ -3,6 +3,7 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
 
+using Minigames.Quibbly_Minigame.Content;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 
 namespace Minigames.Quibbly_Minigame.Template;
@@ -74,28 +75,33 @@ public static class RaceParticles
     /// </summary>
     public static ParticleSystem Darts(SceneObject parent, Vector3 position)
     {
-        ParticleSystem particles = Emitter(parent, "Darts", position);
-        particles.Shape = ParticleShape.Cone;
+        ParticleSystem particles = BalloonPopper(parent, "Darts", position);
         particles.ConeAngle = 6f;
         particles.StartLifetime = 1.6f;
         particles.StartSpeed = DartBehaviour.ReleaseSpeed(0.2f);
         particles.StartSize = 0.09f;
         particles.StartColor = RaceColors.Dart;
         particles.GravityModifier = 1f;
+        particles.MaxParticles = DartsInFlight;
+        return particles;
+    }
+
+    /// <summary>A cone of shots that fly until they hit a balloon and end there, popping it; they do not fade.</summary>
+    internal static ParticleSystem BalloonPopper(SceneObject parent, string name, Vector3 position)
+    {
+        ParticleSystem particles = Emitter(parent, name, position);
+        particles.Shape = ParticleShape.Cone;
+        particles.StartLifetime = 1f;
         particles.FadeOut = false;
         particles.CollisionEnabled = true;
         particles.CollidesWith = 1 << Balloon.BalloonLayer;
         particles.KillOnCollision = true;
-        particles.MaxParticles = DartsInFlight;
         return particles;
     }
 
     private static ParticleSystem Emitter(SceneObject parent, string name, Vector3 position)
     {
-        var obj = new SceneObject(parent.World, name);
-        obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        obj.Transform.LocalPosition = position;
-        ParticleSystem particles = obj.AddComponent<ParticleSystem>();
+        ParticleSystem particles = Parts.Child(parent, name, position).AddComponent<ParticleSystem>();
         particles.Duration = 1f;
         particles.Looping = false;
         return particles;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using MiniGameSystem.UI.Templates;
 using Ovra.Drawing;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -21,23 +22,23 @@ public static partial class RaceScreens
 
         // Low, between the racer and PLAY, so the racer stands clear above them.
         RectTransform row = RaceUi.Box(main, "UpgradeCards", V(0.5f, 0.29f), V((width * 3f) + (gap * 2f), height));
+        ScreenRows.Row(row, gap);
         UpgradeCardManager manager = row.Owner.AddComponent<UpgradeCardManager>();
         manager.CanvasGroup = row.Owner.AddComponent<CanvasGroup>();
         manager.PlayerBehaviour = player;
         var cards = new UpgradeCard[meta.UpgradeCards.Length];
         for (int i = 0; i < cards.Length; i++)
         {
-            float x = (i - ((cards.Length - 1) / 2f)) * (width + gap);
-            cards[i] = UpgradeCard(row, meta.UpgradeCards[i], V(x, 0f), V(width, height), player);
+            cards[i] = UpgradeCard(row, meta.UpgradeCards[i], V(width, height), player);
         }
 
         manager.UpgradeCards = cards;
         return manager;
     }
 
-    private static UpgradeCard UpgradeCard(RectTransform row, UpgradeCardEntry entry, Vector2 at, Vector2 size, PlayerBehaviour player)
+    private static UpgradeCard UpgradeCard(RectTransform row, UpgradeCardEntry entry, Vector2 size, PlayerBehaviour player)
     {
-        RectTransform rect = RaceUi.Box(row, entry.Title + "Card", V(0.5f, 0.5f), size, at);
+        RectTransform rect = RaceUi.Box(row, entry.Title + "Card", V(0.5f, 0.5f), size);
         UpgradeCard card = rect.Owner.AddComponent<UpgradeCard>();
         card.CardType = entry.CardType;
         card.Price = entry.Price;

@@ -11,7 +11,8 @@ public static partial class RaceScreens
     /// <summary>The mask's width: grown by the race to its full scale, its circle reaches past a tall screen's corners.</summary>
     public const float MaskSize = 8f;
 
-    private static void LoadingCover(RectTransform root, QuibblyMinigameManager manager)
+    /// <summary>The black cover and the round mask whose hole opens in it.</summary>
+    private static (RectTransform Cover, RectTransform Mask) LoadingCover(RectTransform root)
     {
         RectTransform black = RaceUi.Full(root, "LoadingCover");
         HoleMask cover = black.Owner.AddComponent<HoleMask>();
@@ -26,7 +27,6 @@ public static partial class RaceScreens
         hole.Mask = mask;
         black.Owner.SetActive(false);
         mask.Owner.SetActive(false);
-        manager.BlackSprite = black;
-        manager.Mask = mask;
+        return (black, mask);
     }
 }

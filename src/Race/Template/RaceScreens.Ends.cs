@@ -2,9 +2,11 @@ using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using MiniGameSystem.UI.Templates;
 using Ovra.Animation;
 using Ovra.Drawing;
 using Ovra.UI;
+using Ovra.UI.Layout;
 
 namespace Minigames.Quibbly_Minigame.Template;
 
@@ -54,16 +56,18 @@ public static partial class RaceScreens
         const float zoneWidth = 80f;
         int[] zones = MetaContent.Of(root.Owner.World).ClaimZones;
         RectTransform bar = RaceUi.Box(rect, "ClaimBar", V(0.5f, 0.36f), V(zoneWidth * zones.Length, 56f));
-        for (int i = 0; i < zones.Length; i++)
+        const float zoneGap = 4f;
+        ScreenRows.Row(bar, zoneGap, new Padding(zoneGap / 2f, zoneGap / 2f, 0f, 0f));
+        foreach (int multiplier in zones)
         {
-            int multiplier = zones[i];
-            RectTransform zone = RaceUi.Box(bar, "Zone", V(0f, 0.5f), V(zoneWidth - 4f, 52f), V((zoneWidth * i) + (zoneWidth * 0.5f), 0f));
+            RectTransform zone = RaceUi.Box(bar, "Zone", V(0f, 0.5f), V(zoneWidth - zoneGap, 52f));
             RaceUi.Fill(zone, ZoneColor(multiplier), RaceUi.Rounded);
             RaceUi.Text(RaceUi.Full(zone, "X"), "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, RaceColors.White);
         }
 
         // The arrow's clip moves it along a rail above the bar, so the rail keeps its height.
         RectTransform rail = RaceUi.Box(bar, "ArrowRail", V(0.5f, 1f), Vector2.Zero, V(0f, 14f));
+        ScreenRows.KeepOutOfLine(rail);
         RectTransform arrow = RaceUi.Box(rail, "Arrow", V(0.5f, 0.5f), V(18f, 46f));
         RaceUi.Fill(arrow, RaceColors.White, RaceUi.Pill);
         Animator sweep = arrow.Owner.AddComponent<Animator>();

@@ -1,50 +1,47 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using MiniGameSystem.UI.Templates;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.UI;
+using Ovra.UI.Controls;
 
 namespace Minigames.Quibbly_Minigame.Template;
 
 /// <summary>The screens shown while racing: the HUD with its counters and play button, the duel bars, the javelin bar, the countdown.</summary>
 public static partial class RaceScreens
 {
-    private static void Hud(RectTransform root, UIManager hub, QuibblyMinigameManager manager)
+    private static RaceHudScreen Hud(RectTransform root)
     {
         (RectTransform hud, CanvasGroup group) = Screen(root, "MainScreen", 1f, active: true);
-        hub.MainScreen = group;
         // One row under the game's own top bar: the race's money by its coin, and from the start of the race the
         // balloons popped (a balloon) and darts picked up (a dart), which mean nothing before it.
-        hub.BalloonCollectible = Counter(hud, "Balloons", V(0f, 1f), V(82f, -186f), RaceColors.Pink, out RectTransform balloonIcon);
+        Label balloons = Counter(hud, "Balloons", RaceBoxes.BalloonCounter, RaceColors.Pink, out RectTransform balloonIcon);
         Balloon(balloonIcon);
-        hub.DartCollectible = Counter(hud, "Darts", V(0f, 1f), V(220f, -186f), RaceColors.Player, out RectTransform dartIcon);
+        Label darts = Counter(hud, "Darts", RaceBoxes.DartCounter, RaceColors.Player, out RectTransform dartIcon);
         RaceUi.Text(RaceUi.Full(dartIcon, "Dart"), DartGlyph, 28, RaceColors.White, outline: false);
-        hub.RaceCounters = [hub.BalloonCollectible.Transform.Parent!.Owner, hub.DartCollectible.Transform.Parent!.Owner];
-        foreach (SceneObject counter in hub.RaceCounters)
-        {
-            counter.SetActive(false);
-        }
+        balloons.Transform.Parent!.Owner.SetActive(false);
+        darts.Transform.Parent!.Owner.SetActive(false);
 
-        Label money = Counter(hud, "Money", V(0f, 1f), V(358f, -186f), RaceColors.White, out RectTransform coin);
+        Label money = Counter(hud, "Money", RaceBoxes.MoneyCounter, RaceColors.White, out RectTransform coin);
         Image coinImage = coin.Owner.GetComponent<Image>()!;
         coinImage.Sprite = RaceUi.Coin;
         coinImage.Type = ImageType.Simple;
-        hub.MoneyText = money;
-        manager.MoneyText = money;
 
         // The racer stands in the middle, the cards below it, the steering hint and PLAY under the cards.
-        hub.PlayButton = RaceUi.Button(hud, "PlayButton", V(0.5f, 0.11f), V(300f, 96f), Vector2.Zero, RaceColors.Green, "PLAY", 52, out _);
-        RaceUi.Text(RaceUi.Box(hub.PlayButton.Transform, "Hint", V(0.5f, 1f), V(480f, 34f), V(0f, 26f)), "DRAG TO STEER", 24, RaceColors.White);
+        Button play = RaceUi.Button(hud, "PlayButton", RaceBoxes.PlayButton, RaceColors.Green, "PLAY", 52);
+        RaceUi.Text(RaceUi.Box(play.Transform, "Hint", V(0.5f, 1f), V(480f, 34f), V(0f, 26f)), "DRAG TO STEER", 24, RaceColors.White);
+        return new RaceHudScreen(group, balloons, darts, money, play);
     }
 
     /// <summary>The dart on the darts counter: an arrow flying up and away.</summary>
     private const string DartGlyph = "\u2197";
 
     /// <summary>A light pill with a round icon and a number in the HUD's money grey, the HUD's way of counting.</summary>
-    private static Label Counter(RectTransform hud, string name, Vector2 anchor, Vector2 offset, Color icon, out RectTransform iconRect)
+    private static Label Counter(RectTransform hud, string name, ScreenBox box, Color icon, out RectTransform iconRect)
     {
-        RectTransform pill = RaceUi.Box(hud, name, anchor, V(128f, 52f), offset);
+        RectTransform pill = RaceUi.Box(hud, name, box);
         RaceUi.Fill(pill, new Color(1f, 1f, 1f, 0.9f), RaceUi.Pill);
         iconRect = RaceUi.Box(pill, "Icon", V(0f, 0.5f), V(40f, 40f), V(26f, 0f));
         RaceUi.Fill(iconRect, icon, RaceUi.Round);

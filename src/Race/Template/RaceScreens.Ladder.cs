@@ -16,9 +16,6 @@ public static partial class RaceScreens
 {
     public const int LadderSpacing = 104;
 
-    /// <summary>Where the player's rung sits, from the column's middle: two rungs below it stay in view.</summary>
-    private const float MarkerHeight = -120f;
-
     private static LadderSystem Ladder(RectTransform root, MetaContentAsset meta)
     {
         (RectTransform rect, CanvasGroup group) = Screen(root, "Ladder", 0f, active: true, result: true);
@@ -43,7 +40,8 @@ public static partial class RaceScreens
         RectTransform column = RaceUi.Box(rect, "Column", V(0.5f, 0.43f), V(380f, 560f), V(50f, 0f));
         ladder.LadderBackground = RaceUi.Fill(column, RaceColors.Panel, RaceUi.Rounded);
         column.Owner.AddComponent<RectMask>();
-        ladder.Container = RaceUi.Box(column, "Rungs", V(0.5f, 0.5f), Vector2.Zero, V(0f, MarkerHeight));
+        // The player's rung sits level with the marker, so two rungs below it stay in view.
+        ladder.Container = RaceUi.Box(column, "Rungs", V(0.5f, 0.5f), Vector2.Zero, V(0f, RaceBoxes.LadderMarker.Offset.Y));
         LadderWorldLooks looks = rect.Owner.AddComponent<LadderWorldLooks>();
         looks.Titles = new Label[LadderSystem.RungCount];
         looks.Flags = new Image[LadderSystem.RungCount];
@@ -78,7 +76,7 @@ public static partial class RaceScreens
     /// <summary>The player's marker points at the rung in the column's fixed spot.</summary>
     private static void PlayerMarker(RectTransform screen)
     {
-        RectTransform marker = RaceUi.Box(screen, "Player", V(0.5f, 0.43f), V(92f, 92f), V(-200f, MarkerHeight));
+        RectTransform marker = RaceUi.Box(screen, "Player", RaceBoxes.LadderMarker);
         PlayerBox box = marker.Owner.AddComponent<PlayerBox>();
         RaceUi.Fill(marker, RaceColors.White, RaceUi.Pill);
         box.Avatar = RaceUi.Fill(RaceUi.Rect(marker, "Avatar", Vector2.Zero, Vector2.One, V(6f, 6f), V(-6f, -6f)), RaceColors.Player, RaceUi.Pill);

@@ -1,5 +1,7 @@
+using General.ProgressBar;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
-using Ovra.Core;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.UI;
 
 namespace Minigames.Quibbly_Minigame.Template;
@@ -11,21 +13,21 @@ namespace Minigames.Quibbly_Minigame.Template;
 /// </summary>
 public static partial class RaceScreens
 {
-    private static void Meta(RectTransform root, UIManager hub, PlayerBehaviour player)
+    private static RaceMetaScreens Meta(RectTransform root, RaceHudScreen hud, PlayerBehaviour player)
     {
         MetaContentAsset meta = MetaContent.Of(root.Owner.World);
-        var main = (RectTransform)hub.MainScreen!.Transform;
-        hub.UpgradeCardManager = UpgradeCards(main, meta, player);
-        hub.ProgressBarInitializer = ProgressBar(root);
-        hub.LadderSystem = Ladder(root, meta);
+        var main = (RectTransform)hud.Main.Transform;
+        UpgradeCardManager cards = UpgradeCards(main, meta, player);
+        ProgressBarInitializer progress = ProgressBar(root);
+        LadderSystem ladder = Ladder(root, meta);
         ShopScreen shop = Shop(root, main, meta, player);
-        hub.ShopController = shop.Controller;
-        hub.StageUpRewardPopUp = StageUp(root, meta);
-        hub.ShopItemRewardedPopupManager = SkinOffer(root, meta, shop);
-        hub.ShopTutorialManager = Tutorial(root, meta, shop);
+        StageUpRewardPopUp stageUp = StageUp(root, meta);
+        ShopItemRewardedPopupManager skinOffer = SkinOffer(root, meta, shop);
+        UITutorialManager tutorial = Tutorial(root, meta, shop);
 
         // Once the player presses play the cards and the shop button make way for the race.
-        hub.PlayButton?.OnClick.AddListener(hub.UpgradeCardManager.Deactivate);
-        hub.PlayButton?.OnClick.AddListener(shop.Controller.DisposeButton);
+        hud.Play.OnClick.AddListener(cards.Deactivate);
+        hud.Play.OnClick.AddListener(shop.Controller.DisposeButton);
+        return new RaceMetaScreens(cards, progress, ladder, shop.Controller, shop.Manager, shop.Items, stageUp, skinOffer, tutorial);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using MiniGameSystem.UI.Templates;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Ovra.Animation;
 using Ovra.Core;
@@ -15,17 +16,21 @@ public static partial class RaceScreens
     {
         (RectTransform rect, _) = Screen(root, "StageUpReward", 1f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
-        RectTransform panel = RaceUi.Box(rect, "Panel", V(0.5f, 0.52f), V(460f, 470f));
+        RectTransform panel = RaceUi.Box(rect, "Panel", RaceBoxes.StageUpPanel);
         RaceUi.Fill(panel, RaceColors.Panel, RaceUi.Rounded);
         StageUpRewardPopUp popup = rect.Owner.AddComponent<StageUpRewardPopUp>();
         popup.View = rect.Owner;
         popup.TitleText = RaceUi.Text(RaceUi.Box(panel, "Title", V(0.5f, 1f), V(440f, 64f), V(0f, -52f)), string.Empty, 42, RaceColors.Yellow);
         RaceUi.Text(RaceUi.Box(panel, "Subtitle", V(0.5f, 1f), V(440f, 40f), V(0f, -100f)), "A NEW STAGE BEGINS", 24, RaceColors.White, outline: false);
+        // The award's three pictures in a row, the middle one big.
+        const float small = 70f, big = 130f, gap = 30f;
+        RectTransform pictures = RaceUi.Box(panel, "Pictures", V(0.5f, 0.56f), V((small * 2f) + big + (gap * 2f), big));
+        ScreenRows.Row(pictures, gap);
         popup.AnimatedImages = new Image[3];
         for (int i = 0; i < popup.AnimatedImages.Length; i++)
         {
-            float size = i == 1 ? 130f : 70f;
-            popup.AnimatedImages[i] = RaceUi.Fill(RaceUi.Box(panel, "Picture", V(0.5f, 0.56f), V(size, size), V((i - 1) * 130f, 0f)), RaceColors.White);
+            float size = i == 1 ? big : small;
+            popup.AnimatedImages[i] = RaceUi.Fill(RaceUi.Box(pictures, "Picture", V(0.5f, 0.5f), V(size, size)), RaceColors.White);
             popup.AnimatedImages[i].PreserveAspect = true;
         }
 
@@ -33,7 +38,7 @@ public static partial class RaceScreens
         RaceUi.Fill(reward, RaceColors.Ink, RaceUi.Pill);
         RaceUi.Fill(RaceUi.Box(reward, "Coin", V(0f, 0.5f), V(42f, 42f), V(32f, 0f)), RaceColors.White).Sprite = meta.Coin;
         popup.RewardText = RaceUi.Text(RaceUi.Rect(reward, "Amount", Vector2.Zero, Vector2.One, V(60f, 0f), V(-16f, 0f)), "0", 36, RaceColors.Yellow);
-        popup.RewardedButton = RaceUi.Button(panel, "Claim", V(0.5f, 0f), V(260f, 80f), V(0f, 60f), RaceColors.Green, "CLAIM", 40, out _);
+        popup.RewardedButton = RaceUi.Button(panel, "Claim", RaceBoxes.StageUpClaim, RaceColors.Green, "CLAIM", 40);
         popup.RewardedButton.Owner.AddComponent<ButtonBase>();
         popup.showLevels = meta.StageUpLevels;
         popup.StageUpRewards = [.. meta.StageUpAwards.Select((a, w) => new StageUpReward([meta.Coin, meta.WorldIcons[w], meta.Coin], a.Title, a.Award))];
@@ -47,7 +52,7 @@ public static partial class RaceScreens
     {
         (RectTransform rect, _) = Screen(root, "SkinOffer", 1f, active: false, result: true);
         RaceUi.Fill(rect, RaceColors.Shade);
-        RectTransform panel = RaceUi.Box(rect, "Panel", V(0.5f, 0.55f), V(440f, 500f));
+        RectTransform panel = RaceUi.Box(rect, "Panel", RaceBoxes.SkinOfferPanel);
         RaceUi.Fill(panel, RaceColors.Panel, RaceUi.Rounded);
         ShopItemRewardedPopupManager offer = rect.Owner.AddComponent<ShopItemRewardedPopupManager>();
         offer.PopUpParent = rect.Owner;
@@ -56,7 +61,7 @@ public static partial class RaceScreens
         RectTransform stage = RaceUi.Box(panel, "Item", V(0.5f, 0.56f), V(220f, 220f));
         RaceUi.Fill(stage, new Ovra.Drawing.Color(1f, 1f, 1f, 0.12f), RaceUi.Pill);
         offer.ItemViews = [.. meta.Offers.Select(o => OfferView(stage, meta, o))];
-        offer.GetButton = RaceUi.Button(panel, "Get", V(0.5f, 0f), V(300f, 84f), V(0f, 78f), RaceColors.Green, "GET IT  \u25B6 AD", 36, out _);
+        offer.GetButton = RaceUi.Button(panel, "Get", RaceBoxes.SkinOfferGet, RaceColors.Green, "GET IT  \u25B6 AD", 36);
         offer.GetButton.Owner.AddComponent<ButtonBase>();
         offer.NotNowButton = RaceUi.Button(rect, "NoThanks", V(0.5f, 0.2f), V(240f, 60f), Vector2.Zero, new Ovra.Drawing.Color(0f, 0f, 0f, 0.35f), "NO, THANKS", 26, out _);
         offer.Save = new PopUpSave { PopUpData = [.. meta.Offers.Select(o => new PopUpData { itemID = o.ItemID, spriteIndex = o.SpriteIndex })] };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using MiniGameSystem.UI.Templates;
 using Ovra.Drawing;
 using Ovra.UI;
 
@@ -26,31 +27,34 @@ public static partial class RaceScreens
         UIStatsManager stats = rect.Owner.AddComponent<UIStatsManager>();
         search.UIStatsManager = stats;
 
-        RectTransform mine = Card(panel, "PlayerCard", -110f, RaceColors.Player, "YOU", out _, out _, out _);
+        // The two cards side by side, the player's on the left.
+        RectTransform cards = RaceUi.Box(panel, "Cards", V(0.5f, 0.55f), V((SearchCardWidth * 2f) + SearchCardGap, SearchCardHeight));
+        ScreenRows.Row(cards, SearchCardGap);
+        RectTransform mine = Card(cards, "PlayerCard", RaceColors.Player, "YOU", out _, out _, out _);
         stats.Player.Character = player;
         (stats.Player.SpeedText, stats.Player.AimText) = StatLines(mine);
         search.AdditionalSpeedText = RaceUi.Text(RaceUi.Box(mine, "Bonus", V(1f, 0.3f), V(70f, 30f), V(-20f, 0f)), string.Empty, 22, RaceColors.Green);
 
-        RectTransform theirs = Card(panel, "EnemyCard", 110f, RaceColors.Opponents[0], ".", out Label name, out Image avatar, out Image frame);
+        RectTransform theirs = Card(cards, "EnemyCard", RaceColors.Opponents[0], ".", out Label name, out Image avatar, out Image frame);
         avatar.Owner.SetActive(false);
         Image mystery = RaceUi.Fill(RaceUi.Box(theirs, "Searching", V(0.5f, 0.68f), V(110f, 110f)), RaceColors.Ink, RaceUi.Round);
         RaceUi.Text(RaceUi.Full((RectTransform)mystery.Transform, "Mark"), "?", 70, RaceColors.White);
         search.EnemyCard = new SearchingOpponentManager.Card { Frame = frame, OpponentImage = avatar, MotionPicture = mystery, Name = name };
         stats.Enemy.Character = opponent;
         (stats.Enemy.SpeedText, stats.Enemy.AimText) = StatLines(theirs);
-        if (opponent.ColorChanger is { } colors)
-        {
-            colors.SearchOpponentAvatar = avatar;
-        }
 
         search.ReadyButton = RaceUi.Button(panel, "ReadyButton", V(0.5f, 0f), V(260f, 84f), V(0f, 70f), RaceColors.Green, "READY", 44, out _);
         return search;
     }
 
-    /// <summary>A racer's card: frame, round avatar and name.</summary>
-    private static RectTransform Card(RectTransform panel, string name, float x, Color color, string title, out Label label, out Image avatar, out Image frame)
+    private const float SearchCardWidth = 200f;
+    private const float SearchCardHeight = 280f;
+    private const float SearchCardGap = 20f;
+
+    /// <summary>A racer's card in the cards' row: frame, round avatar and name.</summary>
+    private static RectTransform Card(RectTransform row, string name, Color color, string title, out Label label, out Image avatar, out Image frame)
     {
-        RectTransform card = RaceUi.Box(panel, name, V(0.5f, 0.55f), V(200f, 280f), V(x, 0f));
+        RectTransform card = RaceUi.Box(row, name, V(0.5f, 0.5f), V(SearchCardWidth, SearchCardHeight));
         frame = RaceUi.Fill(card, new Color(1f, 1f, 1f, 0.12f), RaceUi.Rounded);
         avatar = RaceUi.Fill(RaceUi.Box(card, "Avatar", V(0.5f, 0.68f), V(110f, 110f)), color, RaceUi.Round);
         label = RaceUi.Text(RaceUi.Box(card, "Name", V(0.5f, 0.42f), V(190f, 40f)), title, 28, RaceColors.White);

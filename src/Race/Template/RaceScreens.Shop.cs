@@ -3,6 +3,7 @@ using System.Numerics;
 using General.ShopSystem.Scripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using MiniGameSystem.UI.Templates;
 using Ovra.Drawing;
 using Ovra.UI;
 using Ovra.UI.Controls;
@@ -18,13 +19,15 @@ public static partial class RaceScreens
 {
     public const float ShopHeight = 580f;
     public const float ShopCardSize = 140f;
+    private const float ShopCardGap = 12f;
+    private const int ShopColumns = 3;
 
     private static readonly Color _cardFace = Color.FromHex("#F4F5FB");
     private static readonly Color _worn = Color.FromHex("#3CCB5A");
     private static readonly Color _notWorn = Color.FromHex("#FFFFFF");
 
     /// <summary>What the popups and the tutorial need of the shop.</summary>
-    private sealed record ShopScreen(ShopUIController Controller, ShopBehaviour Behaviour, Button Close, Button[] Tabs);
+    private sealed record ShopScreen(ShopUIController Controller, ShopBehaviour Behaviour, ShopManager Manager, PlayerItemController Items, Button Close, Button[] Tabs);
 
     private static ShopScreen Shop(RectTransform root, RectTransform main, MetaContentAsset meta, PlayerBehaviour player)
     {
@@ -75,36 +78,30 @@ public static partial class RaceScreens
             tabButtons[t] = RaceUi.Button(panel, "Tab" + t.ToString(CultureInfo.InvariantCulture), V(0f, 1f), V(tabWidth - 12f, 56f), V(x, -44f), entry.Color, entry.Title, 28, out Label tabLabel);
             tabLabel.OutlineWidth = 3f;
             RectTransform page = RaceUi.Rect(panel, "Page" + t.ToString(CultureInfo.InvariantCulture), V(0f, 0f), V(1f, 1f), V(20f, 20f), V(-20f, -84f));
+            ScreenRows.Grid(page, V(ShopCardSize, ShopCardSize), V(ShopCardGap, ShopCardGap), ShopColumns);
             tabs.tabs[t] = new Tab { tab = tabButtons[t].Owner, view = page.Owner, color = entry.Color };
             int tab = t;
             tabButtons[t].OnClick.AddListener(() => tabs.ChangeTab(tab));
-            int slot = 0;
             foreach (ShopItemEntry item in meta.ShopItems.Where(i => i.Tab == tab))
             {
-                behaviour.ShopUIItems.Add(Card(page, item, slot++));
+                behaviour.ShopUIItems.Add(Card(page, item));
             }
         }
 
         PlayerItemController items = ShopItemModels.Dress(player, meta);
         items.ShopBehaviour = behaviour;
-        player.PlayerItemController = items;
         ShopManager manager = panel.Owner.AddComponent<ShopManager>();
         manager.ShopUIController = controller;
         manager.ShopBehaviour = behaviour;
         manager.PlayerItemController = items;
         manager.TabController = tabs;
-        player.ShopManager = manager;
-        return new ShopScreen(controller, behaviour, close, tabButtons);
+        return new ShopScreen(controller, behaviour, manager, items, close, tabButtons);
     }
 
-    /// <summary>An item card in a grid of three: the picture, and under it the price, the ads or the owned state.</summary>
-    private static ShopUIItem Card(RectTransform page, ShopItemEntry item, int slot)
+    /// <summary>An item card in the page's grid: the picture, and under it the price, the ads or the owned state.</summary>
+    private static ShopUIItem Card(RectTransform page, ShopItemEntry item)
     {
-        const float gap = 12f;
-        int column = slot % 3;
-        int row = slot / 3;
-        var at = V((column - 1) * (ShopCardSize + gap), -(row * (ShopCardSize + gap)) - (ShopCardSize / 2f));
-        RectTransform rect = RaceUi.Box(page, item.ItemID.ToString(), V(0.5f, 1f), V(ShopCardSize, ShopCardSize), at);
+        RectTransform rect = RaceUi.Box(page, item.ItemID.ToString(), V(0.5f, 1f), V(ShopCardSize, ShopCardSize));
         ShopUIItem card = rect.Owner.AddComponent<ShopUIItem>();
         card.itemData = item.ToRecord();
         CardReferences refs = card.CardReferences;

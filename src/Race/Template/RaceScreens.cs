@@ -19,33 +19,29 @@ public static partial class RaceScreens
 {
     public const int SortingOrder = ScreenLayers.MiniGamePlay;
 
-    /// <summary>Builds the canvas under <paramref name="parent"/> and wires the screens to the race's parts.</summary>
-    public static UIManager Build(SceneObject parent, QuibblyMinigameManager manager, QuibblyGameplayManager flow, PlayerBehaviour player, AIBehaviour opponent)
+    /// <summary>Builds the canvas under <paramref name="parent"/> and gives back what it made, for the race to bind.</summary>
+    public static RaceScreenSet Build(SceneObject parent, PlayerBehaviour player, AIBehaviour opponent, Transform? raceCamera)
     {
         Canvas canvas = RaceUi.Canvas(parent, "RaceCanvas", SortingOrder);
         var root = (RectTransform)canvas.Transform;
-        manager.RaceCanvas = canvas;
         UIManager hub = canvas.Owner.AddComponent<UIManager>();
 
-        player.InputHandler = TouchArea(root);
-        ShootingGear.Touch(player.WeaponController, player.InputHandler);
+        GenericInputHandler touch = TouchArea(root);
+        ShootingGear.Touch(player.WeaponController, touch);
 
-        Hud(root, hub, manager);
-        FeverBars.Build(root, player, manager.RaceCamera?.Transform);
-        hub.DartStageUIManager = DuelBars(root);
-        player.JavelinPowerBar = JavelinBar(root);
-        hub.StageHint = Hint(root);
-        hub.CountdownScreenManager = Countdown(root);
+        RaceHudScreen hud = Hud(root);
+        FeverBarViews? fever = FeverBars.Build(root, player, raceCamera);
+        DartStageUIManager duel = DuelBars(root);
+        JavelinPowerBar javelin = JavelinBar(root);
+        StageHint hint = Hint(root);
+        CountdownScreenManager countdown = Countdown(root);
         SearchingOpponentManager search = Search(root, player, opponent);
-        flow.SearchingOpponentManager = search;
         FinishScreenManager finish = Finish(root);
-        manager.FinishScreenBackground = finish;
-        search.FinishScreenManager = finish;
-        flow.ClaimBoostSystemManager = Claim(root);
-        manager.FailScreenManager = Fail(root);
-        Meta(root, hub, player);
-        LoadingCover(root, manager);
-        return hub;
+        ClaimBoostSystemManager claim = Claim(root);
+        FailScreenManager fail = Fail(root);
+        RaceMetaScreens meta = Meta(root, hud, player);
+        (RectTransform cover, RectTransform mask) = LoadingCover(root);
+        return new RaceScreenSet(canvas, hub, touch, hud, fever, duel, javelin, hint, countdown, search, finish, claim, fail, meta, cover, mask);
     }
 
     /// <summary>The whole screen below the HUD: the player's finger steers, aims and throws here.</summary>

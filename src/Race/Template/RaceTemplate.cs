@@ -64,7 +64,7 @@ public static class RaceTemplate
         manager.FinishConfettiParticle = RaceParticles.Confetti(player.Owner, "FinishConfetti", new Vector3(0f, 5f, 4f));
 
         CameraRig(root, manager, player, content.View);
-        RaceScreens.Build(root, manager, flow, player, opponent);
+        manager.Bind(RaceScreens.Build(root, player, opponent, manager.RaceCamera?.Transform), player, opponent);
         return root;
     }
 

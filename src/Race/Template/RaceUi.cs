@@ -39,6 +39,9 @@ public static class RaceUi
     public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
         Rect(parent, name, anchor, anchor, offset - (size * 0.5f), offset + (size * 0.5f));
 
+    /// <summary>A box where the look data's <paramref name="box"/> puts it.</summary>
+    public static RectTransform Box(Transform parent, string name, ScreenBox box) => ScreenKit.Place(parent, name, box);
+
     public static RectTransform Full(Transform parent, string name) => ScreenKit.Stretch(parent, name);
 
     public static Image Fill(RectTransform rect, Color color, Sprite? sprite = null) => ScreenKit.Fill(rect, color, sprite);
@@ -49,4 +52,8 @@ public static class RaceUi
     /// <summary>A rounded button in a colour with a label across it.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color color, string text, int fontSize, out Label label) =>
         ScreenKit.FlatButton(Box(parent, name, anchor, size, offset), color, Pill, text, fontSize, RaceColors.White, RaceColors.Ink, out label);
+
+    /// <summary>A rounded button where the look data's <paramref name="box"/> puts it.</summary>
+    public static Button Button(Transform parent, string name, ScreenBox box, Color color, string text, int fontSize) =>
+        ScreenKit.FlatButton(Box(parent, name, box), color, Pill, text, fontSize, RaceColors.White, RaceColors.Ink, out _);
 }

@@ -95,14 +95,14 @@ public static class RacerBuilder
     /// <summary>The follower, the racer's object and the body with its steering.</summary>
     private static (SceneObject Racer, RacerModel Model, Transform Body) Frame(SceneObject parent, string name, Color color, float lane)
     {
-        SceneObject root = Child(parent, name + "Follower", Vector3.Zero);
+        SceneObject root = Parts.Child(parent, name + "Follower", Vector3.Zero);
         SplineFollower follower = root.AddComponent<SplineFollower>();
         MovementController movement = root.AddComponent<MovementController>();
         movement.Follower = follower;
-        SceneObject racer = Child(Child(root, name + "Lane", new Vector3(lane, 0f, 0f)), name, Vector3.Zero);
+        SceneObject racer = Parts.Child(Parts.Child(root, name + "Lane", new Vector3(lane, 0f, 0f)), name, Vector3.Zero);
         racer.Layer = Character.RacerLayer;
-        SceneObject steer = Child(racer, "Steer", Vector3.Zero);
-        SceneObject body = Child(racer, RacerModel.SteeredName, Vector3.Zero);
+        SceneObject steer = Parts.Child(racer, "Steer", Vector3.Zero);
+        SceneObject body = Parts.Child(racer, RacerModel.SteeredName, Vector3.Zero);
         movement.NoLerpTransform = steer.Transform;
         movement.MovingChild = body.Transform;
         RacerModel model = RacerModel.Build(body, color, name);
@@ -143,11 +143,11 @@ public static class RacerBuilder
     /// <summary>The needle held ahead of the chest; its own trigger pops the balloons it touches.</summary>
     private static Needle Needle(Transform body, bool isPlayer)
     {
-        SceneObject obj = Child(body.Owner, "Needle", new Vector3(0.42f, 1.05f, 0.45f));
+        SceneObject obj = Parts.Child(body.Owner, "Needle", new Vector3(0.42f, 1.05f, 0.45f));
         obj.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         obj.Transform.LocalScale = new Vector3(0.08f, 0.45f, 0.08f);
         obj.Layer = Character.RacerLayer;
-        MeshRenderer.Add(Child(obj, NeedleView, Vector3.Zero), PrimitiveShape.Cylinder, Material.Lit(new Color(0.8f, 0.82f, 0.88f), "Needle"));
+        MeshRenderer.Add(Parts.Child(obj, NeedleView, Vector3.Zero), PrimitiveShape.Cylinder, Material.Lit(new Color(0.8f, 0.82f, 0.88f), "Needle"));
         SphereCollider tip = obj.AddComponent<SphereCollider>();
         tip.IsTrigger = true;
         tip.Radius = 1.4f;
@@ -169,15 +169,15 @@ public static class RacerBuilder
     /// </summary>
     private static DartBehaviour Dart(SceneObject racer, Vector3 duelAim, bool isPlayer)
     {
-        SceneObject obj = Child(racer, "Dart", Vector3.Zero);
+        SceneObject obj = Parts.Child(racer, "Dart", Vector3.Zero);
         DartBehaviour dart = obj.AddComponent<DartBehaviour>();
         dart.Darts = RaceParticles.Darts(obj, new Vector3(0.35f, 1.5f, 0.3f));
         dart.SetDartAmount(0);
         float scale = isPlayer ? PlayerAimPadScale : AimPadScale;
-        SceneObject pad = Child(obj, "AimPad", duelAim);
+        SceneObject pad = Parts.Child(obj, "AimPad", duelAim);
         pad.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        SceneObject target = Child(pad, "AimTarget", Vector3.Zero);
-        SceneObject aim = Child(pad, "Aim", Vector3.Zero);
+        SceneObject target = Parts.Child(pad, "AimTarget", Vector3.Zero);
+        SceneObject aim = Parts.Child(pad, "Aim", Vector3.Zero);
         dart.TargetPosWithoutLerp = target.Transform;
         dart.MovingObject = aim.Transform;
         if (isPlayer)
@@ -191,9 +191,9 @@ public static class RacerBuilder
 
         Color ring = isPlayer ? RaceColors.Player : RaceColors.White;
         dart.MainAim = Reticle(aim, RoundedBox.Create(32, isPlayer ? PlayerReticleRing : OpponentReticleRing), ring, ReticleSize, scale);
-        dart.InsideAim = Reticle(Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f, scale);
+        dart.InsideAim = Reticle(Parts.Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f, scale);
         dart.InsideAim.Enabled = false;
-        SceneObject amount = Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
+        SceneObject amount = Parts.Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
         dart.DartAmountText = amount.AddComponent<TextLabel3D>();
         dart.DartAmountText.Size = 0.5f;
         dart.DartAmountText.FaceCamera = true;
@@ -221,9 +221,9 @@ public static class RacerBuilder
     /// <summary>The slide's board: it starts at no size and pops in at the stage's scale.</summary>
     private static SceneObject Snowboard(Transform body, Material paint)
     {
-        SceneObject board = Child(body.Owner, "Snowboard", new Vector3(0f, 0.05f, 0f));
+        SceneObject board = Parts.Child(body.Owner, "Snowboard", new Vector3(0f, 0.05f, 0f));
         board.Transform.LocalScale = Vector3.Zero;
-        SceneObject deck = Child(board, "Deck", Vector3.Zero);
+        SceneObject deck = Parts.Child(board, "Deck", Vector3.Zero);
         deck.Transform.LocalScale = new Vector3(0.12f, 0.01f, 0.3f);
         MeshRenderer.Add(deck, PrimitiveShape.Box, paint);
         return board;
@@ -232,23 +232,15 @@ public static class RacerBuilder
     /// <summary>The anchors the player's camera rig follows and looks at, moved sideways with the body by the movement.</summary>
     private static void CameraAnchors(PlayerBehaviour player)
     {
-        SceneObject anchor = Child(player.Owner, "CameraTarget", Vector3.Zero);
+        SceneObject anchor = Parts.Child(player.Owner, "CameraTarget", Vector3.Zero);
         player.Movement.CameraTarget = anchor.Transform;
-        player.CameraFollowTarget = Child(anchor, "CameraFollow", PlayerBehaviour.RaceCameraFollow).Transform;
-        player.CameraLookAtTarget = Child(anchor, "CameraLookAt", PlayerBehaviour.RaceCameraLookAt).Transform;
+        player.CameraFollowTarget = Parts.Child(anchor, "CameraFollow", PlayerBehaviour.RaceCameraFollow).Transform;
+        player.CameraLookAtTarget = Parts.Child(anchor, "CameraLookAt", PlayerBehaviour.RaceCameraLookAt).Transform;
     }
 
     private static SceneObject Hidden(SceneObject vehicle)
     {
         vehicle.SetActive(false);
         return vehicle;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.Transform.LocalPosition = position;
-        return child;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Quibbly_Minigame.Content;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Rendering;
@@ -54,7 +55,7 @@ public sealed class RacerModel
         paint.EmissionColor = color * 0.15f;
         var white = Material.Lit(_eyeWhite, "EyeWhite");
         var dark = Material.Lit(_pupil, "Pupil");
-        SceneObject body = Part(steered, "Body", Vector3.Zero);
+        SceneObject body = Parts.Child(steered, "Body", Vector3.Zero);
         MeshRenderer skin = Shape(body, "Torso", PrimitiveShape.Capsule, paint, new Vector3(0f, 1.05f, 0f), new Vector3(0.62f, 0.5f, 0.5f));
         Shape(body, "Head", PrimitiveShape.Sphere, paint, new Vector3(0f, 1.72f, 0f), new Vector3(0.62f, 0.62f, 0.62f));
         foreach (float x in new[] { -0.13f, 0.13f })
@@ -86,7 +87,7 @@ public sealed class RacerModel
 
     private static SceneObject Hat(SceneObject body, int kind, Material material)
     {
-        SceneObject hat = Part(body, "Hat" + kind, new Vector3(0f, 2f, 0f));
+        SceneObject hat = Parts.Child(body, "Hat" + kind, new Vector3(0f, 2f, 0f));
         switch (kind)
         {
             case 0:
@@ -109,7 +110,7 @@ public sealed class RacerModel
 
     private static SceneObject Shoe(SceneObject leg, Material material)
     {
-        SceneObject shoe = Part(leg, "Shoe", new Vector3(0f, -0.62f, 0.06f));
+        SceneObject shoe = Parts.Child(leg, "Shoe", new Vector3(0f, -0.62f, 0.06f));
         Shape(shoe, "Sole", PrimitiveShape.Box, material, Vector3.Zero, new Vector3(0.26f, 0.14f, 0.38f));
         shoe.SetActive(false);
         return shoe;
@@ -118,22 +119,14 @@ public sealed class RacerModel
     /// <summary>A limb hangs from its pivot, so a clip turning the pivot swings it from the shoulder or hip.</summary>
     private static SceneObject Limb(SceneObject body, string name, Material paint, Vector3 pivot, Vector3 offset, Vector3 scale)
     {
-        SceneObject joint = Part(body, name, pivot);
+        SceneObject joint = Parts.Child(body, name, pivot);
         Shape(joint, name + "Mesh", PrimitiveShape.Capsule, paint, offset, scale);
         return joint;
     }
 
-    private static SceneObject Part(SceneObject parent, string name, Vector3 position)
-    {
-        var part = new SceneObject(parent.World, name);
-        part.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        part.Transform.LocalPosition = position;
-        return part;
-    }
-
     private static MeshRenderer Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale)
     {
-        SceneObject part = Part(parent, name, position);
+        SceneObject part = Parts.Child(parent, name, position);
         part.Transform.LocalScale = scale;
         return MeshRenderer.Add(part, shape, material);
     }

@@ -117,7 +117,7 @@ public static class ShootingGear
     {
         SceneObject obj = Parts.Child(racer, "MachineGunControls", Vector3.Zero);
         MachineGunBehaviour weapon = obj.AddComponent<MachineGunBehaviour>();
-        ParticleSystem bullets = Emitter(obj, "Bullets", new Vector3(0f, 1.3f, 0.9f));
+        ParticleSystem bullets = RaceParticles.BalloonPopper(obj, "Bullets", new Vector3(0f, 1.3f, 0.9f));
         bullets.Looping = true;
         bullets.RateOverTime = 24f;
         bullets.ConeAngle = 1.5f;
@@ -138,7 +138,7 @@ public static class ShootingGear
     /// <summary>One shot per play: a single ball or arrow that flies straight to the aim and pops the balloon it meets.</summary>
     private static Func<SceneObject, ParticleSystem> Shot(Color color, float size, float speed) => parent =>
     {
-        ParticleSystem shot = Emitter(parent, "Shot", new Vector3(0.3f, 1.4f, 0.4f));
+        ParticleSystem shot = RaceParticles.BalloonPopper(parent, "Shot", new Vector3(0.3f, 1.4f, 0.4f));
         shot.Bursts.Add(new ParticleBurst(0f, 1));
         shot.ConeAngle = 0f;
         shot.StartSpeed = speed;
@@ -146,20 +146,6 @@ public static class ShootingGear
         shot.StartColor = color;
         return shot;
     };
-
-    private static ParticleSystem Emitter(SceneObject parent, string name, Vector3 position)
-    {
-        ParticleSystem particles = Parts.Child(parent, name, position).AddComponent<ParticleSystem>();
-        particles.Duration = 1f;
-        particles.Looping = false;
-        particles.Shape = ParticleShape.Cone;
-        particles.StartLifetime = 1f;
-        particles.FadeOut = false;
-        particles.CollisionEnabled = true;
-        particles.CollidesWith = 1 << Balloon.BalloonLayer;
-        particles.KillOnCollision = true;
-        return particles;
-    }
 
     /// <summary>
     /// The pad: the raw target and the aim point in it, the outer reticle on the aim point itself (so moving the

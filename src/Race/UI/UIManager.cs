@@ -56,6 +56,30 @@ public sealed class UIManager : Component
     [ResetsWithWorld]
     internal static void ResetInstance() => Instance = null;
 
+    /// <summary>Holds the screens and HUD labels the race's builder made.</summary>
+    public void Bind(RaceScreenSet screens)
+    {
+        ArgumentNullException.ThrowIfNull(screens);
+        RaceHudScreen hud = screens.Hud;
+        MainScreen = hud.Main;
+        BalloonCollectible = hud.Balloons;
+        DartCollectible = hud.Darts;
+        RaceCounters = [hud.Balloons.Transform.Parent!.Owner, hud.Darts.Transform.Parent!.Owner];
+        MoneyText = hud.Money;
+        PlayButton = hud.Play;
+        DartStageUIManager = screens.DuelBars;
+        StageHint = screens.Hint;
+        CountdownScreenManager = screens.Countdown;
+        RaceMetaScreens meta = screens.Meta;
+        UpgradeCardManager = meta.UpgradeCards;
+        ProgressBarInitializer = meta.ProgressBar;
+        LadderSystem = meta.Ladder;
+        ShopController = meta.Shop;
+        StageUpRewardPopUp = meta.StageUp;
+        ShopItemRewardedPopupManager = meta.SkinOffer;
+        ShopTutorialManager = meta.ShopTutorial;
+    }
+
     /// <summary>The play button starts the opponent search once: pressed, it goes, so a race is never searched for twice.</summary>
     public void RegisterPlayButtonEvents()
     {

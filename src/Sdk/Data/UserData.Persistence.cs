@@ -178,16 +178,9 @@ public sealed partial class UserData
 
     private void SetAside(Exception problem)
     {
-        string kept;
-        try
-        {
-            kept = "kept as " + AtomicFile.SetAside(_path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            kept = $"and could not be moved aside ({e.Message}), so the next save replaces it";
-        }
-
+        string kept = AtomicFile.TrySetAside(_path, out string? refusal) is { } aside
+            ? "kept as " + aside
+            : $"and could not be moved aside ({refusal}), so the next save replaces it";
         World.Current.Log.Error($"User data at {_path} could not be read ({problem.GetType().Name}: {problem.Message}); {kept}; starting empty.");
     }
 }

@@ -60,41 +60,12 @@ public static partial class InGameAnalyticsProvider
     }
 
     /// <summary>The game's level index, mirrored into global data; -1 when the game cannot say.</summary>
-    public static int GetCurrentLevelIndex()
-    {
-        int index;
-        try
-        {
-            index = _levelIndexGetter();
-        }
-        catch (Exception e)
-        {
-            LogFailure(e, "Level index getter threw an exception");
-            return NoLevelIndex;
-        }
-
-        // Looked up each time: a new run (a test's fresh world) starts with new global values.
-        GlobalData.Set(SDKConstants.GlobalDataKeys.LEVEL_INDEX, index);
-        return index;
-    }
+    public static int GetCurrentLevelIndex() =>
+        Mirrored(_levelIndexGetter, "Level index getter threw an exception", NoLevelIndex, SDKConstants.GlobalDataKeys.LEVEL_INDEX);
 
     /// <summary>The game's level tag, mirrored into global data; "-1" when the game cannot say.</summary>
-    public static string GetCurrentLevelTag()
-    {
-        string tag;
-        try
-        {
-            tag = _levelTagGetter();
-        }
-        catch (Exception e)
-        {
-            LogFailure(e, "Level tag getter threw an exception");
-            return "-1";
-        }
-
-        GlobalData.Set(SDKConstants.GlobalDataKeys.LEVEL_TAG, tag);
-        return tag;
-    }
+    public static string GetCurrentLevelTag() =>
+        Mirrored(_levelTagGetter, "Level tag getter threw an exception", "-1", SDKConstants.GlobalDataKeys.LEVEL_TAG);
 
     public static Dictionary<string, object>? GetAdditionalAnalytics()
     {
@@ -107,6 +78,25 @@ public static partial class InGameAnalyticsProvider
             LogFailure(e, "Additional analytics getter threw an exception");
             return null;
         }
+    }
+
+    /// <summary>What the game's getter says, put into global data too; a getter that throws is logged and gives the fallback.</summary>
+    private static T Mirrored<T>(Func<T> getter, string failure, T fallback, string key)
+    {
+        T value;
+        try
+        {
+            value = getter();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, failure);
+            return fallback;
+        }
+
+        // Looked up each time: a new run (a test's fresh world) starts with new global values.
+        GlobalData.Set(key, value);
+        return value;
     }
 
     /// <summary>A new map of the parameters, in their order; absent ones are left out.</summary>

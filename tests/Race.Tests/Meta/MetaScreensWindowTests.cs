@@ -1,4 +1,5 @@
 using System.Globalization;
+using Minigames.Quibbly_Minigame.Template;
 using Ovra.Drawing;
 using TestKit;
 
@@ -11,11 +12,20 @@ public sealed class MetaScreensWindowTests(MetaScreensWindowTests.Screens screen
     {
         { MetaScreensScene.Shown.Shop, 270, 900, "#3D7BD9" },
         { MetaScreensScene.Shown.ShopShoes, 20, 900, "#2FA88C" },
-        { MetaScreensScene.Shown.Ladder, 40, 667, "#2F8CFF" },
+        { MetaScreensScene.Shown.Ladder, Inside(RaceBoxes.LadderMarker.OnReferenceScreen), Middle(RaceBoxes.LadderMarker.OnReferenceScreen), "#2F8CFF" },
         { MetaScreensScene.Shown.Claim, 240, 600, "#F0453A" },
-        { MetaScreensScene.Shown.StageUp, 160, 636, "#3CCB5A" },
-        { MetaScreensScene.Shown.SkinOffer, 200, 570, "#3CCB5A" },
+        { MetaScreensScene.Shown.StageUp, Inside(StageUpClaim), Middle(StageUpClaim), "#3CCB5A" },
+        { MetaScreensScene.Shown.SkinOffer, Inside(SkinOfferGet), Middle(SkinOfferGet), "#3CCB5A" },
     };
+
+    private static ScreenRect StageUpClaim => RaceBoxes.StageUpClaim.In(RaceBoxes.StageUpPanel.OnReferenceScreen);
+
+    private static ScreenRect SkinOfferGet => RaceBoxes.SkinOfferGet.In(RaceBoxes.SkinOfferPanel.OnReferenceScreen);
+
+    /// <summary>Just inside a box's left end, clear of the caption or label in its middle.</summary>
+    private static int Inside(ScreenRect box) => (int)box.X + 16;
+
+    private static int Middle(ScreenRect box) => (int)(box.Y + (box.Height / 2f));
 
     [WindowTheory]
     [MemberData(nameof(Rows))]

@@ -123,30 +123,14 @@ public sealed partial class InGameConsoleCommandsPanel
         RectTransform rect = MakeContainer("~commandPanelHContainer", parent, backgroundColor);
         rect.SizeDelta = new Vector2(0f, rowHeight);
         rect.Owner.AddComponent<LayoutElement>().PreferredHeight = rowHeight;
-        HorizontalLayoutGroup group = rect.Owner.AddComponent<HorizontalLayoutGroup>();
-        group.Spacing = ContainerSpacing;
-        group.Padding = _containerPadding;
-        group.ChildControlHeight = true;
-        group.ChildControlWidth = false;
-        group.ChildForceExpandWidth = true;
-        group.ChildForceExpandHeight = false;
-        group.ChildAlignment = childAlignment;
-        return group;
+        return Spread<HorizontalLayoutGroup>(rect, childAlignment, row: true);
     }
 
     public static VerticalLayoutGroup CreateVerticalContainerLayoutGroup(Transform parent, TextAnchor childAlignment, Color? backgroundColor = null)
     {
         RectTransform rect = MakeContainer("~commandPanelVContainer", parent, backgroundColor);
         rect.SizeDelta = Vector2.Zero;
-        VerticalLayoutGroup group = rect.Owner.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = ContainerSpacing;
-        group.Padding = _containerPadding;
-        group.ChildControlWidth = true;
-        group.ChildControlHeight = false;
-        group.ChildForceExpandWidth = false;
-        group.ChildForceExpandHeight = false;
-        group.ChildAlignment = childAlignment;
-        return group;
+        return Spread<VerticalLayoutGroup>(rect, childAlignment, row: false);
     }
 
     public static GridLayoutGroup CreateTableContainerLayoutGroup(Transform parent, float rowHeight, TextAnchor childAlignment, Color? backgroundColor = null, Vector2 spacing = default)
@@ -204,6 +188,24 @@ public sealed partial class InGameConsoleCommandsPanel
         return label;
     }
 
+    /// <summary>
+    /// A container's row or column: a row sets its children's heights and shares its width out among them; a column
+    /// sets its children's widths and leaves their heights.
+    /// </summary>
+    private static T Spread<T>(RectTransform rect, TextAnchor childAlignment, bool row)
+        where T : LinearLayoutGroup, new()
+    {
+        T group = rect.Owner.AddComponent<T>();
+        group.Spacing = ContainerSpacing;
+        group.Padding = _containerPadding;
+        group.ChildControlWidth = !row;
+        group.ChildControlHeight = row;
+        group.ChildForceExpandWidth = row;
+        group.ChildForceExpandHeight = false;
+        group.ChildAlignment = childAlignment;
+        return group;
+    }
+
     /// <summary>A container: a background image pinned to its parent's width (the toolkit lays it out again whenever it is shown).</summary>
     private static RectTransform MakeContainer(string name, Transform parent, Color? backgroundColor)
     {
@@ -213,16 +215,7 @@ public sealed partial class InGameConsoleCommandsPanel
         return rect;
     }
 
-    private static void PadAround(SceneObject owner)
-    {
-        HorizontalLayoutGroup group = owner.AddComponent<HorizontalLayoutGroup>();
-        group.Padding = Padding.All(ControlPadding);
-        group.ChildAlignment = TextAnchor.MiddleCenter;
-        group.ChildControlWidth = true;
-        group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = false;
-        group.ChildForceExpandHeight = false;
-    }
+    private static void PadAround(SceneObject owner) => ConsoleUi.Snug<HorizontalLayoutGroup>(owner, Padding.All(ControlPadding));
 
     private static void FitPreferred(SceneObject owner)
     {

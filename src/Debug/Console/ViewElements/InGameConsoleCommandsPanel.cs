@@ -60,10 +60,7 @@ public sealed partial class InGameConsoleCommandsPanel : UiBehaviour
         content.Owner.AddComponent<Image>().Color = Color.Clear;
         _instance._scrollCommandItemsField.Content = content;
 
-        page.AnchorMin = new Vector2(0f, 0.1f);
-        page.AnchorMax = Vector2.One;
-        page.OffsetMin = Vector2.Zero;
-        page.OffsetMax = Vector2.Zero;
+        page.Stretch(new Vector2(0f, 0.1f), Vector2.One);
         page.Owner.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.87f);
         scrollRect.Stretch();
         UiSystem.Of(page.Owner.World).LayoutNow();

@@ -48,10 +48,7 @@ public sealed partial class InGameConsoleLogsPanel
     private static ScrollRect MakeScrollView(RectTransform panel, string name, string contentName, Vector2 anchorMin, Vector2 anchorMax)
     {
         RectTransform view = ConsoleUi.Make(name, panel);
-        view.AnchorMin = anchorMin;
-        view.AnchorMax = anchorMax;
-        view.OffsetMin = Vector2.Zero;
-        view.OffsetMax = Vector2.Zero;
+        view.Stretch(anchorMin, anchorMax);
         view.Owner.AddComponent<RectMask>();
         ScrollRect scroll = view.Owner.AddComponent<ScrollRect>();
         scroll.Horizontal = false;

@@ -69,10 +69,7 @@ public sealed partial class InGameConsoleLogsPanel : UiBehaviour
     public static InGameConsoleLogsPanel InitializePanel(Ovra.Core.Transform parent)
     {
         RectTransform panelRect = ConsoleUi.Make("~LogsPanel", parent);
-        panelRect.AnchorMin = new Vector2(0f, 0.1f);
-        panelRect.AnchorMax = new Vector2(1f, 0.9f);
-        panelRect.OffsetMin = Vector2.Zero;
-        panelRect.OffsetMax = Vector2.Zero;
+        panelRect.Stretch(new Vector2(0f, 0.1f), new Vector2(1f, 0.9f));
         panelRect.Owner.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.87f);
         InGameConsoleLogsPanel panel = panelRect.Owner.AddComponent<InGameConsoleLogsPanel>();
         panel.Build(panelRect);

@@ -72,8 +72,7 @@ public static class DrommelTemplate
 
         Look(root, manager);
         rules.TotalBallsText = BallCounter(root);
-        manager.Canvas = MazeScreens.Build(root, rules, board, out Vantrel_Minigame.Vantrel_Scripts.GenericInputHandler input);
-        manager.InputHandler = input;
+        manager.Bind(MazeScreens.Build(root, board));
         return root;
     }
 

@@ -3,6 +3,7 @@ using Minigames.Drommel_Minigame.DrommelScripts;
 using Minigames.Drommel_Minigame.Layout;
 using Minigames.Krobble_Minigame.KrobbleScripts;
 using Minigames.Vantrel_Minigame.Vantrel_Scripts;
+using MiniGameSystem.GameMechBehaviours.MicroGames.Look;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Physics;
@@ -110,9 +111,7 @@ public static class MazeBuilder
     {
         const float height = 0.3f;
         SceneObject obj = Child(root, name, new Vector3(gate.At, 0f));
-        BoxCollider area = obj.AddComponent<BoxCollider>();
-        area.Size = new Vector3(gate.Width, height, Depth);
-        area.IsTrigger = true;
+        Trigger(obj, new Vector3(gate.Width, height, Depth));
         SceneObject face = Child(obj, "Panel", new Vector3(0f, 0f, -Depth * 0.5f - 0.01f));
         Vector2 spriteSize = _panel.Value.Size;
         face.Transform.LocalScale = new Vector3(gate.Width / spriteSize.X, height / spriteSize.Y, 1f);
@@ -131,10 +130,7 @@ public static class MazeBuilder
         const float shelf = 0.12f;
         const float catchHeight = 0.5f;
         SceneObject obj = Child(root, "Lock", new Vector3(layout.At, 0f));
-        BoxCollider area = obj.AddComponent<BoxCollider>();
-        area.IsTrigger = true;
-        area.Size = new Vector3(layout.Width - 0.05f, catchHeight, Depth);
-        area.Center = new Vector3(0f, (catchHeight * 0.5f) + (shelf * 0.5f), 0f);
+        Trigger(obj, new Vector3(layout.Width - 0.05f, catchHeight, Depth), new Vector3(0f, (catchHeight * 0.5f) + (shelf * 0.5f), 0f));
         SceneObject floor = Shape(obj, "Shelf", PrimitiveShape.Box, MazeLook.Lock, Vector3.Zero, new Vector3(layout.Width, shelf, Depth));
         floor.AddComponent<BoxCollider>();
         SceneObject bar = Shape(obj, "Fill", PrimitiveShape.Box, MazeLook.LockFill, new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(layout.Width - 0.08f, shelf * 0.5f, 0.02f));
@@ -149,10 +145,7 @@ public static class MazeBuilder
         const float wall = 0.1f;
         const float height = 0.55f;
         SceneObject obj = Child(root, "Vortex", new Vector3(layout.At, 0f));
-        BoxCollider mouth = obj.AddComponent<BoxCollider>();
-        mouth.IsTrigger = true;
-        mouth.Size = new Vector3(layout.Width - (2f * wall), 0.2f, Depth);
-        mouth.Center = new Vector3(0f, -0.2f, 0f);
+        Trigger(obj, new Vector3(layout.Width - (2f * wall), 0.2f, Depth), new Vector3(0f, -0.2f, 0f));
         SceneObject cup = Child(obj, "Cup");
         float half = layout.Width * 0.5f;
         Solid(cup, "Left", MazeLook.Cup, new Vector3(-half + (wall * 0.5f), -height * 0.5f, 0f), new Vector3(wall, height, Depth + 0.1f));
@@ -179,9 +172,7 @@ public static class MazeBuilder
 
         SceneObject air = Child(blower, "Wind", new Vector3(0f, 0.08f + (layout.Height * 0.5f), 0f));
         air.Layer = WindBehaviour.StillLayer;
-        BoxCollider column = air.AddComponent<BoxCollider>();
-        column.IsTrigger = true;
-        column.Size = new Vector3(layout.Width * 0.9f, layout.Height, Depth);
+        Trigger(air, new Vector3(layout.Width * 0.9f, layout.Height, Depth));
         WindBehaviour wind = air.AddComponent<WindBehaviour>();
         SceneObject stream = Child(blower, "Stream", new Vector3(0f, 0.1f, 0f), new Vector3(-90f, 0f, 0f));
         ParticleSystem particles = stream.AddComponent<ParticleSystem>();
@@ -269,6 +260,15 @@ public static class MazeBuilder
         return part;
     }
 
+    /// <summary>A box that stops nothing and reports the balls that enter it.</summary>
+    private static void Trigger(SceneObject obj, Vector3 size, Vector3 center = default)
+    {
+        BoxCollider area = obj.AddComponent<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = size;
+        area.Center = center;
+    }
+
     private static TextLabel3D Label(SceneObject parent, string name, float size, Vector3 position)
     {
         TextLabel3D label = Child(parent, name, position).AddComponent<TextLabel3D>();
@@ -277,20 +277,9 @@ public static class MazeBuilder
         return label;
     }
 
-    internal static SceneObject Child(SceneObject parent, string name, Vector3 position = default, Vector3 euler = default)
-    {
-        var child = new SceneObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.Transform.LocalPosition = position;
-        child.Transform.LocalEulerAngles = euler;
-        return child;
-    }
+    internal static SceneObject Child(SceneObject parent, string name, Vector3 position = default, Vector3 euler = default) =>
+        Shapes.Node(parent.Transform, name, position, euler);
 
-    internal static SceneObject Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        SceneObject part = Child(parent, name, position, euler);
-        part.Transform.LocalScale = scale;
-        MeshRenderer.Add(part, shape, material);
-        return part;
-    }
+    internal static SceneObject Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default) =>
+        Shapes.Part(parent.Transform, name, shape, material, position, scale, euler);
 }

@@ -1,3 +1,4 @@
+using MiniGameSystem.UI.Templates;
 using Ovra.Assets;
 using Ovra.Drawing;
 using Ovra.Rendering;
@@ -5,8 +6,8 @@ using Ovra.Rendering;
 namespace Minigames.Drommel_Minigame.Content;
 
 /// <summary>
-/// The maze's colours, read once from the shipped look, and its shared materials made from them: a light board,
-/// white rails, and bright gates and balls.
+/// The maze's colours and its buttons' places, read once from the shipped look, and its shared materials made from
+/// the colours: a light board, white rails, and bright gates and balls.
 /// </summary>
 internal static class MazeLook
 {
@@ -43,6 +44,10 @@ internal static class MazeLook
 
     /// <summary>The five ball colours, one per ball template.</summary>
     public static Color[] BallColors => _colors.Value.BallColors;
+
+    public static ScreenBox RetryButton => _colors.Value.RetryButton;
+
+    public static ScreenBox SkipButton => _colors.Value.SkipButton;
 
     public static Material Board => _board.Value;
 

@@ -1,9 +1,10 @@
+using MiniGameSystem.UI.Templates;
 using Ovra.Assets;
 using Ovra.Drawing;
 
 namespace Minigames.Drommel_Minigame.Content;
 
-/// <summary>The maze's colours as the game ships them (<see cref="MazeLook"/> reads them and makes its materials).</summary>
+/// <summary>The maze's colours and its buttons' places as the game ships them (<see cref="MazeLook"/> reads them and makes its materials).</summary>
 public sealed class MazeLookAsset : DataAsset
 {
     public const string LookKey = "data/maze/look.json";
@@ -28,6 +29,10 @@ public sealed class MazeLookAsset : DataAsset
 
     /// <summary>The ball colours, one per ball template.</summary>
     public required Color[] BallColors;
+
+    /// <summary>The retry and skip buttons low in the corners, on the whole screen.</summary>
+    public required ScreenBox RetryButton;
+    public required ScreenBox SkipButton;
 
     protected override void Validate() => Require(BallColors.Length == 5, nameof(BallColors), "five ball colours, one per ball template");
 }

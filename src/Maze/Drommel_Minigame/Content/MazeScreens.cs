@@ -26,20 +26,18 @@ internal static class MazeScreens
     private static readonly Color _gold = Color.FromHex("#FFC933");
     private static readonly Color _purple = Color.FromHex("#7B5CFA");
 
-    public static Canvas Build(SceneObject parent, DrommelGameplayManager rules, LeaderboardSettings board, out GenericInputHandler input)
+    public static MazeScreenSet Build(SceneObject parent, LeaderboardSettings board)
     {
         Canvas canvas = ScreenKit.Canvas(parent, "MazeCanvas", SortingOrder);
         var root = (RectTransform)canvas.Transform;
         RectTransform touch = ScreenKit.Stretch(root, "TouchArea");
         ScreenKit.Fill(touch, Color.Clear);
-        input = touch.Owner.AddComponent<GenericInputHandler>();
+        GenericInputHandler input = touch.Owner.AddComponent<GenericInputHandler>();
 
         UIManager screen = canvas.Owner.AddComponent<UIManager>();
-        rules.UIManager = screen;
-        rules.StarManager = Stars(root);
-        screen.RetryButton = Slider<RetryButton>(root, "Retry", new Vector2(0f, 0f), new Vector2(100f, 100f), MazeLook.LockColor, "RETRY", rightSide: false);
-        screen.SkipButton = Slider<SkipButton>(root, "Skip", new Vector2(1f, 0f), new Vector2(-100f, 100f), MazeLook.ClaimerColor, "SKIP", rightSide: true);
-        screen.SkipButton.Button!.OnClick.AddListener(() => rules.CheckFinishCondition(true));
+        StarManager stars = Stars(root);
+        screen.RetryButton = Slider<RetryButton>(root, "Retry", MazeLook.RetryButton, MazeLook.LockColor, "RETRY", rightSide: false);
+        screen.SkipButton = Slider<SkipButton>(root, "Skip", MazeLook.SkipButton, MazeLook.ClaimerColor, "SKIP", rightSide: true);
         screen.RetryButton.Button!.OnClick.AddListener(Restart);
 
         RectTransform background = ScreenKit.Stretch(root, "Background");
@@ -49,7 +47,7 @@ internal static class MazeScreens
         screen.Background = background.Owner;
         screen.RestartButton = RestartButton(root);
         screen.FinishedGamePanel = FinishedPanel(root, screen, board);
-        return canvas;
+        return new MazeScreenSet(canvas, input, screen, stars);
     }
 
     private static void Restart() => DrommelMinigameManager.Instance?.RestartMiniGame();
@@ -81,10 +79,10 @@ internal static class MazeScreens
         return stars;
     }
 
-    private static T Slider<T>(RectTransform root, string name, Vector2 anchor, Vector2 offset, Color color, string text, bool rightSide)
+    private static T Slider<T>(RectTransform root, string name, ScreenBox box, Color color, string text, bool rightSide)
         where T : UIButtonBase, new()
     {
-        Button button = MazeUi.Button(root, name, anchor, new Vector2(170f, 64f), offset, color, text, 30);
+        Button button = MazeUi.Button(root, name, box, color, text, 30);
         T slider = button.Owner.AddComponent(new T { RightSide = rightSide });
         slider.Button = button;
         return slider;

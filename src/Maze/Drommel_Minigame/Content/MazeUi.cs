@@ -23,4 +23,8 @@ internal static class MazeUi
 
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color color, string text, int fontSize) =>
         ScreenKit.FlatButton(Box(parent, name, anchor, size, offset), color, Pill, text, fontSize, Color.White, MazeLook.Ink, out _);
+
+    /// <summary>A button where the look data's <paramref name="box"/> puts it.</summary>
+    public static Button Button(Transform parent, string name, ScreenBox box, Color color, string text, int fontSize) =>
+        ScreenKit.FlatButton(ScreenKit.Place(parent, name, box), color, Pill, text, fontSize, Color.White, MazeLook.Ink, out _);
 }

@@ -38,6 +38,20 @@ public sealed class DrommelMinigameManager : MiniGameManager
 
     public override bool HasOwnRestartSystem => false;
 
+    /// <summary>Takes the maze's screens as their builder made them: its canvas and touch area, and its rules' screen and stars.</summary>
+    public void Bind(MazeScreenSet screens)
+    {
+        ArgumentNullException.ThrowIfNull(screens);
+        Canvas = screens.Canvas;
+        InputHandler = screens.TouchArea;
+        if (GameplayManager is { } rules)
+        {
+            rules.UIManager = screens.Screen;
+            rules.StarManager = screens.Stars;
+            screens.Screen.SkipButton?.Button?.OnClick.AddListener(() => rules.CheckFinishCondition(true));
+        }
+    }
+
     /// <summary>Ends the level as won after a second of game time.</summary>
     public void Finish() => Tween.DelayedCall(Owner, 1f, () => FinishMiniGame(true, 0.01f, null));
 

@@ -1,3 +1,4 @@
+using Minigames.Drommel_Minigame.Content;
 using Ovra.Drawing;
 using TestKit;
 using WindowFixture;
@@ -17,7 +18,9 @@ public sealed class MazeWindowTests
         Color frame = picture.Average(122, 420, 6, 40);
         Color board = picture.Average(140, 335, 40, 30);
         Color cup = picture.Average(250, 785, 20, 10);
-        Color retry = picture.Average(24, 852, 10, 12);
+        // The retry button's left end where the look puts the button, clear of its caption.
+        ScreenRect button = MazeLook.RetryButton.OnReferenceScreen;
+        Color retry = picture.Average((int)button.X + 9, (int)(button.Y + (button.Height / 2f)) - 6, 10, 12);
         Assert.True(sky.B > 0.8f && sky.B > sky.R, $"The sky above the board should be light blue, got {sky}.");
         Assert.True(frame.B > frame.G + 0.2f && frame.R < 0.5f, $"The board's frame should be deep violet, got {frame}.");
         Assert.True(board.R > 0.8f && board.G > 0.8f, $"The board should be pale, got {board}.");

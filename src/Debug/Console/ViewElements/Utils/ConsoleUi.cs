@@ -1,5 +1,7 @@
 using Ovra.Core;
+using Ovra.Text;
 using Ovra.UI;
+using Ovra.UI.Layout;
 
 namespace com.Tovrask.InGameConsole.ViewElements.Utils;
 
@@ -17,4 +19,19 @@ internal static class ConsoleUi
 
     public static T Make<T>(string name, Transform parent)
         where T : Component, new() => Make(name, parent).Owner.AddComponent<T>();
+
+    /// <summary>A row or column that sizes its children to what they ask for and centres them, stretching none.</summary>
+    public static T Snug<T>(SceneObject owner, Padding padding, float spacing = 0f)
+        where T : LinearLayoutGroup, new()
+    {
+        T group = owner.AddComponent<T>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.ChildControlWidth = true;
+        group.ChildControlHeight = true;
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        return group;
+    }
 }

@@ -20,6 +20,15 @@ public class LevelEndPopupVariantUI : Component, ISaltScripts
 
     public SceneObject MainGameObject => MainObject ?? Owner;
 
+    /// <summary>Takes the card its template made.</summary>
+    public void Bind(PopupVariantCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        MainObject = card.Main;
+        Animator = card.Animator;
+        AnimEventTriggerDetector = card.Relay;
+    }
+
     public void Enable() => SaltVisibility.Set(MainGameObject, ParentGameObject, true);
 
     public void Disable() => SaltVisibility.Set(MainGameObject, ParentGameObject, false);

@@ -38,6 +38,15 @@ public class RewardedOptionPopupVariantUI : Component, ISaltScripts
 
     public SceneObject MainGameObject => MainObject ?? Owner;
 
+    /// <summary>Takes the card its template made.</summary>
+    public void Bind(PopupVariantCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        MainObject = card.Main;
+        Animator = card.Animator;
+        AnimEventTriggerDetector = card.Relay;
+    }
+
     protected virtual string WatchEvent => "UI_Button_SecondChance";
 
     protected virtual string DeclineEvent => "UI_Button_SecondC_NoThanks";

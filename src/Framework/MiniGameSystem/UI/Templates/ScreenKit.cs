@@ -69,6 +69,13 @@ public static class ScreenKit
         return rect;
     }
 
+    /// <summary>An element where the look data's <paramref name="box"/> puts it, centred there.</summary>
+    public static RectTransform Place(Transform parent, string name, ScreenBox box)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        return Place(parent, name, box.Anchor, box.Offset, box.Size);
+    }
+
     /// <summary>An element between two anchors (0..1 of the parent, y up), grown by the offsets.</summary>
     public static RectTransform Span(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin = default, Vector2 offsetMax = default)
     {
@@ -109,6 +116,13 @@ public static class ScreenKit
         RectTransform card = Place(parent, name, anchor, position, size);
         Fill(card, color, sprite);
         return card;
+    }
+
+    /// <summary>A rounded card with its shadow where the look data's <paramref name="box"/> puts it.</summary>
+    public static RectTransform Card(Transform parent, string name, ScreenBox box, Color color, Sprite? sprite = null, float shadow = 8f)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        return Card(parent, name, box.Anchor, box.Offset, box.Size, color, sprite, shadow);
     }
 
     public static Label Text(Transform parent, string name, string text, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter)
@@ -154,6 +168,13 @@ public static class ScreenKit
         (Button button, RectTransform top) = Pressable(parent, name, color, anchor, position, size, PillSprite, ImageType.Sliced);
         Headline(top, "Caption", caption, fontSize, Centre, Vector2.Zero, size - new Vector2(24f, 8f), Darker(color, 0.55f));
         return button;
+    }
+
+    /// <summary>A pill button where the look data's <paramref name="box"/> puts it.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, ScreenBox box, int fontSize = 30)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        return Button(parent, name, caption, color, box.Anchor, box.Offset, box.Size, fontSize);
     }
 
     /// <summary>A flat button: <paramref name="rect"/> filled with a rounded picture, an outlined caption across it.</summary>

@@ -3,7 +3,10 @@ using Ovra.Drawing;
 
 namespace MiniGameSystem.UI.Templates;
 
-/// <summary>The screens' colours, read once from the shipped palette: a sunny sky, warm buttons, navy ink on cream cards.</summary>
+/// <summary>
+/// The screens' colours, read once from the shipped palette: a sunny sky, warm buttons, navy ink on cream cards; and
+/// the places of the parts the screens share.
+/// </summary>
 public static class ScreenPalette
 {
     private static readonly Lazy<ScreenPaletteAsset> _colors = new(static () => DataAssetFile.ReadShipped<ScreenPaletteAsset>(ScreenPaletteAsset.PaletteKey));
@@ -39,4 +42,27 @@ public static class ScreenPalette
     public static Color Shadow => _colors.Value.Shadow;
 
     public static Color TextShadow => _colors.Value.TextShadow;
+
+    public static ScreenBox LevelPill => _colors.Value.LevelPill;
+
+    public static ScreenBox X3Card => _colors.Value.X3Card;
+
+    public static ScreenBox PlainCard => _colors.Value.PlainCard;
+
+    public static ScreenBox BaseCard => _colors.Value.BaseCard;
+
+    public static ScreenBox TrainingDayCard => _colors.Value.TrainingDayCard;
+
+    public static ScreenBox SecondChanceCard => _colors.Value.SecondChanceCard;
+
+    public static ScreenBox RateCard => _colors.Value.RateCard;
+
+    /// <summary>The rate-us button, on its card.</summary>
+    public static ScreenBox RateButton => _colors.Value.RateButton;
+
+    /// <summary>The x3 card's claim button, on its card.</summary>
+    public static ScreenBox X3Claim => _colors.Value.X3Claim;
+
+    /// <summary>The training day's banner, on its card.</summary>
+    public static ScreenBox TrainingDayBanner => _colors.Value.TrainingDayBanner;
 }

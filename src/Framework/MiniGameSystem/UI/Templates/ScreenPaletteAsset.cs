@@ -3,7 +3,7 @@ using Ovra.Drawing;
 
 namespace MiniGameSystem.UI.Templates;
 
-/// <summary>The screens' colours as the game ships them (<see cref="ScreenPalette"/> reads them).</summary>
+/// <summary>The screens' colours and the places of their main parts as the game ships them (<see cref="ScreenPalette"/> reads them).</summary>
 public sealed class ScreenPaletteAsset : DataAsset
 {
     public const string PaletteKey = "data/framework/screen-palette.json";
@@ -24,4 +24,22 @@ public sealed class ScreenPaletteAsset : DataAsset
     public required Color Dim;
     public required Color Shadow;
     public required Color TextShadow;
+
+    /// <summary>The HUD's level pill at the top of the screen.</summary>
+    public required ScreenBox LevelPill;
+
+    /// <summary>The level-end and second-chance cards, on the whole screen.</summary>
+    public required ScreenBox X3Card;
+    public required ScreenBox PlainCard;
+    public required ScreenBox BaseCard;
+    public required ScreenBox TrainingDayCard;
+    public required ScreenBox SecondChanceCard;
+
+    /// <summary>The rate-us card, on the whole screen.</summary>
+    public required ScreenBox RateCard;
+
+    /// <summary>The x3 card's claim button, the training day's banner and the rate-us button, on their cards.</summary>
+    public required ScreenBox X3Claim;
+    public required ScreenBox TrainingDayBanner;
+    public required ScreenBox RateButton;
 }

@@ -19,7 +19,6 @@ namespace MiniGameSystem.UI.Templates;
 public static partial class ScreenTemplates
 {
     private static readonly Vector2 _topLeft = new(0f, 1f);
-    private static readonly Vector2 _topMiddle = new(0.5f, 1f);
     private static readonly Vector2 _topRight = new(1f, 1f);
     private static readonly Vector2 _bottomLeft = new(0f, 0f);
 
@@ -47,7 +46,7 @@ public static partial class ScreenTemplates
 
         RectTransform hideable = Stretch(main, "Hideable");
         panel.HideableObjects = hideable.Owner;
-        RectTransform level = Card(hideable, "LevelPill", _topMiddle, new Vector2(8f, -50f), new Vector2(160f, 58f), ScreenPalette.Sky, PillSprite, shadow: 5f);
+        RectTransform level = Card(hideable, "LevelPill", ScreenPalette.LevelPill, ScreenPalette.Sky, PillSprite, shadow: 5f);
         panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
         panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-122f, -50f), 64f);

@@ -14,12 +14,19 @@ namespace MiniGameSystem.UI.Templates;
 /// <summary>The overlays drawn by the interface (toast, rate us, description, tutorial hand) and the transitions.</summary>
 public static partial class ScreenTemplates
 {
+    /// <summary>An overlay's element under a holder of its own, with its component, which the screens find by its type.</summary>
+    private static T Overlay<T>(Transform canvas, string holder, string name, OverlayTypes type, out RectTransform rect)
+        where T : OverlayUI, new()
+    {
+        rect = Stretch(Stretch(canvas, holder), name);
+        T overlay = rect.Owner.AddComponent<T>();
+        overlay.OverlayType = type;
+        return overlay;
+    }
+
     private static void BuildToast(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "ToastHolder");
-        RectTransform rect = Stretch(holder, "Toast");
-        FeedbackUI toast = rect.Owner.AddComponent<FeedbackUI>();
-        toast.OverlayType = OverlayTypes.FeedBackOverlay;
+        FeedbackUI toast = Overlay<FeedbackUI>(canvas, "ToastHolder", "Toast", OverlayTypes.FeedBackOverlay, out RectTransform rect);
         RectTransform main = Place(rect, "Main", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(400f, 70f));
         main.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         toast.MainObject = main.Owner;
@@ -35,20 +42,17 @@ public static partial class ScreenTemplates
 
     private static void BuildRateUs(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "RateUsHolder");
-        RectTransform rect = Stretch(holder, "RateUs");
-        AndroidRateUs rate = rect.Owner.AddComponent<AndroidRateUs>();
-        rate.OverlayType = OverlayTypes.AndroidRateUsOverlayUI;
+        AndroidRateUs rate = Overlay<AndroidRateUs>(canvas, "RateUsHolder", "RateUs", OverlayTypes.AndroidRateUsOverlayUI, out RectTransform rect);
         RectTransform main = Stretch(rect, "Main");
         rate.MainObject = main.Owner;
         Dimmer(main);
         RectTransform anim = Stretch(main, "Card");
         anim.Owner.AddComponent<CanvasGroup>();
-        RectTransform card = Card(anim, "Panel", Centre, Vector2.Zero, new Vector2(430f, 400f), ScreenPalette.Cream);
+        RectTransform card = Card(anim, "Panel", ScreenPalette.RateCard, ScreenPalette.Cream);
         Banner(card, "Enjoying it?", ScreenPalette.Sun);
         Headline(card, "Stars", "\u2605\u2605\u2605\u2605\u2605", 58, Centre, new Vector2(0f, 95f), new Vector2(380f, 80f), ScreenKit.Darker(ScreenPalette.Sun, 0.6f)).Color = ScreenPalette.Gold;
         Text(card, "Body", "Tell us with a rating: it helps a lot!", 26, ScreenPalette.Ink, Centre, new Vector2(0f, 20f), new Vector2(360f, 70f), bold: false);
-        rate.RateButton = Button(card, "Rate", "Rate us", ScreenPalette.Grass, Centre, new Vector2(0f, -70f), new Vector2(300f, 84f), 34);
+        rate.RateButton = Button(card, "Rate", "Rate us", ScreenPalette.Grass, ScreenPalette.RateButton, 34);
         rate.NoThanksButton = Button(card, "NoThanks", "Not now", ScreenPalette.Mist, Centre, new Vector2(0f, -165f), new Vector2(200f, 60f), 26);
         AnimatorController controller = new AnimatorController()
             .AddTrigger("Open").AddTrigger("Close")
@@ -68,10 +72,7 @@ public static partial class ScreenTemplates
 
     private static void BuildDescription(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "DescriptionHolder");
-        RectTransform rect = Stretch(holder, "Description");
-        MiniGameDescriptionOverlayUI description = rect.Owner.AddComponent<MiniGameDescriptionOverlayUI>();
-        description.OverlayType = OverlayTypes.MiniGameDescriptionOverlayUI;
+        MiniGameDescriptionOverlayUI description = Overlay<MiniGameDescriptionOverlayUI>(canvas, "DescriptionHolder", "Description", OverlayTypes.MiniGameDescriptionOverlayUI, out RectTransform rect);
         RectTransform main = Place(rect, "Main", new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(440f, 90f));
         main.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         description.MainObject = main.Owner;
@@ -92,10 +93,7 @@ public static partial class ScreenTemplates
 
     private static void BuildTutorialHand(Transform canvas)
     {
-        RectTransform holder = Stretch(canvas, "TutorialHolder");
-        RectTransform rect = Stretch(holder, "TutorialHand");
-        TutorialHandOverlayUI overlay = rect.Owner.AddComponent<TutorialHandOverlayUI>();
-        overlay.OverlayType = OverlayTypes.TutorialHandOverlayUI;
+        TutorialHandOverlayUI overlay = Overlay<TutorialHandOverlayUI>(canvas, "TutorialHolder", "TutorialHand", OverlayTypes.TutorialHandOverlayUI, out RectTransform rect);
         RectTransform main = Stretch(rect, "Main");
         overlay.MainObject = main.Owner;
         RectTransform hand = Element(main, "Hand");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MiniGameSystem.UI.Popups;
+using MiniGameSystem.Utilities;
 using MiniGameSystemData.NoInternetPopUpPackage;
 using Ovra.Animation;
 using Ovra.Core;
@@ -45,15 +46,15 @@ public static partial class ScreenTemplates
     }
 
     /// <summary>A variant's holder and card: the holder is what the popup destroys, the card what the animator moves.</summary>
-    private static (SceneObject Holder, RectTransform Card) VariantFrame(World world, Transform? parent, string name, Vector2 size)
+    private static (SceneObject Holder, RectTransform Card) VariantFrame(World world, Transform? parent, string name, ScreenBox box)
     {
         RectTransform holder = Element(parent, name, world);
         holder.Stretch();
         RectTransform variant = Stretch(holder, "Variant");
         RectTransform anim = Stretch(variant, "Main");
         anim.Owner.AddComponent<CanvasGroup>();
-        Card(anim, "Card", Centre, new Vector2(0f, 20f), size, ScreenPalette.Cream);
-        RectTransform card = Place(anim, "Content", Centre, new Vector2(0f, 20f), size);
+        Card(anim, "Card", box, ScreenPalette.Cream);
+        RectTransform card = Place(anim, "Content", box);
         return (holder.Owner, card);
     }
 
@@ -65,20 +66,27 @@ public static partial class ScreenTemplates
         return Headline(banner, "BannerText", text, 38, Centre, new Vector2(0f, 2f), new Vector2(310f, 64f), ScreenKit.Darker(color, 0.55f));
     }
 
-    private static T Wire<T>(SceneObject holder, RectTransform card, AnimatorController controller)
+    /// <summary>The variant's component on its object, bound to the card animated by <paramref name="controller"/>.</summary>
+    private static T Wire<T>(RectTransform card, AnimatorController controller)
         where T : LevelEndPopupVariantUI, new()
     {
-        SceneObject variant = card.Parent!.Parent!.Owner;
-        T ui = variant.AddComponent<T>();
-        ui.MainObject = card.Parent.Owner;
-        (ui.Animator, ui.AnimEventTriggerDetector) = ScreenAnimations.Add(card.Parent.Owner, controller);
+        T ui = card.Parent!.Parent!.Owner.AddComponent<T>();
+        ui.Bind(Animated(card, controller));
         return ui;
+    }
+
+    /// <summary>The card's moving part (what <see cref="VariantFrame"/> put under the variant) with its animation.</summary>
+    private static PopupVariantCard Animated(RectTransform card, AnimatorController controller)
+    {
+        SceneObject main = card.Parent!.Owner;
+        (Animator animator, AnimEventTriggerDetector relay) = ScreenAnimations.Add(main, controller);
+        return new PopupVariantCard(main, animator, relay);
     }
 
     private static SceneObject BuildLevelEndX3(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndX3", new Vector2(440f, 470f));
-        x3CollectPopupUIVariant ui = Wire<x3CollectPopupUIVariant>(holder, card, ScreenAnimations.Card(ScreenAnimations.Breathe("Idle", "Content/Claim")));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndX3", ScreenPalette.X3Card);
+        x3CollectPopupUIVariant ui = Wire<x3CollectPopupUIVariant>(card, ScreenAnimations.Card(ScreenAnimations.Breathe("Idle", "Content/Claim")));
         ui.LevelText = Banner(card, "Level", ScreenPalette.Orange);
         Text(card, "Title", "Level complete!", 36, ScreenPalette.Navy, Centre, new Vector2(0f, 140f), new Vector2(400f, 50f));
         RectTransform coin = Place(card, "Coin", Centre, new Vector2(-95f, 50f), new Vector2(86f, 86f));
@@ -86,15 +94,15 @@ public static partial class ScreenTemplates
         ui.ScoreText = Headline(card, "Score", "+0", 64, Centre, new Vector2(60f, 50f), new Vector2(200f, 90f), ScreenKit.Darker(ScreenPalette.Sun, 0.55f));
         ui.ScoreText.Color = ScreenPalette.Gold;
         ui.ScoreText.Alignment = TextAnchor.MiddleLeft;
-        ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, Centre, new Vector2(0f, -70f), new Vector2(320f, 88f), 34);
+        ui.X3Button = Button(card, "Claim", "\u25b6  Claim x3", ScreenPalette.Grape, ScreenPalette.X3Claim, 34);
         ui.NoThanksButton = Button(card, "NoThanks", "No thanks", ScreenPalette.Muted, Centre, new Vector2(0f, -180f), new Vector2(220f, 64f), 26);
         return holder;
     }
 
     private static SceneObject BuildLevelEndPlain(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndPlain", new Vector2(420f, 300f));
-        LevelCompletePopupUIVariant ui = Wire<LevelCompletePopupUIVariant>(holder, card, HoldingCard(1.2f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndPlain", ScreenPalette.PlainCard);
+        LevelCompletePopupUIVariant ui = Wire<LevelCompletePopupUIVariant>(card, HoldingCard(1.2f));
         ui.LevelText = Banner(card, "Level", ScreenPalette.Orange);
         Text(card, "Title", "Well played!", 40, ScreenPalette.Navy, Centre, new Vector2(0f, 0f), new Vector2(380f, 60f));
         return holder;
@@ -102,8 +110,8 @@ public static partial class ScreenTemplates
 
     private static SceneObject BuildLevelEndBase(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndBase", new Vector2(420f, 260f));
-        Wire<LevelEndPopupVariantUI>(holder, card, HoldingCard(1.2f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndBase", ScreenPalette.BaseCard);
+        Wire<LevelEndPopupVariantUI>(card, HoldingCard(1.2f));
         Banner(card, "Next level", ScreenPalette.Sky);
         Text(card, "Title", "Get ready!", 40, ScreenPalette.Navy, Centre, new Vector2(0f, -10f), new Vector2(380f, 60f));
         return holder;
@@ -135,10 +143,9 @@ public static partial class ScreenTemplates
     private static SceneObject BuildSecondChance(World world, Transform? parent, bool skip)
     {
         const float countdown = 6f;
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, skip ? "SecondChanceSkip" : "SecondChanceRetry", new Vector2(440f, 440f));
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, skip ? "SecondChanceSkip" : "SecondChanceRetry", ScreenPalette.SecondChanceCard);
         SceneObject variant = card.Parent!.Parent!.Owner;
         RewardedOptionPopupVariantUI ui = skip ? variant.AddComponent<RewardedOptionSkipUI>() : variant.AddComponent<RewardedOptionRetryUI>();
-        ui.MainObject = card.Parent.Owner;
         Banner(card, skip ? "Too hard?" : "So close!", ScreenPalette.Berry);
         Text(card, "Title", skip ? "Watch a video and skip this level." : "Watch a video and try again.", 30, ScreenPalette.Navy, Centre, new Vector2(0f, 110f), new Vector2(380f, 90f));
         RectTransform barBack = Card(card, "TimerBack", Centre, new Vector2(0f, 30f), new Vector2(300f, 24f), ScreenPalette.Mist, PillSprite, shadow: 0f);
@@ -151,7 +158,7 @@ public static partial class ScreenTemplates
         AnimationClip idle = new AnimationClip("Idle", countdown)
             .Track(TrackProperty.Fill, "Content/TimerBack/Timer", TrackKey.At(0f, 1f), TrackKey.At(countdown, 0f))
             .Event(ScreenAnimations.Tag(countdown, "CountdownEnded"));
-        (ui.Animator, ui.AnimEventTriggerDetector) = ScreenAnimations.Add(card.Parent.Owner, ScreenAnimations.Card(idle));
+        ui.Bind(Animated(card, ScreenAnimations.Card(idle)));
         return holder;
     }
 }

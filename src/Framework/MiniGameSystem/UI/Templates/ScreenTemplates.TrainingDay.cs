@@ -6,6 +6,7 @@ using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Tweens;
 using Ovra.UI;
+using Ovra.UI.Layout;
 using static MiniGameSystem.UI.Templates.ScreenKit;
 
 namespace MiniGameSystem.UI.Templates;
@@ -22,13 +23,11 @@ public static partial class ScreenTemplates
 
     private static SceneObject BuildLevelEndTrainingDay(World world, Transform? parent)
     {
-        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndTrainingDay", new Vector2(480f, 700f));
-        SceneObject variant = card.Parent!.Parent!.Owner;
-        LevelEndWithAnimation ui = variant.AddComponent<LevelEndWithAnimation>();
-        ui.MainObject = card.Parent.Owner;
-        (ui.Animator, ui.AnimEventTriggerDetector) = ScreenAnimations.Add(card.Parent.Owner, OpeningCard());
+        (SceneObject holder, RectTransform card) = VariantFrame(world, parent, "LevelEndTrainingDay", ScreenPalette.TrainingDayCard);
+        LevelEndWithAnimation ui = Wire<LevelEndWithAnimation>(card, OpeningCard());
+        SceneObject variant = ui.Owner;
 
-        RectTransform banner = Card(card, "Banner", Centre, new Vector2(0f, 350f), new Vector2(400f, 78f), ScreenPalette.Grape, PillSprite, shadow: 6f);
+        RectTransform banner = Card(card, "Banner", ScreenPalette.TrainingDayBanner, ScreenPalette.Grape, PillSprite, shadow: 6f);
         ui.LevelText = Headline(banner, "BannerText", "Training Day", 36, Centre, new Vector2(0f, 2f), new Vector2(380f, 64f), ScreenKit.Darker(ScreenPalette.Grape, 0.55f));
         ui.Brain = Bar(card, "Brain", ScreenPalette.Sky, 245f);
         ui.Muscle = Bar(card, "Muscle", ScreenPalette.Berry, 155f);
@@ -81,12 +80,13 @@ public static partial class ScreenTemplates
     private static void Calendar(Transform card, float y)
     {
         RectTransform calendar = Place(card, "Calendar", Centre, new Vector2(0f, y), new Vector2(420f, 140f));
-        Text(calendar, "Title", "30 days of training", 22, ScreenPalette.Muted, Centre, new Vector2(0f, 60f), new Vector2(400f, 28f));
+        Label title = Text(calendar, "Title", "30 days of training", 22, ScreenPalette.Muted, Centre, new Vector2(0f, 60f), new Vector2(400f, 28f));
+        ScreenRows.KeepOutOfLine((RectTransform)title.Transform);
+        // The marks start under the title, each row of ten centred.
+        ScreenRows.Grid(calendar, new Vector2(34f), new Vector2(6f), CalendarColumns, new Padding(0f, 0f, 35f, 0f));
         for (int day = 0; day < LevelEndWithAnimation.CalendarDays; day++)
         {
-            float x = ((day % CalendarColumns) - ((CalendarColumns - 1) / 2f)) * 40f;
-            float rowY = 18f - (day / CalendarColumns * 40f);
-            RectTransform mark = Place(calendar, $"Day{day + 1}", Centre, new Vector2(x, rowY), new Vector2(34f, 34f));
+            RectTransform mark = Place(calendar, $"Day{day + 1}", Centre, Vector2.Zero, new Vector2(34f, 34f));
             Fill(mark, ScreenPalette.Cream, DiscSprite).Type = ImageType.Simple;
             RectTransform ring = Place(mark, "Ring", Centre, Vector2.Zero, new Vector2(30f, 30f));
             Fill(ring, ScreenPalette.Mist, DiscSprite).Type = ImageType.Simple;
