@@ -24,7 +24,8 @@ public sealed record AutoplayOptions
           --shot-at MOMENT  when to take it: race, gallery, machinegun, trampoline, duel, charge (a throw held at
                             the duel), field, javelin, win, card (the card that ends the level), fever, pop (the
                             player's pop bursts), jetpack, countdown (a digit half faded in), search, lost, claim,
-                            ladder, shop, ad (a full-screen ad), maze and leaderboard (in a ball maze)
+                            payout (the claim's coins flying to the money), ladder, shop, ad (a full-screen ad),
+                            maze and leaderboard (in a ball maze)
           --max-frames N    give up after N frames (default 20000 for each level asked for)
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs

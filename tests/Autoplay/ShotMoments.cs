@@ -23,11 +23,21 @@ public sealed class ShotMoments
     public static readonly IReadOnlyList<string> Names =
     [
         Race, "gallery", "machinegun", "trampoline", "duel", "charge", "field", "javelin", "win", Card, "fever", "pop",
-        "jetpack", "countdown", "search", "lost", "claim", "ladder", "shop", "ad", "maze", "leaderboard",
+        "jetpack", "countdown", "search", "lost", "claim", Payout, "ladder", "shop", "ad", "maze", "leaderboard",
     ];
+
+    /// <summary>The claim's coins on their way to the money, raised over the win screen.</summary>
+    public const string Payout = "payout";
+
+    /// <summary>
+    /// Half a second of real time into the payout's flight, however few frames a busy window draws in it: the first
+    /// coins are well on their way, the last still rising.
+    /// </summary>
+    private const double PayoutSeconds = 0.5;
 
     private readonly string _moment;
     private int _held;
+    private double _heldSince;
 
     public ShotMoments(string moment) => _moment = moment;
 
@@ -35,7 +45,17 @@ public sealed class ShotMoments
     public bool Reached(World world)
     {
         _held = Holds(world) ? _held + 1 : 0;
-        return _held >= (_moment is "countdown" or "search" ? 1 : SettleFrames);
+        if (_held == 1)
+        {
+            _heldSince = world.Clock.RealtimeSinceStartup;
+        }
+
+        return _moment switch
+        {
+            "countdown" or "search" => _held >= 1,
+            Payout => _held >= 1 && world.Clock.RealtimeSinceStartup - _heldSince >= PayoutSeconds,
+            _ => _held >= SettleFrames,
+        };
     }
 
     private bool Holds(World world)
@@ -88,6 +108,7 @@ public sealed class ShotMoments
             "countdown" => hub?.CountdownScreenManager?.CountdownText is { Alpha: > 0.4f and < 0.6f, Owner.ActiveInHierarchy: true },
             "lost" => race.FailScreenManager is { Owner.ActiveInHierarchy: true } fail && Shown(fail.Owner),
             "claim" => flow.ClaimBoostSystemManager is { Owner.ActiveInHierarchy: true } claim && Shown(claim.Owner),
+            Payout => hub is { MoneyLift.IsLifted: true, Coins.InFlight: > 0 },
             "ladder" => hub?.LadderSystem is { Activated: true, Owner.ActiveInHierarchy: true } ladder && Shown(ladder.Owner),
             _ => player.Animator?.CurrentStateName == "Win",
         };

@@ -3,6 +3,7 @@ using System.Globalization;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
+using Ovra.UI;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
@@ -38,11 +39,13 @@ public sealed partial class QuibblyMinigameManager
         FinishConfettiParticle?.Play();
     }
 
-    /// <summary>The player claimed the money: the level counts as passed.</summary>
+    /// <summary>The player claimed the money: the level counts as passed, and the coins fly from the money won.</summary>
     public void FinishGainMoney(int value)
     {
+        int before = Money;
         PassLevel();
         GainMoney(value);
+        UIManager.Instance?.PayOut(before, FinishScreenBackground?.MoneyEarned?.Transform as RectTransform);
         if (GameConfig.UseLadder)
         {
             UIManager.Instance?.LadderSystem?.StorePassedLevel();

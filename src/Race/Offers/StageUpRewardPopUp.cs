@@ -103,7 +103,12 @@ public sealed class StageUpRewardPopUp : Component
         Animator?.SetTrigger("AwardHide");
         RewardedButton?.OnClick.RemoveAllListeners();
         string amount = StageUpRewards[_currentStageAwardIndex].StageAward;
-        QuibblyMinigameManager.Instance?.GainMoney(int.Parse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        if (QuibblyMinigameManager.Instance is { } manager)
+        {
+            int before = manager.Money;
+            manager.GainMoney(int.Parse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture));
+            UIManager.Instance?.PayOut(before, RewardText?.Transform as RectTransform);
+        }
         Tween.DelayedCall(Owner, 1f, () => OnStageUpRewardPopUpClosed?.Invoke());
     }
 }

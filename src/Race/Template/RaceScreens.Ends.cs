@@ -39,7 +39,8 @@ public static partial class RaceScreens
 
         RectTransform earned = RaceUi.Box(rect, "Earned", V(0.5f, 0.47f), V(240f, 64f));
         RaceUi.Fill(earned, RaceColors.Panel, RaceUi.Pill);
-        RaceUi.Fill(RaceUi.Box(earned, "Coin", V(0f, 0.5f), V(44f, 44f), V(34f, 0f)), RaceColors.Yellow, RaceUi.Round);
+        // The coin the claim's coins fly from, like the one they land on.
+        RaceUi.Fill(RaceUi.Box(earned, "Coin", V(0f, 0.5f), V(44f, 44f), V(34f, 0f)), RaceColors.White, RaceUi.Coin).Type = ImageType.Simple;
         finish.MoneyEarned = RaceUi.Text(RaceUi.Rect(earned, "Amount", Vector2.Zero, Vector2.One, V(64f, 0f), V(-16f, 0f)), "0", 38, RaceColors.Yellow);
         return finish;
     }

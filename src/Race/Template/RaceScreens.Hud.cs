@@ -1,7 +1,9 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using MiniGameSystem.UI.Effects;
 using MiniGameSystem.UI.Templates;
+using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.UI;
@@ -28,11 +30,37 @@ public static partial class RaceScreens
         Image coinImage = coin.Owner.GetComponent<Image>()!;
         coinImage.Sprite = RaceUi.Coin;
         coinImage.Type = ImageType.Simple;
+        CounterLift lift = Liftable(money.Transform.Parent!.Owner);
+        CoinFlight coins = MoneyFlight(root, coin);
 
         // The racer stands in the middle, the cards below it, the steering hint and PLAY under the cards.
         Button play = RaceUi.Button(hud, "PlayButton", RaceBoxes.PlayButton, RaceColors.Green, "PLAY", 52);
         RaceUi.Text(RaceUi.Box(play.Transform, "Hint", V(0.5f, 1f), V(480f, 34f), V(0f, 26f)), "DRAG TO STEER", 24, RaceColors.White);
-        return new RaceHudScreen(group, balloons, darts, money, play);
+        return new RaceHudScreen(group, balloons, darts, money, play, lift, coins);
+    }
+
+    /// <summary>A counter that can be raised over the result screens: its own layer, switched on only while raised.</summary>
+    private static CounterLift Liftable(SceneObject counter)
+    {
+        Canvas layer = counter.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = CounterLift.SortingOrder;
+        layer.Enabled = false;
+        counter.AddComponent<CanvasGroup>();
+        return counter.AddComponent<CounterLift>();
+    }
+
+    /// <summary>The coins that fly to the money's coin, drawn over every race screen.</summary>
+    private static CoinFlight MoneyFlight(RectTransform root, RectTransform coin)
+    {
+        RectTransform rect = RaceUi.Full(root, "MoneyFlight");
+        ScreenKit.Layer(rect, CounterLift.SortingOrder);
+        CoinFlight coins = rect.Owner.AddComponent<CoinFlight>();
+        coins.Sprite = RaceUi.Coin;
+        coins.CoinSize = V(40f, 40f);
+        coins.Capacity = 16;
+        coins.Target = coin;
+        return coins;
     }
 
     /// <summary>The dart on the darts counter: an arrow flying up and away.</summary>

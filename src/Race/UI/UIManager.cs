@@ -2,6 +2,8 @@ using Ovra.Mathematics;
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
+using MiniGameSystem.UI.Effects;
+using MiniGameSystem.UI.Panels;
 using Ovra.Core;
 using Ovra.Drawing;
 using Ovra.Text;
@@ -21,7 +23,16 @@ public sealed class UIManager : Component
     public static readonly Color MoneyColor = new(0.31f, 0.31f, 0.31f, 1f);
 
     /// <summary>How long the money takes to count up to a gain.</summary>
-    public const float CountUpSeconds = 0.85f;
+    public const float CountUpSeconds = MoneyCount.Seconds;
+
+    /// <summary>Coins that fly to the money when a screen pays out; a balloon sends one.</summary>
+    public const int PayoutCoins = 8;
+
+    /// <summary>How long the paid total stays over the screens after its count, to be read.</summary>
+    public const float PayoutHoldSeconds = 0.6f;
+
+    /// <summary>Where on the racer a pop's coin takes off: about its chest, where the needle meets the balloon.</summary>
+    private static readonly Vector3 _popHeight = new(0f, 1.2f, 0f);
 
     public DartStageUIManager? DartStageUIManager;
     public StageHint? StageHint;
@@ -34,6 +45,12 @@ public sealed class UIManager : Component
     public UpgradeCardManager? UpgradeCardManager;
     public StageUpRewardPopUp? StageUpRewardPopUp;
     public Label? MoneyText;
+
+    /// <summary>The coins flying to <see cref="MoneyText"/>'s coin, over every race screen.</summary>
+    public CoinFlight? Coins;
+
+    /// <summary>Raises the money over the win and claim screens while a payout lands on it.</summary>
+    public CounterLift? MoneyLift;
     public CanvasGroup? MainScreen;
     public Label? DartCollectible;
     public Label? BalloonCollectible;
@@ -44,9 +61,7 @@ public sealed class UIManager : Component
 
     // The money pop's callbacks are made once, so a gain mid-race allocates no closures.
     private Label? _gainLabel;
-    private TweenHandle _countUp;
-    private Action<float>? _writeMoney;
-    private Action? _showMoney;
+    private MoneyCount? _count;
     private Action? _shrinkGain;
     private Action<Color>? _tintGain;
     private Action? _fadeGain;
@@ -66,6 +81,8 @@ public sealed class UIManager : Component
         DartCollectible = hud.Darts;
         RaceCounters = [hud.Balloons.Transform.Parent!.Owner, hud.Darts.Transform.Parent!.Owner];
         MoneyText = hud.Money;
+        MoneyLift = hud.MoneyLift;
+        Coins = hud.Coins;
         PlayButton = hud.Play;
         DartStageUIManager = screens.DuelBars;
         StageHint = screens.Hint;
@@ -109,7 +126,10 @@ public sealed class UIManager : Component
         OnGainMoney(income);
     }
 
-    /// <summary>Adds to the money in memory (stored with the next purchase or claim) and pops the label once at a time.</summary>
+    /// <summary>
+    /// Adds to the money in memory (stored with the next purchase or claim), counts the label up to it and pops it once
+    /// at a time; a coin flies to it from the racer, who popped the balloon.
+    /// </summary>
     public void OnGainMoney(int income)
     {
         if (QuibblyMinigameManager.Instance is not { } manager)
@@ -125,6 +145,42 @@ public sealed class UIManager : Component
         }
 
         CountUp(text, from, manager.Money);
+        PopLabel(text);
+
+        // Once the race is decided its screens hide the money: a balloon popped on the way sends no coin to nothing.
+        if (Coins is not null && MainScreen is { Alpha: > 0f } && manager is { RaceCamera: { } camera, GamePlayManager.Player: { } player })
+        {
+            Vector3 screen = camera.WorldToScreenPoint(player.Transform.Position + _popHeight);
+            if (screen.Z > 0f)
+            {
+                Coins.Fly(new Vector2(screen.X, screen.Y), 1);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A screen paid money that is already added and stored: coins fly from <paramref name="source"/> to the money,
+    /// raised over the screens, which counts up from <paramref name="before"/>. Only the look: nothing is paid here.
+    /// </summary>
+    public void PayOut(int before, RectTransform? source)
+    {
+        if (MoneyText is not { } text || QuibblyMinigameManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        MoneyLift?.Lift(MathF.Max(CountUpSeconds, CoinFlight.Seconds(PayoutCoins)) + PayoutHoldSeconds);
+        CountUp(text, before, manager.Money);
+        PopLabel(text);
+        if (source is not null)
+        {
+            Coins?.FlyFrom(source, PayoutCoins);
+        }
+    }
+
+    /// <summary>The label grows green and back, once at a time: a gain during the pop only updates the number.</summary>
+    private void PopLabel(Label text)
+    {
         if (Tween.IsTweening(text.Owner))
         {
             return;
@@ -140,16 +196,8 @@ public sealed class UIManager : Component
     /// The money counts up from the total before the gain to the new one, in real time; a new gain replaces the running
     /// count. It never shows more than the money there is (a purchase may come during the count) and ends on it.
     /// </summary>
-    private void CountUp(Label text, int from, int to)
-    {
-        _countUp.Cancel();
-        SetText(text, from);
-        _countUp = Tween.Value(Owner, from, to, CountUpSeconds, _writeMoney ??= WriteMoney).Unscaled().OnComplete(_showMoney ??= ShowMoney);
-    }
-
-    private void WriteMoney(float value) => SetText(MoneyText, Math.Min((int)value, QuibblyMinigameManager.Instance?.Money ?? 0));
-
-    private void ShowMoney() => SetText(MoneyText, QuibblyMinigameManager.Instance?.Money ?? 0);
+    private void CountUp(Label text, int from, int to) =>
+        (_count ??= new MoneyCount(Owner, static () => QuibblyMinigameManager.Instance?.Money ?? 0)).Count(text, from, to);
 
     public void ToggleMainScreen(bool value)
     {

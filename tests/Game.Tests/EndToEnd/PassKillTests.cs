@@ -22,6 +22,10 @@ public sealed class PassKillTests
         using var folder = new TempFolder();
         SavedOutcome before = default;
         var kills = new List<SavedOutcome>();
+
+        // A claim's coins are still in the air for some of those frames: a kill mid-flight pays once too.
+        bool claimed = false;
+        bool coinsFlew = false;
         using (HeadlessHost host = new GameBoot(new AutoplayOptions { Seed = seed, StartLevel = level }, null).Headless(folder.Path))
         {
             bool ended = false;
@@ -40,6 +44,7 @@ public sealed class PassKillTests
                 if (counter is int start && GameDataManager.GameData.LevelCounter != start)
                 {
                     kills.Add(SavedOutcome.Read(folder.Path));
+                    claimed = QuibblyMinigameManager.Instance?.FinishScreenBackground is { Owner.ActiveSelf: true };
                 }
             }
 
@@ -48,6 +53,7 @@ public sealed class PassKillTests
             {
                 player.Step();
                 kills.Add(SavedOutcome.Read(folder.Path));
+                coinsFlew |= RaceHub.Instance?.Coins is { InFlight: > 0 };
             }
 
             Assert.True(ended, "The paid level never ended.");
@@ -56,6 +62,7 @@ public sealed class PassKillTests
         SavedOutcome after = kills[^1];
         Assert.Equal((before.Level + 1, before.Counter + 1), (after.Level, after.Counter));
         Assert.True(kills.Count >= 100, $"Only {kills.Count} frames between the pay and the level's end.");
+        Assert.Equal(claimed, coinsFlew);
         for (int i = 0; i < kills.Count; i++)
         {
             Assert.True(kills[i] == before || kills[i] == after, $"A kill {i} frames after the pay leaves {kills[i]}, neither the level unpaid ({before}) nor paid and done ({after}).");

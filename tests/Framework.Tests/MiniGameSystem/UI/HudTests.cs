@@ -1,9 +1,12 @@
+using System.Numerics;
 using MiniGameSystem.GameData;
 using MiniGameSystem.Managers;
 using MiniGameSystem.UI;
+using MiniGameSystem.UI.Effects;
 using MiniGameSystem.UI.Overlays;
 using MiniGameSystem.UI.Panels;
 using MiniGameSystem.UI.Popups;
+using Ovra.UI;
 
 namespace Quibbly.Framework.Tests.MiniGameSystem.UI;
 
@@ -65,7 +68,7 @@ public sealed class HudTests
     {
         using ScreensScene screens = ScreensScene.Start();
         GamePanelFeedbackHandler counter = Hud(screens).PrimaryFeedbackHandler!;
-        int Flying() => counter.FlyingCoin!.Transform.Parent!.Children.Count(static c => c.Owner.Name == "FlyingCoin" && c.Owner.ActiveSelf);
+        int Flying() => counter.Coins!.Transform.Children.Count(static c => c.Owner.Name == "FlyingCoin" && c.Owner.ActiveSelf);
 
         counter.PlayFeedbackAnimation(50, FeedbackType.ImageParticleFeedback);
         screens.Seconds(0.1f);
@@ -75,6 +78,31 @@ public sealed class HudTests
         Assert.True(inFlight >= 3, $"Only {inFlight} coins took off.");
         Assert.Equal(0, Flying());
         Assert.True(counter.GetPositiveImageParticleFeedbackAnimationLength() > 0.5f);
+    }
+
+    [Fact]
+    public void TheCoinsTakeOffAroundTheirStartAndSpeedUpIntoTheCounter()
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        GamePanelFeedbackHandler counter = Hud(screens).PrimaryFeedbackHandler!;
+        Vector2 start = CoinFlight.CentreOf(counter.CoinsFrom!);
+        Vector2 target = CoinFlight.CentreOf(counter.Coins!.Target!);
+        List<Vector2> Flying() => [.. counter.Coins.Transform.Children.Where(static c => c.Owner.ActiveSelf).Select(static c => CoinFlight.CentreOf((RectTransform)c))];
+
+        counter.PlayFeedbackAnimation(50, FeedbackType.ImageParticleFeedback);
+        screens.Seconds(1f / 60f);
+        List<Vector2> takeOff = Flying();
+        Vector2 last = default;
+        for (int frame = 0; frame < 120 && counter.Coins.InFlight > 0; frame++)
+        {
+            last = Flying()[^1];
+            screens.Seconds(1f / 60f);
+        }
+
+        Assert.Equal(0, counter.Coins.InFlight);
+        Assert.Equal(GamePanelFeedbackHandler.FlyingCoins, takeOff.Count);
+        Assert.All(takeOff, p => Assert.True(Vector2.Distance(p, start) < 120f, $"A coin took off at {p}, away from {start}."));
+        Assert.True(Vector2.Distance(last, target) < 0.25f * Vector2.Distance(start, target), $"The last coin was last seen at {last}, the counter is at {target}.");
     }
 
     [Fact]

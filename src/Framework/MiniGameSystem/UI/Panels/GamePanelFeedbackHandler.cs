@@ -1,6 +1,6 @@
-using System.Numerics;
 using MiniGameSystem.GameMechBehaviours.Interfaces;
 using MiniGameSystem.Managers;
+using MiniGameSystem.UI.Effects;
 using MiniGameSystem.Utilities;
 using Ovra.Animation;
 using Ovra.Core;
@@ -17,10 +17,11 @@ namespace MiniGameSystem.UI.Panels;
 public sealed class GamePanelFeedbackHandler : Component, ISaltScripts
 {
     public const string PositiveImageParticleClip = "PositiveImageParticleFeedbackAnimation";
-    public const float CountSeconds = 0.85f;
-    private const int FlyingCopies = 6;
+    public const float CountSeconds = MoneyCount.Seconds;
+    public const int FlyingCoins = 6;
 
     private readonly List<(AnimEventTriggerDetector Relay, Action<string> Listener)> _relays = [];
+    private MoneyCount? _count;
     private TweenWrapper? _uiScoreTween;
     private int _targetScore;
 
@@ -54,10 +55,10 @@ public sealed class GamePanelFeedbackHandler : Component, ISaltScripts
 
     public EffectParts NegativeEmoji { get; } = new();
 
-    /// <summary>A live coin whose copies fly to <see cref="CoinTarget"/> when money comes in.</summary>
-    public SceneObject? FlyingCoin { get; set; }
+    /// <summary>The coins that fly to this counter when money comes in, from <see cref="CoinsFrom"/>.</summary>
+    public CoinFlight? Coins { get; set; }
 
-    public RectTransform? CoinTarget { get; set; }
+    public RectTransform? CoinsFrom { get; set; }
 
     public string PositiveParticleSystem { get; set; } = string.Empty;
 
@@ -123,9 +124,10 @@ public sealed class GamePanelFeedbackHandler : Component, ISaltScripts
 
         UiScoreAnimator?.SetTrigger(gain ? "Gain" : "Loss");
         _targetScore = LevelManager.Session?.HasSession == true ? SessionMoney : score;
-        _uiScoreTween = Tween.Value(Owner, _targetScore - score, _targetScore, CountSeconds, WriteCount)
-            .Unscaled()
-            .GetWrapped(Owner);
+        if (CurrentScoreText is not null)
+        {
+            _uiScoreTween = (_count ??= new MoneyCount(Owner)).Count(CurrentScoreText, _targetScore - score, _targetScore).GetWrapped(Owner);
+        }
     }
 
     public void PlayFeedbackAnimation(int score, FeedbackType type)
@@ -149,9 +151,9 @@ public sealed class GamePanelFeedbackHandler : Component, ISaltScripts
                 break;
             case FeedbackType.ImageParticleFeedback:
                 (gain ? PositiveImageParticle : NegativeImageParticle).Animator?.SetTrigger(gain ? "Gain" : "Loss");
-                if (gain)
+                if (gain && CoinsFrom is not null)
                 {
-                    FlyCoins();
+                    Coins?.FlyFrom(CoinsFrom, FlyingCoins);
                 }
 
                 VibrationManager.TriggerVibration(HapticTypes.MediumImpact, 1f, 5f, ignoreTimeScale: true);
@@ -173,33 +175,6 @@ public sealed class GamePanelFeedbackHandler : Component, ISaltScripts
 
     public float GetPositiveImageParticleFeedbackAnimationLength() =>
         PositiveImageParticle.Animator is { } animator ? AnimationController.GetAnimationLength(PositiveImageParticleClip, animator) : 0f;
-
-    private void WriteCount(float value)
-    {
-        if (CurrentScoreText is not null)
-        {
-            CurrentScoreText.Text = ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
-
-    /// <summary>Copies of the coin fly from the middle of the screen to the counter, one after another.</summary>
-    private void FlyCoins()
-    {
-        if (FlyingCoin is null || CoinTarget is null || FlyingCoin.Transform is not RectTransform source)
-        {
-            return;
-        }
-
-        Vector3 target = CoinTarget.Position;
-        for (int i = 0; i < FlyingCopies; i++)
-        {
-            SceneObject copy = ObjectCopier.Copy(FlyingCoin, source.Parent);
-            copy.SetActive(true);
-            var rect = (RectTransform)copy.Transform;
-            rect.AnchoredPosition += new Vector2(World.Random.Range(-90f, 90f), World.Random.Range(-60f, 60f));
-            Tween.Move(rect, target, 0.55f).Delay(0.06f * i).Eased(Ease.InBack).Unscaled().OnComplete(copy.Destroy);
-        }
-    }
 
     private IEnumerable<EffectParts> Effects() => [PositiveText, NegativeText, PositiveImageParticle, NegativeImageParticle, PositiveEmoji, NegativeEmoji];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MiniGameSystem.UI.Effects;
 using MiniGameSystem.UI.Panels;
 using MiniGameSystem.UI.Popups;
 using MiniGameSystem.Utilities;
@@ -32,12 +33,9 @@ public static partial class ScreenTemplates
         RectTransform main = Stretch(panelRect, "Main");
         panel.MainObject = main.Owner;
 
-        RectTransform flying = Place(main, "FlyingCoin", Centre, new Vector2(0f, 80f), new Vector2(46f, 46f));
-        Fill(flying, Color.White, CoinSprite).Type = ImageType.Simple;
-        flying.Owner.SetActive(false);
-        GamePanelFeedbackHandler coins = BuildCounter(main, "Coins", FeedbackHandlerType.Primary, new Vector2(88f, -50f), CoinSprite, ScreenPalette.Gold, new Vector2(40f, -42f));
-        coins.FlyingCoin = flying.Owner;
-        GamePanelFeedbackHandler gems = BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(88f, -112f), DiscSprite, ScreenPalette.Berry, new Vector2(124f, 0f));
+        GamePanelFeedbackHandler coins = BuildCounter(main, "Coins", FeedbackHandlerType.Primary, new Vector2(88f, -50f), CoinSprite, ScreenPalette.Gold, new Vector2(40f, -42f), out RectTransform coinIcon);
+        coins.CoinsFrom = Place(main, "CoinsFrom", Centre, new Vector2(0f, 80f), new Vector2(46f, 46f));
+        GamePanelFeedbackHandler gems = BuildCounter(main, "Gems", FeedbackHandlerType.Secondary, new Vector2(88f, -112f), DiscSprite, ScreenPalette.Berry, new Vector2(124f, 0f), out _);
         foreach (GamePanelFeedbackHandler counter in (ReadOnlySpan<GamePanelFeedbackHandler>)[coins, gems])
         {
             counter.Owner.Transform.Parent!.Owner.SetActive(counters.Contains(counter.FeedbackHandlerType));
@@ -59,6 +57,11 @@ public static partial class ScreenTemplates
         panel.NoSoundCanvas = noSound.Owner;
         BuildSettings(full, withSound: true);
         BuildSettings(noSound, withSound: false);
+
+        // Last, so the coins fly over every control on their way.
+        coins.Coins = Stretch(main, "FlyingCoins").Owner.AddComponent<CoinFlight>();
+        coins.Coins.Sprite = CoinSprite;
+        coins.Coins.Target = coinIcon;
     }
 
     /// <summary>A small round switch: its symbol alone when on, struck through when off.</summary>
@@ -77,7 +80,7 @@ public static partial class ScreenTemplates
     private static Sprite CoinSprite => _coin.Value;
 
     /// <summary>A money pill; its gained and lost amounts float up at <paramref name="labelAt"/> from it, in the free space beside the pills.</summary>
-    private static GamePanelFeedbackHandler BuildCounter(Transform main, string name, FeedbackHandlerType kind, Vector2 position, Sprite icon, Color accent, Vector2 labelAt)
+    private static GamePanelFeedbackHandler BuildCounter(Transform main, string name, FeedbackHandlerType kind, Vector2 position, Sprite icon, Color accent, Vector2 labelAt, out RectTransform iconRect)
     {
         RectTransform holder = Stretch(main, name + "Holder");
         RectTransform rect = Stretch(holder, name);
@@ -86,10 +89,9 @@ public static partial class ScreenTemplates
         RectTransform pill = Place(rect, "Main", _topLeft, position, new Vector2(150f, 52f));
         handler.MainObject = pill.Owner;
         RectTransform card = Card(pill, "Pill", Centre, new Vector2(10f, 0f), new Vector2(128f, 46f), ScreenPalette.Card, PillSprite, shadow: 4f);
-        RectTransform iconRect = Place(pill, "Icon", Centre, new Vector2(-52f, 0f), new Vector2(52f, 52f));
+        iconRect = Place(pill, "Icon", Centre, new Vector2(-52f, 0f), new Vector2(52f, 52f));
         Image iconImage = Fill(iconRect, kind == FeedbackHandlerType.Primary ? Color.White : accent, icon);
         iconImage.Type = ImageType.Simple;
-        handler.CoinTarget = iconRect;
         if (kind == FeedbackHandlerType.Secondary)
         {
             Headline(iconRect, "Gem", "\u25c6", 30, Centre, new Vector2(0f, 1f), new Vector2(52f, 52f), ScreenKit.Darker(accent, 0.6f));
