@@ -113,6 +113,22 @@ public sealed class Autoplayer
         _gesture.Enqueue(() => World.Input.ReleasePointer(FingerId));
     }
 
+    /// <summary>
+    /// Presses at <paramref name="from"/>, then for <paramref name="frames"/> frames moves the finger to where
+    /// <paramref name="next"/> says from where it is, looking at the screen anew each frame, and lifts it.
+    /// </summary>
+    public void Steer(Vector2 from, Func<Vector2, Vector2> next, int frames)
+    {
+        Vector2 finger = from;
+        _gesture.Enqueue(() => World.Input.SetPointer(FingerId, from));
+        for (int i = 0; i < frames; i++)
+        {
+            _gesture.Enqueue(() => World.Input.SetPointer(FingerId, finger = next(finger)));
+        }
+
+        _gesture.Enqueue(() => World.Input.ReleasePointer(FingerId));
+    }
+
     /// <summary>Makes this frame's move and runs the frame.</summary>
     public void Step()
     {

@@ -44,6 +44,9 @@ public sealed class RacePlayer : IAutoPlayer
     public const int NewcomerHoldMax = 45;
     public const int NewcomerDragFrames = 10;
 
+    /// <summary>The share of the gap between reticle and target a newcomer steering the machine gun closes each frame.</summary>
+    public const float NewcomerSteerShare = 0.05f;
+
     /// <summary>Plays as a first-time player who knows only what the screen shows.</summary>
     public bool Newcomer { get; set; }
 
@@ -265,12 +268,22 @@ public sealed class RacePlayer : IAutoPlayer
     }
 
 
-    /// <summary>Press, drag by eye towards the wall the reticle is nearest, hold a while, release.</summary>
+    /// <summary>
+    /// Press, drag by eye towards the wall the reticle is nearest, hold a while, release. The machine gun turns
+    /// with its aim, so one drag the length of the gap on screen carries the reticle far past it; there the
+    /// newcomer steers the stream instead, a little of the gap it sees each frame, for as long as it holds.
+    /// </summary>
     private static void NewcomerShot(Autoplayer session, AimPadWeapon pad, bool oneAtATime, params BalloonGroupHandler?[] walls)
     {
         Vector2 from = Middle(session);
-        Vector2 move = NewcomerAim.Drag(pad, from, oneAtATime, walls) ?? Vector2.Zero;
         int hold = session.Random.Range(NewcomerHoldMin, NewcomerHoldMax + 1);
+        if (pad is MachineGunBehaviour)
+        {
+            session.Steer(from, finger => finger + (NewcomerSteerShare * (NewcomerAim.Drag(pad, finger, oneAtATime, walls) ?? Vector2.Zero)), hold);
+            return;
+        }
+
+        Vector2 move = NewcomerAim.Drag(pad, from, oneAtATime, walls) ?? Vector2.Zero;
         session.Drag(from, from + move, NewcomerDragFrames, Math.Max(0, hold - NewcomerDragFrames));
     }
 
