@@ -36,7 +36,8 @@ public sealed partial class AdNetwork
         return new ScreenRect(World.Screen.Width - unit * 5.3f, unit * 0.8f, unit * 4.5f, unit * 1.8f);
     }
 
-    internal ScreenRect BannerRect()
+    /// <summary>The banner's strip on the screen, along its edge.</summary>
+    public ScreenRect BannerRect()
     {
         BannerSize size = Banner.Size ?? BannerSize.Standard;
         float scale = World.Screen.Dpi / 160f;

@@ -17,6 +17,10 @@ public static class TrackModels
     public const float SignBottom = 1.2f;
     public static readonly Vector2 SignSize = new(4.4f, 1.1f);
 
+    /// <summary>The finish arch's posts' gap from the road's edge and its chequered bar's lower edge above the road.</summary>
+    public const float ArchBeyondKerb = 2.5f;
+    public const float ArchHeight = 8f;
+
     /// <summary>A floating dart on the pickup layer.</summary>
     public static Collectible Pickup(SceneObject parent, RaceLook look, Vector3 position)
     {
@@ -123,13 +127,16 @@ public static class TrackModels
         return root;
     }
 
-    /// <summary>The chequered finish arch.</summary>
+    /// <summary>
+    /// The chequered finish arch. It stands wide and tall over the road, so the race camera, a few units behind and
+    /// above the racer, passes under it with the arch already out of its view: it shows ahead, never over the racer.
+    /// </summary>
     public static SceneObject FinishArch(SceneObject parent, RaceLook look, float width, Vector3 position)
     {
         SceneObject root = Parts.Child(parent, "Finish Arch", position);
-        float half = (width * 0.5f) + 0.5f;
-        Parts.Shape(root, "LeftPost", PrimitiveShape.Box, look.FinishLight, new Vector3(-half, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f));
-        Parts.Shape(root, "RightPost", PrimitiveShape.Box, look.FinishLight, new Vector3(half, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f));
+        float half = (width * 0.5f) + ArchBeyondKerb;
+        Parts.Shape(root, "LeftPost", PrimitiveShape.Box, look.FinishLight, new Vector3(-half, ArchHeight * 0.5f, 0f), new Vector3(0.5f, ArchHeight, 0.5f));
+        Parts.Shape(root, "RightPost", PrimitiveShape.Box, look.FinishLight, new Vector3(half, ArchHeight * 0.5f, 0f), new Vector3(0.5f, ArchHeight, 0.5f));
         int squares = 10;
         float size = (half * 2f) / squares;
         for (int row = 0; row < 2; row++)
@@ -137,11 +144,11 @@ public static class TrackModels
             for (int i = 0; i < squares; i++)
             {
                 Material m = (i + row) % 2 == 0 ? look.FinishLight : look.FinishDark;
-                Parts.Shape(root, "Square", PrimitiveShape.Box, m, new Vector3(-half + (size * (i + 0.5f)), 5f + (row * size), 0f), new Vector3(size, size, 0.2f));
+                Parts.Shape(root, "Square", PrimitiveShape.Box, m, new Vector3(-half + (size * (i + 0.5f)), ArchHeight + (row * size), 0f), new Vector3(size, size, 0.2f));
             }
         }
 
-        Parts.Label(root, "Title", "FINISH", 0.9f, look.Label, new Vector3(0f, 6.6f, 0f));
+        Parts.Label(root, "Title", "FINISH", 1.4f, look.Label, new Vector3(0f, ArchHeight + (2f * size) + 0.9f, 0f));
         return root;
     }
 }

@@ -10,7 +10,7 @@ public static partial class RaceScreens
     {
         (RectTransform rect, CanvasGroup group) = Screen(root, "StageHint", 0f, active: true);
         group.BlocksRaycasts = false;
-        RectTransform pill = RaceUi.Box(rect, "Pill", V(0.5f, 0f), V(500f, 64f), V(0f, 250f));
+        RectTransform pill = RaceUi.Box(rect, "Pill", V(0.5f, 0f), V(500f, 64f), V(0f, 270f));
         RaceUi.Fill(pill, RaceColors.Panel, RaceUi.Pill);
         StageHint hint = rect.Owner.AddComponent<StageHint>();
         hint.Group = group;

@@ -93,8 +93,8 @@ public static partial class RaceScreens
         group.BlocksRaycasts = false;
         DartStageUIManager bars = rect.Owner.AddComponent<DartStageUIManager>();
         bars.CanvasGroup = group;
-        bars.PlayerBar = Bar(rect, "Player", 190f, RaceColors.Player, out _);
-        bars.EnemyBar = Bar(rect, "Enemy", 136f, RaceColors.Pink, out Image avatar);
+        bars.PlayerBar = Bar(rect, "Player", 210f, RaceColors.Player, out _);
+        bars.EnemyBar = Bar(rect, "Enemy", 156f, RaceColors.Pink, out Image avatar);
         bars.EnemyAvatar = avatar;
         return bars;
     }

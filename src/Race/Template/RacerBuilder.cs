@@ -49,6 +49,10 @@ public static class RacerBuilder
     public const int PlayerReticleRing = 11;
     public const int OpponentReticleRing = 5;
 
+    /// <summary>Where the dart count shows over the racer's body while a throw charges, and how tall its line is.</summary>
+    public static readonly Vector3 DartCountAt = new(0f, 2.95f, 0f);
+    public const float DartCountSize = 0.75f;
+
     /// <summary>The scale the launcher gives the reticle when a charge begins.</summary>
     private const float ReticleChargeScale = 0.67f;
 
@@ -131,7 +135,7 @@ public static class RacerBuilder
 
         CharacterWeaponController weapons = racer.AddComponent<CharacterWeaponController>();
         weapons.Needle = Needle(body, isPlayer);
-        weapons.Dart = Dart(racer, duelAim, isPlayer);
+        weapons.Dart = Dart(racer, body, duelAim, isPlayer);
         weapons.GoKart = Hidden(VehicleModels.GoKart(body.Owner, look, model.Paint, Vector3.Zero)).AddComponent<GoKart>();
         weapons.Jetski = Hidden(VehicleModels.Jetski(body.Owner, look, model.Paint, Vector3.Zero)).AddComponent<Jetski>();
         weapons.Jetpack = Hidden(VehicleModels.Jetpack(body.Owner, look, model.Paint, new Vector3(0f, 0.2f, -0.55f))).AddComponent<Jetpack>();
@@ -167,7 +171,7 @@ public static class RacerBuilder
     /// The dart launcher, shown at the dart stage: the volley leaves the hand towards the smoothed aim point, which
     /// carries the reticle and follows the raw target on the aim pad in front of the racer's wall.
     /// </summary>
-    private static DartBehaviour Dart(SceneObject racer, Vector3 duelAim, bool isPlayer)
+    private static DartBehaviour Dart(SceneObject racer, Transform body, Vector3 duelAim, bool isPlayer)
     {
         SceneObject obj = Parts.Child(racer, "Dart", Vector3.Zero);
         DartBehaviour dart = obj.AddComponent<DartBehaviour>();
@@ -193,9 +197,10 @@ public static class RacerBuilder
         dart.MainAim = Reticle(aim, RoundedBox.Create(32, isPlayer ? PlayerReticleRing : OpponentReticleRing), ring, ReticleSize, scale);
         dart.InsideAim = Reticle(Parts.Child(aim, "InsideAim", Vector3.Zero), RoundedBox.Create(32), RaceColors.Red, ReticleSize * 0.4f, scale);
         dart.InsideAim.Enabled = false;
-        SceneObject amount = Parts.Child(obj, "DartAmount", new Vector3(0f, 2.6f, 1f));
+        // The count stands over the racer's hat, clear of its body, so it reads while the throw charges.
+        SceneObject amount = Parts.Child(body.Owner, "DartAmount", DartCountAt);
         dart.DartAmountText = amount.AddComponent<TextLabel3D>();
-        dart.DartAmountText.Size = 0.5f;
+        dart.DartAmountText.Size = DartCountSize;
         dart.DartAmountText.FaceCamera = true;
         dart.DartAmountText.Color = RaceColors.Yellow;
         amount.SetActive(false);

@@ -4,20 +4,24 @@ using TestKit;
 namespace Quibbly.Game.Tests.EndToEnd;
 
 /// <summary>
-/// The first level as a first-time player plays it: the scripted player as a newcomer aims by eye at what the
+/// The first levels as a first-time player plays them: the scripted player as a newcomer aims by eye at what the
 /// screen shows, and wins the race on its first try. Each seed is one newcomer's hand: its holds and its javelin.
+/// The second level opens with an archery gallery whose walls stand edge to edge.
 /// </summary>
 public sealed class NewcomerRunTests
 {
     [Theory]
-    [InlineData(2)]
-    [InlineData(8)]
-    [InlineData(16)]
-    public void ANewcomerWinsTheFirstLevelOnTheFirstTry(int seed)
+    [InlineData(0, 2)]
+    [InlineData(0, 8)]
+    [InlineData(0, 16)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(1, 5)]
+    public void ANewcomerWinsTheFirstLevelsOnTheFirstTry(int level, int seed)
     {
         using var folder = new TempFolder();
 
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1, "--newcomer", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--start-level", "0");
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 1, "--newcomer", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--start-level", level.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(exitCode == 0, output + errors);
         List<string> outcomes = [.. ScriptedPlayer.DesignEvents(folder).Where(static e => e is "GD_LevelResult" or "UI_Button_Retry" or "UI_Button_Skip")];

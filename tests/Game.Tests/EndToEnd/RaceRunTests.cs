@@ -13,8 +13,8 @@ public sealed class RaceRunTests
     {
         using var folder = new TempFolder();
 
-        // Seed 11's first eight races hold both outcomes, with popups that hold off presses for their first moment.
-        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 8, "--seed", "11", "--start-level", "0");
+        // Seed 16's first eight races hold both outcomes, with popups that hold off presses for their first moment.
+        var (exitCode, output, errors) = ScriptedPlayer.Play(folder, 8, "--seed", "16", "--start-level", "0");
 
         Assert.True(exitCode == 0, output + errors);
         List<(string Name, JsonElement Fields)> events = ScriptedPlayer.DesignEventRecords(folder);

@@ -67,12 +67,12 @@ public sealed class ScreenLayerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheBadgeBarStepsAsideWhileTheShopShowsTheRacer(bool keys)
+    public void TheBadgeAndKeyBarsStepAsideWhileTheShopShowsTheRacer(bool keys)
     {
         var folder = new TempFolder();
         if (keys)
         {
-            // The key balloon stands in the world beside its slots: it stays while the shop is open.
+            // The key system stands in the world: its slots and balloon step aside with the badge bar.
             File.WriteAllText(folder.File("remote-config.json"), """{ "KeyUsingGames": "\"A\"" }""");
         }
 
@@ -83,12 +83,16 @@ public sealed class ScreenLayerTests
         ProgressionSystemUI badges = scene.World.FindObjectOfType<ProgressionSystemUI>()!;
         ShopSystem.ShopUIController shop = RaceHub.Instance!.ShopController!;
 
+        ChestroomKeySystemMicroGame? keySystem = scene.World.FindObjectOfType<ChestroomKeySystemMicroGame>();
         shop.ToggleShop();
         scene.Frames(30);
         Assert.Equal(0f, DrawnAlpha(badges.Transform));
+        Assert.False(keySystem?.KeySlots?.Owner.ActiveInHierarchy ?? false, "The key slots stay over the shop.");
+        Assert.False(keySystem?.KeyBubbleOverlayUI?.Owner.ActiveInHierarchy ?? false, "The key balloon stays over the shop.");
         shop.ToggleShop();
         scene.Frames(30);
         Assert.Equal(1f, DrawnAlpha(badges.Transform));
+        Assert.Equal(keys, keySystem?.KeySlots?.Owner.ActiveInHierarchy ?? false);
         Assert.DoesNotContain(scene.Log.Entries, static e => e.Level == Ovra.Diagnostics.LogLevel.Exception);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._StageManagers;
 using Ovra.Core;
+using Ovra.Rendering;
 using Ovra.Splines;
 
 namespace Quibbly.Race.Tests.Content;
@@ -19,27 +20,47 @@ public sealed class TrackClearanceTests
     /// <summary>fire-6: opens with a jetpack stretch.</summary>
     private const int JetpackLevel = 12;
 
-    [Fact]
-    public void NoStageSignComesBetweenTheCameraAndThePlayerOnTheWay()
+    /// <summary>ice-4: a slide, trampolines and a go-kart run to the finish arch of an empty finish.</summary>
+    private const int EmptyFinishLevel = 24;
+
+    /// <summary>Frames the check goes on once the player reaches the last stage: through an empty finish and its camera.</summary>
+    private const int FramesAtTheEnd = 240;
+
+    [Theory]
+    [InlineData(SignedLevel, false)]
+    [InlineData(EmptyFinishLevel, true)]
+    public void NoStageSignNorFinishArchComesBetweenTheCameraAndThePlayerOnTheWay(int level, bool arch)
     {
-        using var race = RaceScene.Start(SignedLevel);
+        using var race = RaceScene.Start(level);
         race.StartRacing();
         Transform camera = race.Manager.RaceCamera!.Transform;
-        Transform[] boards = [.. race.Flow.Level!.Owner.GetComponentsInChildren<StageConfig>(includeInactive: true)
+        Transform[] signs = [.. race.Flow.Level!.Owner.GetComponentsInChildren<StageConfig>(includeInactive: true)
             .Select(static area => area.Transform.Find("StageSign/Board"))
             .OfType<Transform>()];
-        Assert.NotEmpty(boards);
+        Transform[] arches = [.. Named(race.Flow.Level.Owner.Transform, "Finish Arch")
+            .SelectMany(static parts => parts.Children.Where(static part => part.Owner.Name != "Title"))];
+        Assert.NotEmpty(signs);
+        Assert.Equal(arch, arches.Length > 0);
         SplineFollower follower = race.Player.Movement.Follower!;
-        // The javelin's field, the last stage, stops the player on its run-up, short of its trigger.
+        // The last stage stops the player on its run-up, short of its trigger; an empty finish runs on through its arch.
         double end = race.Flow.Level.Path!.TriggerGroups[0].Triggers.Max(static t => t.Fraction) - 0.03;
 
-        for (int frame = 0; frame < 12000 && follower.Fraction < end; frame++)
+        int after = 0;
+        for (int frame = 0; frame < 12000 && after < FramesAtTheEnd; frame++)
         {
             race.Test.Frames(1);
+            after += follower.Fraction >= end ? 1 : 0;
             Vector3 chest = race.Player.Transform.Position + new Vector3(0f, 1f, 0f);
-            foreach (Transform board in boards)
+            foreach (Transform part in signs.Concat(arches))
             {
-                Assert.False(Crosses(board, camera.Position, chest), $"the sign at {board.Position} stands between the camera and the player at frame {frame}");
+                Assert.False(Crosses(part, camera.Position, chest), $"{part.Owner.Name} at {part.Position} stands between the camera and the player at frame {frame}");
+            }
+
+            // The arch spans the road: it is seen ahead of the player, never on the screen nearer than the player.
+            float depth = race.Manager.RaceCamera.WorldToScreenPoint(chest).Z;
+            foreach (Transform part in arches)
+            {
+                Assert.False(OnScreenNearer(part, race.Manager.RaceCamera, depth), $"the arch's {part.Owner.Name} at {part.Position} shows nearer than the player at frame {frame}");
             }
         }
 
@@ -69,6 +90,44 @@ public sealed class TrackClearanceTests
 
         Assert.Null(racer.WeaponController!.Jetpack!.Transform.Find("Stand"));
         Assert.Equal(2, stage.Transform.Children.Count(static c => c.Find("Stand") is not null));
+    }
+
+    /// <summary>Whether some point of a unit-cube part shows on the camera's screen nearer than <paramref name="depth"/>.</summary>
+    private static bool OnScreenNearer(Transform box, Camera camera, float depth)
+    {
+        for (int x = -1; x <= 1; x++)
+        {
+            for (int y = -1; y <= 1; y++)
+            {
+                for (int z = -1; z <= 1; z++)
+                {
+                    Vector3 screen = camera.WorldToScreenPoint(box.TransformPoint(new Vector3(x, y, z) * 0.5f));
+                    if (screen.Z > 0f && screen.Z < depth && screen.X >= 0f && screen.X <= camera.PixelWidth && screen.Y >= 0f && screen.Y <= camera.PixelHeight)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Every object below <paramref name="root"/> of that name.</summary>
+    private static IEnumerable<Transform> Named(Transform root, string name)
+    {
+        foreach (Transform child in root.Children)
+        {
+            if (child.Owner.Name == name)
+            {
+                yield return child;
+            }
+
+            foreach (Transform below in Named(child, name))
+            {
+                yield return below;
+            }
+        }
     }
 
     /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box of a unit-cube part.</summary>

@@ -8,6 +8,9 @@ namespace Quibbly.Race.Tests.Tutorial;
 [Collection(CurrentWorldCollection.Name)]
 public sealed class StageTeachingTests
 {
+    /// <summary>How high over its feet a racer's hat reaches.</summary>
+    private const float HatTop = 2.3f;
+
     [Fact]
     public void AtTheFirstDuelTheReticleShowsOnThePlayersOwnWallInFrontOfItsBalloons()
     {
@@ -36,6 +39,27 @@ public sealed class StageTeachingTests
         Assert.Equal(WallSign.TextFor(wall.TotalBalloons), wall.GetComponent<WallSign>()!.Label!.Text);
         Assert.Equal(StageTeaching.Duel.Hint, race.Hub.StageHint!.Text!.Text);
         Assert.True(race.Hub.StageHint.IsShown);
+    }
+
+    [Fact]
+    public void WhileTheDuelChargesTheDartCountShowsAboveTheRacersHead()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
+        DartBehaviour dart = AtTheDuel(race);
+
+        dart.OnObjectSelected(null);
+        race.Seconds(DartBehaviour.ChargeSeconds + 0.1f);
+
+        TextLabel3D count = dart.DartAmountText!;
+        Assert.True(count.Owner.ActiveInHierarchy, "The dart count does not show while the throw charges.");
+        Assert.Equal(dart.TotalDart.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
+        Camera camera = race.Manager.MiniGameCamera!;
+        Vector3 at = count.Transform.Position;
+        float top = camera.WorldToScreenPoint(at + new Vector3(0f, count.Size * 0.5f, 0f)).Y;
+        float bottom = camera.WorldToScreenPoint(at - new Vector3(0f, count.Size * 0.5f, 0f)).Y;
+        Vector3 hat = race.Player.Movement.MovingChild!.Position + new Vector3(0f, HatTop, 0f);
+        Assert.True(bottom < camera.WorldToScreenPoint(hat).Y, $"The count at rows {top} to {bottom} stands on the racer, whose hat tops out at row {camera.WorldToScreenPoint(hat).Y}.");
+        Assert.True(bottom - top >= camera.PixelHeight * 0.04f, $"The count is {bottom - top} px high.");
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace MiniGameSystem.ScriptableObjects;
 
 /// <summary>
 /// What the micro-games offer in this game: how many rewarded items each mini-game type has and the head items
-/// of the character offer in their order, and the badge bar's cycle. Applied before the player data manager starts.
+/// of the character offer in their order, the badge bar's cycle and the games whose levels show the tutorial hand (a
+/// remote list that is not empty takes its place). Applied before the player data manager starts.
 /// </summary>
 public sealed class MicroGameContent : DataAsset
 {
@@ -19,6 +20,9 @@ public sealed class MicroGameContent : DataAsset
     /// <summary>Points of the badge bar per badge; 0 keeps the bar closed.</summary>
     public int ProgressionCycle { get; init; }
 
+    /// <summary>The letters of the games whose levels show the tutorial hand.</summary>
+    public List<string> TutorialHandGames { get; init; } = [];
+
     public void Apply()
     {
         foreach (RewardedItemCount entry in RewardedItems)
@@ -28,6 +32,7 @@ public sealed class MicroGameContent : DataAsset
 
         GameConfig.SetCustomizableCharacterRewardedItemUnlockOrder(CharacterRewardOrder);
         GameConfig.SetProgressionCycle(ProgressionCycle);
+        GameConfig.SetTutorialHandGames(TutorialHandGames);
         GameDataManager.RewardedObjectSprites.Clear();
         GameDataManager.RewardedObjectSprites.AddRange(CharacterRewardOrder.Select(slot => MicroPictures.Head((int)slot)));
     }

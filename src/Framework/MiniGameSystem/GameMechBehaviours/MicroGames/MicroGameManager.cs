@@ -153,6 +153,12 @@ public abstract class MicroGameManager : RenderLook
         DeActivateMicroGame(rewardedWatched);
     }
 
+    /// <summary>
+    /// What a 2D micro-game standing in the world shows over the screen beside the level (the key slots and the key
+    /// balloon); it steps aside with the screen bars. Nothing by default.
+    /// </summary>
+    public virtual IEnumerable<SceneObject> OverTheScreen => [];
+
     public virtual void PauseMicroGame()
     {
     }

@@ -121,7 +121,17 @@ public sealed class TutorialHandOverlayUI : OverlayUI, ISaltScripts
         return new Vector2(viewport.X * size.X, viewport.Y * size.Y);
     }
 
-    private void OnRewardedGameOpening(MicroGameManager microGame) => SetGraphics(false);
+    /// <summary>
+    /// A micro-game over the level hides the hand. One that keeps the game's time running (the badge bar, the key
+    /// slots) stays open beside the play the whole level through: hiding the hand for it would hide it for good.
+    /// </summary>
+    private void OnRewardedGameOpening(MicroGameManager microGame)
+    {
+        if (microGame.TimeScale < 1f)
+        {
+            SetGraphics(false);
+        }
+    }
 
     private void OnRewardedGameClosed(bool rewardedWatched) => SetGraphics(true);
 

@@ -15,6 +15,9 @@ public static class ScreenKit
     /// <summary>The reference screen every canvas is laid out on, in canvas units.</summary>
     public static readonly Vector2 ReferenceSize = new(540f, 960f);
 
+    /// <summary>The band along the bottom of the reference screen that the banner ad takes; nothing pressable stands in it.</summary>
+    public const float BannerBand = 50f;
+
     private static readonly Dictionary<int, Sprite> _rounded = [];
     private static readonly Lazy<Sprite> _disc = new(() => new Sprite(RoundedSprite(48).Texture, new ScreenRect(0f, 0f, 98f, 98f)));
 

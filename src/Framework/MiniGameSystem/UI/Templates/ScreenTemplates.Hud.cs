@@ -15,7 +15,8 @@ namespace MiniGameSystem.UI.Templates;
 
 /// <summary>
 /// The in-game HUD: money pills top left, the level pill in the middle, settings and restart top right, the
-/// vibration and sound toggles in the bottom left corner, out of the way of the games' own rows under the top bar.
+/// vibration and sound toggles in the bottom left corner above the banner ad, one over the other, out of the way of
+/// the games' own rows under the top bar.
 /// </summary>
 public static partial class ScreenTemplates
 {
@@ -48,8 +49,8 @@ public static partial class ScreenTemplates
         panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
         panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-122f, -50f), 64f);
-        (panel.VibrateButton, panel.VibrateOn, panel.VibrateOff) = Toggle(hideable, "Vibrate", "\u223f", new Vector2(44f, 48f));
-        (panel.SoundButton, panel.SoundOn, panel.SoundOff) = Toggle(hideable, "Sound", "\u266a", new Vector2(108f, 48f));
+        (panel.VibrateButton, panel.VibrateOn, panel.VibrateOff) = Toggle(hideable, "Vibrate", "\u223f", new Vector2(44f, BannerBand + 40f));
+        (panel.SoundButton, panel.SoundOn, panel.SoundOff) = Toggle(hideable, "Sound", "\u266a", new Vector2(44f, BannerBand + 104f));
 
         RectTransform full = Stretch(main, "FullCanvas");
         RectTransform noSound = Stretch(main, "NoSoundCanvas");

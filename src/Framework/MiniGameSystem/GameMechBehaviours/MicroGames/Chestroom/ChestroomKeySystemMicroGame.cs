@@ -30,6 +30,9 @@ public sealed class ChestroomKeySystemMicroGame : NoOfferMicroGame
 
     public KeySlotsRect3DOverlayUI? KeySlots { get; set; }
 
+    public override IEnumerable<SceneObject> OverTheScreen =>
+        [.. new SceneObject?[] { KeySlots?.Owner, KeyBubbleOverlayUI?.Owner }.OfType<SceneObject>()];
+
     public bool IsThisLevelCollected { get; private set; }
 
     /// <summary>Whether the physics world is being kept in step for a chest-room visit.</summary>
