@@ -14,7 +14,7 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// </summary>
 public sealed class CameraController : Component
 {
-    public static readonly (Vector3 LookAt, Vector3 Follow) Head = (new Vector3(0f, 0.15f, 0f), new Vector3(1.5f, 2.0f, 5.8f));
+    public static readonly (Vector3 LookAt, Vector3 Follow) Head = (new Vector3(0f, 0.85f, 0f), new Vector3(1.5f, 2.7f, 5.8f));
     public static readonly (Vector3 LookAt, Vector3 Follow) Shoes = (new Vector3(0f, -0.65f, 0f), new Vector3(1.0f, 0.9f, 3.4f));
     public static readonly (Vector3 LookAt, Vector3 Follow) Race = (new Vector3(0f, 1.35f, 0.15f), new Vector3(4.94f, 3.2f, -4.19f));
 

@@ -15,9 +15,9 @@ namespace Quibbly.Game.Tests.EndToEnd;
 public sealed class PassKillTests
 {
     [Theory]
-    [InlineData(1, 0)] // the race is won and its claim paid
-    [InlineData(12, 2)] // the race is lost and skipped for a video
-    public void AKillAnywhereBetweenALevelsPayAndItsEndPaysItOnce(int seed, int level)
+    [InlineData(1, 0, true)] // the race is won and its claim paid
+    [InlineData(24, 2, false)] // the race is lost and skipped for a video
+    public void AKillAnywhereBetweenALevelsPayAndItsEndPaysItOnce(int seed, int level, bool claims)
     {
         using var folder = new TempFolder();
         SavedOutcome before = default;
@@ -62,6 +62,7 @@ public sealed class PassKillTests
         SavedOutcome after = kills[^1];
         Assert.Equal((before.Level + 1, before.Counter + 1), (after.Level, after.Counter));
         Assert.True(kills.Count >= 100, $"Only {kills.Count} frames between the pay and the level's end.");
+        Assert.Equal(claims, claimed);
         Assert.Equal(claimed, coinsFlew);
         for (int i = 0; i < kills.Count; i++)
         {

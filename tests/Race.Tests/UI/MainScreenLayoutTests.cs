@@ -26,6 +26,19 @@ public sealed class MainScreenLayoutTests
     }
 
     [Fact]
+    public void TheShopShowsTheRacersHatUnderTheLevelProgressBar()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0);
+        race.Hub.ShopController!.ToggleShop();
+        race.Seconds(0.6f);
+        ScreenRect bar = Bounds(race.Hub.ProgressBarInitializer!.Transform);
+        Camera camera = race.Manager.MiniGameCamera!;
+        Vector3 hatTop = camera.WorldToScreenPoint(race.Player.Transform.Position + new Vector3(0f, HatTopHeight, 0f));
+
+        Assert.True(hatTop.Y > bar.Bottom, $"The hat's top is at {hatTop.Y}, under the progress bar down to {bar.Bottom}.");
+    }
+
+    [Fact]
     public void ACardsTitleSkillAndBonusDoNotOverlap()
     {
         using RaceScene race = RaceScene.Start(levelIndex: 0);
@@ -48,6 +61,8 @@ public sealed class MainScreenLayoutTests
             Assert.False(Overlap(skill, bonus), $"{card.CardType}: the bonus {bonus} lies over the skill {skill}.");
         });
     }
+
+    private const float HatTopHeight = 2.15f;
 
     private static ScreenRect Bounds(Ovra.Core.Transform transform) => ((RectTransform)transform).ScreenBounds;
 
