@@ -14,7 +14,8 @@ namespace Benchmarks;
 /// frame, against the same window with an empty scene; the difference is what the interface costs a frame. Each
 /// frame is split where the time goes: the world's update (layout), handing the drawing to GL (the draw lists, the
 /// quads and the calls; a software GL sets up and bins the triangles here), and the frame's end (the rasteriser
-/// finishing and the swap). A timed console mode:
+/// finishing and the swap). Beside the wall clock it gives the CPU time of the frame over every thread and that of
+/// the hand-off, which a busy machine moves far less. A timed console mode:
 ///   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Benchmarks -- ui
 /// </summary>
 public static class UiWindowBenchmarks
@@ -40,8 +41,8 @@ public static class UiWindowBenchmarks
         {
             FrameSplit steady = Measure(w => UiBenchmarks.Build(w, elements), frames, relayout: false);
             FrameSplit relaid = Measure(w => UiBenchmarks.Build(w, elements), frames, relayout: true);
-            Console.WriteLine($"{elements,4} elements ({steady.Glyphs} glyphs), drawn:        {steady} (interface {steady.Total - empty.Total:F3} ms)");
-            Console.WriteLine($"{elements,4} elements, laid out again and drawn:  {relaid} (interface {relaid.Total - empty.Total:F3} ms{(elements == 500 ? ", goal under 2 ms" : string.Empty)})");
+            Console.WriteLine($"{elements,4} elements ({steady.Glyphs} glyphs), drawn:        {steady} (interface {steady.Total - empty.Total:F3} ms, CPU {steady.Cpu - empty.Cpu:F3} ms)");
+            Console.WriteLine($"{elements,4} elements, laid out again and drawn:  {relaid} (interface {relaid.Total - empty.Total:F3} ms{(elements == 500 ? ", goal under 2 ms" : string.Empty)}, CPU {relaid.Cpu - empty.Cpu:F3} ms)");
         }
 
         Raylib.CloseWindow();
@@ -69,8 +70,11 @@ public static class UiWindowBenchmarks
         var update = new List<double>(frames);
         var submit = new List<double>(frames);
         var end = new List<double>(frames);
+        var cpu = new List<double>(frames);
+        var handOffCpu = new List<double>(frames);
         for (int i = 0; i < frames + 60; i++)
         {
+            double cpuStart = CpuClock.Process();
             long start = Stopwatch.GetTimestamp();
             if (relayout)
             {
@@ -79,24 +83,29 @@ public static class UiWindowBenchmarks
 
             world.Update(1f / 60f);
             long updated = Stopwatch.GetTimestamp();
+            double handOffStart = CpuClock.Thread();
             Raylib.BeginDrawing();
             renderer.Draw(world);
+            double handOffEnd = CpuClock.Thread();
             long submitted = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             world.EndFrame();
             long ended = Stopwatch.GetTimestamp();
+            double cpuEnd = CpuClock.Process();
             if (i >= 60)
             {
                 total.Add(Stopwatch.GetElapsedTime(start, ended).TotalMilliseconds);
                 update.Add(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds);
                 submit.Add(Stopwatch.GetElapsedTime(updated, submitted).TotalMilliseconds);
                 end.Add(Stopwatch.GetElapsedTime(submitted, ended).TotalMilliseconds);
+                cpu.Add(cpuEnd - cpuStart);
+                handOffCpu.Add(handOffEnd - handOffStart);
             }
         }
 
         int glyphs = Glyphs(ui.BuildDrawList());
         Directory.Delete(data, recursive: true);
-        return new FrameSplit(Median(total), Median(update), Median(submit), Median(end), glyphs);
+        return new FrameSplit(Median(total), Median(update), Median(submit), Median(end), Median(cpu), Median(handOffCpu), glyphs);
     }
 
     /// <summary>The glyphs the screen draws, so a screen whose texts vanish shows as one.</summary>
@@ -121,9 +130,9 @@ public static class UiWindowBenchmarks
     }
 
     /// <summary>Medians of a frame and of its parts, in milliseconds.</summary>
-    private readonly record struct FrameSplit(double Total, double Update, double Submit, double End, int Glyphs)
+    private readonly record struct FrameSplit(double Total, double Update, double Submit, double End, double Cpu, double SubmitCpu, int Glyphs)
     {
         public override string ToString() =>
-            string.Create(CultureInfo.InvariantCulture, $"median {Total:F3} ms (update {Update:F3}, drawing handed to GL {Submit:F3}, rasteriser and swap {End:F3})");
+            string.Create(CultureInfo.InvariantCulture, $"median {Total:F3} ms (update {Update:F3}, drawing handed to GL {Submit:F3}, rasteriser and swap {End:F3}); CPU {Cpu:F3} ms over all threads, {SubmitCpu:F3} handing to GL");
     }
 }
