@@ -172,6 +172,25 @@ public sealed class UpgradeCardTests
     }
 
     [Fact]
+    public void OnASaveAtTheTopSpeedATapOnTheRacesSpeedCardTakesNoMoney()
+    {
+        using var race = RaceScene.Start(0, prepare: static world =>
+        {
+            world.Preferences.SetInt(PlayerBehaviour.FirstTimeKey, 1);
+            world.Preferences.SetFloat(PlayerBehaviour.PlayerSpeedKey, GameConfig.MaxPlayerSpeed);
+            world.Preferences.SetFloat("SSpeed", GameConfig.MaxPlayerSpeed);
+            world.Preferences.SetInt(QuibblyMinigameManager.MoneyKey, 1000);
+        });
+        race.Test.Frames(2);
+        UpgradeCard card = race.Hub.UpgradeCardManager!.UpgradeCards.Single(static c => c.CardType == UpgradeCardType.Speed);
+
+        race.Press(card.Button!);
+
+        Assert.Equal(1000, race.Manager.Money);
+        Assert.True(card.MaxedRoot!.ActiveInHierarchy && !card.AffordableRoot!.ActiveSelf, "The card shows a price instead of MAX.");
+    }
+
+    [Fact]
     public void TheLastSpeedUpgradeStopsAtTheTopSpeedAndTheNextPressTakesNothing()
     {
         using var scene = MetaScene.Start();
