@@ -88,10 +88,7 @@ public static class TovraskAnalytics
             return;
         }
 
-        DictionaryUtilities.AddRange(
-            (Dictionary<string, object>)process[ParametersKey],
-            InGameAnalyticsProvider.GetGameProgressTracingParameters(),
-            DictionaryUtilities.ConflictMode.SKIP);
+        InGameAnalyticsProvider.AddGameProgressTracingParameters((Dictionary<string, object>)process[ParametersKey], DictionaryUtilities.ConflictMode.SKIP);
     }
 
     private static void SelectPlatforms(Dictionary<string, object> process, object value) => process[PlatformsKey] = (string[])value;

@@ -59,7 +59,7 @@ public static class TovraskGAnalytics
     /// <summary>Adds the shared fields to the map itself (it is the map the primary back end logs next), then sends.</summary>
     public static void SendEvent(string eventName, Dictionary<string, object> parameters)
     {
-        DictionaryUtilities.AddRange(parameters, InGameAnalyticsProvider.GetGameProgressTracingParameters(), DictionaryUtilities.ConflictMode.SKIP);
+        InGameAnalyticsProvider.AddGameProgressTracingParameters(parameters, DictionaryUtilities.ConflictMode.SKIP);
         parameters.TryAdd("event_name", eventName);
         parameters.TryAdd("AppliedConfig", UserData.Load("TL_ConfigApplied", NotSetYet));
         parameters.TryAdd("Country", AnalyticsCountry.Get());

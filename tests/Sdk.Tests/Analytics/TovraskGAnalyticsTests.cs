@@ -40,6 +40,23 @@ public sealed class TovraskGAnalyticsTests : IDisposable
         Assert.All(primary.GetProperty("types").EnumerateObject().Where(p => p.Name != "m_score"), p => Assert.Equal("text", p.Value.GetString()));
     }
 
+    /// <summary>An event raised while a race plays: the shared fields and the design event reuse what the first one made.</summary>
+    [Fact]
+    public void SendingAnEventWithParametersASecondTimeAllocatesNothing()
+    {
+        InGameAnalyticsProvider.UseGameFunctions(() => 3, () => "A1", () => null);
+        var parameters = new Dictionary<string, object> { ["StageIndex"] = 2, ["IsSuccess"] = true };
+        TovraskGAnalytics.SendEvent("GD_StageComplete", parameters);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TovraskGAnalytics.SendEvent("GD_StageComplete", parameters);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            ["StageIndex", "IsSuccess", "TriggerAction", "LevelIndex", "PrevOppLevelIndex", "LevelTag", "event_name", "AppliedConfig", "Country"],
+            _world.DesignEvents()[^1].GetProperty("fields").EnumerateObject().Select(p => p.Name));
+    }
+
     [Fact]
     public void TheSendersFieldsKeepTheirValues()
     {
