@@ -95,8 +95,8 @@ public static partial class TovraskFirebase
         string own = TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + SDKConstants.AnalyticPlatforms.FIREBASE;
         TovraskSDK.RemoveListener(all, _queueEvent);
         TovraskSDK.RemoveListener(own, _queueEvent);
-        TovraskSDK.AddListener(all, _onAnalyticEventReceivedForSending);
-        TovraskSDK.AddListener(own, _onAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(all, _onAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(own, _onAnalyticEventReceivedForSending);
 
         Queue<(string EventName, Dictionary<string, object> Parameters)>? events = _eventQueue;
         _eventQueue = null;

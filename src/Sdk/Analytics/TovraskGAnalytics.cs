@@ -31,8 +31,8 @@ public static class TovraskGAnalytics
         DesignAnalytics sdk = DesignAnalytics;
         sdk.Initialize();
         sdk.SetEnabledEventSubmission(true);
-        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, OnAnalyticEventReceivedForSending);
-        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + SDKConstants.AnalyticPlatforms.GAME_ANALYTICS, OnAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, OnAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + SDKConstants.AnalyticPlatforms.GAME_ANALYTICS, OnAnalyticEventReceivedForSending);
     }
 
     public static void OnAnalyticEventReceivedForSending(object? data)

@@ -14,6 +14,7 @@ public static partial class TovraskSDK
         private Action[] _callbacks = [];
         private Action<string>[] _strCallbacks = [];
         private Action<object>[] _objCallbacks = [];
+        private Action<object>[] _passingCallbacks = [];
 
         internal Event(string name, string filter)
         {
@@ -50,7 +51,35 @@ public static partial class TovraskSDK
 
         public void RemoveListener(Action<string> listener) => RemoveLast(ref _strCallbacks, listener);
 
-        public void RemoveListener(Action<object> listener) => RemoveLast(ref _objCallbacks, listener);
+        public void RemoveListener(Action<object> listener)
+        {
+            RemoveLast(ref _objCallbacks, listener);
+            RemoveLast(ref _passingCallbacks, listener);
+        }
+
+        /// <summary>True while every listener of the object channel keeps nothing of a payload past its call.</summary>
+        internal bool KeepsNoPayload
+        {
+            get
+            {
+                foreach (Action<object> listener in _objCallbacks)
+                {
+                    if (Array.IndexOf(_passingCallbacks, listener) < 0)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }
+        }
+
+        /// <summary>A listener that reads its payload during the call and keeps nothing of it.</summary>
+        internal void AddPassingListener(Action<object> listener)
+        {
+            Add(ref _objCallbacks, listener, null);
+            Add(ref _passingCallbacks, listener, null);
+        }
 
         /// <summary>Raises the plain channel. A failing listener is logged and the others still run.</summary>
         public void Invoke()
