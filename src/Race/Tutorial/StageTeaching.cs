@@ -23,7 +23,8 @@ public sealed record StageTeaching(string Name, string Hint)
     public static readonly StageTeaching Gallery = new("Gallery", "AIM, LET GO: ONE SHOT");
     public static readonly StageTeaching Javelin = new("Javelin", "TAP TO THROW!");
 
-    public string Key => KeyPrefix + Name;
+    /// <summary>Made once: it is read at every stage entry and written when the lesson is learnt mid-race.</summary>
+    public string Key { get; } = KeyPrefix + Name;
 
     public bool IsTaught(World world)
     {
@@ -54,9 +55,17 @@ public sealed record StageTeaching(string Name, string Hint)
             }
         });
 
+        // The handler stays on the release list, which the stage empties at its end: taking it off in the middle of
+        // the race would build a new list.
+        bool learnt = false;
         void Learnt(PointerEventData eventData)
         {
-            input.OnRelease -= Learnt;
+            if (learnt)
+            {
+                return;
+            }
+
+            learnt = true;
             hand.Cancel();
             hint?.Hide();
             TutorialManager.HideHand();

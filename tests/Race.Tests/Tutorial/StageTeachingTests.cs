@@ -1,5 +1,7 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
+using MiniGameSystem.Managers;
 using Ovra.Rendering;
 
 namespace Quibbly.Race.Tests.Tutorial;
@@ -75,6 +77,28 @@ public sealed class StageTeachingTests
         Assert.False(race.Hub.StageHint!.IsShown);
         Assert.True(StageTeaching.Duel.IsTaught(race.World));
         Assert.False(StageTeaching.Javelin.IsTaught(race.World));
+    }
+
+    /// <summary>A lesson is learnt in the middle of a race, beside the stage's own release handlers; only its save's file handle may cost.</summary>
+    [Fact]
+    public void LearningALessonAllocatesNothingBeforeItsSave()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
+        GenericInputHandler input = race.Player.InputHandler!;
+        input.OnRelease = null;
+        input.OnRelease += static _ => { };
+        input.OnRelease += static _ => { };
+        StageTeaching.Gallery.Begin(race.Player, HandActionTypes.Drag, LoopTypes.PingPong, static () => null);
+        input.OnRelease!(null!);
+        StageTeaching.Duel.Begin(race.Player, HandActionTypes.Drag, LoopTypes.Normal, static () => null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        input.OnRelease!(null!);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.True(StageTeaching.Duel.IsTaught(race.World));
+        Assert.False(race.Hub.StageHint!.IsShown);
     }
 
     private static DartBehaviour AtTheDuel(RaceScene race)
