@@ -11,7 +11,9 @@ namespace Platform.Common;
 internal sealed class RequestLog : IReadOnlyList<string>
 {
     public const int MaxLines = 1_000;
-    public const int MaxChars = 64 * 1024;
+
+    /// <summary>Under the large-object size, as every stand-in of every world has one: a few hundred long lines.</summary>
+    public const int MaxChars = 32 * 1024;
 
     private readonly object _gate = new();
     private readonly char[] _text = new char[MaxChars];
