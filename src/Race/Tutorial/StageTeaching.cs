@@ -23,7 +23,11 @@ public sealed record StageTeaching(string Name, string Hint)
     public static readonly StageTeaching Gallery = new("Gallery", "AIM, LET GO: ONE SHOT");
     public static readonly StageTeaching Javelin = new("Javelin", "TAP TO THROW!");
 
-    public string Key => KeyPrefix + Name;
+    /// <summary>The characters of the longest lesson line.</summary>
+    public static int LongestHint => Math.Max(Duel.Hint.Length, Math.Max(Gallery.Hint.Length, Javelin.Hint.Length));
+
+    // Made once: a racer entering a stage asks whether its lesson was learnt.
+    public string Key { get; } = KeyPrefix + Name;
 
     public bool IsTaught(World world)
     {

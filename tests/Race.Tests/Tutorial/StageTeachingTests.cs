@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Ovra.Rendering;
 
 namespace Quibbly.Race.Tests.Tutorial;
@@ -10,6 +11,21 @@ public sealed class StageTeachingTests
 {
     /// <summary>How high over its feet a racer's hat reaches.</summary>
     private const float HatTop = 2.3f;
+
+    /// <summary>A lesson's line first shows mid-race, in a hint made with room for the longest.</summary>
+    [Fact]
+    public void ShowingALessonsLineAllocatesNothing()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
+        StageHint hint = race.Hub.StageHint!;
+        string longest = new[] { StageTeaching.Duel.Hint, StageTeaching.Gallery.Hint, StageTeaching.Javelin.Hint }.MaxBy(h => h.Length)!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hint.Show(longest);
+        race.Test.Frames(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     [Fact]
     public void AtTheFirstDuelTheReticleShowsOnThePlayersOwnWallInFrontOfItsBalloons()
