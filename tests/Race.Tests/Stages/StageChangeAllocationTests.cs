@@ -14,36 +14,54 @@ public sealed class StageChangeAllocationTests
 {
     private const int FramesAfterEntry = 30;
 
-    public static TheoryData<int, StageKind, bool> Entries()
+    /// <summary>Level, stage kind, which of its kind in the level (a plain stretch after a vehicle leaves it behind), player or opponent.</summary>
+    public static TheoryData<int, StageKind, int, bool> Entries()
     {
-        var rows = new TheoryData<int, StageKind, bool>();
-        foreach ((int level, StageKind kind) in new[]
+        var rows = new TheoryData<int, StageKind, int, bool>();
+        foreach ((int level, StageKind kind, int nth) in new[]
         {
-            (0, StageKind.Sliding), (0, StageKind.Running), (0, StageKind.Trampoline), (1, StageKind.Paintball),
-            (1, StageKind.Jetpack), (2, StageKind.Jetski), (3, StageKind.Karting), (4, StageKind.Arrow),
-            (5, StageKind.MachineGun),
+            (0, StageKind.Sliding, 1), (0, StageKind.Running, 1), (0, StageKind.Trampoline, 1), (1, StageKind.Paintball, 1),
+            (1, StageKind.Jetpack, 1), (1, StageKind.Running, 2), (2, StageKind.Jetski, 1), (2, StageKind.Running, 1),
+            (3, StageKind.Karting, 1), (3, StageKind.Running, 2), (4, StageKind.Arrow, 1), (5, StageKind.MachineGun, 1),
         })
         {
-            rows.Add(level, kind, true);
-            rows.Add(level, kind, false);
+            rows.Add(level, kind, nth, true);
+            rows.Add(level, kind, nth, false);
         }
 
         // The player's duel reports the race's second phase to analytics, whose event costs its own bytes.
-        rows.Add(0, StageKind.Dart, false);
+        rows.Add(0, StageKind.Dart, 1, false);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Entries))]
-    public void EnteringAStageAllocatesNothing(int level, StageKind kind, bool player)
+    public void EnteringAStageAllocatesNothing(int level, StageKind kind, int nth, bool player)
     {
         using RaceScene first = RaceScene.Start(level, prepare: Taught);
-        Through(first, RunTo(first, kind, player), player);
+        Through(first, RunTo(first, kind, nth, player), player);
         RaceScene race = first.Retry(level);
 
-        long used = Through(race, RunTo(race, kind, player), player);
+        long used = Through(race, RunTo(race, kind, nth, player), player);
 
         Assert.Equal(0, used);
+    }
+
+    /// <summary>Each racer's kart and jetski go under the race when the racer leaves them, mid-race.</summary>
+    [Fact]
+    public void LeavingTheVehiclesBehindAllocatesNothing()
+    {
+        using RaceScene race = RaceScene.Start(2, prepare: Taught).StartRacing();
+        CharacterWeaponController[] weapons = [race.Player.WeaponController!, race.Opponent.WeaponController!];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (CharacterWeaponController racer in weapons)
+        {
+            racer.LeaveBehind(racer.GoKart!.Owner);
+            racer.LeaveBehind(racer.Jetski!.Owner);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>The bytes the racing frames allocate from here until a little after the racer enters the stage.</summary>
@@ -78,14 +96,19 @@ public sealed class StageChangeAllocationTests
         }
     }
 
-    /// <summary>The race until the racer is just short of the first stage of the kind, the other racer held at the start and the walls on the way cleared.</summary>
-    private static StageBase RunTo(RaceScene race, StageKind kind, bool player)
+    /// <summary>The race until the racer is just short of the stage, the other racer held at the start and the walls on the way cleared.</summary>
+    private static StageBase RunTo(RaceScene race, StageKind kind, int nth, bool player)
     {
         race.StartRacing();
         Character racer = player ? race.Player : (Character)race.Opponent;
         (player ? race.Opponent : (Character)race.Player).Movement.Move_Stop();
         QuibblyLevelManager level = race.Flow.Level!;
         int index = Array.FindIndex(level.StageBaseGroup, s => s.Kind == kind);
+        for (int seen = 1; seen < nth; seen++)
+        {
+            index = Array.FindIndex(level.StageBaseGroup, index + 1, s => s.Kind == kind);
+        }
+
         foreach (StageBase before in level.StageBaseGroup.Take(index))
         {
             if (before.GetComponent<ShootingGallery>() is { } gallery)
