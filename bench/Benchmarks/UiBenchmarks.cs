@@ -42,11 +42,15 @@ public class UiBenchmarks
 
     internal static void Build(World world) => Build(world, 500);
 
-    /// <summary>A screen of <paramref name="elements"/> elements, five to a row, the rows filling the screen's height.</summary>
+    /// <summary>
+    /// A screen of <paramref name="elements"/> elements, five to a row, the rows and the gaps between them filling the
+    /// screen's height. Each label's line fits its row: a line taller than its row is cut off and draws nothing.
+    /// </summary>
     internal static void Build(World world, int elements)
     {
+        const float Gap = 2f;
         int rows = elements / 5;
-        float height = 1700f / rows;
+        float height = (1900f / rows) - Gap;
         RectTransform canvas = Element(world, "Canvas", null);
         canvas.Owner.AddComponent<Canvas>();
         CanvasScaler scaler = canvas.Owner.AddComponent<CanvasScaler>();
@@ -55,7 +59,7 @@ public class UiBenchmarks
         RectTransform list = Element(world, "List", canvas);
         list.Stretch();
         VerticalLayoutGroup column = list.Owner.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 2f;
+        column.Spacing = Gap;
         column.ChildForceExpandHeight = false;
         for (int r = 0; r < rows; r++)
         {
@@ -74,7 +78,7 @@ public class UiBenchmarks
                 {
                     Label label = cell.Owner.AddComponent<Label>();
                     label.Text = $"Row {r} cell {c}";
-                    label.FontSize = Math.Clamp((int)height - 3, 3, 14);
+                    label.FontSize = Math.Clamp((int)height - 3, 1, 14);
                 }
             }
         }

@@ -30,7 +30,7 @@ public sealed record AutoplayOptions
           --start-level N   begin at level N (0 is the first) instead of where the data folder's save left off
           --template-levels every level plays the framework's template mini-game instead of the race, for long runs
                             that test the framework's saves and loop rather than the race
-          --newcomer        play the race as a first-time player: aim by eye at the wall nearest the reticle,
+          --newcomer        play the race as a first-time player: aim by eye at the wall the "YOU" sign is over,
                             hold each throw for a while, stop the javelin's bar anywhere
           --retry-after-win in the ball maze, keep tapping RETRY from the moment a level is won until it closes
           --minigame-list PATH  play the mini-games a template list file names instead of the shipped list's, entry

@@ -84,6 +84,24 @@ public sealed class PngPicture
         return new Color(r / n, g / n, b / n);
     }
 
+    /// <summary>How many pixels differ from the same pixel of a picture of the same size.</summary>
+    public int PixelsDifferentFrom(PngPicture other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if ((other.Width, other.Height) != (Width, Height))
+        {
+            throw new ArgumentException($"The pictures differ in size: {Width}x{Height} and {other.Width}x{other.Height}.", nameof(other));
+        }
+
+        int differing = 0;
+        for (int i = 0; i < _rgba.Length; i += 4)
+        {
+            differing += _rgba.AsSpan(i, 4).SequenceEqual(other._rgba.AsSpan(i, 4)) ? 0 : 1;
+        }
+
+        return differing;
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

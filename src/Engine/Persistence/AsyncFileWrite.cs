@@ -47,7 +47,7 @@ public sealed class AsyncFileWrite
 
     private static async Task WriteAsync(string path, byte[] contents)
     {
-        string temporary = path + AtomicFile.TemporarySuffix;
+        string temporary = AtomicFile.TemporaryPath(path);
         await using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, FileOptions.Asynchronous))
         {
             await stream.WriteAsync(contents).ConfigureAwait(false);

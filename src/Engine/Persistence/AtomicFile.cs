@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Ovra.Persistence;
 
 /// <summary>Writes a whole file so that a reader only ever sees the old contents or the new ones, never a cut file.</summary>
@@ -6,13 +8,21 @@ public static class AtomicFile
     /// <summary>Ends the name of the file a write goes to before it replaces the real one.</summary>
     public const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
+    /// <summary>Where a write to the file goes before it replaces the real one.</summary>
+    public static string TemporaryPath(string path) => path + TemporarySuffix;
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents) => WriteAllBytes(path, TemporaryPath(path), contents);
+
+    /// <summary>
+    /// Writes as the other form does, through the <see cref="TemporaryPath"/> the caller keeps: a store saved often makes
+    /// no new text, and the one unbuffered write asks for nothing but the file handle.
+    /// </summary>
+    public static void WriteAllBytes(string path, string temporary, ReadOnlySpan<byte> contents)
     {
-        string temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (SafeFileHandle file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            RandomAccess.Write(file, contents, 0);
+            RandomAccess.FlushToDisk(file);
         }
 
         try

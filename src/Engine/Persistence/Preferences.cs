@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Ovra.Diagnostics;
 
@@ -7,14 +9,22 @@ namespace Ovra.Persistence;
 /// <summary>
 /// The key-value preference store: integers, floats and texts by key. Changes are written at the end of the frame
 /// in which they happen (and at once by <see cref="Save"/>), atomically. A file that cannot be read is set aside and logged,
-/// and the store starts empty; an entry that cannot be read costs only that entry.
+/// and the store starts empty; an entry that cannot be read costs only that entry. The file is made in a kept buffer
+/// by a kept writer, so a save in the middle of a race costs no more than its file handle.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The kept writer writes into the file buffer only; it holds nothing to release.")]
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
 
+    private static readonly Comparison<string> _ordinal = string.CompareOrdinal;
+
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _keys = [];
+    private readonly ArrayBufferWriter<byte> _file = new(16 * 1024);
+    private readonly Utf8JsonWriter _writer;
     private readonly string _path;
+    private readonly string _temporaryPath;
     private readonly EngineLog _log;
     private const double FirstRetrySeconds = 1;
     private const double LongestRetrySeconds = 60;
@@ -29,7 +39,9 @@ public sealed class Preferences
     private Preferences(string path, EngineLog log)
     {
         _path = path;
+        _temporaryPath = AtomicFile.TemporaryPath(path);
         _log = log;
+        _writer = new Utf8JsonWriter(_file, new JsonWriterOptions { Indented = true });
     }
 
     public string FilePath => _path;
@@ -87,7 +99,7 @@ public sealed class Preferences
     {
         try
         {
-            AtomicFile.WriteAllBytes(_path, Serialize());
+            AtomicFile.WriteAllBytes(_path, _temporaryPath, Serialize());
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -172,39 +184,52 @@ public sealed class Preferences
         _dirty = true;
     }
 
-    private byte[] Serialize()
+    private ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        _file.Clear();
+        _writer.Reset(_file);
+        _keys.Clear();
+        foreach (string key in _values.Keys)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", 1);
-            writer.WriteStartObject("values");
-            foreach ((string key, PreferenceValue value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                switch (value.Kind)
-                {
-                    case PreferenceKind.Int:
-                        writer.WriteNumber("int", value.Int);
-                        break;
-                    case PreferenceKind.Float:
-                        // Round-trip text keeps every float exactly, including non-finite ones.
-                        writer.WriteString("float", value.Float.ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        writer.WriteString("string", value.Text);
-                        break;
-                }
-
-                writer.WriteEndObject();
-            }
-
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            _keys.Add(key);
         }
 
-        return buffer.ToArray();
+        CollectionsMarshal.AsSpan(_keys).Sort(_ordinal);
+        _writer.WriteStartObject();
+        _writer.WriteNumber("version", 1);
+        _writer.WriteStartObject("values");
+        foreach (string key in _keys)
+        {
+            PreferenceValue value = _values[key];
+            _writer.WriteStartObject(key);
+            switch (value.Kind)
+            {
+                case PreferenceKind.Int:
+                    _writer.WriteNumber("int", value.Int);
+                    break;
+                case PreferenceKind.Float:
+                    WriteFloat(_writer, value.Float);
+                    break;
+                default:
+                    _writer.WriteString("string", value.Text);
+                    break;
+            }
+
+            _writer.WriteEndObject();
+        }
+
+        _writer.WriteEndObject();
+        _writer.WriteEndObject();
+        _writer.Flush();
+        return _file.WrittenSpan;
+    }
+
+    /// <summary>Round-trip text keeps every float exactly, including non-finite ones.</summary>
+    private static void WriteFloat(Utf8JsonWriter writer, float value)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+        writer.WriteString("float", text[..length]);
     }
 
     /// <summary>

@@ -59,6 +59,9 @@ public sealed class TextLayout
         _runs.Capacity = Math.Max(_runs.Capacity, 1);
     }
 
+    /// <summary>Counts the layouts built, so what is drawn from the glyphs can be kept until they are laid out again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Sets the text to lay out; parses its tags only when text, rich flag or style changed.</summary>
     public void SetText(string source, bool rich, FontStyle style)
     {
@@ -125,6 +128,7 @@ public sealed class TextLayout
     /// <summary>Lays the text out in its area: chooses the size, breaks lines, aligns them and finds the link areas.</summary>
     public void Build(in TextLayoutSettings settings)
     {
+        Version++;
         float size = settings.BestFit ? BestFitSize(settings) : settings.FontSize;
         FontSize = size;
         _glyphCount = 0;

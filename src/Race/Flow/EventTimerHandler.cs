@@ -1,11 +1,13 @@
 using com.tovrask.sdk;
+using Ovra.Core;
 using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
 /// <summary>
 /// A stopwatch of one race phase, in game time capped at 999 s, reported once as "GD_StageComplete". The race makes
-/// its phases' stopwatches when its level is built, so starting one mid-race costs nothing.
+/// its phases' stopwatches and the object their tweens run on when its level is built, so starting one mid-race
+/// costs nothing.
 /// </summary>
 public sealed class EventTimerHandler
 {
@@ -13,6 +15,7 @@ public sealed class EventTimerHandler
 
     private readonly int _stageIndex;
     private readonly Action<float> _onValue;
+    private TweenHandle _tween;
     private float _duration;
     private bool _running;
     private bool _finished;
@@ -29,10 +32,11 @@ public sealed class EventTimerHandler
 
     public bool IsRunning => _running;
 
-    public void Tick()
+    /// <summary>Starts timing on a tween of <paramref name="holder"/>; stopping cancels that tween alone.</summary>
+    public void Tick(SceneObject holder)
     {
         _running = true;
-        Tween.Value(this, 0f, Cap, Cap, _onValue);
+        _tween = Tween.Value(holder, 0f, Cap, Cap, _onValue);
     }
 
     public void Stop()
@@ -42,7 +46,7 @@ public sealed class EventTimerHandler
             return;
         }
 
-        Tween.Cancel(this);
+        _tween.Cancel();
         _running = false;
     }
 

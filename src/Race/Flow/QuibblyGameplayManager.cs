@@ -21,6 +21,7 @@ public sealed partial class QuibblyGameplayManager : Component
     private QuibblyLevelData? _levelData;
     private QuibblyLevelManager? _levelManager;
     private EventTimerHandler[] _phases = [];
+    private SceneObject? _stopwatches;
     private EventTimerHandler? _eventTimerHandler;
 
     public PlayerBehaviour? Player => _playerBehaviour;
@@ -59,6 +60,8 @@ public sealed partial class QuibblyGameplayManager : Component
         WireStages();
         _playerBehaviour?.PopParticleColorBehaviour?.Paint(colorPaletteData.PopParticlesPalette.Player);
         _phases = [new EventTimerHandler(0), new EventTimerHandler(1), new EventTimerHandler(2)];
+        _stopwatches = new SceneObject(World, "StageTimers");
+        _stopwatches.Transform.SetParent(Transform, keepWorldPose: false);
         StartPhase(0);
     }
 
@@ -97,7 +100,7 @@ public sealed partial class QuibblyGameplayManager : Component
     private void StartPhase(int index)
     {
         _eventTimerHandler = _phases[index];
-        _eventTimerHandler.Tick();
+        _eventTimerHandler.Tick(_stopwatches!);
     }
 
     protected override void OnDestroy()

@@ -32,7 +32,7 @@ public sealed partial class PlayerBehaviour
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnDrag += Movement.DragSteering;
+            InputHandler.OnDrag.Add(Movement.DragSteering);
         }
 
         OnUpdate += Movement.EasedSteering;
@@ -42,7 +42,7 @@ public sealed partial class PlayerBehaviour
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnRelease += handler;
+            InputHandler.OnRelease.Add(handler);
         }
     }
 
@@ -50,14 +50,15 @@ public sealed partial class PlayerBehaviour
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnSelect += handler;
+            InputHandler.OnSelect.Add(handler);
         }
     }
 
     /// <summary>Empties the tap and release lists; steering stays.</summary>
     public void ClearTapInput()
     {
-        InputHandler?.ClearTaps();
+        InputHandler?.OnRelease.Clear();
+        InputHandler?.OnSelect.Clear();
     }
 
     public void UnSubscribeTapInputOnDart()

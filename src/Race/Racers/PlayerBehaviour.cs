@@ -62,7 +62,7 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnDrag -= Movement.DragSteering;
+            InputHandler.OnDrag.Remove(Movement.DragSteering);
         }
 
         OnUpdate -= Movement.EasedSteering;

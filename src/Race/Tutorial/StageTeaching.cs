@@ -26,7 +26,7 @@ public sealed record StageTeaching(string Name, string Hint)
     /// <summary>The characters of the longest lesson line.</summary>
     public static int LongestHint => Math.Max(Duel.Hint.Length, Math.Max(Gallery.Hint.Length, Javelin.Hint.Length));
 
-    // Made once: a racer entering a stage asks whether its lesson was learnt.
+    /// <summary>Made once: it is read at every stage entry and written when the lesson is learnt mid-race.</summary>
     public string Key { get; } = KeyPrefix + Name;
 
     public bool IsTaught(World world)
@@ -58,15 +58,23 @@ public sealed record StageTeaching(string Name, string Hint)
             }
         });
 
+        // The handler stays on the release list, which the stage empties at its end: taking it off in the middle of
+        // the race would build a new list.
+        bool learnt = false;
         void Learnt(PointerEventData eventData)
         {
-            input.OnRelease -= Learnt;
+            if (learnt)
+            {
+                return;
+            }
+
+            learnt = true;
             hand.Cancel();
             hint?.Hide();
             TutorialManager.HideHand();
             player.World.Preferences.SetInt(Key, 1);
         }
 
-        input.OnRelease += Learnt;
+        input.OnRelease.Add(Learnt);
     }
 }

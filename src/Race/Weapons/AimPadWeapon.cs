@@ -88,9 +88,9 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
                 OnObjectSelected(null);
             }
 
-            InputManager.OnSelect += _selected;
-            InputManager.OnRelease += _released;
-            InputManager.OnDrag += _moved;
+            InputManager.OnSelect.Add(_selected);
+            InputManager.OnRelease.Add(_released);
+            InputManager.OnDrag.Add(_moved);
         }
 
         if (TargetPosWithoutLerp is not null && MovingObject is not null)
@@ -165,9 +165,9 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     {
         if (InputManager is not null)
         {
-            InputManager.OnSelect -= _selected;
-            InputManager.OnRelease -= _released;
-            InputManager.OnDrag -= _moved;
+            InputManager.OnSelect.Remove(_selected);
+            InputManager.OnRelease.Remove(_released);
+            InputManager.OnDrag.Remove(_moved);
         }
 
         Enabled = false;

@@ -1,42 +1,99 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Ovra.Core;
 using Ovra.Rendering;
 
 namespace Quibbly.Autoplay.Players;
 
 /// <summary>
-/// How a first-time player aims: by eye alone, knowing nothing of the pad under the reticle. When it can see the
-/// reticle, it takes the wall nearest it for its own and drags the finger by the screen distance between the
-/// reticle and the middle of what still stands on that wall (or its lowest balloon, when it shoots one at a time).
-/// When it cannot (the reticle is not drawn, or the balloons hide it), it points: it drags from where it pressed to
-/// the nearest wall, as if the finger were the aim.
+/// How a first-time player aims: by eye alone, knowing nothing of the pad under the reticle. Its own wall is the one
+/// standing under the sign that says "YOU"; with no such sign on screen it takes the wall nearest the reticle. When
+/// it can see the reticle, it drags the finger by the screen distance between the reticle and the middle of what
+/// still stands on its wall (or its lowest balloon, when it shoots one at a time). When it cannot (the reticle is
+/// not drawn, or the balloons hide it), it points: it drags from where it pressed to its wall, as if the finger
+/// were the aim.
 /// </summary>
-public static class NewcomerAim
+public sealed class NewcomerAim
 {
     /// <summary>How far in front of a wall's balloons the reticle must be not to be hidden by them.</summary>
     public const float ClearOfBalloons = 0.3f;
 
+    /// <summary>What the sign over the player's wall starts with.</summary>
+    public const string OwnSign = "YOU";
+
+    private readonly List<TextLabel3D> _labels = [];
+    private SceneObject? _labelsOf;
+
     /// <summary>The finger's move for one shot pressed at <paramref name="from"/>, in screen pixels; none when no wall is on screen.</summary>
-    public static Vector2? Drag(AimPadWeapon pad, Vector2 from, bool oneAtATime, params BalloonGroupHandler?[] walls)
+    public Vector2? Drag(AimPadWeapon pad, Vector2 from, bool oneAtATime, params BalloonGroupHandler?[] walls)
     {
         ArgumentNullException.ThrowIfNull(pad);
-        if (QuibblyMinigameManager.Instance?.MiniGameCamera is not { } camera)
+        if (QuibblyMinigameManager.Instance is not { MiniGameCamera: { } camera } race)
         {
             return null;
         }
 
         Vector2? reticle = Seen(camera, pad, walls);
         Vector2 origin = reticle ?? from;
+        if (Sign(camera, race.GamePlayManager?.Level?.Owner) is { } sign)
+        {
+            return Target(camera, Under(camera, sign, walls), oneAtATime) - origin;
+        }
+
         Vector2? goal = null;
         foreach (BalloonGroupHandler? wall in walls)
         {
-            if (wall is not null && Target(camera, wall, oneAtATime) is { } point && (goal is null || Vector2.Distance(point, origin) < Vector2.Distance(goal.Value, origin)))
+            if (Target(camera, wall, oneAtATime) is { } point && (goal is null || Vector2.Distance(point, origin) < Vector2.Distance(goal.Value, origin)))
             {
                 goal = point;
             }
         }
 
         return goal - origin;
+    }
+
+    /// <summary>Where on screen a sign saying "YOU" shows in the level, if one does.</summary>
+    private Vector2? Sign(Camera camera, SceneObject? level)
+    {
+        if (level is null)
+        {
+            return null;
+        }
+
+        if (level != _labelsOf)
+        {
+            _labelsOf = level;
+            _labels.Clear();
+            level.GetComponentsInChildren(includeInactive: true, _labels);
+        }
+
+        foreach (TextLabel3D label in _labels)
+        {
+            if (label is { Enabled: true, Owner.ActiveInHierarchy: true, Alpha: > 0f } && label.Text.StartsWith(OwnSign, StringComparison.Ordinal)
+                && Screen(camera, label.Transform.Position) is { } point && OnScreen(camera.World, point))
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The wall whose standing balloons sit nearest the sign across the screen: the one the sign stands over.</summary>
+    private static BalloonGroupHandler? Under(Camera camera, Vector2 sign, BalloonGroupHandler?[] walls)
+    {
+        BalloonGroupHandler? under = null;
+        float nearest = float.MaxValue;
+        foreach (BalloonGroupHandler? wall in walls)
+        {
+            if (wall is not null && Target(camera, wall, oneAtATime: false) is { } middle && MathF.Abs(middle.X - sign.X) < nearest)
+            {
+                nearest = MathF.Abs(middle.X - sign.X);
+                under = wall;
+            }
+        }
+
+        return under;
     }
 
     /// <summary>
@@ -73,8 +130,13 @@ public static class NewcomerAim
     }
 
     /// <summary>The screen point a newcomer aims at on one wall: the middle of its standing balloons, or the lowest one.</summary>
-    private static Vector2? Target(Camera camera, BalloonGroupHandler wall, bool oneAtATime)
+    private static Vector2? Target(Camera camera, BalloonGroupHandler? wall, bool oneAtATime)
     {
+        if (wall is null)
+        {
+            return null;
+        }
+
         Vector3 sum = Vector3.Zero;
         Vector3? lowest = null;
         int standing = 0;
@@ -107,4 +169,6 @@ public static class NewcomerAim
         Vector3 screen = camera.WorldToScreenPoint(world);
         return screen.Z > 0f ? new Vector2(screen.X, screen.Y) : null;
     }
+
+    private static bool OnScreen(World world, Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X <= world.Screen.Width && point.Y <= world.Screen.Height;
 }

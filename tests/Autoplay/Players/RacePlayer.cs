@@ -31,6 +31,7 @@ public sealed class RacePlayer : IAutoPlayer
 
     private readonly List<Balloon> _balloons = [];
     private readonly List<ShootingGallery> _galleries = [];
+    private readonly NewcomerAim _aim = new();
     private QuibblyMinigameManager? _race;
     private bool _playsWell;
     private bool _endChoiceMade;
@@ -269,21 +270,21 @@ public sealed class RacePlayer : IAutoPlayer
 
 
     /// <summary>
-    /// Press, drag by eye towards the wall the reticle is nearest, hold a while, release. The machine gun turns
+    /// Press, drag by eye towards the wall it takes for its own, hold a while, release. The machine gun turns
     /// with its aim, so one drag the length of the gap on screen carries the reticle far past it; there the
     /// newcomer steers the stream instead, a little of the gap it sees each frame, for as long as it holds.
     /// </summary>
-    private static void NewcomerShot(Autoplayer session, AimPadWeapon pad, bool oneAtATime, params BalloonGroupHandler?[] walls)
+    private void NewcomerShot(Autoplayer session, AimPadWeapon pad, bool oneAtATime, params BalloonGroupHandler?[] walls)
     {
         Vector2 from = Middle(session);
         int hold = session.Random.Range(NewcomerHoldMin, NewcomerHoldMax + 1);
         if (pad is MachineGunBehaviour)
         {
-            session.Steer(from, finger => finger + (NewcomerSteerShare * (NewcomerAim.Drag(pad, finger, oneAtATime, walls) ?? Vector2.Zero)), hold);
+            session.Steer(from, finger => finger + (NewcomerSteerShare * (_aim.Drag(pad, finger, oneAtATime, walls) ?? Vector2.Zero)), hold);
             return;
         }
 
-        Vector2 move = NewcomerAim.Drag(pad, from, oneAtATime, walls) ?? Vector2.Zero;
+        Vector2 move = _aim.Drag(pad, from, oneAtATime, walls) ?? Vector2.Zero;
         session.Drag(from, from + move, NewcomerDragFrames, Math.Max(0, hold - NewcomerDragFrames));
     }
 

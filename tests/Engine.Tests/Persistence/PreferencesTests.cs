@@ -39,6 +39,53 @@ public sealed class PreferencesTests
         }
     }
 
+    /// <summary>Stored files and the tools that read them rely on this text: indented, keys in ordinal order, floats as round-trip text.</summary>
+    [Fact]
+    public void TheFileIsIndentedWithItsEntriesInKeyOrder()
+    {
+        using var folder = new TempFolder();
+        Preferences prefs = Preferences.Open(folder.File(Preferences.FileName), new EngineLog());
+        prefs.SetString("b", "Dört \"x\"");
+        prefs.SetFloat("a", 0.1f);
+        prefs.SetFloat("Z", float.NegativeInfinity);
+        prefs.SetInt("_", -3);
+        prefs.Save();
+
+        Assert.Equal(
+            "{\n  \"version\": 1,\n  \"values\": {\n    \"Z\": {\n      \"float\": \"-Infinity\"\n    },\n    \"_\": {\n      \"int\": -3\n    },\n"
+            + "    \"a\": {\n      \"float\": \"0.1\"\n    },\n    \"b\": {\n      \"string\": \"D\\u00F6rt \\u0022x\\u0022\"\n    }\n  }\n}",
+            File.ReadAllText(prefs.FilePath).ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>A stage's lesson learnt mid-race saves the whole store; once warm that costs the OS's file handle only.</summary>
+    [Fact]
+    public void SavingThePreferencesASecondTimeAllocatesNoMoreThanItsFileHandle()
+    {
+        using var folder = new TempFolder();
+        Preferences prefs = Preferences.Open(folder.File(Preferences.FileName), new EngineLog());
+        for (int i = 0; i < 40; i++)
+        {
+            prefs.SetInt("Day" + i, i);
+        }
+
+        prefs.SetFloat("PAim", 204.5f);
+        prefs.SetFloat("Speed", float.NaN);
+        prefs.SetString("ShopSaves", string.Concat(Enumerable.Repeat("{\"Item\":\"Dört\",\"Cost\":300},", 60)));
+        prefs.SetInt("Taught_Duel", 0);
+        prefs.Save();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 10; i++)
+        {
+            prefs.SetInt("Taught_Duel", i);
+            prefs.Save();
+        }
+
+        long perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+        Assert.True(perSave <= 256, $"A save allocates {perSave} bytes.");
+        Assert.Equal(10, Preferences.Open(prefs.FilePath, new EngineLog()).GetInt("Taught_Duel"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"version\":1,\"values\":{\"a\":{\"int\":")]

@@ -30,13 +30,19 @@ public sealed class NewcomerRunTests
 
     /// <summary>
     /// The fifth level of the shipped order is the first with a machine gun, which turns with its aim: a newcomer
-    /// steers its stream onto the wall, and the race goes on to its end instead of waiting at the gallery.
+    /// steers its stream onto the wall, and the race goes on to its end instead of waiting at the gallery. Its wall
+    /// and the opponent's stand side by side; once the balloons by the opponent's wall are down, the one the
+    /// newcomer keeps shooting is the wall under the sign that says "YOU" (seeds 3, 6, 7 and 10).
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(10)]
     public void ANewcomerClearsTheFirstMachineGunGallery(int seed)
     {
         using var folder = new TempFolder();

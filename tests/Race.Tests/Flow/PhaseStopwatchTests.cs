@@ -10,15 +10,16 @@ public sealed class PhaseStopwatchTests
     public void StartingAndStoppingAPhaseAllocatesNothing()
     {
         using var scene = SceneTest.Plain();
+        Ovra.Core.SceneObject holder = scene.Spawn("StageTimers");
         var first = new EventTimerHandler(0);
-        first.Tick();
+        first.Tick(holder);
         scene.Frames(2);
         first.Stop();
         var duel = new EventTimerHandler(2);
         scene.Frames(1);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        duel.Tick();
+        duel.Tick(holder);
         scene.Seconds(1f);
         duel.Stop();
         scene.Frames(1);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
+using Minigames.Vantrel_Minigame.Vantrel_Scripts;
+using MiniGameSystem.Managers;
 using Ovra.Rendering;
 
 namespace Quibbly.Race.Tests.Tutorial;
@@ -91,6 +93,37 @@ public sealed class StageTeachingTests
         Assert.False(race.Hub.StageHint!.IsShown);
         Assert.True(StageTeaching.Duel.IsTaught(race.World));
         Assert.False(StageTeaching.Javelin.IsTaught(race.World));
+    }
+
+    /// <summary>A lesson is learnt in the middle of a race, beside the stage's own release handlers; only its save's file handle may cost.</summary>
+    [Fact]
+    public void LearningALessonAllocatesNothingBeforeItsSave()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
+        GenericInputHandler input = race.Player.InputHandler!;
+        input.OnRelease.Clear();
+        input.OnRelease.Add(static _ => { });
+        input.OnRelease.Add(static _ => { });
+        StageTeaching.Gallery.Begin(race.Player, HandActionTypes.Drag, LoopTypes.PingPong, static () => null);
+        Release(input);
+        StageTeaching.Duel.Begin(race.Player, HandActionTypes.Drag, LoopTypes.Normal, static () => null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Release(input);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.True(StageTeaching.Duel.IsTaught(race.World));
+        Assert.False(race.Hub.StageHint!.IsShown);
+    }
+
+    /// <summary>The release list called as the finger's release calls it.</summary>
+    private static void Release(GenericInputHandler input)
+    {
+        foreach (Action<Ovra.UI.Events.PointerEventData> call in input.OnRelease)
+        {
+            call(null!);
+        }
     }
 
     private static DartBehaviour AtTheDuel(RaceScene race)

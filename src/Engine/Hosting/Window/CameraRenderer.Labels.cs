@@ -77,7 +77,7 @@ internal sealed partial class CameraRenderer
         float top = label.Size * 0.5f;
         foreach (ref readonly PlacedGlyph glyph in layout.Glyphs)
         {
-            if (!GlyphRenderer.Shared.TryCut(glyph, color, out GlyphQuad quad))
+            if (!GlyphRenderer.Shared.TryCut(glyph, out GlyphQuad quad))
             {
                 continue;
             }
@@ -86,7 +86,7 @@ internal sealed partial class CameraRenderer
             float x1 = left + quad.Local.Right * scale;
             float y0 = top - quad.Local.Y * scale;
             float y1 = top - quad.Local.Bottom * scale;
-            (byte r, byte g, byte b, byte a) = quad.Color.ToBytes();
+            (byte r, byte g, byte b, byte a) = quad.Tinted(color).ToBytes();
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(quad.Texture);
             Rlgl.Begin(DrawMode.Quads);

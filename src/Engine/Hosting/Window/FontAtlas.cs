@@ -51,12 +51,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    /// <summary>Rebuilds the atlas if characters were added since it was last built.</summary>
-    public void Refresh()
+    /// <summary>Rebuilds the atlas if characters were added since it was last built; true if it did.</summary>
+    public bool Refresh()
     {
         if (!_missing)
         {
-            return;
+            return false;
         }
 
         _missing = false;
@@ -78,6 +78,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             _indices[_font.Glyphs[i].Value] = i;
         }
+
+        return true;
     }
 
     private ScreenRect? PaintWhiteCorner()

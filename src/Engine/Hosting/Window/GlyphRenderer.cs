@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ovra.Drawing;
 using Ovra.Text;
 using Raylib_cs;
@@ -8,11 +9,14 @@ namespace Ovra.Hosting.Window;
 /// <summary>
 /// Text on the GPU for every pass that draws it: one glyph atlas per font face, grown as new characters come, and
 /// each laid-out glyph as a quad cut from its atlas. One per window (like the scene renderer), so the interface,
-/// the overlay and the 3D labels share their atlases.
+/// the overlay and the 3D labels share their atlases. An interface text keeps its cut quads until it is laid out
+/// again or an atlas is rebuilt, so a screen of unchanged labels looks nothing up a frame.
 /// </summary>
 internal sealed unsafe class GlyphRenderer
 {
     private readonly Dictionary<FontFace, FontAtlas> _atlases = [];
+    private readonly ConditionalWeakTable<TextLayout, CutText> _cuts = [];
+    private int _generation;
 
     public static GlyphRenderer Shared { get; } = new();
 
@@ -33,12 +37,25 @@ internal sealed unsafe class GlyphRenderer
         }
     }
 
+    /// <summary>Asks the atlases for a text's glyphs, unless they are cut from the current atlases already.</summary>
+    public void Request(TextLayout text)
+    {
+        if (!_cuts.TryGetValue(text, out CutText? cut) || !cut.IsCurrent(text, _generation))
+        {
+            Request(text.Glyphs);
+        }
+    }
+
     /// <summary>Rebuilds the atlases that were asked for characters they lack.</summary>
     public void Refresh()
     {
         foreach (FontAtlas atlas in _atlases.Values)
         {
-            atlas.Refresh();
+            if (atlas.Refresh())
+            {
+                // The quads cut so far point into a texture that is gone.
+                _generation++;
+            }
         }
     }
 
@@ -55,10 +72,25 @@ internal sealed unsafe class GlyphRenderer
                 atlas = Atlas(face);
             }
 
-            if (TryCut(atlas!, glyph, tint, ownColours, out GlyphQuad quad))
+            if (TryCut(atlas!, glyph, out GlyphQuad quad))
             {
-                quads.Add(quad.Texture, transform, quad.Local, quad.Uv, quad.Color);
+                quads.Add(quad.Texture, transform, quad.Local, quad.Uv, quad.Tinted(tint, ownColours));
             }
+        }
+    }
+
+    /// <summary>Draws a laid-out text as <see cref="Draw(ScreenQuads, ReadOnlySpan{PlacedGlyph}, in Matrix3x2, Drawing.Color, bool)"/> does, from its kept quads while they are current.</summary>
+    public void Draw(ScreenQuads quads, TextLayout text, in Matrix3x2 transform, Drawing.Color tint, bool ownColours)
+    {
+        CutText cut = _cuts.GetValue(text, static _ => new CutText());
+        if (!cut.IsCurrent(text, _generation))
+        {
+            Cut(text, cut);
+        }
+
+        foreach (ref readonly GlyphQuad quad in cut.Quads)
+        {
+            quads.Add(quad.Texture, transform, quad.Local, quad.Uv, quad.Tinted(tint, ownColours));
         }
     }
 
@@ -73,9 +105,29 @@ internal sealed unsafe class GlyphRenderer
     }
 
     /// <summary>The quad of one glyph; false for a space or a character its atlas lacks.</summary>
-    public bool TryCut(in PlacedGlyph glyph, Drawing.Color tint, out GlyphQuad quad) => TryCut(Atlas(glyph.Face), glyph, tint, ownColours: true, out quad);
+    public bool TryCut(in PlacedGlyph glyph, out GlyphQuad quad) => TryCut(Atlas(glyph.Face), glyph, out quad);
 
-    private static bool TryCut(FontAtlas atlas, in PlacedGlyph glyph, Drawing.Color tint, bool ownColours, out GlyphQuad quad)
+    private void Cut(TextLayout text, CutText cut)
+    {
+        cut.Restart(text, _generation);
+        FontFace? face = null;
+        FontAtlas? atlas = null;
+        foreach (ref readonly PlacedGlyph glyph in text.Glyphs)
+        {
+            if (glyph.Face != face)
+            {
+                face = glyph.Face;
+                atlas = Atlas(face);
+            }
+
+            if (TryCut(atlas!, glyph, out GlyphQuad quad))
+            {
+                cut.Add(quad);
+            }
+        }
+    }
+
+    private static bool TryCut(FontAtlas atlas, in PlacedGlyph glyph, out GlyphQuad quad)
     {
         quad = default;
         if (glyph.Codepoint == ' ')
@@ -98,8 +150,7 @@ internal sealed unsafe class GlyphRenderer
         var local = new ScreenRect(glyph.X + (info.OffsetX - pad) * k, top + (info.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
         float tw = font.Texture.Width, th = font.Texture.Height;
         var uv = new ScreenRect((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
-        Drawing.Color color = ownColours && glyph.Color is { } own ? own with { A = own.A * tint.A } : tint;
-        quad = new GlyphQuad(local, uv, font.Texture.Id, color);
+        quad = new GlyphQuad(local, uv, font.Texture.Id, glyph.Color);
         return true;
     }
 

@@ -105,7 +105,7 @@ internal sealed class UiListDrawer(GpuResources gpu)
         {
             if (command.Text is { Glyphs.Length: > 0 } text)
             {
-                GlyphRenderer.Shared.Request(text.Glyphs);
+                GlyphRenderer.Shared.Request(text);
                 first ??= text.Glyphs[0].Face;
             }
         }
@@ -118,7 +118,7 @@ internal sealed class UiListDrawer(GpuResources gpu)
     {
         ReadOnlySpan<PlacedGlyph> glyphs = command.Text!.Glyphs;
         Drawing.Color color = command.Color with { A = command.Color.A * fade };
-        GlyphRenderer.Shared.Draw(_quads, glyphs, command.Transform, color, ownColours: !command.PlainColor);
+        GlyphRenderer.Shared.Draw(_quads, command.Text, command.Transform, color, ownColours: !command.PlainColor);
         if (glyphs.Length > 0)
         {
             _white = GlyphRenderer.Shared.WhiteOf(glyphs[^1].Face);

@@ -11,30 +11,15 @@ namespace Minigames.Vantrel_Minigame.Vantrel_Scripts;
 /// </summary>
 public sealed class GenericInputHandler : PlayerInputBase
 {
-    private readonly CallbackList<Action<PointerEventData>> _select = new();
-    private readonly CallbackList<Action<PointerEventData>> _drag = new();
-    private readonly CallbackList<Action<PointerEventData>> _release = new();
     private readonly Action<PointerEventData> _firstTouch;
 
     public GenericInputHandler() => _firstTouch = FirstTouch;
 
-    public event Action<PointerEventData>? OnSelect
-    {
-        add => _select.Add(value);
-        remove => _select.Remove(value);
-    }
+    public CallbackList<Action<PointerEventData>> OnSelect { get; } = new();
 
-    public event Action<PointerEventData>? OnDrag
-    {
-        add => _drag.Add(value);
-        remove => _drag.Remove(value);
-    }
+    public CallbackList<Action<PointerEventData>> OnDrag { get; } = new();
 
-    public event Action<PointerEventData>? OnRelease
-    {
-        add => _release.Add(value);
-        remove => _release.Remove(value);
-    }
+    public CallbackList<Action<PointerEventData>> OnRelease { get; } = new();
 
     public event Action<PointerEventData>? OnFirstTouch;
 
@@ -44,26 +29,19 @@ public sealed class GenericInputHandler : PlayerInputBase
     public bool IsFingerTouching { get; private set; }
 
     /// <summary>The next select also raises <see cref="OnFirstTouch"/>, once per call.</summary>
-    public void RegisterFirstTouch() => _select.Add(_firstTouch);
-
-    /// <summary>Empties the select and release lists; the drag list stays.</summary>
-    public void ClearTaps()
-    {
-        _select.Clear();
-        _release.Clear();
-    }
+    public void RegisterFirstTouch() => OnSelect.Add(_firstTouch);
 
     protected override void OnObjectSelected(PointerEventData eventData)
     {
-        Raise(_select, eventData);
+        Raise(OnSelect, eventData);
         IsFingerTouching = true;
     }
 
-    protected override void OnObjectDragged(PointerEventData eventData) => Raise(_drag, eventData);
+    protected override void OnObjectDragged(PointerEventData eventData) => Raise(OnDrag, eventData);
 
     protected override void OnObjectReleased(PointerEventData eventData)
     {
-        Raise(_release, eventData);
+        Raise(OnRelease, eventData);
         IsFingerTouching = false;
     }
 
@@ -87,7 +65,7 @@ public sealed class GenericInputHandler : PlayerInputBase
 
     private void FirstTouch(PointerEventData eventData)
     {
-        _select.Remove(_firstTouch);
+        OnSelect.Remove(_firstTouch);
         OnFirstTouch?.Invoke(eventData);
     }
 }
