@@ -79,16 +79,16 @@ public sealed class NewcomerAim
         return null;
     }
 
-    /// <summary>The wall whose standing balloons sit nearest the sign across the screen: the one the sign stands over.</summary>
+    /// <summary>The wall whose frame stands nearest the sign across the screen: the one the sign is over, cleared or not.</summary>
     private static BalloonGroupHandler? Under(Camera camera, Vector2 sign, BalloonGroupHandler?[] walls)
     {
         BalloonGroupHandler? under = null;
         float nearest = float.MaxValue;
         foreach (BalloonGroupHandler? wall in walls)
         {
-            if (wall is not null && Target(camera, wall, oneAtATime: false) is { } middle && MathF.Abs(middle.X - sign.X) < nearest)
+            if (wall is not null && Screen(camera, wall.Transform.Position) is { } frame && MathF.Abs(frame.X - sign.X) < nearest)
             {
-                nearest = MathF.Abs(middle.X - sign.X);
+                nearest = MathF.Abs(frame.X - sign.X);
                 under = wall;
             }
         }
