@@ -5,7 +5,7 @@ namespace Minigames.Quibbly_Minigame.Template;
 
 /// <summary>
 /// Where the race's screens put their main parts, read once from the shipped screens file: the HUD's counters and
-/// PLAY, the ladder's player marker, and the stage-up award's and the skin offer's panels and buttons.
+/// PLAY, the ladder's player marker and world picture, and the stage-up award's and the skin offer's panels and buttons.
 /// </summary>
 public static class RaceBoxes
 {
@@ -21,6 +21,9 @@ public static class RaceBoxes
 
     /// <summary>The player's marker beside the ladder's rungs, on the whole screen.</summary>
     public static ScreenBox LadderMarker => _boxes.Value.LadderMarker;
+
+    /// <summary>The next world's picture under the ladder's title, left of the money raised over it while a claim pays.</summary>
+    public static ScreenBox LadderIcon => _boxes.Value.LadderIcon;
 
     public static ScreenBox StageUpPanel => _boxes.Value.StageUpPanel;
 

@@ -13,6 +13,7 @@ public sealed class RaceBoxesAsset : DataAsset
     public required ScreenBox MoneyCounter;
     public required ScreenBox PlayButton;
     public required ScreenBox LadderMarker;
+    public required ScreenBox LadderIcon;
     public required ScreenBox StageUpPanel;
     public required ScreenBox StageUpClaim;
     public required ScreenBox SkinOfferPanel;

@@ -68,6 +68,11 @@ public static partial class RaceScreens
         RaceUi.Text(RaceUi.Full(ad, "Label"), "\u25B6 FREE", 26, RaceColors.White);
         card.RewardedRoot = ad.Owner;
         ad.Owner.SetActive(false);
+        RectTransform maxed = RaceUi.Box(rect, "Maxed", V(0.5f, 0f), V(size.X - 20f, 40f), V(0f, 28f));
+        RaceUi.Fill(maxed, RaceColors.Panel, RaceUi.Pill);
+        RaceUi.Text(RaceUi.Full(maxed, "Label"), "MAX", 26, RaceColors.Yellow);
+        card.MaxedRoot = maxed.Owner;
+        maxed.Owner.SetActive(false);
         card.NotEnoughText = RaceUi.Text(RaceUi.Box(rect, "NotEnough", V(0.5f, 1f), V(size.X + 20f, 30f), V(0f, 16f)), QuibblyScripts.UI.UpgradeCard.NotEnough, 22, RaceColors.Red);
         card.NotEnoughText.Owner.SetActive(false);
         return card;

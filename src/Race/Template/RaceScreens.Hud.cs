@@ -101,7 +101,8 @@ public static partial class RaceScreens
 
     private static Image Bar(RectTransform parent, string name, float y, Color color, out Image avatar)
     {
-        RectTransform frame = RaceUi.Box(parent, name + "Bar", V(0.5f, 0f), V(380f, 40f), V(20f, y));
+        // Right of centre, so each racer's picture stands clear of the HUD's switches in the bottom left corner.
+        RectTransform frame = RaceUi.Box(parent, name + "Bar", V(0.5f, 0f), V(360f, 40f), V(60f, y));
         RaceUi.Fill(frame, RaceColors.Panel, RaceUi.Pill);
         RectTransform fillRect = RaceUi.Rect(frame, "Fill", Vector2.Zero, Vector2.One, V(6f, 6f), V(-6f, -6f));
         Image fill = RaceUi.Fill(fillRect, color);

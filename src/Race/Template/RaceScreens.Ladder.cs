@@ -26,7 +26,7 @@ public static partial class RaceScreens
         ladder.Overlay = RaceUi.Fill(rect, RaceColors.Shade);
         RaceUi.Text(RaceUi.Box(rect, "Title", V(0.5f, 1f), V(480f, 60f), V(0f, -60f)), "NEXT OPPONENT", 44, RaceColors.Yellow);
 
-        RectTransform icon = RaceUi.Box(rect, "Stage", V(0.5f, 1f), V(120f, 120f), V(0f, -160f));
+        RectTransform icon = RaceUi.Box(rect, "Stage", RaceBoxes.LadderIcon);
         ladder.StageIconGlowingBackground = RaceUi.Fill(RaceUi.Box(icon, "Glow", V(0.5f, 0.5f), V(150f, 150f)), new Color(1f, 1f, 1f, 0.25f), RaceUi.Pill);
         ladder.StageIcon = RaceUi.Fill(RaceUi.Full(icon, "Icon"), RaceColors.White);
         ladder.StageIcon.PreserveAspect = true;

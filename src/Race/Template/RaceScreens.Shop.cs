@@ -18,8 +18,9 @@ namespace Minigames.Quibbly_Minigame.Template;
 public static partial class RaceScreens
 {
     public const float ShopHeight = 580f;
-    public const float ShopCardSize = 140f;
-    private const float ShopCardGap = 12f;
+    /// <summary>Three cards and their gaps leave the bottom corners to the HUD's switches, also on a page of three rows.</summary>
+    public const float ShopCardSize = 124f;
+    private const float ShopCardGap = 8f;
     private const int ShopColumns = 3;
 
     private static readonly Color _cardFace = Color.FromHex("#F4F5FB");
@@ -111,10 +112,10 @@ public static partial class RaceScreens
         Image face = RaceUi.Fill(RaceUi.Rect(rect, "Face", Vector2.Zero, Vector2.One, V(6f, 6f), V(-6f, -6f)), _cardFace, RaceUi.Rounded);
         refs.Button = rect.Owner.AddComponent<Button>();
         refs.Button.TargetGraphic = face;
-        refs.Image = RaceUi.Fill(RaceUi.Box(rect, "Picture", V(0.5f, 0.62f), V(96f, 96f)), RaceColors.White);
+        refs.Image = RaceUi.Fill(RaceUi.Box(rect, "Picture", V(0.5f, 0.62f), V(84f, 84f)), RaceColors.White);
         refs.Image.Sprite = item.Picture;
 
-        RectTransform onSale = RaceUi.Box(rect, "OnSale", V(0.5f, 0f), V(ShopCardSize - 20f, 36f), V(0f, 26f));
+        RectTransform onSale = RaceUi.Box(rect, "OnSale", V(0.5f, 0f), V(ShopCardSize - 16f, 36f), V(0f, 26f));
         refs.OnSaleRoot = onSale.Owner;
         RectTransform currency = RaceUi.Full(onSale, "Money");
         RaceUi.Fill(currency, RaceColors.Panel, RaceUi.Pill);
@@ -127,7 +128,7 @@ public static partial class RaceScreens
         RaceUi.Text(RaceUi.Box(rewarded, "Play", V(0f, 0.5f), V(30f, 30f), V(18f, 0f)), "\u25B6", 18, RaceColors.White, outline: false);
         refs.rewardedRoot = rewarded.Owner;
 
-        RectTransform owned = RaceUi.Box(rect, "Owned", V(0.5f, 0f), V(ShopCardSize - 20f, 36f), V(0f, 26f));
+        RectTransform owned = RaceUi.Box(rect, "Owned", V(0.5f, 0f), V(ShopCardSize - 16f, 36f), V(0f, 26f));
         refs.OnBoughtRoot = owned.Owner;
         RectTransform bought = RaceUi.Full(owned, "Bought");
         RaceUi.Fill(bought, RaceColors.Panel, RaceUi.Pill);

@@ -35,6 +35,9 @@ public sealed partial class UpgradeCard : Component
     public Image? BlueImage;
     public SceneObject? AffordableRoot;
     public SceneObject? RewardedRoot;
+
+    /// <summary>Takes the price's place once an upgrade would add nothing.</summary>
+    public SceneObject? MaxedRoot;
     public Label? PriceText;
     public Label? SkillPointText;
     public bool CanUsePowerUp;
@@ -69,6 +72,12 @@ public sealed partial class UpgradeCard : Component
     public PricingType CurrentPricingType => _currentPricingType;
 
     public float Multiplier => _cardUpgradeMultiplier;
+
+    /// <summary>The card has reached its top skill: it sells nothing more, for money or for an ad.</summary>
+    public bool IsMaxed => SkillPoint >= TopSkill;
+
+    /// <summary>The Speed card stops at the racer's top speed, as the racer does; the other skills have no top.</summary>
+    private float TopSkill => CardType == UpgradeCardType.Speed ? GameConfig.MaxPlayerSpeed : float.PositiveInfinity;
 
     public void Initialize()
     {
@@ -136,6 +145,23 @@ public sealed partial class UpgradeCard : Component
 
     public void ToggleCardOnAffordable(bool affordable)
     {
+        MaxedRoot?.SetActive(IsMaxed);
+        if (Button is not null)
+        {
+            Button.Interactable = !IsMaxed;
+        }
+
+        if (IsMaxed)
+        {
+            _currentPricingType = PricingType.Money;
+            SetEnabled(GreenImage, true);
+            SetEnabled(LockedImage, false);
+            SetEnabled(BlueImage, false);
+            AffordableRoot?.SetActive(false);
+            RewardedRoot?.SetActive(false);
+            return;
+        }
+
         if (GameConfig.UpgradeRewarded)
         {
             _currentPricingType = affordable ? PricingType.Money : PricingType.Rewarded;
@@ -157,7 +183,7 @@ public sealed partial class UpgradeCard : Component
 
     public void OnPurchase()
     {
-        if (_isCurrentlyWatchingAd)
+        if (_isCurrentlyWatchingAd || IsMaxed)
         {
             return;
         }
@@ -213,7 +239,7 @@ public sealed partial class UpgradeCard : Component
 
         float m = _cardUpgradeMultiplier;
         Price = MathF.Floor(Price + World.Random.Range(50f * m, 100f * m));
-        SkillPoint += IncreaseBy;
+        SkillPoint = MathF.Min(SkillPoint + IncreaseBy, TopSkill);
         Show();
         TovraskSDK.SendAnalyticEvent("UI_Button_Upgrade", new Dictionary<string, object> { ["UpgradedSkill"] = _name });
         Save();

@@ -128,7 +128,7 @@ public sealed class RaceMetaPlayer(IAutoPlayer race) : IAutoPlayer
 
         if (_upgrade && hub.UpgradeCardManager is { } cards && !UpgradeCard.IsCurrentlyWatchingAd)
         {
-            UpgradeCard[] pressable = [.. cards.UpgradeCards.Where(c => c.CheckAffordable() || c.CurrentPricingType == UpgradeCard.PricingType.Rewarded)];
+            UpgradeCard[] pressable = [.. cards.UpgradeCards.Where(c => !c.IsMaxed && (c.CheckAffordable() || c.CurrentPricingType == UpgradeCard.PricingType.Rewarded))];
             if (pressable.Length == 0)
             {
                 _upgrade = false;

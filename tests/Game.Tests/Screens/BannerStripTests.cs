@@ -13,7 +13,10 @@ using RaceHub = Minigames.Quibbly_Minigame.QuibblyScripts.UIManager;
 
 namespace Quibbly.Game.Tests.Screens;
 
-/// <summary>The banner ad along the bottom covers nothing the player can press: on the main screen, in the shop and in the race.</summary>
+/// <summary>
+/// The banner ad along the bottom covers nothing the player can press, and no button lies over another: on the main
+/// screen, in the shop and in the race.
+/// </summary>
 [Collection(InProcessCollection.Name)]
 public sealed class BannerStripTests
 {
@@ -24,6 +27,46 @@ public sealed class BannerStripTests
     public void NoButtonStandsUnderTheBanner(string screen)
     {
         using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
+        ScreenRect banner = Open(scene, screen);
+        var pressable = Pressable(scene);
+        Assert.NotEmpty(pressable);
+        Assert.All(pressable, button =>
+        {
+            ScreenRect rect = Bounds(button);
+            Assert.False(Overlap(rect, banner), $"{button.Owner.Name} at {rect} stands under the banner at {banner}");
+        });
+    }
+
+    /// <summary>With the sound switch shown too ("UseSound" on), and in the shop on every tab.</summary>
+    [Theory]
+    [InlineData("main")]
+    [InlineData("shop")]
+    [InlineData("race")]
+    public void NoButtonStandsOverAnother(string screen)
+    {
+        var folder = new TempFolder();
+        File.WriteAllText(folder.File("remote-config.json"), """{ "UseSound": true }""");
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, folder: folder, firstScene: GameComposition.BootScene);
+        Open(scene, screen);
+        Button[] tabs = screen == "shop" ? [.. Pressable(scene).Where(static b => b.Owner.Name.StartsWith("Tab", StringComparison.Ordinal))] : [];
+        for (int tab = 0; tab < Math.Max(tabs.Length, 1); tab++)
+        {
+            if (tabs.Length > 0)
+            {
+                Press(scene, tabs[tab]);
+                scene.Seconds(0.5f);
+            }
+
+            var pressable = Pressable(scene);
+            Assert.Contains(pressable, static b => b.Owner.Name == "Sound");
+            Assert.All(pressable, button => Assert.All(pressable.Where(other => other != button), other =>
+                Assert.False(Overlap(Bounds(button), Bounds(other)), $"{button.Owner.Name} at {Bounds(button)} lies over {other.Owner.Name} at {Bounds(other)}")));
+        }
+    }
+
+    /// <summary>Boots the game, answers the consent popup and goes to the screen; the banner's place.</summary>
+    private static ScreenRect Open(SceneTest scene, string screen)
+    {
         scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200).Seconds(1f);
         AdNetwork ads = AdNetwork.Of(scene.World);
         DialogHost dialogs = DialogHost.Of(scene.World);
@@ -46,16 +89,15 @@ public sealed class BannerStripTests
             scene.RunUntil(static () => QuibblyMinigameManager.Instance!.GamePlayManager!.Player!.Movement.Follower is { Speed: > 0f }, 1200).Seconds(1f);
         }
 
-        ScreenRect banner = ads.BannerRect();
-        var pressable = scene.World.FindObjectsOfType<Button>().Where(static b => ScreenTaps.Reachable(b) is not null).ToList();
-        Assert.NotEmpty(pressable);
-        Assert.All(pressable, button =>
-        {
-            ScreenRect rect = ((RectTransform)button.Transform).ScreenBounds;
-            bool under = rect.X < banner.Right && banner.X < rect.Right && rect.Y < banner.Bottom && banner.Y < rect.Bottom;
-            Assert.False(under, $"{button.Owner.Name} at {rect} stands under the banner at {banner}");
-        });
+        return ads.BannerRect();
     }
+
+    private static List<Button> Pressable(SceneTest scene) =>
+        [.. scene.World.FindObjectsOfType<Button>().Where(static b => ScreenTaps.Reachable(b) is not null)];
+
+    private static ScreenRect Bounds(Button button) => ((RectTransform)button.Transform).ScreenBounds;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static void Press(SceneTest scene, Button button)
     {

@@ -64,6 +64,26 @@ public sealed class ScreenLayerTests
         }
     }
 
+    /// <summary>The sound switch shows only with "UseSound" on; the duel's bars and their racers' pictures keep clear of both switches.</summary>
+    [Fact]
+    public void TheDuelBarsLieClearOfTheVibrationAndSoundSwitches()
+    {
+        var folder = new TempFolder();
+        File.WriteAllText(folder.File("remote-config.json"), """{ "UseSound": true }""");
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, folder: folder, firstScene: GameComposition.BootScene);
+        scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200).Frames(2);
+        GamePanelUI hud = GameManager.UIManager!.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)!;
+        Assert.True(hud.SoundButton!.Owner.ActiveInHierarchy, "The sound switch is hidden with \"UseSound\" on.");
+
+        DartStageUIManager duel = RaceHub.Instance!.DartStageUIManager!;
+        Ovra.Core.Transform[] parts = [duel.PlayerBar!.Transform.Parent!, duel.EnemyBar!.Transform.Parent!, duel.EnemyAvatar!.Transform, .. duel.PlayerBar.Transform.Parent!.Children.Where(static c => c.Owner.Name == "Avatar")];
+        foreach (Button toggle in new[] { hud.VibrateButton!, hud.SoundButton })
+        {
+            ScreenRect switchRect = Bounds(toggle.Transform);
+            Assert.All(parts, part => Assert.False(Overlap(Bounds(part), switchRect), $"{part.Owner.Name} of the duel at {Bounds(part)} lies under the {toggle.Owner.Name} switch at {switchRect}"));
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -115,4 +135,6 @@ public sealed class ScreenLayerTests
     }
 
     private static ScreenRect Bounds(Ovra.Core.Transform transform) => ((RectTransform)transform).ScreenBounds;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -148,6 +148,66 @@ public sealed class UpgradeCardTests
         Assert.True(UpgradeCard.IsCurrentlyWatchingAd);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtTheTopSpeedTheSpeedCardShowsMaxAndTakesNoMoneyNorAd(bool rewarded)
+    {
+        using var scene = MetaScene.Start();
+        GameConfig.SetUpgradeRewarded(rewarded);
+        RewardedAds ads = RewardedAds.Bind();
+        scene.World.Preferences.SetFloat("SSpeed", GameConfig.MaxPlayerSpeed);
+        scene.Money = rewarded ? 0 : 1000;
+        UpgradeCard card = Card(scene.World, UpgradeCardType.Speed, price: 100f);
+        card.MaxedRoot = new SceneObject(scene.World, "Maxed", new RectTransform());
+        card.MaxedRoot.SetActive(false);
+        card.Initialize();
+
+        card.OnPurchase();
+
+        Assert.Equal((rewarded ? 0 : 1000, 100f, GameConfig.MaxPlayerSpeed), (scene.Money, card.Price, card.SkillPoint));
+        Assert.Empty(ads.Asked);
+        Assert.True(card.MaxedRoot.ActiveSelf, "The card does not say it is maxed.");
+        Assert.False(card.Button!.Interactable, "A maxed card can still be pressed.");
+    }
+
+    [Fact]
+    public void OnASaveAtTheTopSpeedATapOnTheRacesSpeedCardTakesNoMoney()
+    {
+        using var race = RaceScene.Start(0, prepare: static world =>
+        {
+            world.Preferences.SetInt(PlayerBehaviour.FirstTimeKey, 1);
+            world.Preferences.SetFloat(PlayerBehaviour.PlayerSpeedKey, GameConfig.MaxPlayerSpeed);
+            world.Preferences.SetFloat("SSpeed", GameConfig.MaxPlayerSpeed);
+            world.Preferences.SetInt(QuibblyMinigameManager.MoneyKey, 1000);
+        });
+        race.Test.Frames(2);
+        UpgradeCard card = race.Hub.UpgradeCardManager!.UpgradeCards.Single(static c => c.CardType == UpgradeCardType.Speed);
+
+        race.Press(card.Button!);
+
+        Assert.Equal(1000, race.Manager.Money);
+        Assert.True(card.MaxedRoot!.ActiveInHierarchy && !card.AffordableRoot!.ActiveSelf, "The card shows a price instead of MAX.");
+    }
+
+    [Fact]
+    public void TheLastSpeedUpgradeStopsAtTheTopSpeedAndTheNextPressTakesNothing()
+    {
+        using var scene = MetaScene.Start();
+        GameConfig.SetUpgradeRewarded(false);
+        scene.World.Preferences.SetFloat("SSpeed", GameConfig.MaxPlayerSpeed - 0.5f);
+        scene.Money = 1000;
+        UpgradeCard card = Card(scene.World, UpgradeCardType.Speed, price: 100f);
+        card.Initialize();
+
+        card.OnPurchase();
+        float price = card.Price;
+        card.OnPurchase();
+
+        Assert.Equal((900, price, GameConfig.MaxPlayerSpeed), (scene.Money, card.Price, card.SkillPoint));
+        Assert.True(card.IsMaxed);
+    }
+
     public static TheoryData<string, string?, float, float> SpeedValues => new()
     {
         { "a fresh install", null, 0f, 8f },

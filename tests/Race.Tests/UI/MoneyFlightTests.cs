@@ -100,6 +100,23 @@ public sealed class MoneyFlightTests
     }
 
     [Fact]
+    public void TheMoneyRaisedOverTheLadderStandsClearOfTheNextWorldsPicture()
+    {
+        using RaceScene race = WonRace();
+        MiniGameSystem.GameData.GameConfig.SetUseLadder(true);
+        LadderSystem ladder = race.Hub.LadderSystem!;
+
+        race.Press(race.Flow.ClaimBoostSystemManager!.NormalClaimButton!);
+        race.Until(() => ladder.CanvasGroup!.Alpha > 0.5f, 300);
+
+        Assert.True(race.Hub.MoneyLift!.IsLifted, "The ladder came after the money had gone back under it.");
+        Ovra.Drawing.ScreenRect money = ((RectTransform)race.Hub.MoneyLift.Transform).ScreenBounds;
+        Ovra.Drawing.ScreenRect picture = ((RectTransform)ladder.StageIconGlowingBackground!.Transform).ScreenBounds;
+        bool overlap = money.X < picture.Right && picture.X < money.Right && money.Y < picture.Bottom && picture.Y < money.Bottom;
+        Assert.False(overlap, $"The raised money {money} stands over the next world's picture {picture}.");
+    }
+
+    [Fact]
     public void TheStageUpAwardFliesFromItsAmountToTheMoneyRaisedOverIt()
     {
         using RaceScene race = RaceScene.Start(DartLevel);

@@ -45,6 +45,10 @@ public static class ScreenPalette
 
     public static ScreenBox LevelPill => _colors.Value.LevelPill;
 
+    public static ScreenBox VibrateSwitch => _colors.Value.VibrateSwitch;
+
+    public static ScreenBox SoundSwitch => _colors.Value.SoundSwitch;
+
     public static ScreenBox X3Card => _colors.Value.X3Card;
 
     public static ScreenBox PlainCard => _colors.Value.PlainCard;

@@ -28,6 +28,10 @@ public sealed class ScreenPaletteAsset : DataAsset
     /// <summary>The HUD's level pill at the top of the screen.</summary>
     public required ScreenBox LevelPill;
 
+    /// <summary>The HUD's vibration and sound switches, above the banner ad.</summary>
+    public required ScreenBox VibrateSwitch;
+    public required ScreenBox SoundSwitch;
+
     /// <summary>The level-end and second-chance cards, on the whole screen.</summary>
     public required ScreenBox X3Card;
     public required ScreenBox PlainCard;

@@ -15,14 +15,13 @@ namespace MiniGameSystem.UI.Templates;
 
 /// <summary>
 /// The in-game HUD: money pills top left, the level pill in the middle, settings and restart top right, the
-/// vibration and sound toggles in the bottom left corner above the banner ad, one over the other, out of the way of
-/// the games' own rows under the top bar.
+/// vibration and sound toggles where the palette puts them (the bottom left corner above the banner ad, one over the
+/// other), out of the way of the games' own rows under the top bar.
 /// </summary>
 public static partial class ScreenTemplates
 {
     private static readonly Vector2 _topLeft = new(0f, 1f);
     private static readonly Vector2 _topRight = new(1f, 1f);
-    private static readonly Vector2 _bottomLeft = new(0f, 0f);
 
     /// <summary>The HUD; of its money pills only the <paramref name="counters"/> are switched on, the others stay out of play.</summary>
     private static void BuildHud(Transform canvas, IReadOnlyCollection<FeedbackHandlerType> counters)
@@ -49,8 +48,8 @@ public static partial class ScreenTemplates
         panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
         panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-122f, -50f), 64f);
-        (panel.VibrateButton, panel.VibrateOn, panel.VibrateOff) = Toggle(hideable, "Vibrate", "\u223f", new Vector2(44f, BannerBand + 40f));
-        (panel.SoundButton, panel.SoundOn, panel.SoundOff) = Toggle(hideable, "Sound", "\u266a", new Vector2(44f, BannerBand + 104f));
+        (panel.VibrateButton, panel.VibrateOn, panel.VibrateOff) = Toggle(hideable, "Vibrate", "\u223f", ScreenPalette.VibrateSwitch);
+        (panel.SoundButton, panel.SoundOn, panel.SoundOff) = Toggle(hideable, "Sound", "\u266a", ScreenPalette.SoundSwitch);
 
         RectTransform full = Stretch(main, "FullCanvas");
         RectTransform noSound = Stretch(main, "NoSoundCanvas");
@@ -66,12 +65,12 @@ public static partial class ScreenTemplates
     }
 
     /// <summary>A small round switch: its symbol alone when on, struck through when off.</summary>
-    private static (Button, SceneObject, SceneObject) Toggle(Transform hideable, string name, string symbol, Vector2 position)
+    private static (Button, SceneObject, SceneObject) Toggle(Transform hideable, string name, string symbol, ScreenBox box)
     {
-        Button button = RoundButton(hideable, name, symbol, ScreenPalette.Sky, _bottomLeft, position, 52f);
+        Button button = RoundButton(hideable, name, symbol, ScreenPalette.Sky, box.Anchor, box.Offset, box.Size.X);
         RectTransform face = (RectTransform)button.Transform.Find("Face")!;
         SceneObject on = Stretch(face, "On").Owner;
-        Label strike = Headline(face, "Off", "/", 40, Centre, new Vector2(0f, 2f), new Vector2(52f), ScreenKit.Darker(ScreenPalette.Berry, 0.6f));
+        Label strike = Headline(face, "Off", "/", 40, Centre, new Vector2(0f, 2f), box.Size, ScreenKit.Darker(ScreenPalette.Berry, 0.6f));
         strike.Color = ScreenPalette.Berry;
         return (button, on, strike.Owner);
     }
