@@ -23,14 +23,13 @@ public sealed class StageChangeAllocationTests
             (0, StageKind.Sliding, 1), (0, StageKind.Running, 1), (0, StageKind.Trampoline, 1), (1, StageKind.Paintball, 1),
             (1, StageKind.Jetpack, 1), (1, StageKind.Running, 2), (2, StageKind.Jetski, 1), (2, StageKind.Running, 1),
             (3, StageKind.Karting, 1), (3, StageKind.Running, 2), (4, StageKind.Arrow, 1), (5, StageKind.MachineGun, 1),
+            (0, StageKind.Dart, 1),
         })
         {
             rows.Add(level, kind, nth, true);
             rows.Add(level, kind, nth, false);
         }
 
-        // The player's duel reports the race's second phase to analytics, whose event costs its own bytes.
-        rows.Add(0, StageKind.Dart, 1, false);
         return rows;
     }
 
