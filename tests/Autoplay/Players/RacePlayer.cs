@@ -5,6 +5,7 @@ using Minigames.Quibbly_Minigame.QuibblyScripts.UI;
 using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
+using Quibbly.Autoplay.Players.MicroGames;
 
 namespace Quibbly.Autoplay.Players;
 
@@ -342,6 +343,12 @@ public sealed class RacePlayer : IAutoPlayer
 
     private void ChooseOnFail(Autoplayer session, FailScreenManager fail)
     {
+        // The screen holds off presses for a moment: choosing before then would always end on the default button.
+        if (!_endChoiceMade && ScreenTaps.Button(fail.DefaultButton) is null)
+        {
+            return;
+        }
+
         if (!_endChoiceMade)
         {
             _endChoiceMade = true;
