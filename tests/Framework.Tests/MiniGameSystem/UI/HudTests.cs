@@ -30,6 +30,22 @@ public sealed class HudTests
     }
 
     [Theory]
+    [InlineData("Level 9")]
+    [InlineData("Level 458")]
+    [InlineData("Level 10000")]
+    public void TheLevelPillShowsEveryDigitOfALongRun(string text)
+    {
+        using ScreensScene screens = ScreensScene.Start();
+        Ovra.UI.Label label = Hud(screens).LevelText!;
+
+        label.Text = text;
+        screens.Seconds(0.1f);
+
+        Assert.Equal(1, label.Layout.LineCount);
+        Assert.Equal(text.Length, label.Layout.Glyphs.Length);
+    }
+
+    [Theory]
     [InlineData(25)]
     [InlineData(140)]
     public void MoneyWonInTheLevelCountsUpToTheNewTotalInRealTime(int gain)

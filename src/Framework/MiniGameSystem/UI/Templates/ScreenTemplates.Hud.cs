@@ -46,6 +46,8 @@ public static partial class ScreenTemplates
         panel.HideableObjects = hideable.Owner;
         RectTransform level = Card(hideable, "LevelPill", ScreenPalette.LevelPill, ScreenPalette.Sky, PillSprite, shadow: 5f);
         panel.LevelText = Headline(level, "LevelText", "Level", 28, Centre, new Vector2(0f, 1f), new Vector2(150f, 50f));
+        // A long run's number would wrap onto a cut second line: the text shrinks to fit instead.
+        (panel.LevelText.BestFit, panel.LevelText.MinSize, panel.LevelText.MaxSize) = (true, 14, 28);
         panel.SettingsButton = RoundButton(hideable, "Settings", "\u2699", ScreenPalette.Sun, _topRight, new Vector2(-48f, -50f), 64f);
         panel.RefreshLevelButton = RoundButton(hideable, "Restart", "\u21bb", ScreenPalette.Grass, _topRight, new Vector2(-122f, -50f), 64f);
         (panel.VibrateButton, panel.VibrateOn, panel.VibrateOff) = Toggle(hideable, "Vibrate", "\u223f", ScreenPalette.VibrateSwitch);
