@@ -5,7 +5,7 @@ using Ovra.UI;
 
 namespace Quibbly.Maze.Tests.Drommel_Minigame.Content;
 
-/// <summary>The maze's retry and skip buttons under the board stand clear of the HUD's switches and of the stars.</summary>
+/// <summary>The maze's retry and skip buttons under the board: clear of the HUD's switches and of the stars, their words whole.</summary>
 public sealed class MazeButtonPlacesTests
 {
     public static TheoryData<string> Buttons => new() { "Retry", "Skip" };
@@ -23,6 +23,18 @@ public sealed class MazeButtonPlacesTests
         {
             Assert.False(Overlap(button, rect), $"{name} at {button} lies over the {part} at {rect}.");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void AButtonsWordShowsWhole(string name)
+    {
+        using MazeScene scene = MazeScene.Start(0);
+        scene.Test.Frames(2);
+        Ovra.UI.Controls.Button button = (name == "Retry" ? scene.Screen.RetryButton!.Button : scene.Screen.SkipButton!.Button)!;
+        Label word = button.Owner.GetComponentInChildren<Label>()!;
+
+        Assert.Equal(word.Layout.PlainText.Length, word.Layout.Glyphs.Length);
     }
 
     private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
