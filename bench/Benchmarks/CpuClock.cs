@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Benchmarks;
 
 /// <summary>
-/// CPU time used so far, in milliseconds, by the whole process (every thread: a software GL rasterises on its own)
-/// and by the calling thread. Unlike the wall clock it hardly moves with how busy the machine is. Linux only.
+/// CPU time used so far, in milliseconds, by the whole process (every thread: a software GL rasterises on threads of
+/// its own, which the wall clock of the game's thread only shows as waiting) and by the calling thread. Linux only.
 /// </summary>
 internal static partial class CpuClock
 {

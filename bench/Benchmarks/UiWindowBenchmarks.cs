@@ -14,8 +14,8 @@ namespace Benchmarks;
 /// frame, against the same window with an empty scene; the difference is what the interface costs a frame. Each
 /// frame is split where the time goes: the world's update (layout), handing the drawing to GL (the draw lists, the
 /// quads and the calls; a software GL sets up and bins the triangles here), and the frame's end (the rasteriser
-/// finishing and the swap). Beside the wall clock it gives the CPU time of the frame over every thread and that of
-/// the hand-off, which a busy machine moves far less. A timed console mode:
+/// finishing and the swap). Beside the wall clock it gives the CPU time of the frame over every thread (the
+/// rasteriser's threads with the game's) and that of the hand-off on the game's thread. A timed console mode:
 ///   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Benchmarks -- ui
 /// </summary>
 public static class UiWindowBenchmarks

@@ -1,3 +1,4 @@
+using System.Text;
 using Ovra.Core;
 using Platform.Common;
 
@@ -10,9 +11,8 @@ namespace Platform;
 /// </summary>
 public abstract class StandIn : IFrameSystem
 {
-    private const int MaxRequests = 1_000;
-
-    private readonly List<string> _requests = [];
+    private readonly RequestLog _requests = new();
+    private readonly StringBuilder _request = new(256);
     private readonly string _label;
 
     private protected StandIn(World world, string label)
@@ -27,7 +27,7 @@ public abstract class StandIn : IFrameSystem
 
     /// <summary>
     /// The calls made on this stand-in, in order, as short readable lines ("Rewarded.Show(Shop)"). Only the
-    /// latest several hundred are kept, so memory stays flat over a long session.
+    /// latest several hundred are kept (at most a thousand), so memory stays flat over a long session.
     /// </summary>
     public IReadOnlyList<string> Requests => _requests;
 
@@ -48,15 +48,25 @@ public abstract class StandIn : IFrameSystem
 
     private protected void Record(string request, bool log = true)
     {
-        if (_requests.Count >= MaxRequests)
-        {
-            _requests.RemoveRange(0, MaxRequests / 2);
-        }
-
         _requests.Add(request);
         if (log)
         {
             World.Log.Info($"[{_label}] {request}");
+        }
+    }
+
+    /// <summary>
+    /// The emptied line of the next request, for a call made while a race plays: written here and kept by
+    /// <see cref="RecordRequest"/>, it makes no string unless the log shows it. Main thread only.
+    /// </summary>
+    private protected StringBuilder BeginRequest() => _request.Clear();
+
+    private protected void RecordRequest(bool log)
+    {
+        _requests.Add(_request);
+        if (log)
+        {
+            World.Log.Info($"[{_label}] {_request}");
         }
     }
 

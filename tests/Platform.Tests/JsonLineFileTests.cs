@@ -42,4 +42,32 @@ public sealed class JsonLineFileTests
         long perLine = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
         Assert.True(perLine <= 256, $"A line allocates {perLine} bytes.");
     }
+
+    /// <summary>The file stays open for the next line, so an analytics event in the middle of a race makes nothing new.</summary>
+    [Fact]
+    public void ALineAfterTheFirstAllocatesNothing()
+    {
+        using SceneTest scene = SceneTest.Plain();
+        var file = new JsonLineFile(scene.World, Path.Combine(scene.World.DataPath, "lines", "c.jsonl"));
+        file.Append("warm", _body);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        file.Append("event", _body);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, JsonLines.Read(file.Path).Count);
+    }
+
+    [Fact]
+    public void AFileRemovedWhileOpenIsMadeAgain()
+    {
+        using SceneTest scene = SceneTest.Plain();
+        var file = new JsonLineFile(scene.World, Path.Combine(scene.World.DataPath, "lines", "d.jsonl"));
+        file.Append("first", _body);
+
+        File.Delete(file.Path);
+        file.Append("second", _body);
+
+        Assert.Equal(["second"], JsonLines.Read(file.Path).Select(l => l.GetProperty("kind").GetString()));
+    }
 }

@@ -14,6 +14,8 @@ public sealed class LogFileSink : IDisposable
 
     public const string PreviousSuffix = ".previous";
 
+    private const string StampFormat = "HH:mm:ss.fff";
+
     private readonly object _gate = new();
     private readonly StreamWriter _writer;
     private bool _capped;
@@ -77,7 +79,10 @@ public sealed class LogFileSink : IDisposable
 
     private void WriteLine(LogLevel level, string message, string stackTrace)
     {
-        _writer.Write(WallClock.Stamp().ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        // Written from the stack: a line costs the file nothing new.
+        Span<char> stamp = stackalloc char[StampFormat.Length];
+        WallClock.Stamp().TryFormat(stamp, out int length, StampFormat, CultureInfo.InvariantCulture);
+        _writer.Write(stamp[..length]);
         _writer.Write(' ');
         _writer.Write(LogFormatting.LevelTag(level));
         _writer.Write(' ');

@@ -13,8 +13,22 @@ internal static class InGameAnalyticsProvider
     [InGameAnalyticsImplementationTests.LevelIndexGettingTest("Level index")]
     private static int GetCurrentLevelIndex() => Level is { } session ? session.CurrentLevelIndex + 1 : -1;
 
+    // Each level's tag is made once: the SDK asks for it with every analytics event, also mid-race.
+    private static readonly Dictionary<LevelIDs, string> _tags = [];
+
     [InGameAnalyticsImplementationTests.LevelTagGettingTest("Level tag")]
-    private static string GetCurrentLevelTag() => Level?.CurrentLevelID.ToString() ?? string.Empty;
+    private static string GetCurrentLevelTag() => Level is { } session ? TagOf(session.CurrentLevelID) : string.Empty;
+
+    private static string TagOf(LevelIDs level)
+    {
+        if (!_tags.TryGetValue(level, out string? tag))
+        {
+            tag = level.ToString();
+            _tags.Add(level, tag);
+        }
+
+        return tag;
+    }
 
     /// <summary>The running level's session; none before the level manager has loaded the first level.</summary>
     private static LevelManager.SessionData? Level => LevelManager.Session is { HasSession: true } session ? session : null;

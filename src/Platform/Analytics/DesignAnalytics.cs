@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Ovra.Core;
 using Platform.Common;
 
@@ -14,11 +16,21 @@ public sealed class DesignAnalytics : StandIn
     public const string FileName = "design.jsonl";
 
     private readonly JsonLineFile _file;
+    private readonly Action<Utf8JsonWriter> _writeEvent;
+
+    // The event being written, kept for the next so that sending one makes nothing new.
+    private readonly object _eventGate = new();
+    private readonly List<KeyValuePair<string, object?>> _fields = new(16);
+    private readonly List<string> _types = new(16);
+    private string _eventName = string.Empty;
+    private bool _hasFields;
+    private bool _mergeWithGlobalFields;
 
     private DesignAnalytics(World world)
         : base(world, "DesignAnalytics")
     {
         _file = new JsonLineFile(world, Path.Combine(world.DataPath, AnalyticsFolder.Name, FileName));
+        _writeEvent = WriteEvent;
     }
 
     public string FilePath => _file.Path;
@@ -56,47 +68,99 @@ public sealed class DesignAnalytics : StandIn
 
     private void Send(string eventName, IReadOnlyDictionary<string, object?>? fields, bool mergeWithGlobalFields)
     {
-        Record(fields is null ? $"NewDesignEvent({eventName})" : $"NewDesignEvent({eventName}, {Describe(fields)})", log: false);
-        if (string.IsNullOrEmpty(eventName))
+        lock (_eventGate)
         {
-            Warn("a design event without a name was dropped");
-            return;
-        }
-
-        if (!IsInitialized || !IsSubmissionEnabled)
-        {
-            Warn($"design event {eventName} was dropped: {(IsInitialized ? "submission is off" : "the SDK has not been initialised")}");
-            return;
-        }
-
-        KeyValuePair<string, object?>[] copy = fields is null ? [] : [.. fields];
-        _file.Append("designEvent", writer =>
-        {
-            writer.WriteString("name", eventName);
-            if (fields is null)
+            _fields.Clear();
+            if (fields is Dictionary<string, object?> map)
             {
+                // Walked as the map itself: through its interface the walk would cost an enumerator.
+                foreach (KeyValuePair<string, object?> field in map)
+                {
+                    _fields.Add(field);
+                }
+            }
+            else if (fields is not null)
+            {
+                _fields.AddRange(fields);
+            }
+
+            StringBuilder request = BeginRequest().Append("NewDesignEvent(").Append(eventName);
+            if (fields is not null)
+            {
+                request.Append(", ");
+                Describe(request);
+            }
+
+            request.Append(')');
+            RecordRequest(log: false);
+            if (string.IsNullOrEmpty(eventName))
+            {
+                Warn("a design event without a name was dropped");
                 return;
             }
 
-            var types = new string[copy.Length];
-            writer.WriteStartObject("fields");
-            for (int i = 0; i < copy.Length; i++)
+            if (!IsInitialized || !IsSubmissionEnabled)
             {
-                types[i] = TypedJson.WriteValue(writer, copy[i].Key, copy[i].Value);
+                Warn($"design event {eventName} was dropped: {(IsInitialized ? "submission is off" : "the SDK has not been initialised")}");
+                return;
             }
 
-            writer.WriteEndObject();
-            writer.WriteStartObject("types");
-            for (int i = 0; i < copy.Length; i++)
-            {
-                writer.WriteString(copy[i].Key, types[i]);
-            }
-
-            writer.WriteEndObject();
-            writer.WriteBoolean("mergeWithGlobalFields", mergeWithGlobalFields);
-        });
+            (_eventName, _hasFields, _mergeWithGlobalFields) = (eventName, fields is not null, mergeWithGlobalFields);
+            _file.Append("designEvent", _writeEvent);
+        }
     }
 
-    private static string Describe(IReadOnlyDictionary<string, object?> fields) =>
-        string.Join(", ", fields.Select(f => $"{f.Key}={Convert.ToString(f.Value, CultureInfo.InvariantCulture) ?? "null"}"));
+    private void WriteEvent(Utf8JsonWriter writer)
+    {
+        writer.WriteString("name", _eventName);
+        if (!_hasFields)
+        {
+            return;
+        }
+
+        _types.Clear();
+        writer.WriteStartObject("fields");
+        foreach ((string name, object? value) in _fields)
+        {
+            _types.Add(TypedJson.WriteValue(writer, name, value));
+        }
+
+        writer.WriteEndObject();
+        writer.WriteStartObject("types");
+        for (int i = 0; i < _fields.Count; i++)
+        {
+            writer.WriteString(_fields[i].Key, _types[i]);
+        }
+
+        writer.WriteEndObject();
+        writer.WriteBoolean("mergeWithGlobalFields", _mergeWithGlobalFields);
+    }
+
+    /// <summary>The fields as "name=value" joined by commas, each value as its invariant text.</summary>
+    private void Describe(StringBuilder request)
+    {
+        for (int i = 0; i < _fields.Count; i++)
+        {
+            (string name, object? value) = _fields[i];
+            request.Append(i == 0 ? string.Empty : ", ").Append(name).Append('=');
+            switch (value)
+            {
+                case null:
+                    request.Append("null");
+                    break;
+                case string text:
+                    request.Append(text);
+                    break;
+                case bool flag:
+                    request.Append(flag ? bool.TrueString : bool.FalseString);
+                    break;
+                case ISpanFormattable number:
+                    request.Append(CultureInfo.InvariantCulture, $"{number}");
+                    break;
+                default:
+                    request.Append(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null");
+                    break;
+            }
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using Ovra.Core;
 using Ovra.Diagnostics;
 using Platform.Common;
@@ -14,6 +16,12 @@ public sealed class PrimaryAnalytics : StandIn
     public const string FileName = "primary.jsonl";
 
     private readonly JsonLineFile _file;
+    private readonly Action<Utf8JsonWriter> _writeEvent;
+
+    // The event being written, kept for the next so that logging one makes nothing new.
+    private readonly object _eventGate = new();
+    private readonly List<AnalyticsParameter> _event = new(16);
+    private string _eventName = string.Empty;
     private AnalyticsLogLevel _logLevel = AnalyticsLogLevel.Info;
     private bool _crashReporting;
 
@@ -22,6 +30,7 @@ public sealed class PrimaryAnalytics : StandIn
     {
         Settings = settings ?? new PrimaryAnalyticsSettings();
         _file = new JsonLineFile(world, Path.Combine(world.DataPath, AnalyticsFolder.Name, FileName));
+        _writeEvent = WriteEvent;
     }
 
     public PrimaryAnalyticsSettings Settings { get; set; }
@@ -79,43 +88,27 @@ public sealed class PrimaryAnalytics : StandIn
             return;
         }
 
-        Record(parameters.IsEmpty ? $"LogEvent({name})" : $"LogEvent({name}, {string.Join(", ", parameters.ToArray())})", Tells(AnalyticsLogLevel.Verbose));
+        StringBuilder request = BeginRequest().Append("LogEvent(").Append(name);
+        foreach (AnalyticsParameter p in parameters)
+        {
+            p.AppendTo(request.Append(", "));
+        }
+
+        request.Append(')');
+        RecordRequest(Tells(AnalyticsLogLevel.Verbose));
         if (!IsCollectionEnabled)
         {
             Tell(AnalyticsLogLevel.Warning, $"collection is off; event {name} was not sent");
             return;
         }
 
-        AnalyticsParameter[] copy = parameters.ToArray();
-        _file.Append("event", writer =>
+        lock (_eventGate)
         {
-            writer.WriteString("name", name);
-            writer.WriteStartObject("params");
-            foreach (AnalyticsParameter p in copy)
-            {
-                switch (p.Kind)
-                {
-                    case AnalyticsParameterKind.Integer:
-                        writer.WriteNumber(p.Name, p.IntegerValue);
-                        break;
-                    case AnalyticsParameterKind.Number:
-                        TypedJson.WriteNumber(writer, p.Name, p.NumberValue);
-                        break;
-                    default:
-                        writer.WriteString(p.Name, p.TextValue);
-                        break;
-                }
-            }
-
-            writer.WriteEndObject();
-            writer.WriteStartObject("types");
-            foreach (AnalyticsParameter p in copy)
-            {
-                writer.WriteString(p.Name, TypedJson.TypeName(p.Kind));
-            }
-
-            writer.WriteEndObject();
-        });
+            _eventName = name;
+            _event.Clear();
+            _event.AddRange(parameters);
+            _file.Append("event", _writeEvent);
+        }
     }
 
     /// <summary>Sets a user property; a null value clears it.</summary>
@@ -175,6 +168,37 @@ public sealed class PrimaryAnalytics : StandIn
         {
             WriteCrash(entry.Message, entry.StackTrace, source: "log");
         }
+    }
+
+    private void WriteEvent(Utf8JsonWriter writer)
+    {
+        Span<char> number = stackalloc char[AnalyticsParameter.NumberTextLength];
+        writer.WriteString("name", _eventName);
+        writer.WriteStartObject("params");
+        foreach (AnalyticsParameter p in _event)
+        {
+            switch (p.Kind)
+            {
+                case AnalyticsParameterKind.Integer:
+                    writer.WriteNumber(p.Name, p.IntegerValue);
+                    break;
+                case AnalyticsParameterKind.Number:
+                    TypedJson.WriteNumber(writer, p.Name, p.NumberValue);
+                    break;
+                default:
+                    writer.WriteString(p.Name, p.Text(number));
+                    break;
+            }
+        }
+
+        writer.WriteEndObject();
+        writer.WriteStartObject("types");
+        foreach (AnalyticsParameter p in _event)
+        {
+            writer.WriteString(p.Name, TypedJson.TypeName(p.Kind));
+        }
+
+        writer.WriteEndObject();
     }
 
     private void WriteCrash(string message, string stackTrace, string source) =>

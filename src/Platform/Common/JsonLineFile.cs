@@ -7,13 +7,17 @@ using Ovra.Diagnostics;
 namespace Platform.Common;
 
 /// <summary>
-/// Appends one JSON object per line to a file, written whole and closed per line so that <c>tail -f</c> follows it
-/// and a crash never leaves half a line. Any thread may write; a failed write is logged, never thrown. The line is
-/// made in a buffer and by a writer kept for the next, so a line costs no more than its file handle.
+/// Appends one JSON object per line to a file, each line by one write at the file's end, so that <c>tail -f</c>
+/// follows it and a crash never leaves half a line. Any thread may write; a failed write is logged, never thrown.
+/// The line is made in a buffer and by a writer kept for the next, and the file stays open for it until the next
+/// world starts (a file removed meanwhile is made again), so a line costs nothing new.
 /// </summary>
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The kept writer writes into the line buffer only; it holds nothing to release.")]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The kept writer writes into the line buffer only; the file handle is closed when the next world starts.")]
 internal sealed class JsonLineFile
 {
+    private static readonly Lock _openGate = new();
+    private static readonly List<JsonLineFile> _open = [];
+
     private const string StampFormat = "yyyy-MM-ddTHH:mm:ss.fff";
 
     private readonly World _world;
@@ -22,6 +26,7 @@ internal sealed class JsonLineFile
     private readonly Utf8JsonWriter _writer;
     private readonly string? _folder;
     private bool _reportedFailure;
+    private SafeFileHandle? _file;
 
     public JsonLineFile(World world, string path)
     {
@@ -54,18 +59,15 @@ internal sealed class JsonLineFile
 
             try
             {
-                if (!string.IsNullOrEmpty(_folder) && !Directory.Exists(_folder))
-                {
-                    Directory.CreateDirectory(_folder);
-                }
+                SafeFileHandle file = Open();
 
                 // One unbuffered write of the whole line at the end of the file.
-                using SafeFileHandle file = File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 RandomAccess.Write(file, _buffer.WrittenSpan, RandomAccess.GetLength(file));
                 _reportedFailure = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                Close();
                 if (!_reportedFailure)
                 {
                     _reportedFailure = true;
@@ -73,5 +75,57 @@ internal sealed class JsonLineFile
                 }
             }
         }
+    }
+
+    /// <summary>Lets go of every file kept open: a new world writes its own data folder.</summary>
+    [ResetsWithWorld]
+    private static void CloseAll()
+    {
+        JsonLineFile[] open;
+        lock (_openGate)
+        {
+            open = [.. _open];
+            _open.Clear();
+        }
+
+        foreach (JsonLineFile file in open)
+        {
+            lock (file._gate)
+            {
+                file.Close();
+            }
+        }
+    }
+
+    /// <summary>The file kept open, or opened (and its folder made) when there is none or it was removed.</summary>
+    private SafeFileHandle Open()
+    {
+        if (_file is { } kept && File.Exists(Path))
+        {
+            return kept;
+        }
+
+        Close();
+        if (!string.IsNullOrEmpty(_folder) && !Directory.Exists(_folder))
+        {
+            Directory.CreateDirectory(_folder);
+        }
+
+        _file = File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        lock (_openGate)
+        {
+            if (!_open.Contains(this))
+            {
+                _open.Add(this);
+            }
+        }
+
+        return _file;
+    }
+
+    private void Close()
+    {
+        _file?.Dispose();
+        _file = null;
     }
 }

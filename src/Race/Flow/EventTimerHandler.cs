@@ -9,6 +9,11 @@ public sealed class EventTimerHandler
 {
     public const float Cap = 999f;
 
+    // The report's holders, kept for the next phase's: a report made mid-race makes nothing new.
+    private static Dictionary<string, object>? _parameters;
+    private static object? _keptIndex;
+    private static object? _keptDuration;
+
     private readonly int _stageIndex;
     private float _duration;
     private SceneObject? _tweenObject;
@@ -50,10 +55,9 @@ public sealed class EventTimerHandler
         }
 
         _finished = true;
-        TovraskSDK.SendAnalyticEvent("GD_StageComplete", new Dictionary<string, object>
-        {
-            ["StageIndex"] = _stageIndex,
-            ["StageDuration"] = _duration,
-        });
+        Dictionary<string, object> parameters = TovraskAnalytics.ReusableParameters(ref _parameters);
+        parameters["StageIndex"] = TovraskAnalytics.ReusableValue(ref _keptIndex, _stageIndex);
+        parameters["StageDuration"] = TovraskAnalytics.ReusableValue(ref _keptDuration, _duration);
+        TovraskSDK.SendAnalyticEvent("GD_StageComplete", parameters);
     }
 }

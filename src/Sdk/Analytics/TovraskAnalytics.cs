@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using com.tovrask.sdk.utilities;
 using Ovra.Loading;
 
@@ -8,7 +9,7 @@ namespace com.tovrask.sdk;
 /// chosen) and sends it on under one bus name per chosen back end. It also keeps every user property the primary
 /// back end has set in the user-data file.
 /// </summary>
-public static class TovraskAnalytics
+public static partial class TovraskAnalytics
 {
     private const string ParametersKey = "Parameters";
     private const string PlatformsKey = "Platforms";
@@ -21,6 +22,7 @@ public static class TovraskAnalytics
     ];
 
     private static readonly string[] _allPlatforms = [SDKConstants.AnalyticPlatforms.ALL];
+    private static readonly KeptPerSend<RoutedEvent> _routedEvents = new(static () => new RoutedEvent());
 
     [RunAtLoad(LoadPhase.AfterAssembliesLoaded)]
     public static void InitOnAssemblyLoad() =>
@@ -30,45 +32,58 @@ public static class TovraskAnalytics
     public static void Init()
     {
         TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.USER_PROPERTY_UPDATED, UserPropertyUpdateCallback);
-        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, OnEventOccured);
+        TovraskSDK.AddPassingListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED, OnEventOccured);
     }
 
     /// <summary>
     /// Routes one event. The back ends get a copy of the sender's parameters: the second back end adds its fields to
-    /// that copy, which the primary back end then logs too, and the sender's own map stays as it was.
+    /// that copy, which the primary back end then logs too, and the sender's own map stays as it was. While only the
+    /// back ends hear the route, which keep nothing of it, the copy and its pair are kept for the next event.
     /// </summary>
     public static void OnEventOccured(object data)
     {
         var analyticsEvent = (AnalyticsEventData)data;
-        Dictionary<string, object> parameters = analyticsEvent.Parameters is null ? [] : new(analyticsEvent.Parameters);
-        var process = new Dictionary<string, object>
+        RoutedEvent kept = _routedEvents.Enter();
+        try
         {
-            [ParametersKey] = parameters,
-            [PlatformsKey] = _allPlatforms,
-        };
-
-        if (analyticsEvent.Options is { } options)
-        {
-            foreach ((string option, Action<Dictionary<string, object>, object> apply) in _optionalExecutions)
+            Dictionary<string, object> parameters = kept.Parameters;
+            if (analyticsEvent.Parameters is { } sent)
             {
-                if (options.TryGetValue(option, out object? value))
+                DictionaryUtilities.AddRange(parameters, sent, DictionaryUtilities.ConflictMode.OVERWRITE);
+            }
+
+            Dictionary<string, object> process = kept.Process;
+            process[ParametersKey] = parameters;
+            process[PlatformsKey] = _allPlatforms;
+            if (analyticsEvent.Options is { } options)
+            {
+                foreach ((string option, Action<Dictionary<string, object>, object> apply) in _optionalExecutions)
                 {
-                    apply(process, value);
+                    if (options.TryGetValue(option, out object? value))
+                    {
+                        apply(process, value);
+                    }
                 }
             }
-        }
 
-        var platforms = (string[])process[PlatformsKey];
-        var routed = (analyticsEvent.EventName, parameters);
-        if (platforms.Length == 1 && platforms[0] == SDKConstants.AnalyticPlatforms.ALL)
-        {
-            TovraskSDK.SendSDKEvent(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, routed);
-            return;
-        }
+            var platforms = (string[])process[PlatformsKey];
+            string all = TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS;
+            if (platforms.Length == 1 && platforms[0] == SDKConstants.AnalyticPlatforms.ALL)
+            {
+                TovraskSDK.SendSDKEvent(all, TovraskSDK.KeepsNoPayload(all) ? kept.Carry(analyticsEvent.EventName) : Routed(analyticsEvent.EventName, parameters));
+                return;
+            }
 
-        foreach (string platform in platforms)
+            object routed = Routed(analyticsEvent.EventName, parameters);
+            foreach (string platform in platforms)
+            {
+                TovraskSDK.SendSDKEvent(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + platform, routed);
+            }
+        }
+        finally
         {
-            TovraskSDK.SendSDKEvent(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + platform, routed);
+            kept.Clear();
+            _routedEvents.Leave();
         }
     }
 
@@ -88,11 +103,37 @@ public static class TovraskAnalytics
             return;
         }
 
-        DictionaryUtilities.AddRange(
-            (Dictionary<string, object>)process[ParametersKey],
-            InGameAnalyticsProvider.GetGameProgressTracingParameters(),
-            DictionaryUtilities.ConflictMode.SKIP);
+        InGameAnalyticsProvider.AddGameProgressTracingParameters((Dictionary<string, object>)process[ParametersKey], DictionaryUtilities.ConflictMode.SKIP);
     }
 
+    /// <summary>A pair of its own, with a copy of the parameters, for routes whose listeners may keep it.</summary>
+    private static object Routed(string eventName, Dictionary<string, object> parameters) => (eventName, new Dictionary<string, object>(parameters));
+
     private static void SelectPlatforms(Dictionary<string, object> process, object value) => process[PlatformsKey] = (string[])value;
+
+    /// <summary>The copy of one event's parameters, its process data and its routed pair, kept for the next event.</summary>
+    private sealed class RoutedEvent
+    {
+        public RoutedEvent() => Pair = (string.Empty, Parameters);
+
+        public Dictionary<string, object> Parameters { get; } = [];
+
+        public Dictionary<string, object> Process { get; } = [];
+
+        /// <summary>The boxed pair (event name, parameters) the back ends read.</summary>
+        public object Pair { get; }
+
+        public object Carry(string eventName)
+        {
+            Unsafe.Unbox<(string, Dictionary<string, object>)>(Pair).Item1 = eventName;
+            return Pair;
+        }
+
+        public void Clear()
+        {
+            Parameters.Clear();
+            Process.Clear();
+            Carry(string.Empty);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Ovra.Core;
 using Platform.Analytics;
 using Keys = com.tovrask.sdk.TovraskSDK.SDKQuery;
@@ -9,6 +10,9 @@ namespace com.tovrask.sdk;
 public static partial class TovraskFirebase
 {
     private const string NumberPrefix = "m_";
+
+    /// <summary>The parameters of the event being logged, kept for the next (main thread only).</summary>
+    private static readonly List<AnalyticsParameter> _converted = new(16);
 
     public static void QueueEvent(object data) => _eventQueue?.Enqueue(((string, Dictionary<string, object>))data);
 
@@ -34,7 +38,7 @@ public static partial class TovraskFirebase
         }
 
         var (eventName, parameters) = ((string, Dictionary<string, object>))data;
-        var converted = new List<AnalyticsParameter>(parameters.Count);
+        _converted.Clear();
         foreach ((string name, object? value) in parameters)
         {
             if (value is null)
@@ -49,10 +53,10 @@ public static partial class TovraskFirebase
                 continue;
             }
 
-            converted.Add(Convert(name, value));
+            _converted.Add(Convert(name, value));
         }
 
-        Analytics.LogEvent(eventName, [.. converted]);
+        Analytics.LogEvent(eventName, CollectionsMarshal.AsSpan(_converted));
     }
 
     /// <summary>Payload: (mediation name, ad network, ad unit, ad format, revenue, currency) of one ad impression.</summary>
@@ -91,8 +95,8 @@ public static partial class TovraskFirebase
         string own = TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + SDKConstants.AnalyticPlatforms.FIREBASE;
         TovraskSDK.RemoveListener(all, _queueEvent);
         TovraskSDK.RemoveListener(own, _queueEvent);
-        TovraskSDK.AddListener(all, _onAnalyticEventReceivedForSending);
-        TovraskSDK.AddListener(own, _onAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(all, _onAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(own, _onAnalyticEventReceivedForSending);
 
         Queue<(string EventName, Dictionary<string, object> Parameters)>? events = _eventQueue;
         _eventQueue = null;
@@ -135,7 +139,16 @@ public static partial class TovraskFirebase
             }
         }
 
-        return AnalyticsParameter.Text(name, TextOf(value));
+        // Numbers go as their text without making it here: the back end writes it where it goes.
+        return value switch
+        {
+            string text => AnalyticsParameter.Text(name, text),
+            int i => AnalyticsParameter.TextOf(name, i),
+            long l => AnalyticsParameter.TextOf(name, l),
+            float f => AnalyticsParameter.TextOf(name, f),
+            double d => AnalyticsParameter.TextOf(name, d),
+            _ => AnalyticsParameter.Text(name, TextOf(value)),
+        };
     }
 
     private static string TextOf(object value) => System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty;

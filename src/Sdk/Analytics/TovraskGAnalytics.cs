@@ -31,8 +31,8 @@ public static class TovraskGAnalytics
         DesignAnalytics sdk = DesignAnalytics;
         sdk.Initialize();
         sdk.SetEnabledEventSubmission(true);
-        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, OnAnalyticEventReceivedForSending);
-        TovraskSDK.AddListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + SDKConstants.AnalyticPlatforms.GAME_ANALYTICS, OnAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, OnAnalyticEventReceivedForSending);
+        TovraskSDK.AddPassingListener(TovraskEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + SDKConstants.AnalyticPlatforms.GAME_ANALYTICS, OnAnalyticEventReceivedForSending);
     }
 
     public static void OnAnalyticEventReceivedForSending(object? data)
@@ -59,7 +59,7 @@ public static class TovraskGAnalytics
     /// <summary>Adds the shared fields to the map itself (it is the map the primary back end logs next), then sends.</summary>
     public static void SendEvent(string eventName, Dictionary<string, object> parameters)
     {
-        DictionaryUtilities.AddRange(parameters, InGameAnalyticsProvider.GetGameProgressTracingParameters(), DictionaryUtilities.ConflictMode.SKIP);
+        InGameAnalyticsProvider.AddGameProgressTracingParameters(parameters, DictionaryUtilities.ConflictMode.SKIP);
         parameters.TryAdd("event_name", eventName);
         parameters.TryAdd("AppliedConfig", UserData.Load("TL_ConfigApplied", NotSetYet));
         parameters.TryAdd("Country", AnalyticsCountry.Get());

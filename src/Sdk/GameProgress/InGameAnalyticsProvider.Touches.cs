@@ -18,6 +18,7 @@ public static partial class InGameAnalyticsProvider
     private static string _manuallyTrackedName = NoClicksYet;
     private static readonly TrackedName _downNames = new(CachedDown);
     private static readonly TrackedName _upNames = new(CachedUp);
+    private static readonly TrackedName _touchedNames = new(string.Empty);
     private static readonly Func<Component, bool>[] InterfaceControls =
     [
         static c => c is Button,
@@ -125,9 +126,6 @@ public static partial class InGameAnalyticsProvider
         return null;
     }
 
-    private static string NameOf(SceneObject control) =>
-        control.Transform.Parent is { } parent ? parent.Owner.Name + "/" + control.Name : control.Name;
-
     /// <summary>
     /// The texts of the controls touched lately, kept by their names: each level builds its controls anew under the
     /// same names, so touching them again costs nothing.
@@ -152,7 +150,7 @@ public static partial class InGameAnalyticsProvider
                 }
             }
 
-            string text = prefix + NameOf(control.Owner);
+            string text = prefix + (parentName is null ? name : parentName + "/" + name);
             _texts[_next] = (name, parentName, text);
             _next = (_next + 1) % Kept;
             _count = Math.Min(_count + 1, Kept);
@@ -171,6 +169,7 @@ public static partial class InGameAnalyticsProvider
     {
         _downNames.Forget();
         _upNames.Forget();
+        _touchedNames.Forget();
     }
 
     private static SceneObject? Alive(SceneObject? obj) => SceneObject.IsAlive(obj) ? obj : null;

@@ -22,6 +22,7 @@ public static partial class InGameAnalyticsProvider
     private static Func<Dictionary<string, object>?> _additionalAnalyticsGetter = null!;
     private static int _lastLevelIndex = NoLevelIndex;
     private static int _lastLevelIndexCache = NoLevelIndex;
+    private static readonly Dictionary<string, object> _progress = new(StringComparer.Ordinal);
 
     private static readonly Action _onBeginTracking = OnBeginTracking;
     private static readonly Action _onAdOpportunity = OnAdOpportunity;
@@ -95,15 +96,26 @@ public static partial class InGameAnalyticsProvider
         }
 
         // Looked up each time: a new run (a test's fresh world) starts with new global values.
-        GlobalData.Set(key, value);
+        GlobalData.Set(key, value is int number ? IntBoxes.Of(number) : value);
         return value;
     }
 
     /// <summary>A new map of the parameters, in their order; absent ones are left out.</summary>
-    public static Dictionary<string, object> GetGameProgressTracingParameters()
+    public static Dictionary<string, object> GetGameProgressTracingParameters() => new(GameProgressTracingParameters());
+
+    /// <summary>
+    /// Adds the parameters to an event's map, in their order; <paramref name="mode"/> decides for names the map
+    /// already holds. Nothing new is made for an event once the level's values have been seen.
+    /// </summary>
+    internal static void AddGameProgressTracingParameters(Dictionary<string, object> parameters, DictionaryUtilities.ConflictMode mode) =>
+        DictionaryUtilities.AddRange(parameters, GameProgressTracingParameters(), mode);
+
+    /// <summary>The parameters in a map kept for the next call: read it before asking again.</summary>
+    private static Dictionary<string, object> GameProgressTracingParameters()
     {
-        var parameters = new Dictionary<string, object>();
-        string trigger = FindTouchedControl(World.Current.Input.TouchCount, TouchKind.Up) is { } control ? NameOf(control.Owner) : string.Empty;
+        Dictionary<string, object> parameters = _progress;
+        parameters.Clear();
+        string trigger = FindTouchedControl(World.Current.Input.TouchCount, TouchKind.Up) is { } control ? _touchedNames.Of(control) : string.Empty;
         if (trigger.Length == 0)
         {
             trigger = _manuallyTrackedName;
@@ -117,10 +129,10 @@ public static partial class InGameAnalyticsProvider
         int levelIndex = GetCurrentLevelIndex();
         if (levelIndex >= 0)
         {
-            parameters["LevelIndex"] = levelIndex;
+            parameters["LevelIndex"] = IntBoxes.Of(levelIndex);
         }
 
-        parameters["PrevOppLevelIndex"] = _lastLevelIndex;
+        parameters["PrevOppLevelIndex"] = IntBoxes.Of(_lastLevelIndex);
 
         string tag = GetCurrentLevelTag();
         if (!string.IsNullOrEmpty(tag))

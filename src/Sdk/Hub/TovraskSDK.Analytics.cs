@@ -3,8 +3,29 @@ namespace com.tovrask.sdk;
 /// <summary>Analytics, attribution, user properties, tracking and the rating prompt: sends on the bus, fire and forget.</summary>
 public static partial class TovraskSDK
 {
-    public static void SendAnalyticEvent(string eventName, Dictionary<string, object>? data = null, Dictionary<string, object>? options = null) =>
-        SendSDKEvent(TovraskEvent.InternalAnalytics.EVENT_OCCURED, NO_FILTER_KEY, new AnalyticsEventData(eventName, data, options));
+    private static readonly utilities.KeptPerSend<AnalyticsEventData> _keptEvents = new(static () => new AnalyticsEventData(string.Empty, null, null));
+
+    public static void SendAnalyticEvent(string eventName, Dictionary<string, object>? data = null, Dictionary<string, object>? options = null)
+    {
+        if (!KeepsNoPayload(TovraskEvent.InternalAnalytics.EVENT_OCCURED))
+        {
+            SendSDKEvent(TovraskEvent.InternalAnalytics.EVENT_OCCURED, NO_FILTER_KEY, new AnalyticsEventData(eventName, data, options));
+            return;
+        }
+
+        // Heard only by listeners that keep nothing of it (the router): the triple is kept for the next event.
+        AnalyticsEventData kept = _keptEvents.Enter();
+        try
+        {
+            kept.Carry(eventName, data, options);
+            SendSDKEvent(TovraskEvent.InternalAnalytics.EVENT_OCCURED, NO_FILTER_KEY, kept);
+        }
+        finally
+        {
+            kept.Carry(string.Empty, null, null);
+            _keptEvents.Leave();
+        }
+    }
 
     public static void SendAppTrackingEvent(string eventToken, Dictionary<string, object>? data = null, Dictionary<string, object>? options = null) =>
         SendSDKEvent(TovraskEvent.InternalAppTracking.APP_TRACKER_CUSTOM_EVENT, NO_FILTER_KEY, new AppTrackingEventData(eventToken, data, options));

@@ -3,39 +3,40 @@ namespace com.tovrask.sdk;
 public static partial class TovraskSDK
 {
     /// <summary>
-    /// The listeners of one event name and filter, on three channels: plain, text and object. Lists are replaced,
-    /// never changed in place, so an invocation walks the list as it stood when it began and costs no allocation.
+    /// The listeners of one event name and filter, on three channels: plain, text and object. A send walks a
+    /// channel's list as it stood when the send began (see <see cref="ListenerList{T}"/>) and costs no allocation.
     /// </summary>
     public sealed class Event
     {
         private readonly string _name;
+        private readonly ListenerList<Action> _callbacks = new();
+        private readonly ListenerList<Action<string>> _strCallbacks = new();
+        private readonly ListenerList<Action<object>> _objCallbacks = new();
+        private readonly ListenerList<Action<object>> _passingCallbacks = new();
         private bool _triggerOnce;
         private bool _triggered;
-        private Action[] _callbacks = [];
-        private Action<string>[] _strCallbacks = [];
-        private Action<object>[] _objCallbacks = [];
 
         internal Event(string name, string filter)
         {
             _name = filter == NO_FILTER_KEY ? name : $"{name} ({filter})";
         }
 
-        public void AddListener(Action listener) => Add(ref _callbacks, listener, null);
+        public void AddListener(Action listener) => _callbacks.Add(listener, null);
 
         public void AddListener(Action listener, bool triggerOnce) => AddListener(listener, triggerOnce, null);
 
         public void AddListener(Action listener, bool triggerOnce, uint? order)
         {
             _triggerOnce = triggerOnce;
-            Add(ref _callbacks, listener, order);
+            _callbacks.Add(listener, order);
         }
 
-        public void AddListener(Action<string> listener) => Add(ref _strCallbacks, listener, null);
+        public void AddListener(Action<string> listener) => _strCallbacks.Add(listener, null);
 
         public void AddListener(Action<string> listener, bool triggerOnce)
         {
             _triggerOnce = triggerOnce;
-            Add(ref _strCallbacks, listener, null);
+            _strCallbacks.Add(listener, null);
         }
 
         public void AddListener(Action<object> listener, bool triggerOnce) => AddListener(listener, triggerOnce, null);
@@ -43,14 +44,42 @@ public static partial class TovraskSDK
         public void AddListener(Action<object> listener, bool triggerOnce, uint? order)
         {
             _triggerOnce = triggerOnce;
-            Add(ref _objCallbacks, listener, order);
+            _objCallbacks.Add(listener, order);
         }
 
-        public void RemoveListener(Action listener) => RemoveLast(ref _callbacks, listener);
+        public void RemoveListener(Action listener) => _callbacks.RemoveLast(listener);
 
-        public void RemoveListener(Action<string> listener) => RemoveLast(ref _strCallbacks, listener);
+        public void RemoveListener(Action<string> listener) => _strCallbacks.RemoveLast(listener);
 
-        public void RemoveListener(Action<object> listener) => RemoveLast(ref _objCallbacks, listener);
+        public void RemoveListener(Action<object> listener)
+        {
+            _objCallbacks.RemoveLast(listener);
+            _passingCallbacks.RemoveLast(listener);
+        }
+
+        /// <summary>True while every listener of the object channel keeps nothing of a payload past its call.</summary>
+        internal bool KeepsNoPayload
+        {
+            get
+            {
+                foreach (Action<object>? listener in _objCallbacks.Items)
+                {
+                    if (listener is not null && !_passingCallbacks.Contains(listener))
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }
+        }
+
+        /// <summary>A listener that reads its payload during the call and keeps nothing of it.</summary>
+        internal void AddPassingListener(Action<object> listener)
+        {
+            _objCallbacks.Add(listener, null);
+            _passingCallbacks.Add(listener, null);
+        }
 
         /// <summary>Raises the plain channel. A failing listener is logged and the others still run.</summary>
         public void Invoke()
@@ -60,17 +89,25 @@ public static partial class TovraskSDK
                 return;
             }
 
-            Action[] listeners = _callbacks;
-            for (int i = 0; i < listeners.Length; i++)
+            Action?[] listeners = _callbacks.BeginWalk(out int count);
+            try
             {
-                try
+                for (int i = 0; i < count; i++)
                 {
-                    listeners[i]();
+                    _callbacks.WalkedTo(i);
+                    try
+                    {
+                        listeners[i]?.Invoke();
+                    }
+                    catch (Exception e) when (CanLogListenerError)
+                    {
+                        LogListenerError(e, $"a listener of \"{_name}\"");
+                    }
                 }
-                catch (Exception e) when (CanLogListenerError)
-                {
-                    LogListenerError(e, $"a listener of \"{_name}\"");
-                }
+            }
+            finally
+            {
+                _callbacks.EndWalk();
             }
         }
 
@@ -78,23 +115,32 @@ public static partial class TovraskSDK
 
         public void Invoke(object value) => Invoke(_objCallbacks, value);
 
-        private void Invoke<T>(Action<T>[] listeners, T value)
+        private void Invoke<T>(ListenerList<Action<T>> channel, T value)
         {
             if (!BeginInvoke())
             {
                 return;
             }
 
-            for (int i = 0; i < listeners.Length; i++)
+            Action<T>?[] listeners = channel.BeginWalk(out int count);
+            try
             {
-                try
+                for (int i = 0; i < count; i++)
                 {
-                    listeners[i](value);
+                    channel.WalkedTo(i);
+                    try
+                    {
+                        listeners[i]?.Invoke(value);
+                    }
+                    catch (Exception e) when (CanLogListenerError)
+                    {
+                        LogListenerError(e, $"a listener of \"{_name}\"");
+                    }
                 }
-                catch (Exception e) when (CanLogListenerError)
-                {
-                    LogListenerError(e, $"a listener of \"{_name}\"");
-                }
+            }
+            finally
+            {
+                channel.EndWalk();
             }
         }
 
@@ -107,34 +153,6 @@ public static partial class TovraskSDK
 
             _triggered = true;
             return true;
-        }
-
-        private static void Add<T>(ref T[] list, T listener, uint? order)
-            where T : Delegate
-        {
-            ArgumentNullException.ThrowIfNull(listener);
-            int at = order is uint position && position < list.Length ? (int)position : list.Length;
-            var next = new T[list.Length + 1];
-            Array.Copy(list, 0, next, 0, at);
-            next[at] = listener;
-            Array.Copy(list, at, next, at + 1, list.Length - at);
-            list = next;
-        }
-
-        /// <summary>Removes the last registration equal to the listener (same handler on the same receiver).</summary>
-        private static void RemoveLast<T>(ref T[] list, T listener)
-            where T : Delegate
-        {
-            int index = Array.LastIndexOf(list, listener);
-            if (index < 0)
-            {
-                return;
-            }
-
-            var next = new T[list.Length - 1];
-            Array.Copy(list, 0, next, 0, index);
-            Array.Copy(list, index + 1, next, index, list.Length - index - 1);
-            list = next;
         }
     }
 }

@@ -58,6 +58,19 @@ public static partial class TovraskSDK
     public static void AddListener(string eventName, string filter, Action<string> listener, bool triggerOnce) =>
         GetOrCreateEvent(eventName, filter).AddListener(listener, triggerOnce);
 
+    /// <summary>
+    /// Adds a listener that reads its payload during the call and keeps nothing of it: while only such listeners hear
+    /// an event, its sender may reuse the payload's holders for the next send.
+    /// </summary>
+    internal static void AddPassingListener(string eventName, Action<object> listener) =>
+        GetOrCreateEvent(eventName, NO_FILTER_KEY).AddPassingListener(listener);
+
+    /// <summary>True while no listener of the event (without a filter) keeps a payload past its send.</summary>
+    internal static bool KeepsNoPayload(string eventName) =>
+        !EventListeners.TryGetValue(eventName, out Dictionary<string, Event>? filters)
+        || !filters.TryGetValue(NO_FILTER_KEY, out Event? target)
+        || target.KeepsNoPayload;
+
     public static void RemoveListener(string eventName, Action listener) => FindEvent(eventName, NO_FILTER_KEY).RemoveListener(listener);
 
     public static void RemoveListener(string eventName, Action<object> listener) => FindEvent(eventName, NO_FILTER_KEY).RemoveListener(listener);

@@ -14,6 +14,7 @@ public static class DictionaryUtilities
 
     /// <summary>Copies the source's pairs in order; <paramref name="mode"/> decides for keys already present.</summary>
     public static void AddRange<TKey, TValue>(IDictionary<TKey, TValue> dest, IDictionary<TKey, TValue> source, ConflictMode mode)
+        where TKey : notnull
     {
         ArgumentNullException.ThrowIfNull(dest);
         ArgumentNullException.ThrowIfNull(source);
@@ -22,12 +23,28 @@ public static class DictionaryUtilities
             return;
         }
 
+        if (source is Dictionary<TKey, TValue> map)
+        {
+            // Walked as the map itself: through its interface the walk would cost an enumerator.
+            foreach (KeyValuePair<TKey, TValue> pair in map)
+            {
+                Add(dest, pair, mode);
+            }
+
+            return;
+        }
+
         foreach (KeyValuePair<TKey, TValue> pair in source)
         {
-            if (mode == ConflictMode.OVERWRITE || !dest.ContainsKey(pair.Key))
-            {
-                dest[pair.Key] = pair.Value;
-            }
+            Add(dest, pair, mode);
+        }
+    }
+
+    private static void Add<TKey, TValue>(IDictionary<TKey, TValue> dest, KeyValuePair<TKey, TValue> pair, ConflictMode mode)
+    {
+        if (mode == ConflictMode.OVERWRITE || !dest.ContainsKey(pair.Key))
+        {
+            dest[pair.Key] = pair.Value;
         }
     }
 

@@ -42,4 +42,20 @@ public sealed class LogFileSinkTests
         Assert.InRange(new FileInfo(path).Length, LogFileSink.MaxBytes, LogFileSink.MaxBytes + 8192);
         Assert.Single(File.ReadLines(path), l => l.Contains("The log has reached", StringComparison.Ordinal));
     }
+
+    /// <summary>A line logged while a race plays (an analytics event's warning) costs its file nothing new.</summary>
+    [Fact]
+    public void ALineAfterTheFirstAllocatesNothing()
+    {
+        using var folder = new TempFolder();
+        using var sink = new LogFileSink(folder.File("engine.log"));
+        var entry = new LogEntry(LogLevel.Warning, "GetAdditionalAnalytics is NOT IMPLEMENTED!", string.Empty, 1);
+        sink.Write(entry);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sink.Write(entry);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(File.ReadLines(sink.FilePath), l => Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d \[warn\] GetAdditionalAnalytics is NOT IMPLEMENTED!$", l));
+    }
 }

@@ -62,4 +62,21 @@ public sealed class InGameAnalyticsProviderTests
         Assert.Equal((1, "Al"), (index, tag));
         Assert.DoesNotContain(scene.Log.Errors, static e => e.Message.Contains("getter threw", StringComparison.Ordinal));
     }
+
+    /// <summary>The tag goes with every analytics event, also mid-race: asking again makes no new text.</summary>
+    [Fact]
+    public void AskingForTheLevelTagAgainAllocatesNothing()
+    {
+        using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
+        scene.RunUntil(static () => MiniGameSystem.Managers.LevelManager.IsInitialized && MiniGameSystem.Managers.LevelManager.Session.HasSession, 600);
+        Func<string> tag = _gameHalf.GetMethod("GetCurrentLevelTag", BindingFlags.Static | BindingFlags.NonPublic)!.CreateDelegate<Func<string>>();
+        tag();
+        tag();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = tag();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Al", again);
+    }
 }

@@ -38,6 +38,23 @@ public sealed class DesignAnalyticsTests : IDisposable
         Assert.False(line.GetProperty("mergeWithGlobalFields").GetBoolean());
     }
 
+    /// <summary>An event raised while a race plays: its request, its fields and its line reuse what the first one made.</summary>
+    [Fact]
+    public void SendingAnEventASecondTimeAllocatesNothing()
+    {
+        var analytics = DesignAnalytics.Of(_scene.World);
+        analytics.Initialize();
+        var fields = new Dictionary<string, object?> { ["m_score"] = 10, ["m_ratio"] = 0.1f, ["LevelTag"] = "A1", ["on"] = "True", ["gone"] = null };
+        analytics.NewDesignEvent("GD_StageComplete", fields);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        analytics.NewDesignEvent("GD_StageComplete", fields);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("NewDesignEvent(GD_StageComplete, m_score=10, m_ratio=0.1, LevelTag=A1, on=True, gone=null)", analytics.Requests[^1]);
+        Assert.Equal(2, JsonLines.OfKind(analytics.FilePath, "designEvent").Count);
+    }
+
     [Fact]
     public void AnEventWithItsNameAloneHasNoFields()
     {

@@ -33,6 +33,31 @@ public sealed class PrimaryAnalyticsTests : IDisposable
         Assert.Equal(["integer", "text", "number", "text"], types.EnumerateObject().Select(p => p.Value.GetString()));
     }
 
+    /// <summary>An event raised while a race plays: its request, its parameters and its line reuse what the first one made.</summary>
+    [Fact]
+    public void LoggingAnEventASecondTimeAllocatesNothing()
+    {
+        var analytics = PrimaryAnalytics.Of(_scene.World);
+        AnalyticsParameter[] parameters =
+        [
+            AnalyticsParameter.Integer("m_score", 5),
+            AnalyticsParameter.Number("m_ratio", 0.25),
+            AnalyticsParameter.Text("LevelTag", "A1"),
+            AnalyticsParameter.TextOf("LevelIndex", 12),
+            AnalyticsParameter.TextOf("StageDuration", 1.1f),
+        ];
+        analytics.LogEvent("GD_StageComplete", parameters);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        analytics.LogEvent("GD_StageComplete", parameters);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("LogEvent(GD_StageComplete, m_score=5, m_ratio=0.25, LevelTag=\"A1\", LevelIndex=\"12\", StageDuration=\"1.1\")", analytics.Requests[^1]);
+        JsonElement line = JsonLines.OfKind(analytics.FilePath, "event")[^1];
+        Assert.Equal(("12", "1.1"), (line.GetProperty("params").GetProperty("LevelIndex").GetString(), line.GetProperty("params").GetProperty("StageDuration").GetString()));
+        Assert.Equal(["integer", "number", "text", "text", "text"], line.GetProperty("types").EnumerateObject().Select(p => p.Value.GetString()));
+    }
+
     [Fact]
     public void FileSitsInTheAnalyticsFolderAndGrowsOneLinePerCall()
     {

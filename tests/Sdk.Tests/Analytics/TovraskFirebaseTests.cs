@@ -35,6 +35,24 @@ public sealed class TovraskFirebaseTests : IDisposable
         Assert.Equal((json, type), (logged.GetProperty("params").GetProperty(name).GetRawText(), logged.GetProperty("types").GetProperty(name).GetString()));
     }
 
+    /// <summary>An event raised while a race plays: its numbers go as their texts without making them.</summary>
+    [Fact]
+    public void LoggingARoutedEventASecondTimeAllocatesNothing()
+    {
+        _world = AnalyticsWorld.Boot();
+        _world.RunUntil(() => TovraskSDK.IsEventEmitted(ANALYTICS_INITIALIZED));
+        object routed = ("GD_StageComplete", new Dictionary<string, object> { ["StageIndex"] = 2, ["StageDuration"] = 12.7f, ["m_stageDuration"] = 3.25f, ["LevelTag"] = "A1" });
+        TovraskFirebase.OnAnalyticEventReceivedForSending(routed);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TovraskFirebase.OnAnalyticEventReceivedForSending(routed);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            "{\"StageIndex\":\"2\",\"StageDuration\":\"12.7\",\"m_stageDuration\":3.25,\"LevelTag\":\"A1\"}",
+            _world.Events("GD_StageComplete")[^1].GetProperty("params").GetRawText());
+    }
+
     [Fact]
     public void ANullParameterIsLeftOutWithOneErrorLine()
     {

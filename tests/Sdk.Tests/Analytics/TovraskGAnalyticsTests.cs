@@ -40,6 +40,49 @@ public sealed class TovraskGAnalyticsTests : IDisposable
         Assert.All(primary.GetProperty("types").EnumerateObject().Where(p => p.Name != "m_score"), p => Assert.Equal("text", p.Value.GetString()));
     }
 
+    /// <summary>An event raised while a race plays: the shared fields and the design event reuse what the first one made.</summary>
+    [Fact]
+    public void SendingAnEventWithParametersASecondTimeAllocatesNothing()
+    {
+        InGameAnalyticsProvider.UseGameFunctions(() => 3, () => "A1", () => null);
+        var parameters = new Dictionary<string, object> { ["StageIndex"] = 2, ["IsSuccess"] = true };
+        TovraskGAnalytics.SendEvent("GD_StageComplete", parameters);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TovraskGAnalytics.SendEvent("GD_StageComplete", parameters);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            ["StageIndex", "IsSuccess", "TriggerAction", "LevelIndex", "PrevOppLevelIndex", "LevelTag", "event_name", "AppliedConfig", "Country"],
+            _world.DesignEvents()[^1].GetProperty("fields").EnumerateObject().Select(p => p.Name));
+    }
+
+    /// <summary>
+    /// Events raised while a race plays, through the hub, the router and both back ends: the missed interstitial
+    /// occasion (no parameters, the game progress asked for) and a stage's end.
+    /// </summary>
+    [Theory]
+    [InlineData("AD_INT_MOPP", true)]
+    [InlineData("GD_StageComplete", false)]
+    public void RaisingAnEventASecondTimeAllocatesNothing(string name, bool withProgress)
+    {
+        InGameAnalyticsProvider.UseGameFunctions(() => 3, () => "A1", () => null);
+        Dictionary<string, object>? parameters = withProgress ? null : new() { ["StageIndex"] = 2, ["StageDuration"] = 12.5f };
+        Dictionary<string, object>? options = withProgress ? new() { ["WithGameProgress"] = true } : null;
+        TovraskSDK.SendAnalyticEvent(name, parameters, options);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TovraskSDK.SendAnalyticEvent(name, parameters, options);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        List<JsonElement> primary = _world.Events(name);
+        List<JsonElement> design = _world.DesignEvents().Where(e => e.GetProperty("name").GetString() == name).ToList();
+        Assert.Equal((2, 2), (primary.Count, design.Count));
+        Assert.Equal(primary[0].GetProperty("params").GetRawText(), primary[1].GetProperty("params").GetRawText());
+        Assert.Equal(design[0].GetProperty("fields").GetRawText(), design[1].GetProperty("fields").GetRawText());
+        Assert.Contains("\"LevelIndex\":\"3\"", primary[1].GetProperty("params").GetRawText(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheSendersFieldsKeepTheirValues()
     {

@@ -234,6 +234,22 @@ public sealed class InGameAnalyticsProviderTests : IDisposable
         Assert.Equal((passes, message, "check"), (test.TestImplementation(method, out string said), said, test.TestName));
     }
 
+    /// <summary>An event raised while a race plays, with the finger on a control: the level's values were boxed and named before.</summary>
+    [Fact]
+    public void AddingTheProgressToAnEventASecondTimeAllocatesNothing()
+    {
+        Press(_play);
+        var parameters = new Dictionary<string, object>();
+        InGameAnalyticsProvider.AddGameProgressTracingParameters(parameters, com.tovrask.sdk.utilities.DictionaryUtilities.ConflictMode.OVERWRITE);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        InGameAnalyticsProvider.AddGameProgressTracingParameters(parameters, com.tovrask.sdk.utilities.DictionaryUtilities.ConflictMode.OVERWRITE);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Parameters(), parameters);
+        Assert.Equal(("Menu/Play", 3, -1), (parameters["TriggerAction"], parameters["LevelIndex"], parameters["PrevOppLevelIndex"]));
+    }
+
     [Fact]
     public void TheClassHoldingTheSelfTestsCarriesTheClassMark()
     {

@@ -158,6 +158,76 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
+    public void AListenerRemovedAfterItRanIsGoneFromTheNextSend()
+    {
+        Action first = Record("A");
+        TovraskSDK.AddListener(Name, first);
+        TovraskSDK.AddListener(Name, () =>
+        {
+            _calls.Add("B");
+            TovraskSDK.RemoveListener(Name, first);
+        });
+        TovraskSDK.AddListener(Name, Record("C"));
+
+        TovraskSDK.SendSDKEvent(Name);
+        _calls.Add("|");
+        TovraskSDK.SendSDKEvent(Name);
+
+        Assert.Equal("ABC|BC", string.Concat(_calls));
+    }
+
+    [Fact]
+    public void ARemovalInsideANestedSendLeavesTheOuterSendAsItBegan()
+    {
+        Action later = Record("L");
+        bool nested = false;
+        TovraskSDK.AddListener(Name, () =>
+        {
+            _calls.Add("A");
+            if (nested)
+            {
+                TovraskSDK.RemoveListener(Name, later);
+                return;
+            }
+
+            nested = true;
+            TovraskSDK.SendSDKEvent(Name);
+        });
+        TovraskSDK.AddListener(Name, later);
+
+        TovraskSDK.SendSDKEvent(Name);
+        _calls.Add("|");
+        TovraskSDK.SendSDKEvent(Name);
+
+        Assert.Equal("AALL|A", string.Concat(_calls));
+    }
+
+    /// <summary>A timer leaves the frame callback as it completes, every 45 s mid-race for the interstitial gap.</summary>
+    [Fact]
+    public void AListenerLeavingAsItRunsCostsTheSendNothing()
+    {
+        var runs = new Counter();
+        Action? leaving = null;
+        leaving = () =>
+        {
+            runs.Hit();
+            TovraskSDK.RemoveListener(Name, leaving!);
+        };
+        TovraskSDK.AddListener(Name, runs.Hit);
+        TovraskSDK.AddListener(Name, leaving);
+        TovraskSDK.AddListener(Name, runs.Hit);
+        TovraskSDK.SendSDKEvent(Name);
+        TovraskSDK.AddListener(Name, leaving);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TovraskSDK.SendSDKEvent(Name);
+        TovraskSDK.SendSDKEvent(Name);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3 + 3 + 2, runs.Hits);
+    }
+
+    [Fact]
     public void AFailingListenerIsLoggedOnceAndTheOthersStillRun()
     {
         TovraskSDK.AddListener(Name, Record("P"));
