@@ -11,7 +11,8 @@ public sealed partial class Animator
     private const int MaxLapsPerFrame = 16;
 
     private readonly Dictionary<AnimationTrack, object?> _bindings = [];
-    private readonly List<IAnimationEventReceiver> _receivers = [];
+    // Sized with the animator: its first event may come mid-game.
+    private readonly List<IAnimationEventReceiver> _receivers = new(4);
 
     /// <summary>Fires each event whose time the clip passed between the two times, in order, once per lap.</summary>
     private void FireEvents(AnimationClip clip, double from, double to, int entries)

@@ -8,7 +8,7 @@ namespace Ovra.Core;
 /// Copies a live object and its children with all their components, like instantiating a template made from it.
 /// The copy is built inactive and switched on last, so each component's <c>OnCreate</c> sees the copied state.
 /// Engine components carry over their public settings; game components carry over their fields (lists and arrays
-/// are copied, listeners are not). References to objects, transforms and components inside the copied branch point
+/// are copied, listeners and callback lists are not). References to objects, transforms and components inside the copied branch point
 /// at their copies; references outside it stay as they are.
 /// </summary>
 public static class ObjectCopier
@@ -118,7 +118,7 @@ public static class ObjectCopier
     {
         foreach (FieldInfo field in type.GetFields(Declared))
         {
-            if (typeof(Delegate).IsAssignableFrom(field.FieldType))
+            if (IsListener(field.FieldType))
             {
                 continue;
             }
@@ -126,6 +126,10 @@ public static class ObjectCopier
             field.SetValue(to, Remap(field.GetValue(from), map));
         }
     }
+
+    /// <summary>A delegate or a callback list: the copy keeps the empty one its constructor made.</summary>
+    private static bool IsListener(Type type) =>
+        typeof(Delegate).IsAssignableFrom(type) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(CallbackList<>));
 
     private static object? Remap(object? value, Dictionary<object, object> map)
     {

@@ -28,6 +28,9 @@ public class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for this many children, for a parent that takes one mid-game (a seat, a holder).</summary>
+    public void ReserveChildren(int count) => _children.Capacity = Math.Max(_children.Capacity, count);
+
     public Transform GetChild(int index) => _children[index];
 
     public Transform Root

@@ -5,8 +5,8 @@ namespace Ovra.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _candidates = [];
-    // Room for a busy frame's events from the start, so the steady frame does not grow it.
+    // Room for a busy frame's candidates and events from the start, so the steady frame does not grow them.
+    private readonly List<Collider> _candidates = new(256);
     private readonly List<TriggerEvent> _events = new(256);
     private int _contactStamp;
     private int _queryStamp;

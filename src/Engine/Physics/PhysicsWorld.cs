@@ -145,7 +145,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
         collider.Id = ++_nextId;
         collider.RefreshShape();
         MarkMoved(collider);
-        _grid.Insert(collider);
+        _grid.Insert(collider, SpatialGrid.PassingRoom);
+        _grid.KeepHeadroom();
     }
 
     internal void Remove(Collider collider)

@@ -13,6 +13,14 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerCollider = 64;
     private const int CoordinateLimit = (1 << 20) - 1;
 
+    /// <summary>Spare cells kept ready as colliders join, for those that move into cells nobody held before.</summary>
+    public const int SpareHeadroom = 64;
+
+    private const int CellCapacity = 4;
+
+    /// <summary>Room a joining collider's cells keep for colliders passing through them (racers, shots).</summary>
+    public const int PassingRoom = 4;
+
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly Stack<List<Collider>> _spare = new();
     private readonly List<Collider> _large = [];
@@ -38,7 +46,8 @@ internal sealed class SpatialGrid
         _inverseCellSize = 1f / cellSize;
     }
 
-    public void Insert(Collider collider)
+    /// <summary>Adds the collider to the cells under its box; each of them keeps <paramref name="room"/> more places.</summary>
+    public void Insert(Collider collider, int room = 0)
     {
         Aabb bounds = collider.CachedBounds;
         if (!TryRange(bounds, out GridRange range) || range.CellCount > MaxCellsPerCollider)
@@ -50,9 +59,29 @@ internal sealed class SpatialGrid
 
         collider.IsLarge = false;
         collider.Cells = range;
-        AddToCells(collider, range);
+        AddToCells(collider, range, room);
         Extent = _hasExtent ? Extent.Encapsulate(bounds) : bounds;
         _hasExtent = true;
+    }
+
+    /// <summary>
+    /// Keeps <see cref="SpareHeadroom"/> spare cells, room in the cell map for as many more and room in the pool for
+    /// every cell made: a collider moving or going later takes and gives back cells without allocating.
+    /// </summary>
+    public void KeepHeadroom()
+    {
+        while (_spare.Count < SpareHeadroom)
+        {
+            _spare.Push(new List<Collider>(CellCapacity));
+        }
+
+        int wanted = _cells.Count + SpareHeadroom;
+        if (_cells.EnsureCapacity(0) < wanted)
+        {
+            _cells.EnsureCapacity(wanted * 2);
+        }
+
+        _spare.EnsureCapacity(_cells.Count + _spare.Count);
     }
 
     public void Remove(Collider collider)
@@ -145,17 +174,21 @@ internal sealed class SpatialGrid
         results.Add(collider);
     }
 
-    private void AddToCells(Collider collider, in GridRange range)
+    private void AddToCells(Collider collider, in GridRange range, int room)
     {
         foreach (long key in range)
         {
             if (!_cells.TryGetValue(key, out List<Collider>? cell))
             {
-                cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(4);
+                cell = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(CellCapacity);
                 _cells.Add(key, cell);
             }
 
             cell.Add(collider);
+            if (cell.Capacity < cell.Count + room)
+            {
+                cell.Capacity = Math.Max(cell.Count + room, cell.Capacity * 2);
+            }
         }
     }
 

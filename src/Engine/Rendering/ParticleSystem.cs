@@ -25,6 +25,13 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     private readonly GameRandom _random = new(0);
     private bool _seeded;
 
+    public ParticleSystem()
+    {
+        // The walks' shared lists are made with the thread's first system, not at a first stop or hit mid-game.
+        _family ??= new List<ParticleSystem>(8);
+        _receivers ??= new List<IParticleHitReceiver>(4);
+    }
+
     /// <summary>Raised for every particle that hits a collider.</summary>
     public event Action<ParticleHit>? Hit;
 
@@ -156,13 +163,13 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
     }
 
     /// <summary>Starts (or restarts) the cycle; with children, every particle system below does the same.</summary>
-    public void Play(bool withChildren = true) => ForFamily(withChildren, static p => p.PlaySelf());
+    public void Play(bool withChildren = true) => ForFamily(withChildren, FamilyStep.Play);
 
     /// <summary>Stops letting out particles; the live ones finish their lives unless cleared.</summary>
-    public void Stop(bool withChildren = true, bool clear = false) => ForFamily(withChildren, clear ? static p => p.StopSelf(true) : static p => p.StopSelf(false));
+    public void Stop(bool withChildren = true, bool clear = false) => ForFamily(withChildren, clear ? FamilyStep.StopAndClear : FamilyStep.Stop);
 
     /// <summary>Removes every live particle; a playing system goes on emitting.</summary>
-    public void Clear(bool withChildren = true) => ForFamily(withChildren, static p => p.ClearSelf());
+    public void Clear(bool withChildren = true) => ForFamily(withChildren, FamilyStep.Clear);
 
     /// <summary>Lets out this many particles now, playing or not.</summary>
     public void Emit(int count)
@@ -221,11 +228,39 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
         IsPlaying = IsEmitting;
     }
 
-    private void ForFamily(bool withChildren, Action<ParticleSystem> action)
+    /// <summary>What a call does to each system of a family: a step, not a callback, so a first call mid-game makes none.</summary>
+    private enum FamilyStep
+    {
+        Play,
+        Stop,
+        StopAndClear,
+        Clear,
+    }
+
+    private void Apply(FamilyStep step)
+    {
+        switch (step)
+        {
+            case FamilyStep.Play:
+                PlaySelf();
+                break;
+            case FamilyStep.Stop:
+                StopSelf(false);
+                break;
+            case FamilyStep.StopAndClear:
+                StopSelf(true);
+                break;
+            default:
+                ClearSelf();
+                break;
+        }
+    }
+
+    private void ForFamily(bool withChildren, FamilyStep step)
     {
         if (!withChildren)
         {
-            action(this);
+            Apply(step);
             return;
         }
 
@@ -239,7 +274,7 @@ public sealed partial class ParticleSystem : Component, IRenderSlot
 
         for (int i = start; i < family.Count; i++)
         {
-            action(family[i]);
+            family[i].Apply(step);
         }
 
         family.RemoveRange(start, family.Count - start);

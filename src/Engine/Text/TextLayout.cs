@@ -47,6 +47,18 @@ public sealed class TextLayout
 
     public int LineCount { get; private set; }
 
+    /// <summary>Sizes the buffers for a plain one-line text of up to this many characters, so laying it out the first time allocates nothing.</summary>
+    public void Reserve(int characters)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(characters);
+        if (_glyphs.Length < characters)
+        {
+            Array.Resize(ref _glyphs, characters);
+        }
+
+        _runs.Capacity = Math.Max(_runs.Capacity, 1);
+    }
+
     /// <summary>Counts the layouts built, so what is drawn from the glyphs can be kept until they are laid out again.</summary>
     public int Version { get; private set; }
 

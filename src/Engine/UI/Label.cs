@@ -47,6 +47,9 @@ public sealed class Label : Graphic, ILayoutElement
         set => SetTextField(ref _text, value ?? string.Empty);
     }
 
+    /// <summary>Makes room for a one-line text of up to this many characters, for a label first shown mid-game.</summary>
+    public void Reserve(int characters) => _layout.Reserve(characters);
+
     /// <summary>Shows a whole number without making its text, for counters that change every frame.</summary>
     public void SetNumber(int value)
     {

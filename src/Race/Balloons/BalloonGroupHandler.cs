@@ -14,7 +14,14 @@ public sealed class BalloonGroupHandler : Component
     private bool _isAI;
     private int _index;
 
-    public event Action? OnCompleted;
+    private readonly CallbackList<Action> _completed = new();
+
+    /// <summary>The race flow's and the gallery's handlers; a gallery takes its own on and off as racers come and go.</summary>
+    public event Action? OnCompleted
+    {
+        add => _completed.Add(value);
+        remove => _completed.Remove(value);
+    }
 
     public event Action? BalloonPopped;
 
@@ -77,6 +84,9 @@ public sealed class BalloonGroupHandler : Component
         }
 
         RaceFeedback.DuelGroupCompleted();
-        OnCompleted?.Invoke();
+        foreach (Action call in _completed)
+        {
+            call();
+        }
     }
 }

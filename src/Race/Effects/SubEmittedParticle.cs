@@ -17,6 +17,11 @@ public sealed class SubEmittedParticle : Component
 
     private ParticleSystem? _emitter;
 
+    // The weapon's shot object is switched on at each gallery.
+    private readonly Action<ParticleHit> _onHit;
+
+    public SubEmittedParticle() => _onHit = OnParticleCollision;
+
     public void OnParticleCollision(ParticleHit hit)
     {
         if (ParticleSystem is null || hit.Collider.Owner.Layer != Balloon.BalloonLayer)
@@ -36,7 +41,7 @@ public sealed class SubEmittedParticle : Component
         _emitter ??= GetComponent<ParticleSystem>();
         if (_emitter is not null)
         {
-            _emitter.Hit += OnParticleCollision;
+            _emitter.Hit += _onHit;
         }
     }
 
@@ -44,7 +49,7 @@ public sealed class SubEmittedParticle : Component
     {
         if (_emitter is not null)
         {
-            _emitter.Hit -= OnParticleCollision;
+            _emitter.Hit -= _onHit;
         }
     }
 }

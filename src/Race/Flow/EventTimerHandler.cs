@@ -4,7 +4,11 @@ using Ovra.Tweens;
 
 namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 
-/// <summary>A stopwatch of one race phase, in game time capped at 999 s, reported once as "GD_StageComplete".</summary>
+/// <summary>
+/// A stopwatch of one race phase, in game time capped at 999 s, reported once as "GD_StageComplete". The race makes
+/// its phases' stopwatches and the object their tweens run on when its level is built, so starting one mid-race
+/// costs nothing.
+/// </summary>
 public sealed class EventTimerHandler
 {
     public const float Cap = 999f;
@@ -15,34 +19,40 @@ public sealed class EventTimerHandler
     private static object? _keptDuration;
 
     private readonly int _stageIndex;
+    private readonly Action<float> _onValue;
+    private TweenHandle _tween;
     private float _duration;
-    private SceneObject? _tweenObject;
+    private bool _running;
     private bool _finished;
 
-    public EventTimerHandler(int stageIndex) => _stageIndex = stageIndex;
+    public EventTimerHandler(int stageIndex)
+    {
+        _stageIndex = stageIndex;
+        _onValue = v => _duration = v;
+    }
 
     public int StageIndex => _stageIndex;
 
     public float Duration => _duration;
 
-    public bool IsRunning => SceneObject.IsAlive(_tweenObject);
+    public bool IsRunning => _running;
 
-    public void Tick(World world)
+    /// <summary>Starts timing on a tween of <paramref name="holder"/>; stopping cancels that tween alone.</summary>
+    public void Tick(SceneObject holder)
     {
-        _tweenObject = new SceneObject(world, "StageTimer" + _stageIndex);
-        Tween.Value(_tweenObject, 0f, Cap, Cap, v => _duration = v);
+        _running = true;
+        _tween = Tween.Value(holder, 0f, Cap, Cap, _onValue);
     }
 
     public void Stop()
     {
-        if (_tweenObject is null)
+        if (!_running)
         {
             return;
         }
 
-        Tween.Cancel(_tweenObject);
-        _tweenObject.Destroy();
-        _tweenObject = null;
+        _tween.Cancel();
+        _running = false;
     }
 
     /// <summary>Stops and reports the phase; a phase is reported at most once.</summary>

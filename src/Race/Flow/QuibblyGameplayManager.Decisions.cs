@@ -143,8 +143,7 @@ public sealed partial class QuibblyGameplayManager
         }
 
         _eventTimerHandler?.Finish();
-        _eventTimerHandler = new EventTimerHandler(2);
-        _eventTimerHandler.Tick(World);
+        StartPhase(2);
         _playerBehaviour?.SetCameraFollow(DartCameraFollow, 0.5f);
         _playerReachedDart = true;
     }

@@ -20,6 +20,8 @@ public sealed partial class QuibblyGameplayManager : Component
     private AIBehaviour? _aiBehaviour;
     private QuibblyLevelData? _levelData;
     private QuibblyLevelManager? _levelManager;
+    private EventTimerHandler[] _phases = [];
+    private SceneObject? _stopwatches;
     private EventTimerHandler? _eventTimerHandler;
 
     public PlayerBehaviour? Player => _playerBehaviour;
@@ -57,8 +59,10 @@ public sealed partial class QuibblyGameplayManager : Component
 
         WireStages();
         _playerBehaviour?.PopParticleColorBehaviour?.Paint(colorPaletteData.PopParticlesPalette.Player);
-        _eventTimerHandler = new EventTimerHandler(0);
-        _eventTimerHandler.Tick(World);
+        _phases = [new EventTimerHandler(0), new EventTimerHandler(1), new EventTimerHandler(2)];
+        _stopwatches = new SceneObject(World, "StageTimers");
+        _stopwatches.Transform.SetParent(Transform, keepWorldPose: false);
+        StartPhase(0);
     }
 
     /// <summary>The play button: the opponent's strength is drawn and the search screen shows the player's bonus apart.</summary>
@@ -81,8 +85,7 @@ public sealed partial class QuibblyGameplayManager : Component
         UIManager.Instance?.ProgressBarInitializer?.Disappear();
         ShowDuelTotals();
         _eventTimerHandler?.Finish();
-        _eventTimerHandler = new EventTimerHandler(1);
-        _eventTimerHandler.Tick(World);
+        StartPhase(1);
         foreach (Character racer in Characters)
         {
             racer.Initialize();
@@ -92,6 +95,13 @@ public sealed partial class QuibblyGameplayManager : Component
     public void ChangeCameraAngleToHorizon() => _playerBehaviour?.SetCameraLookAtHorizon();
 
     public void AfterGameplayInitialized() => _levelData?.InstallLadderPalette();
+
+    /// <summary>The phase's stopwatch, made with the level, becomes the one running.</summary>
+    private void StartPhase(int index)
+    {
+        _eventTimerHandler = _phases[index];
+        _eventTimerHandler.Tick(_stopwatches!);
+    }
 
     protected override void OnDestroy()
     {

@@ -193,6 +193,9 @@ public sealed partial class QuibblyMinigameManager : MiniGameManager
         ColorPaletteData = StageOrderHelper.GetOrderedLevelColorPaletteData(ColorPaletteData, GameConfig.StageOrder);
         LevelColorPaletteData palette = ColorPaletteData[Math.Min(_levelCounter, ColorPaletteData.Length - 1)];
         GameplayManager?.Initialize(level, palette);
+
+        // The racers' vehicles are left behind under the race mid-race.
+        Transform.ReserveChildren(Transform.ChildCount + (CharacterWeaponController.MostLeftBehind * 2));
         FogColor = palette.FogColor;
         RacePlayFeedback.PlayWorldAmbience(palette.StageType);
         MiniGameSystem.Managers.MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);

@@ -30,7 +30,14 @@ public sealed class MovementController : Component
         _setForwardSpeed = SetForwardSpeed;
         _returnFromPush = ReturnFromPush;
         _endTemporarySpeed = EndTemporarySpeed;
+        DragSteering = ControlCharacter;
+        EasedSteering = ControlCharacterWithLerp;
     }
+
+    /// <summary>The steering callbacks, made with the controller: the race takes them off and on at every gallery.</summary>
+    public Action<PointerEventData> DragSteering { get; }
+
+    public Action EasedSteering { get; }
 
     public float PowerUpSpeedHat { get; set; }
 

@@ -5,21 +5,44 @@ namespace Minigames.Quibbly_Minigame.QuibblyScripts;
 /// <summary>Touch: steering by drag, and the taps and releases the stages ask for.</summary>
 public sealed partial class PlayerBehaviour
 {
+    public PlayerBehaviour()
+    {
+        PaintballRelease = FirePaintball;
+        ArrowRelease = FireArrow;
+        ArrowPress = DrawArrow;
+        DartRelease = ThrowDart;
+        MachineGunRelease = _ => SetTrigger("MachineGun");
+        MachineGunPress = _ => SetTrigger("MachineGunShooting");
+    }
+
+    // The stages' touch callbacks, made with the racer: each stage change subscribes its own mid-race.
+    public Action<PointerEventData> PaintballRelease { get; }
+
+    public Action<PointerEventData> ArrowRelease { get; }
+
+    public Action<PointerEventData> ArrowPress { get; }
+
+    public Action<PointerEventData> DartRelease { get; }
+
+    public Action<PointerEventData> MachineGunRelease { get; }
+
+    public Action<PointerEventData> MachineGunPress { get; }
+
     public void SubscribeDragInput()
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnDrag += Movement.ControlCharacter;
+            InputHandler.OnDrag.Add(Movement.DragSteering);
         }
 
-        OnUpdate += Movement.ControlCharacterWithLerp;
+        OnUpdate += Movement.EasedSteering;
     }
 
     public void SubscribeReleaseInput(Action<PointerEventData> handler)
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnRelease += handler;
+            InputHandler.OnRelease.Add(handler);
         }
     }
 
@@ -27,18 +50,15 @@ public sealed partial class PlayerBehaviour
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnSelect += handler;
+            InputHandler.OnSelect.Add(handler);
         }
     }
 
     /// <summary>Empties the tap and release lists; steering stays.</summary>
     public void ClearTapInput()
     {
-        if (InputHandler is not null)
-        {
-            InputHandler.OnRelease = null;
-            InputHandler.OnSelect = null;
-        }
+        InputHandler?.OnRelease.Clear();
+        InputHandler?.OnSelect.Clear();
     }
 
     public void UnSubscribeTapInputOnDart()

@@ -28,8 +28,14 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
     private bool _disposed;
     private bool _seeded;
 
-    /// <summary>Raised every frame once the racer runs; carries the smoothed steering.</summary>
-    public event Action? OnUpdate;
+    private readonly CallbackList<Action> _onUpdate = new();
+
+    /// <summary>Raised every frame once the racer runs; carries the smoothed steering, which comes and goes mid-race.</summary>
+    public event Action? OnUpdate
+    {
+        add => _onUpdate.Add(value);
+        remove => _onUpdate.Remove(value);
+    }
 
     public bool IsInitialized => _initialized;
 
@@ -56,10 +62,10 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
     {
         if (InputHandler is not null)
         {
-            InputHandler.OnDrag -= Movement.ControlCharacter;
+            InputHandler.OnDrag.Remove(Movement.DragSteering);
         }
 
-        OnUpdate -= Movement.ControlCharacterWithLerp;
+        OnUpdate -= Movement.EasedSteering;
         Movement.Move_Stop();
     }
 
@@ -98,7 +104,11 @@ public sealed partial class PlayerBehaviour : Character, IUpdatable
             return;
         }
 
-        OnUpdate?.Invoke();
+        foreach (Action call in _onUpdate)
+        {
+            call();
+        }
+
         if (SpeedEffect is null)
         {
             return;

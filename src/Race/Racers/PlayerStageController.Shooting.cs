@@ -69,17 +69,17 @@ public sealed partial class PlayerStageController
         switch (stage.Kind)
         {
             case StageKind.Paintball:
-                player.SubscribeReleaseInput(player.FirePaintball);
+                player.SubscribeReleaseInput(player.PaintballRelease);
                 break;
             case StageKind.Arrow:
                 player.WeaponController?.Needle?.Owner.SetActive(false);
-                player.SubscribeReleaseInput(player.FireArrow);
-                player.SubscribeTapInput(player.DrawArrow);
+                player.SubscribeReleaseInput(player.ArrowRelease);
+                player.SubscribeTapInput(player.ArrowPress);
                 break;
             default:
                 player.WeaponController?.Needle?.Owner.SetActive(false);
-                player.SubscribeReleaseInput(_ => player.SetTrigger("MachineGun"));
-                player.SubscribeTapInput(_ => player.SetTrigger("MachineGunShooting"));
+                player.SubscribeReleaseInput(player.MachineGunRelease);
+                player.SubscribeTapInput(player.MachineGunPress);
                 break;
         }
 
@@ -107,9 +107,17 @@ public sealed partial class PlayerStageController
         {
             // The reticle shows before the first press, and the first gallery teaches the one-shot release.
             weapon.StartAim();
-            StageTeaching.Gallery.Begin(player, HandActionTypes.Drag, LoopTypes.PingPong, () => HandOnWall(weapon, GalleryAhead(player)?.PlayerTargets));
+
+            if (!StageTeaching.Gallery.IsTaught(player.World))
+            {
+                TeachGallery(player, weapon);
+            }
         }
     }
+
+    // Apart, so the hand's closure is made only for a lesson still to teach.
+    private static void TeachGallery(PlayerBehaviour player, PaintballBehaviour weapon) =>
+        StageTeaching.Gallery.Begin(player, HandActionTypes.Drag, LoopTypes.PingPong, () => HandOnWall(weapon, GalleryAhead(player)?.PlayerTargets));
 
     /// <summary>The gallery whose walls stand ahead of the player.</summary>
     private static ShootingGallery? GalleryAhead(PlayerBehaviour player)

@@ -67,7 +67,7 @@ public sealed partial class PlayerStageController : CharacterStageController
         switch (stage.Kind)
         {
             case StageKind.Dart:
-                player.SubscribeReleaseInput(player.ThrowDart);
+                player.SubscribeReleaseInput(player.DartRelease);
                 Centre(player);
                 break;
             case StageKind.Multiplier:
@@ -125,11 +125,18 @@ public sealed partial class PlayerStageController : CharacterStageController
 
             // The reticle shows on the player's wall before the first press, so the player sees what it aims with.
             dart.StartAim();
-            StageTeaching.Duel.Begin(player, HandActionTypes.Drag, LoopTypes.Normal, () => HandOnWall(dart, QuibblyMinigameManager.Instance?.GamePlayManager?.Level?.PlayerBalloonGroupHandler));
+            if (!StageTeaching.Duel.IsTaught(player.World))
+            {
+                TeachDuel(player, dart);
+            }
         }
 
         player.Movement_Stop();
     }
+
+    // Apart, so the hand's closure is made only for a lesson still to teach.
+    private static void TeachDuel(PlayerBehaviour player, DartBehaviour dart) =>
+        StageTeaching.Duel.Begin(player, HandActionTypes.Drag, LoopTypes.Normal, () => HandOnWall(dart, QuibblyMinigameManager.Instance?.GamePlayManager?.Level?.PlayerBalloonGroupHandler));
 
     /// <summary>The hand's gesture at a wall: from where the reticle is to the lowest balloon still up.</summary>
     private static (Vector3 From, Vector3 To)? HandOnWall(AimPadWeapon pad, BalloonGroupHandler? wall)

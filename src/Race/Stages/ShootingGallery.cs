@@ -19,6 +19,20 @@ public sealed class ShootingGallery : Component
     private PlayerStageController? _player;
     private AIStageController? _enemy;
 
+    // Made with the gallery: its walls take them on and off mid-race.
+    private readonly Action _foldPlayerWall;
+    private readonly Action _foldEnemyWall;
+    private readonly Action _releasePlayer;
+    private readonly Action _releaseEnemy;
+
+    public ShootingGallery()
+    {
+        _foldPlayerWall = FoldPlayerWall;
+        _foldEnemyWall = FoldEnemyWall;
+        _releasePlayer = ReleasePlayer;
+        _releaseEnemy = ReleaseEnemy;
+    }
+
     public BalloonGroupHandler? PlayerTargets => _playerTargets;
 
     public BalloonGroupHandler? EnemyTargets => _enemyTargets;
@@ -33,12 +47,12 @@ public sealed class ShootingGallery : Component
     {
         if (_playerTargets is not null)
         {
-            _playerTargets.OnCompleted += FoldPlayerWall;
+            _playerTargets.OnCompleted += _foldPlayerWall;
         }
 
         if (_enemyTargets is not null)
         {
-            _enemyTargets.OnCompleted += FoldEnemyWall;
+            _enemyTargets.OnCompleted += _foldEnemyWall;
         }
     }
 
@@ -54,12 +68,12 @@ public sealed class ShootingGallery : Component
         if (isPlayer && controller is PlayerStageController player && _player is null)
         {
             _player = player;
-            targets.OnCompleted += ReleasePlayer;
+            targets.OnCompleted += _releasePlayer;
         }
         else if (!isPlayer && controller is AIStageController enemy && _enemy is null)
         {
             _enemy = enemy;
-            targets.OnCompleted += ReleaseEnemy;
+            targets.OnCompleted += _releaseEnemy;
         }
         else
         {
@@ -68,7 +82,7 @@ public sealed class ShootingGallery : Component
 
         if (IsCleared(isPlayer))
         {
-            (isPlayer ? (Action)ReleasePlayer : ReleaseEnemy)();
+            (isPlayer ? _releasePlayer : _releaseEnemy)();
         }
     }
 
@@ -80,20 +94,20 @@ public sealed class ShootingGallery : Component
     {
         if (_playerTargets is not null)
         {
-            _playerTargets.OnCompleted -= ReleasePlayer;
-            _playerTargets.OnCompleted -= FoldPlayerWall;
+            _playerTargets.OnCompleted -= _releasePlayer;
+            _playerTargets.OnCompleted -= _foldPlayerWall;
         }
 
         if (_enemyTargets is not null)
         {
-            _enemyTargets.OnCompleted -= ReleaseEnemy;
-            _enemyTargets.OnCompleted -= FoldEnemyWall;
+            _enemyTargets.OnCompleted -= _releaseEnemy;
+            _enemyTargets.OnCompleted -= _foldEnemyWall;
         }
     }
 
-    private void FoldPlayerWall() => Fold(_playerTargets, FoldPlayerWall);
+    private void FoldPlayerWall() => Fold(_playerTargets, _foldPlayerWall);
 
-    private void FoldEnemyWall() => Fold(_enemyTargets, FoldEnemyWall);
+    private void FoldEnemyWall() => Fold(_enemyTargets, _foldEnemyWall);
 
     private static void Fold(BalloonGroupHandler? wall, Action handler)
     {
@@ -111,7 +125,7 @@ public sealed class ShootingGallery : Component
     {
         if (_playerTargets is not null)
         {
-            _playerTargets.OnCompleted -= ReleasePlayer;
+            _playerTargets.OnCompleted -= _releasePlayer;
         }
 
         _player?.LeaveShootingStage();
@@ -121,7 +135,7 @@ public sealed class ShootingGallery : Component
     {
         if (_enemyTargets is not null)
         {
-            _enemyTargets.OnCompleted -= ReleaseEnemy;
+            _enemyTargets.OnCompleted -= _releaseEnemy;
         }
 
         _enemy?.LeaveShootingStage();

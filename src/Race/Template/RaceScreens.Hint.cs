@@ -1,3 +1,4 @@
+using Minigames.Quibbly_Minigame.QuibblyScripts;
 using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Ovra.UI;
 
@@ -15,6 +16,9 @@ public static partial class RaceScreens
         StageHint hint = rect.Owner.AddComponent<StageHint>();
         hint.Group = group;
         hint.Text = RaceUi.Text(RaceUi.Rect(pill, "Text", V(0f, 0f), V(1f, 1f), V(16f, 0f), V(-16f, 0f)), string.Empty, 28, RaceColors.White);
+
+        // A lesson's line first shows mid-race.
+        hint.Text.Reserve(StageTeaching.LongestHint);
         return hint;
     }
 }

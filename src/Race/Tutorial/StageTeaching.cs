@@ -23,6 +23,9 @@ public sealed record StageTeaching(string Name, string Hint)
     public static readonly StageTeaching Gallery = new("Gallery", "AIM, LET GO: ONE SHOT");
     public static readonly StageTeaching Javelin = new("Javelin", "TAP TO THROW!");
 
+    /// <summary>The characters of the longest lesson line.</summary>
+    public static int LongestHint => Math.Max(Duel.Hint.Length, Math.Max(Gallery.Hint.Length, Javelin.Hint.Length));
+
     /// <summary>Made once: it is read at every stage entry and written when the lesson is learnt mid-race.</summary>
     public string Key { get; } = KeyPrefix + Name;
 
@@ -72,6 +75,6 @@ public sealed record StageTeaching(string Name, string Hint)
             player.World.Preferences.SetInt(Key, 1);
         }
 
-        input.OnRelease += Learnt;
+        input.OnRelease.Add(Learnt);
     }
 }

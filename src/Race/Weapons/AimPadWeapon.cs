@@ -41,9 +41,17 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     private TweenHandle _chargeTween;
     private readonly Action<float> _writeCharge;
 
+    // The touch callbacks go on and off at every gallery.
+    private readonly Action<PointerEventData> _selected;
+    private readonly Action<PointerEventData> _released;
+    private readonly Action<PointerEventData> _moved;
+
     protected AimPadWeapon()
     {
         _writeCharge = WriteCharge;
+        _selected = OnObjectSelected;
+        _released = OnObjectRelease;
+        _moved = Move;
     }
 
     public float Sensitivity => _sensitivity;
@@ -80,9 +88,9 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
                 OnObjectSelected(null);
             }
 
-            InputManager.OnSelect += OnObjectSelected;
-            InputManager.OnRelease += OnObjectRelease;
-            InputManager.OnDrag += Move;
+            InputManager.OnSelect.Add(_selected);
+            InputManager.OnRelease.Add(_released);
+            InputManager.OnDrag.Add(_moved);
         }
 
         if (TargetPosWithoutLerp is not null && MovingObject is not null)
@@ -157,9 +165,9 @@ public abstract class AimPadWeapon : Weapon, IUpdatable
     {
         if (InputManager is not null)
         {
-            InputManager.OnSelect -= OnObjectSelected;
-            InputManager.OnRelease -= OnObjectRelease;
-            InputManager.OnDrag -= Move;
+            InputManager.OnSelect.Remove(_selected);
+            InputManager.OnRelease.Remove(_released);
+            InputManager.OnDrag.Remove(_moved);
         }
 
         Enabled = false;

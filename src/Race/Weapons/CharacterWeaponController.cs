@@ -75,6 +75,9 @@ public sealed class CharacterWeaponController : Component
         MachineGunBehaviour?.Owner.SetActive(false);
     }
 
+    /// <summary>The pieces a racer leaves behind in a race: its kart, its jetski and its snowboard.</summary>
+    public const int MostLeftBehind = 3;
+
     /// <summary>Re-parents a piece of equipment under the race manager, keeping where it is in the world.</summary>
     public void LeaveBehind(SceneObject equipment)
     {

@@ -13,7 +13,8 @@ public abstract class GridAimWeapon : AimPadWeapon
     public const float GridColumnStep = 3f;
     public const float GridRowStep = 4.5f;
 
-    private readonly List<Vector3> _aimPoints = [];
+    // A level has at most one such gallery, so its grid fits from the start.
+    private readonly List<Vector3> _aimPoints = new(GridColumns * GridRows);
     private int _index;
 
     public IReadOnlyList<Vector3> AimPoints => _aimPoints;

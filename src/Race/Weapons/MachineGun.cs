@@ -23,6 +23,9 @@ public sealed class MachineGun : Component
     private Vector3 _fromPosition;
     private Quaternion _fromRotation;
 
+    // The racer who takes the gun joins the pivot's children mid-race.
+    protected override void OnCreate() => _controlPivot?.ReserveChildren(_controlPivot.ChildCount + 1);
+
     /// <summary>Seats the racer on the gun's pivot at the seat's local pose.</summary>
     public void Mount(Transform character)
     {

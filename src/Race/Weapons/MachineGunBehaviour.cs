@@ -24,9 +24,32 @@ public sealed class MachineGunBehaviour : GridAimWeapon
     private readonly Action _startStream;
     private Quaternion _reticleRotation = Quaternion.Identity;
 
+    // What each racer's controls do once the gun has settled, made with the controls.
+    private readonly Action _playerSettled;
+    private readonly Action _opponentSettled;
+
     public MachineGunBehaviour()
     {
         _startStream = StartStream;
+        _playerSettled = () =>
+        {
+            if (MainAim is not null)
+            {
+                _reticleRotation = MainAim.Transform.Rotation;
+            }
+
+            Initialize();
+            Activate();
+        };
+        _opponentSettled = () =>
+        {
+            if (TargetPosWithoutLerp is not null && MovingObject is not null)
+            {
+                TargetPosWithoutLerp.Position = MovingObject.Position;
+            }
+
+            Activate();
+        };
     }
 
     public MachineGun? Gun => _machineGun;
@@ -41,16 +64,7 @@ public sealed class MachineGunBehaviour : GridAimWeapon
     public void Initialize(MachineGun machineGun)
     {
         _machineGun = machineGun;
-        machineGun.Initialize(() =>
-        {
-            if (MainAim is not null)
-            {
-                _reticleRotation = MainAim.Transform.Rotation;
-            }
-
-            Initialize();
-            Activate();
-        });
+        machineGun.Initialize(_playerSettled);
     }
 
     /// <summary>The opponent's hand-over: no touch, only the aim it moves itself.</summary>
@@ -58,15 +72,7 @@ public sealed class MachineGunBehaviour : GridAimWeapon
     {
         _ = isAI;
         _machineGun = machineGun;
-        machineGun.Initialize(() =>
-        {
-            if (TargetPosWithoutLerp is not null && MovingObject is not null)
-            {
-                TargetPosWithoutLerp.Position = MovingObject.Position;
-            }
-
-            Activate();
-        });
+        machineGun.Initialize(_opponentSettled);
     }
 
     public void Activate() => Owner.SetActive(true);

@@ -7,8 +7,10 @@ internal static class ParticleGroup
 {
     public static void SetActive(IReadOnlyList<ParticleSystem> effects, bool value)
     {
-        foreach (ParticleSystem effect in effects)
+        // By index: a stage change mid-race walks the list without an enumerator object.
+        for (int i = 0; i < effects.Count; i++)
         {
+            ParticleSystem effect = effects[i];
             if (value)
             {
                 effect.Play();

@@ -19,6 +19,8 @@ public sealed class ObjectCopierTests
         public Action? Landed;
         public int ValueSeenAtCreate = -1;
 
+        public CallbackList<Action> Taps { get; } = new();
+
         protected override void OnCreate() => ValueSeenAtCreate = Value;
     }
 
@@ -37,6 +39,7 @@ public sealed class ObjectCopierTests
         coin.Icon = icon;
         coin.Sparkles.Add(icon);
         coin.Landed = () => { };
+        coin.Taps.Add(() => { });
         return (root.Owner, coin, icon, counter);
     }
 
@@ -56,6 +59,8 @@ public sealed class ObjectCopierTests
         Assert.Equal([copied.Icon!], copied.Sparkles);
         Assert.NotSame(coin.Sparkles, copied.Sparkles);
         Assert.Null(copied.Landed);
+        Assert.NotSame(coin.Taps, copied.Taps);
+        Assert.Equal(0, copied.Taps.Count);
     }
 
     [Fact]

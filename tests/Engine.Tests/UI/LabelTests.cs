@@ -58,6 +58,25 @@ public sealed class LabelTests
         Assert.Equal("Go", label.Layout.PlainText);
     }
 
+    /// <summary>A line first shown mid-game, its room made when the label was built.</summary>
+    [Fact]
+    public void AReservedLabelShowsItsFirstTextWithoutAllocating()
+    {
+        using SceneTest test = SceneTest.Plain();
+        Canvas canvas = UiScene.Canvas(test.World);
+        Label label = UiScene.At(test.World, "Label", canvas, 0f, 0f, 500f, 60f).Add<Label>();
+        const string line = "A LINE OF THIRTY-TWO CHARACTERS!";
+        label.Reserve(line.Length);
+        test.Frames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.Text = line;
+        test.Frames(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(line, label.Layout.PlainText);
+    }
+
     [Fact]
     public void AFitterSizesALabelToItsPreferredWidth()
     {

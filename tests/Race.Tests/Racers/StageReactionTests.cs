@@ -129,6 +129,27 @@ public sealed class StageReactionTests
         Assert.Equal([$"On{(kind == StageKind.Running ? "Default" : kind)}Stage"], raised);
     }
 
+    /// <summary>The run after the jetpack puts its flames out mid-race.</summary>
+    [Fact]
+    public void LeavingTheJetpackPutsItsFlamesOutWithoutAllocating()
+    {
+        using var scene = SceneTest.Plain();
+        (Character racer, _) = Racer(scene, player: true);
+        Jetpack jetpack = racer.WeaponController!.Jetpack!;
+        jetpack.Afterburners = [scene.Spawn("Left").AddComponent<Ovra.Rendering.ParticleSystem>(), scene.Spawn("Right").AddComponent<Ovra.Rendering.ParticleSystem>()];
+        DefaultStage run = (DefaultStage)Stage(scene, nameof(DefaultStage));
+        run.Type = DefaultStageType.Jetpack;
+        jetpack.SetActiveAfterburner(true);
+        run.OnStageEnter(racer);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        jetpack.SetActiveAfterburner(true);
+        run.OnStageEnter(racer);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(jetpack.Afterburners, flame => Assert.False(flame.IsEmitting));
+    }
+
     private static StageBase Stage(SceneTest scene, string kind)
     {
         SceneObject obj = scene.Spawn(kind);

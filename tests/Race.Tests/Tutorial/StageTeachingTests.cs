@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minigames.Quibbly_Minigame.QuibblyScripts;
+using Minigames.Quibbly_Minigame.QuibblyScripts._UI;
 using Minigames.Vantrel_Minigame.Vantrel_Scripts;
 using MiniGameSystem.Managers;
 using Ovra.Rendering;
@@ -12,6 +13,21 @@ public sealed class StageTeachingTests
 {
     /// <summary>How high over its feet a racer's hat reaches.</summary>
     private const float HatTop = 2.3f;
+
+    /// <summary>A lesson's line first shows mid-race, in a hint made with room for the longest.</summary>
+    [Fact]
+    public void ShowingALessonsLineAllocatesNothing()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
+        StageHint hint = race.Hub.StageHint!;
+        string longest = new[] { StageTeaching.Duel.Hint, StageTeaching.Gallery.Hint, StageTeaching.Javelin.Hint }.MaxBy(h => h.Length)!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hint.Show(longest);
+        race.Test.Frames(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     [Fact]
     public void AtTheFirstDuelTheReticleShowsOnThePlayersOwnWallInFrontOfItsBalloons()
@@ -85,20 +101,29 @@ public sealed class StageTeachingTests
     {
         using RaceScene race = RaceScene.Start(levelIndex: 0).StartRacing();
         GenericInputHandler input = race.Player.InputHandler!;
-        input.OnRelease = null;
-        input.OnRelease += static _ => { };
-        input.OnRelease += static _ => { };
+        input.OnRelease.Clear();
+        input.OnRelease.Add(static _ => { });
+        input.OnRelease.Add(static _ => { });
         StageTeaching.Gallery.Begin(race.Player, HandActionTypes.Drag, LoopTypes.PingPong, static () => null);
-        input.OnRelease!(null!);
+        Release(input);
         StageTeaching.Duel.Begin(race.Player, HandActionTypes.Drag, LoopTypes.Normal, static () => null);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        input.OnRelease!(null!);
+        Release(input);
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, used);
         Assert.True(StageTeaching.Duel.IsTaught(race.World));
         Assert.False(race.Hub.StageHint!.IsShown);
+    }
+
+    /// <summary>The release list called as the finger's release calls it.</summary>
+    private static void Release(GenericInputHandler input)
+    {
+        foreach (Action<Ovra.UI.Events.PointerEventData> call in input.OnRelease)
+        {
+            call(null!);
+        }
     }
 
     private static DartBehaviour AtTheDuel(RaceScene race)

@@ -60,9 +60,9 @@ public sealed class WindController : Component, IUpdatable
     {
         if (_subscribed && InputManager is not null)
         {
-            InputManager.OnDrag -= Move;
-            InputManager.OnSelect -= OnObjectSelected;
-            InputManager.OnRelease -= OnObjectRelease;
+            InputManager.OnDrag.Remove(Move);
+            InputManager.OnSelect.Remove(OnObjectSelected);
+            InputManager.OnRelease.Remove(OnObjectRelease);
         }
 
         _subscribed = false;
@@ -75,9 +75,9 @@ public sealed class WindController : Component, IUpdatable
     {
         if (InputManager is not null)
         {
-            InputManager.OnDrag += Move;
-            InputManager.OnSelect += OnObjectSelected;
-            InputManager.OnRelease += OnObjectRelease;
+            InputManager.OnDrag.Add(Move);
+            InputManager.OnSelect.Add(OnObjectSelected);
+            InputManager.OnRelease.Add(OnObjectRelease);
             _subscribed = true;
         }
 

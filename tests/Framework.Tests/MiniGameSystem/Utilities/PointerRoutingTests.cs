@@ -22,9 +22,9 @@ public sealed class PointerRoutingTests
         GenericInputHandler input = area.AddComponent<GenericInputHandler>();
         input.MultiTouchEnabled = multiTouch;
         var heard = new List<string>();
-        input.OnSelect += d => heard.Add($"select {d.PointerId}");
-        input.OnDrag += d => heard.Add($"drag {d.PointerId}");
-        input.OnRelease += d => heard.Add($"release {d.PointerId}");
+        input.OnSelect.Add(d => heard.Add($"select {d.PointerId}"));
+        input.OnDrag.Add(d => heard.Add($"drag {d.PointerId}"));
+        input.OnRelease.Add(d => heard.Add($"release {d.PointerId}"));
         test.Frames(2);
         return (input, heard);
     }

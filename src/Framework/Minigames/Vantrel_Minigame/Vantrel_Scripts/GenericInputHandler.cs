@@ -1,17 +1,25 @@
 using MiniGameSystem.Utilities;
+using Ovra.Core;
 using Ovra.UI.Events;
 
 namespace Minigames.Vantrel_Minigame.Vantrel_Scripts;
 
 /// <summary>
 /// The live input of the mini-games: select, drag and release callback lists of the controlling finger, whether a
-/// finger is down, and a one-shot first-touch event.
+/// finger is down, and a one-shot first-touch event. Weapons and steering take turns on the lists mid-race, so they
+/// are kept lists rather than delegates.
 /// </summary>
 public sealed class GenericInputHandler : PlayerInputBase
 {
-    public Action<PointerEventData>? OnSelect;
-    public Action<PointerEventData>? OnDrag;
-    public Action<PointerEventData>? OnRelease;
+    private readonly Action<PointerEventData> _firstTouch;
+
+    public GenericInputHandler() => _firstTouch = FirstTouch;
+
+    public CallbackList<Action<PointerEventData>> OnSelect { get; } = new();
+
+    public CallbackList<Action<PointerEventData>> OnDrag { get; } = new();
+
+    public CallbackList<Action<PointerEventData>> OnRelease { get; } = new();
 
     public event Action<PointerEventData>? OnFirstTouch;
 
@@ -21,19 +29,19 @@ public sealed class GenericInputHandler : PlayerInputBase
     public bool IsFingerTouching { get; private set; }
 
     /// <summary>The next select also raises <see cref="OnFirstTouch"/>, once per call.</summary>
-    public void RegisterFirstTouch() => OnSelect += FirstTouch;
+    public void RegisterFirstTouch() => OnSelect.Add(_firstTouch);
 
     protected override void OnObjectSelected(PointerEventData eventData)
     {
-        OnSelect?.Invoke(eventData);
+        Raise(OnSelect, eventData);
         IsFingerTouching = true;
     }
 
-    protected override void OnObjectDragged(PointerEventData eventData) => OnDrag?.Invoke(eventData);
+    protected override void OnObjectDragged(PointerEventData eventData) => Raise(OnDrag, eventData);
 
     protected override void OnObjectReleased(PointerEventData eventData)
     {
-        OnRelease?.Invoke(eventData);
+        Raise(OnRelease, eventData);
         IsFingerTouching = false;
     }
 
@@ -47,9 +55,17 @@ public sealed class GenericInputHandler : PlayerInputBase
 
     protected override void InitOnActivate() => MultiTouchSupport = MultiTouchEnabled;
 
+    private static void Raise(CallbackList<Action<PointerEventData>> list, PointerEventData eventData)
+    {
+        foreach (Action<PointerEventData> call in list)
+        {
+            call(eventData);
+        }
+    }
+
     private void FirstTouch(PointerEventData eventData)
     {
-        OnSelect -= FirstTouch;
+        OnSelect.Remove(_firstTouch);
         OnFirstTouch?.Invoke(eventData);
     }
 }
