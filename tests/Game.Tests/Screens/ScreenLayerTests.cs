@@ -83,8 +83,9 @@ public sealed class ScreenLayerTests
         GamePanelUI hud = GameManager.UIManager!.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)!;
         Assert.True(hud.SoundButton!.Owner.ActiveInHierarchy, "The sound switch is hidden with \"UseSound\" on.");
         JavelinPowerBar javelin = QuibblyMinigameManager.Instance!.GamePlayManager!.Player!.JavelinPowerBar!;
-        javelin.Owner.SetActive(true);
+        javelin.Begin();
         scene.Frames(2);
+        Assert.Equal(1f, DrawnAlpha(javelin.FillImage!.Transform.Parent!));
 
         RaceHub race = RaceHub.Instance!;
         DartStageUIManager duel = race.DartStageUIManager!;
