@@ -59,7 +59,8 @@ public sealed class Haptics : IFrameSystem
 
     public void Play(HapticType type)
     {
-        if (!Enum.IsDefined(type))
+        // A range, not a lookup of the enum's values: a run's first preset may come mid-race.
+        if (type < HapticType.Selection || type > HapticType.None)
         {
             throw new ArgumentOutOfRangeException(nameof(type), type, "Pick one of the presets, 0 to 9.");
         }

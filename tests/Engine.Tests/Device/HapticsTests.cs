@@ -23,7 +23,15 @@ public sealed class HapticsTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Haptics.RecentCapacity + 10; i++)
         {
-            _haptics.PlayTransient(0.5f, 0.5f);
+            // A run's first preset may come mid-race (a dart picked up); the check of its value makes nothing.
+            if (i % 2 == 0)
+            {
+                _haptics.PlayTransient(0.5f, 0.5f);
+            }
+            else
+            {
+                _haptics.Play(HapticType.SoftImpact);
+            }
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovra.Core;
 using Ovra.UI;
 using Ovra.UI.Controls;
 using Ovra.UI.Events;
@@ -84,6 +85,34 @@ public sealed class EventSystemTests
         Assert.Equal(["enter 3", "down 3", "exit 3", "drag 3", "drag 3", "up 3"], pad.Events);
         Assert.Equal(["enter 3", "exit 3"], other.Events);
         Assert.Equal([new Vector2(200f, 0f), new Vector2(10f, 10f)], pad.DragDeltas);
+    }
+
+    /// <summary>
+    /// A run's first drag comes mid-race, in the steering, after the taps of the menus. The handler calls are made once
+    /// a run, so this fails before its mend only when it runs on its own.
+    /// </summary>
+    [Fact]
+    public void AFirstDragAllocatesNothing()
+    {
+        using SceneTest test = SceneTest.Plain();
+        Canvas canvas = UiScene.Canvas(test.World);
+        DragCounter pad = UiScene.Image(test.World, "Pad", canvas, 0f, 0f, 100f, 100f).Owner.AddComponent<DragCounter>();
+        test.Frames(1);
+        test.Host.PointerDown(3, new Vector2(50f, 50f));
+        test.Frames(1);
+        test.Host.PointerUp(3);
+        test.Frames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        test.Host.PointerDown(3, new Vector2(50f, 50f));
+        test.Frames(1);
+        test.Host.PointerMove(3, new Vector2(250f, 50f));
+        test.Frames(1);
+        test.Host.PointerUp(3);
+        test.Frames(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5, pad.Calls);
     }
 
     [Fact]
@@ -242,5 +271,19 @@ public sealed class EventSystemTests
         test.Frames(2);
 
         Assert.Equal(expectedClicks, clicks);
+    }
+
+    /// <summary>Counts the calls of a drag without writing anything down.</summary>
+    private sealed class DragCounter : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public int Calls { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Calls++;
+
+        public void OnBeginDrag(PointerEventData eventData) => Calls++;
+
+        public void OnDrag(PointerEventData eventData) => Calls++;
+
+        public void OnEndDrag(PointerEventData eventData) => Calls++;
     }
 }

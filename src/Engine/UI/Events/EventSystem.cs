@@ -18,6 +18,16 @@ public sealed class EventSystem : IFrameSystem
 {
     private const double DoubleClickTime = 0.3;
 
+    // The handler calls, made with the type rather than at their first use: a run's first drag or lift is mid-race.
+    private static readonly Action<IPointerDownHandler, PointerEventData> _down = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> _beginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> _up = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IDragHandler, PointerEventData> _drag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> _click = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> _endDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> _exit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> _enter = static (h, d) => h.OnPointerEnter(d);
+
     private readonly World _world;
     private readonly UiSystem _ui;
     private readonly Dictionary<int, PointerEventData> _pointers = [];
@@ -27,6 +37,11 @@ public sealed class EventSystem : IFrameSystem
     private bool _submit;
     private Vector2 _lastHover = new(float.NaN, float.NaN);
     private bool _mouseSeen;
+
+    // Explicit, so the calls above are made before the first system is, not at their first use.
+    static EventSystem()
+    {
+    }
 
     internal EventSystem(World world, UiSystem ui)
     {
@@ -231,7 +246,7 @@ public sealed class EventSystem : IFrameSystem
             SetSelected(null);
         }
 
-        SceneObject? pressed = Send<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d), "OnPointerDown", bubble: true)
+        SceneObject? pressed = Send<IPointerDownHandler>(hit, data, _down, "OnPointerDown", bubble: true)
             ?? FindHandler<IPointerClickHandler>(hit);
         if (pressed is not null && pressed == data.LastPressedObject && data.PressTime - data.ClickTime < DoubleClickTime)
         {
@@ -261,16 +276,16 @@ public sealed class EventSystem : IFrameSystem
             }
 
             data.IsDragging = true;
-            Send<IBeginDragHandler>(data.DragObject, data, static (h, d) => h.OnBeginDrag(d), "OnBeginDrag", bubble: false);
+            Send<IBeginDragHandler>(data.DragObject, data, _beginDrag, "OnBeginDrag", bubble: false);
             if (data.PressedObject is not null && data.PressedObject != data.DragObject)
             {
-                Send<IPointerUpHandler>(data.PressedObject, data, static (h, d) => h.OnPointerUp(d), "OnPointerUp", bubble: false);
+                Send<IPointerUpHandler>(data.PressedObject, data, _up, "OnPointerUp", bubble: false);
                 data.EligibleForClick = false;
                 data.PressedObject = null;
             }
         }
 
-        Send<IDragHandler>(data.DragObject, data, static (h, d) => h.OnDrag(d), "OnDrag", bubble: false);
+        Send<IDragHandler>(data.DragObject, data, _drag, "OnDrag", bubble: false);
     }
 
     private void Release(PointerEventData data, SceneObject? hit)
@@ -284,17 +299,17 @@ public sealed class EventSystem : IFrameSystem
         SceneObject? pressed = data.PressedObject;
         if (SceneObject.IsAlive(pressed))
         {
-            Send<IPointerUpHandler>(pressed, data, static (h, d) => h.OnPointerUp(d), "OnPointerUp", bubble: false);
+            Send<IPointerUpHandler>(pressed, data, _up, "OnPointerUp", bubble: false);
             if (data.EligibleForClick && FindHandler<IPointerClickHandler>(hit) == pressed)
             {
                 data.ClickTime = _world.Clock.UnscaledTime;
-                Send<IPointerClickHandler>(pressed, data, static (h, d) => h.OnPointerClick(d), "OnPointerClick", bubble: false);
+                Send<IPointerClickHandler>(pressed, data, _click, "OnPointerClick", bubble: false);
             }
         }
 
         if (data.IsDragging && SceneObject.IsAlive(data.DragObject))
         {
-            Send<IEndDragHandler>(data.DragObject, data, static (h, d) => h.OnEndDrag(d), "OnEndDrag", bubble: false);
+            Send<IEndDragHandler>(data.DragObject, data, _endDrag, "OnEndDrag", bubble: false);
         }
 
         data.IsDragging = false;
@@ -325,7 +340,7 @@ public sealed class EventSystem : IFrameSystem
             i--;
             if (SceneObject.IsAlive(old))
             {
-                Send<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d), "OnPointerExit", bubble: false);
+                Send<IPointerExitHandler>(old, data, _exit, "OnPointerExit", bubble: false);
             }
         }
 
@@ -339,7 +354,7 @@ public sealed class EventSystem : IFrameSystem
             }
 
             hovered.Insert(insertAt++, obj);
-            Send<IPointerEnterHandler>(obj, data, static (h, d) => h.OnPointerEnter(d), "OnPointerEnter", bubble: false);
+            Send<IPointerEnterHandler>(obj, data, _enter, "OnPointerEnter", bubble: false);
         }
     }
 
