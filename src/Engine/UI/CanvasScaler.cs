@@ -6,7 +6,8 @@ namespace Ovra.UI;
 /// <summary>
 /// Sets the scale of the canvas on its object. With <see cref="CanvasScaleMode.ScaleWithScreenSize"/> the canvas keeps
 /// the reference resolution's proportions: <see cref="MatchWidthOrHeight"/> 0 fits the width, 1 the height, and values
-/// between blend the two (on a logarithmic scale, so halfway is the geometric mean).
+/// between blend the two (on a logarithmic scale, so halfway is the geometric mean); <see cref="ScreenMatchMode.Expand"/>
+/// keeps the whole reference on screen whatever the screen's shape.
 /// </summary>
 public sealed class CanvasScaler : UiBehaviour
 {
@@ -14,6 +15,7 @@ public sealed class CanvasScaler : UiBehaviour
     private float _scaleFactor = 1f;
     private Vector2 _referenceResolution = new(800f, 600f);
     private float _match;
+    private ScreenMatchMode _matchMode;
 
     public CanvasScaleMode ScaleMode
     {
@@ -42,6 +44,12 @@ public sealed class CanvasScaler : UiBehaviour
         }
     }
 
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get => _matchMode;
+        set => SetLayoutField(ref _matchMode, value);
+    }
+
     /// <summary>0 matches the width, 1 the height.</summary>
     public float MatchWidthOrHeight
     {
@@ -55,6 +63,11 @@ public sealed class CanvasScaler : UiBehaviour
         if (_mode == CanvasScaleMode.ConstantPixelSize)
         {
             return _scaleFactor;
+        }
+
+        if (_matchMode == ScreenMatchMode.Expand)
+        {
+            return MathF.Min(screenWidth / _referenceResolution.X, screenHeight / _referenceResolution.Y);
         }
 
         float byWidth = MathF.Log2(screenWidth / _referenceResolution.X);

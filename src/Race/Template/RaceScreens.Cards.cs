@@ -21,7 +21,7 @@ public static partial class RaceScreens
         const float gap = 14f;
 
         // Low, between the racer and PLAY, so the racer stands clear above them.
-        RectTransform row = RaceUi.Box(main, "UpgradeCards", V(0.5f, 0.29f), V((width * 3f) + (gap * 2f), height));
+        RectTransform row = RaceUi.Box(main, "UpgradeCards", V(0.5f, 0.3f), V((width * 3f) + (gap * 2f), height));
         ScreenRows.Row(row, gap);
         UpgradeCardManager manager = row.Owner.AddComponent<UpgradeCardManager>();
         manager.CanvasGroup = row.Owner.AddComponent<CanvasGroup>();

@@ -118,14 +118,15 @@ public static partial class RaceScreens
     {
         (RectTransform rect, CanvasGroup group) = Screen(root, "JavelinPowerBar", 1f, active: false);
         group.BlocksRaycasts = false;
-        RectTransform frame = RaceUi.Box(rect, "Frame", V(1f, 0.55f), V(56f, 360f), V(-52f, 0f));
+        // Between the stage hint and the badge bar, far enough in that MAX stays on screen at the top of its pulse.
+        RectTransform frame = RaceUi.Box(rect, "Frame", V(1f, 0.48f), V(56f, 280f), V(-60f, 0f));
         RaceUi.Fill(frame, RaceColors.Panel, RaceUi.Pill);
         Image fill = RaceUi.Fill(RaceUi.Rect(frame, "Fill", Vector2.Zero, Vector2.One, V(8f, 8f), V(-8f, -8f)), RaceColors.Orange);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
         RectTransform max = RaceUi.Box(frame, "Max", V(0.5f, 1f), V(90f, 40f), V(0f, 30f));
-        RaceUi.Text(max, "MAX", 30, RaceColors.Yellow);
+        RaceUi.Text(max, "MAX", 26, RaceColors.Yellow);
         JavelinPowerBar bar = rect.Owner.AddComponent<JavelinPowerBar>();
         bar.FillImage = fill;
         bar.MaxText = max;

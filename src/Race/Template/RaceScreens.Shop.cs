@@ -136,7 +136,7 @@ public static partial class RaceScreens
         refs.BoughtRoot = bought.Owner;
         RectTransform wearing = RaceUi.Full(owned, "Wearing");
         RaceUi.Fill(wearing, _worn, RaceUi.Pill);
-        RaceUi.Text(RaceUi.Full(wearing, "Label"), "\u2714 WORN", 24, RaceColors.White);
+        RaceUi.Text(RaceUi.Full(wearing, "Label"), "\u2714 WORN", 20, RaceColors.White);
         refs.BoughtAndInUseRoot = wearing.Owner;
         owned.Owner.SetActive(false);
         if (item.PowerUpSpeed != 0f)

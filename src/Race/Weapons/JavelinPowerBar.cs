@@ -11,6 +11,9 @@ public sealed class JavelinPowerBar : Component
     public const float MaxPower = 0.987f;
     public const float LegSeconds = 0.225f;
 
+    /// <summary>How much larger MAX grows at the top of each pulse.</summary>
+    public const float MaxPulse = 1.25f;
+
     public Image? FillImage;
     public Transform? MaxText;
     public CanvasGroup? CanvasGroup;
@@ -33,7 +36,7 @@ public sealed class JavelinPowerBar : Component
         }).LoopForever(LoopMode.PingPong);
         if (MaxText is not null)
         {
-            _pulse = Tween.Scale(MaxText, MaxText.LocalScale * 1.25f, LegSeconds).LoopForever(LoopMode.PingPong);
+            _pulse = Tween.Scale(MaxText, MaxText.LocalScale * MaxPulse, LegSeconds).LoopForever(LoopMode.PingPong);
         }
     }
 

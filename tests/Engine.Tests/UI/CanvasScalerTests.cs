@@ -30,6 +30,26 @@ public sealed class CanvasScalerTests
         Assert.Equal(height / expected, canvas.RectTransform.Size.Y, 2);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(1920, 1080, 0.5625f)]
+    [InlineData(1280, 720, 0.375f)]
+    [InlineData(1080, 2400, 1f)]
+    public void ExpandKeepsTheWholeReferenceOnScreen(int width, int height, float expected)
+    {
+        using SceneTest test = SceneTest.Plain();
+        test.World.Screen.Resize(width, height);
+        Canvas canvas = UiScene.Canvas(test.World);
+        CanvasScaler scaler = canvas.Owner.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        test.Frames(1);
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        Assert.True(canvas.RectTransform.Size.X >= 1080f - 0.01f && canvas.RectTransform.Size.Y >= 1920f - 0.01f, $"The canvas is {canvas.RectTransform.Size}, smaller than the reference.");
+    }
+
     [Fact]
     public void ResizingTheScreenRelaysTheCanvasOut()
     {

@@ -20,13 +20,17 @@ namespace Quibbly.Game.Tests.Screens;
 [Collection(InProcessCollection.Name)]
 public sealed class BannerStripTests
 {
+    /// <summary>The banner keeps its height in a wide window while the screens scale down to fit.</summary>
     [Theory]
-    [InlineData("main")]
-    [InlineData("shop")]
-    [InlineData("race")]
-    public void NoButtonStandsUnderTheBanner(string screen)
+    [InlineData("main", 540, 960)]
+    [InlineData("shop", 540, 960)]
+    [InlineData("race", 540, 960)]
+    [InlineData("main", 1280, 720)]
+    [InlineData("race", 1280, 720)]
+    public void NoButtonStandsUnderTheBanner(string screen, int width, int height)
     {
         using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, firstScene: GameComposition.BootScene);
+        scene.World.Screen.Resize(width, height);
         ScreenRect banner = Open(scene, screen);
         var pressable = Pressable(scene);
         Assert.NotEmpty(pressable);
@@ -37,16 +41,19 @@ public sealed class BannerStripTests
         });
     }
 
-    /// <summary>With the sound switch shown too ("UseSound" on), and in the shop on every tab.</summary>
+    /// <summary>With the sound switch shown too ("UseSound" on), in the shop on every tab, in the portrait window and in a wide one.</summary>
     [Theory]
-    [InlineData("main")]
-    [InlineData("shop")]
-    [InlineData("race")]
-    public void NoButtonStandsOverAnother(string screen)
+    [InlineData("main", 540, 960)]
+    [InlineData("shop", 540, 960)]
+    [InlineData("race", 540, 960)]
+    [InlineData("main", 1280, 720)]
+    [InlineData("shop", 1280, 720)]
+    public void NoButtonStandsOverAnotherNorPastTheScreensEdge(string screen, int width, int height)
     {
         var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"), """{ "UseSound": true }""");
         using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, folder: folder, firstScene: GameComposition.BootScene);
+        scene.World.Screen.Resize(width, height);
         Open(scene, screen);
         Button[] tabs = screen == "shop" ? [.. Pressable(scene).Where(static b => b.Owner.Name.StartsWith("Tab", StringComparison.Ordinal))] : [];
         for (int tab = 0; tab < Math.Max(tabs.Length, 1); tab++)
@@ -59,8 +66,13 @@ public sealed class BannerStripTests
 
             var pressable = Pressable(scene);
             Assert.Contains(pressable, static b => b.Owner.Name == "Sound");
-            Assert.All(pressable, button => Assert.All(pressable.Where(other => other != button), other =>
-                Assert.False(Overlap(Bounds(button), Bounds(other)), $"{button.Owner.Name} at {Bounds(button)} lies over {other.Owner.Name} at {Bounds(other)}")));
+            Assert.All(pressable, button =>
+            {
+                ScreenRect rect = Bounds(button);
+                Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Right <= width && rect.Bottom <= height, $"{button.Owner.Name} at {rect} goes past the screen's edge.");
+                Assert.All(pressable.Where(other => other != button), other =>
+                    Assert.False(Overlap(rect, Bounds(other)), $"{button.Owner.Name} at {rect} lies over {other.Owner.Name} at {Bounds(other)}"));
+            });
         }
     }
 

@@ -64,24 +64,64 @@ public sealed class ScreenLayerTests
         }
     }
 
-    /// <summary>The sound switch shows only with "UseSound" on; the duel's bars and their racers' pictures keep clear of both switches.</summary>
-    [Fact]
-    public void TheDuelBarsLieClearOfTheVibrationAndSoundSwitches()
+    /// <summary>
+    /// The race's bars, hint and switches each keep a place of their own on screen, in the portrait window and in a wide
+    /// one: the HUD's counters and switches (the sound switch shows with "UseSound" on), the badge bar, the stage hint,
+    /// the duel's bars and racers' pictures, and the javelin's bar with its MAX at the largest of its pulse.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheRacesBarsHintAndSwitchesLieApartOnScreen(int width, int height)
     {
         var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"), """{ "UseSound": true }""");
         using SceneTest scene = SceneTest.Boot(GameComposition.Assemblies, GameComposition.Compose, folder: folder, firstScene: GameComposition.BootScene);
-        scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200).Frames(2);
+        scene.World.Screen.Resize(width, height);
+        scene.RunUntil(static () => MiniGameSystemManager.CurrentMiniGameManager is QuibblyMinigameManager { Owner.ActiveSelf: true }, 1200);
+        scene.RunUntil(() => scene.World.FindObjectOfType<ProgressionSystemUI>() is { ProgressionBar: not null }, 600).Frames(2);
         GamePanelUI hud = GameManager.UIManager!.GetPanelUI<GamePanelUI>(PanelTypes.GamePanel)!;
         Assert.True(hud.SoundButton!.Owner.ActiveInHierarchy, "The sound switch is hidden with \"UseSound\" on.");
+        JavelinPowerBar javelin = QuibblyMinigameManager.Instance!.GamePlayManager!.Player!.JavelinPowerBar!;
+        javelin.Begin();
+        scene.Frames(2);
+        Assert.Equal(1f, DrawnAlpha(javelin.FillImage!.Transform.Parent!));
 
-        DartStageUIManager duel = RaceHub.Instance!.DartStageUIManager!;
-        Ovra.Core.Transform[] parts = [duel.PlayerBar!.Transform.Parent!, duel.EnemyBar!.Transform.Parent!, duel.EnemyAvatar!.Transform, .. duel.PlayerBar.Transform.Parent!.Children.Where(static c => c.Owner.Name == "Avatar")];
-        foreach (Button toggle in new[] { hud.VibrateButton!, hud.SoundButton })
+        RaceHub race = RaceHub.Instance!;
+        DartStageUIManager duel = race.DartStageUIManager!;
+        var parts = new List<(string Name, ScreenRect Rect)>
         {
-            ScreenRect switchRect = Bounds(toggle.Transform);
-            Assert.All(parts, part => Assert.False(Overlap(Bounds(part), switchRect), $"{part.Owner.Name} of the duel at {Bounds(part)} lies under the {toggle.Owner.Name} switch at {switchRect}"));
+            ("vibration switch", Bounds(hud.VibrateButton!.Transform)),
+            ("sound switch", Bounds(hud.SoundButton.Transform)),
+            ("badge bar", Bounds(scene.World.FindObjectOfType<ProgressionSystemUI>()!.ProgressionBar!.Transform.Parent!)),
+            ("stage hint", Bounds(race.StageHint!.Text!.Transform.Parent!)),
+            ("javelin bar", Bounds(javelin.FillImage!.Transform.Parent!)),
+            ("javelin MAX", Pulsed(javelin)),
+            ("balloon counter", Bounds(race.BalloonCollectible!.Transform.Parent!)),
+            ("dart counter", Bounds(race.DartCollectible!.Transform.Parent!)),
+            ("money counter", Bounds(race.MoneyText!.Transform.Parent!)),
+        };
+        foreach (Image bar in new[] { duel.PlayerBar!, duel.EnemyBar! })
+        {
+            Ovra.Core.Transform frame = bar.Transform.Parent!;
+            parts.Add((frame.Owner.Name, Bounds(frame)));
+            parts.Add((frame.Owner.Name + "'s picture", Bounds(frame.Find("Avatar")!)));
         }
+
+        Assert.All(parts, part =>
+        {
+            Assert.True(part.Rect.X >= 0f && part.Rect.Y >= 0f && part.Rect.Right <= width && part.Rect.Bottom <= height, $"The {part.Name} at {part.Rect} goes past the screen's edge.");
+            Assert.All(parts.Where(other => other.Name != part.Name), other => Assert.False(Overlap(part.Rect, other.Rect), $"The {part.Name} at {part.Rect} lies over the {other.Name} at {other.Rect}."));
+        });
+    }
+
+    /// <summary>Where MAX's box reaches at the largest of its pulse.</summary>
+    private static ScreenRect Pulsed(JavelinPowerBar bar)
+    {
+        ScreenRect box = Bounds(bar.MaxText!);
+        float width = box.Width * JavelinPowerBar.MaxPulse;
+        float height = box.Height * JavelinPowerBar.MaxPulse;
+        return new ScreenRect(box.X + ((box.Width - width) / 2f), box.Y + ((box.Height - height) / 2f), width, height);
     }
 
     [Theory]

@@ -62,6 +62,28 @@ public sealed class MainScreenLayoutTests
         });
     }
 
+    /// <summary>Every state of a shop card at once (price, ads, wear, worn), each word drawn whole in its box.</summary>
+    [Fact]
+    public void EveryWordOnTheShopsCardsShowsWhole()
+    {
+        using RaceScene race = RaceScene.Start(levelIndex: 0);
+        var cards = race.World.FindObjectsOfType<ShopSystem.ShopUIItem>().ToList();
+        Assert.NotEmpty(cards);
+        foreach (ShopSystem.ShopUIItem card in cards)
+        {
+            card.Transform.Parent!.Owner.SetActive(true);
+            foreach (Ovra.Core.Transform part in card.Owner.GetComponentsInChildren<Ovra.Core.Transform>(true))
+            {
+                part.Owner.SetActive(true);
+            }
+        }
+
+        race.Test.Frames(2);
+
+        Assert.All(cards.SelectMany(static c => c.Owner.GetComponentsInChildren<Label>()), word =>
+            Assert.True(word.Layout.PlainText.Length == word.Layout.Glyphs.Length, $"\"{word.Text}\" on {word.Owner.Transform.Parent!.Owner.Name} shows {word.Layout.Glyphs.Length} glyphs."));
+    }
+
     private const float HatTopHeight = 2.15f;
 
     private static ScreenRect Bounds(Ovra.Core.Transform transform) => ((RectTransform)transform).ScreenBounds;

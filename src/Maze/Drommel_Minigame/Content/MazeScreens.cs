@@ -82,7 +82,8 @@ internal static class MazeScreens
     private static T Slider<T>(RectTransform root, string name, ScreenBox box, Color color, string text, bool rightSide)
         where T : UIButtonBase, new()
     {
-        Button button = MazeUi.Button(root, name, box, color, text, 30);
+        // Sized to fit the buttons beside the stars, clear of the HUD's switches in the corner.
+        Button button = MazeUi.Button(root, name, box, color, text, 26);
         T slider = button.Owner.AddComponent(new T { RightSide = rightSide });
         slider.Button = button;
         return slider;

@@ -18,9 +18,9 @@ public sealed class MazeWindowTests
         Color frame = picture.Average(122, 420, 6, 40);
         Color board = picture.Average(140, 335, 40, 30);
         Color cup = picture.Average(250, 785, 20, 10);
-        // The retry button's left end where the look puts the button, clear of its caption.
+        // The retry button where the look puts it, in the band above its caption.
         ScreenRect button = MazeLook.RetryButton.OnReferenceScreen;
-        Color retry = picture.Average((int)button.X + 9, (int)(button.Y + (button.Height / 2f)) - 6, 10, 12);
+        Color retry = picture.Average((int)(button.X + (button.Width / 2f)) - 6, (int)button.Y + 5, 12, 8);
         Assert.True(sky.B > 0.8f && sky.B > sky.R, $"The sky above the board should be light blue, got {sky}.");
         Assert.True(frame.B > frame.G + 0.2f && frame.R < 0.5f, $"The board's frame should be deep violet, got {frame}.");
         Assert.True(board.R > 0.8f && board.G > 0.8f, $"The board should be pale, got {board}.");

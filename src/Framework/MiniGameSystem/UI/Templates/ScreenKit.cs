@@ -242,7 +242,7 @@ public static class ScreenKit
     /// <summary>A root canvas over the reference screen, drawn with the other screens under the overlay cameras.</summary>
     public static Canvas Canvas(SceneObject parent, string name, int sortingOrder) => Canvas(parent.World, parent.Transform, name, sortingOrder, aboveOverlayCameras: false);
 
-    /// <summary>A root canvas over the reference screen.</summary>
+    /// <summary>A root canvas that keeps the whole reference screen in view.</summary>
     public static Canvas Canvas(World world, Transform? parent, string name, int sortingOrder, bool aboveOverlayCameras)
     {
         RectTransform rect = Element(parent, name, world);
@@ -252,7 +252,9 @@ public static class ScreenKit
         CanvasScaler scaler = rect.Owner.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = ReferenceSize;
-        scaler.MatchWidthOrHeight = 0.5f;
+
+        // A wide window keeps the screens' portrait layout whole, with room to the sides, instead of squeezing it.
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         return canvas;
     }
 }
